@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Rainquest.Engine.Device;
+
+/// <summary>The area that the game draws in.</summary>
+public static class Screen
+{
+    /// <summary>In pixels. The host sets it when the window changes.</summary>
+    public static Vector2 Size
+    {
+        get => PerRun<State>.Value.Size;
+        set => PerRun<State>.Value.Size = Vector2.Max(value, Vector2.One);
+    }
+
+    private sealed class State
+    {
+        public Vector2 Size { get; set; } = new(540, 960);
+    }
+}
