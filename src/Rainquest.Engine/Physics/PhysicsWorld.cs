@@ -1,0 +1,111 @@
+using System.Numerics;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Engine.Physics;
+
+/// <summary>
+/// The settings of the physics and the queries against its colliders. Queries hit triggers too, see every change at once and allocate
+/// nothing. A cast for the nearest hit ignores what it starts inside. Directions may have any length but 0.
+/// </summary>
+public static class PhysicsWorld
+{
+    public static Vector3 Gravity
+    {
+        get => Simulation.Gravity;
+        set => Simulation.Gravity = value;
+    }
+
+    private static Simulation Simulation => PerRun<Simulation>.Value;
+
+    /// <summary>Lets two layers pass through each other, with no trigger contacts either. Queries go by their own masks.</summary>
+    public static void IgnoreContacts(string layer, string otherLayer) => Simulation.Ignore(Layers.Named(layer), Layers.Named(otherLayer));
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
+        Nearest(Volume.Sphere(origin, 0), direction, out hit, maxDistance, mask);
+
+    public static bool SphereCast(Vector3 center, float radius, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
+        Nearest(Volume.Sphere(center, radius), direction, out hit, maxDistance, mask);
+
+    public static bool CapsuleCast(in Capsule capsule, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
+        Nearest(capsule.Volume, direction, out hit, maxDistance, mask);
+
+    /// <summary>Refills the list with every hit, the nearest first. What the capsule starts inside is hit at distance 0.</summary>
+    public static void CapsuleCastAll(in Capsule capsule, Vector3 direction, List<Hit> hits, float maxDistance, LayerMask mask)
+    {
+        hits.Clear();
+        if (!Cast.TryCreate(capsule.Volume, direction, maxDistance, out var cast))
+        {
+            return;
+        }
+
+        foreach (var entry in Simulation.Colliders.Along(cast, mask))
+        {
+            if (Geometry.Gap(cast.Volume, entry.Volume) is { Distance: < -Geometry.Slop } inside)
+            {
+                InsertByDistance(hits, new Hit(entry.Collider, inside.Point, inside.Normal, 0));
+            }
+            else if (cast.Hits(entry.Collider, entry.Volume, out var hit))
+            {
+                InsertByDistance(hits, hit);
+            }
+        }
+    }
+
+    /// <summary>Refills the list with the colliders that the sphere reaches into, the oldest first.</summary>
+    public static void OverlapSphere(Vector3 center, float radius, List<Collider> colliders, LayerMask mask) =>
+        Overlap(Volume.Sphere(center, radius), colliders, mask);
+
+    /// <summary>Refills the list with the colliders that the capsule reaches into, the oldest first.</summary>
+    public static void OverlapCapsule(in Capsule capsule, List<Collider> colliders, LayerMask mask) =>
+        Overlap(capsule.Volume, colliders, mask);
+
+    private static bool Nearest(in Volume volume, Vector3 direction, out Hit nearest, float maxDistance, LayerMask mask)
+    {
+        nearest = default;
+        if (!Cast.TryCreate(volume, direction, maxDistance, out var cast))
+        {
+            return false;
+        }
+
+        var found = false;
+        foreach (var entry in Simulation.Colliders.Along(cast, mask))
+        {
+            if (cast.Hits(entry.Collider, entry.Volume, out var hit)
+                && (!found || hit.Distance < nearest.Distance)
+                && (hit.Distance > 0 || !cast.StartsInside(entry.Volume)))
+            {
+                (nearest, found) = (hit, true);
+            }
+        }
+
+        return found;
+    }
+
+    private static void Overlap(in Volume volume, List<Collider> colliders, LayerMask mask)
+    {
+        colliders.Clear();
+        if (!volume.IsFinite)
+        {
+            return;
+        }
+
+        foreach (var entry in Simulation.Colliders.Near(volume, mask))
+        {
+            if (Geometry.Overlap(volume, entry.Volume))
+            {
+                colliders.Add(entry.Collider);
+            }
+        }
+    }
+
+    private static void InsertByDistance(List<Hit> hits, Hit hit)
+    {
+        var index = hits.Count;
+        while (index > 0 && hits[index - 1].Distance > hit.Distance)
+        {
+            index--;
+        }
+
+        hits.Insert(index, hit);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Rainquest.Engine.Physics;
+using Rainquest.Engine.Scenes;
+using Rainquest.Testing;
+using static Rainquest.Engine.Tests.Physics.Solids;
+
+namespace Rainquest.Engine.Tests.Physics;
+
+public sealed class QueryTests : IDisposable
+{
+    private static readonly Vector3 down = -Vector3.UnitY;
+
+    private readonly HeadlessHost host = new();
+    private readonly List<Collider> overlaps = [];
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(400f)]
+    public void A_capsule_meets_flat_ground_straight_below_and_a_ledge_at_its_corner(float x)
+    {
+        var floor = Box(x - 30, 0, x, 2);
+
+        Assert.True(PhysicsWorld.CapsuleCast(Standing(x - 3.3f, 5), down, out var flat, 100, LayerMask.All));
+        Assert.Equal(Vector3.UnitY, flat.Normal);
+        AssertNear(x - 3.3f, 2, flat.Point);
+        Assert.Equal(3, flat.Distance, 1e-3f);
+        Assert.Equal(x - 3.3f, floor.Bounds.NearestPoint(new Vector3(x - 3.3f, 5, 0)).X);
+
+        Assert.True(PhysicsWorld.CapsuleCast(Standing(x + 0.2f, 5), down, out var ledge, 100, LayerMask.All));
+        AssertNear(x, 2, ledge.Point);
+        Assert.Equal(3.34f - MathF.Sqrt(0.34f * 0.34f - 0.2f * 0.2f), ledge.Distance, 1e-3f);
+
+        Assert.False(PhysicsWorld.CapsuleCast(Standing(x + 0.35f, 5), down, out _, 100, LayerMask.All));
+        Assert.False(PhysicsWorld.CapsuleCast(Standing(x - 3, 5), down, out _, 2.99f, LayerMask.All));
+    }
+
+    [Fact]
+    public void Casts_against_turned_boxes_stop_where_an_overlap_begins()
+    {
+        var box = Box(-2, -0.5f, 2, 0.5f);
+        var random = new Random(1);
+        for (var i = 0; i < 500; i++)
+        {
+            box.SceneObject.Turned(z: random.Next(360));
+            var from = Vector3.Transform(Vector3.UnitX * 6, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, random.NextSingle() * 7));
+            var direction = Vector3.Normalize(-from);
+
+            Assert.True(PhysicsWorld.CapsuleCast(Standing(from.X, from.Y - 0.68f), direction, out var hit, 10, LayerMask.All));
+            Assert.Empty(OverlapsAt(from + direction * (hit.Distance - 0.005f)));
+            Assert.Single(OverlapsAt(from + direction * hit.Distance - hit.Normal * 0.005f));
+        }
+
+        List<Collider> OverlapsAt(Vector3 center)
+        {
+            PhysicsWorld.OverlapCapsule(Standing(center.X, center.Y - 0.68f), overlaps, LayerMask.All);
+            return overlaps;
+        }
+    }
+
+    [Fact]
+    public void Rays_hit_every_shape_and_a_box_of_no_height()
+    {
+        Box(-1, 1, 1, 1, isTrigger: true);
+        Ball(5, 0);
+        var capsule = new SceneObject("Capsule").At(10, 0).Spawn().Add(new CapsuleCollider());
+        Box(14, -1, 16, 1).SceneObject.Turned(z: 45);
+
+        foreach (var (x, top) in new[] { (0, 1), (5.3f, 0.4f), (10, 1), (15.2f, MathF.Sqrt(2) - 0.2f) })
+        {
+            Assert.True(PhysicsWorld.Raycast(new Vector3(x, 9, 0), down * 3, out var hit, float.PositiveInfinity, LayerMask.All));
+            AssertNear(x, top, hit.Point);
+        }
+
+        Assert.True(capsule.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, out var side));
+        AssertNear(9.5f, 0, side.Point);
+        Assert.False(capsule.Raycast(new Vector3(-5, 1.1f, 0), Vector3.UnitX, out _));
+    }
+
+    [Fact]
+    public void Nearest_hit_casts_ignore_what_they_start_inside_and_a_cast_for_all_hits_lists_it_first()
+    {
+        var far = Box(8, 0, 9, 4);
+        var near = Box(5, 0, 6, 4);
+        var around = Box(-3, 0, 1, 4);
+        var hits = new List<Hit>();
+
+        Assert.True(PhysicsWorld.Raycast(new Vector3(-2.9f, 2, 0), Vector3.UnitX, out var ray, 20, LayerMask.All));
+        Assert.True(PhysicsWorld.SphereCast(new Vector3(-3.1f, 2, 0), 0.2f, Vector3.UnitX, out var sphere, 20, LayerMask.All));
+        PhysicsWorld.CapsuleCastAll(Standing(0, 1), Vector3.UnitX, hits, 20, LayerMask.All);
+
+        Assert.Same(near, ray.Collider);
+        Assert.Same(near, sphere.Collider);
+        Assert.Equal([around, near, far], hits.Select(hit => hit.Collider));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void A_cast_without_a_direction_hits_nothing(float component)
+    {
+        Box(-1, -1, 1, 0);
+        Assert.False(PhysicsWorld.CapsuleCast(Standing(0, 0), new Vector3(component), out _, 10, LayerMask.All));
+        Assert.False(PhysicsWorld.Raycast(Vector3.Zero, new Vector3(component), out _, 10, LayerMask.All));
+    }
+
+    [Fact]
+    public void Queries_see_every_change_at_once_and_keep_their_order()
+    {
+        var (first, second) = (Box(-1, -1, 1, 0), Box(-1, -1, 1, 0));
+        var parent = new SceneObject("Parent", first.SceneObject).Spawn();
+        Assert.Empty(Overlaps());
+
+        second.Size = new Vector3(1, 2, 1);
+        Assert.Equal([second], Overlaps());
+        parent.At(0, 0.1f);
+        Assert.Equal([first, second], Overlaps());
+        first.Enabled = false;
+        Assert.Equal([second], Overlaps());
+        first.Enabled = true;
+        Assert.Equal([first, second], Overlaps());
+        second.SceneObject.OnLayer("Water");
+        parent.Active = false;
+        Assert.Empty(Overlaps());
+
+        List<Collider> Overlaps()
+        {
+            PhysicsWorld.OverlapCapsule(Standing(0, 0.02f), overlaps, ~LayerMask.Of("Water"));
+            return overlaps;
+        }
+    }
+
+    [Fact]
+    public void Queries_allocate_nothing()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            Box(i, 0, i + 1, 1).SceneObject.Turned(z: i % 2 * 30);
+        }
+
+        Probe();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Probe();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Probe()
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                PhysicsWorld.CapsuleCast(Standing(i, 3), new Vector3(1, -1, 0), out _, 100, LayerMask.All);
+                PhysicsWorld.OverlapCapsule(Standing(i, 0.5f), overlaps, LayerMask.All);
+            }
+        }
+    }
+}
