@@ -61,14 +61,13 @@ internal static class Geometry
                 break;
             }
 
-            var remaining = gap.Distance + depth;
+            var remaining = MathF.Max(gap.Distance + depth, 0);
+            travelled += remaining / approach;
             if (remaining < Precision || advances == MaxAdvances)
             {
                 contact = gap with { Distance = travelled };
-                return true;
+                return travelled <= limit;
             }
-
-            travelled += remaining / approach;
         }
 
         contact = default;
