@@ -75,7 +75,7 @@ public sealed class Game : IDisposable
 
     public void RunFrame()
     {
-        Clock.BeginFrame();
+        Clock.BeginFrame(IsPaused);
         Input.BeginFrame();
         Scenes.Advance();
 

@@ -32,15 +32,17 @@ internal sealed class FrameClock(TimeProvider source)
 
     public double RealTime => source.GetElapsedTime(bootTimestamp).TotalSeconds;
 
-    public void BeginFrame()
+    /// <summary>Game time stands still while the game is paused.</summary>
+    public void BeginFrame(bool paused)
     {
         var now = RealTime;
         var elapsed = Math.Min(now - frameStartedAt, LongestFrame);
         frameStartedAt = now;
         FrameCount++;
         UnscaledDelta = (float)elapsed;
-        frameDelta = (float)(elapsed * Scale);
-        frameTime += elapsed * Scale;
+        var scaled = paused ? 0 : elapsed * Scale;
+        frameDelta = (float)scaled;
+        frameTime += scaled;
     }
 
     /// <summary>Enters the next physics step that is due, or returns to the frame when none is.</summary>

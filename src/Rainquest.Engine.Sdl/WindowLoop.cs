@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using Rainquest.Engine.Device;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Timing;
+using static SDL.SDL3;
+
+namespace Rainquest.Engine.Sdl;
+
+/// <summary>Plays a game in a window: events in, a frame, the picture out.</summary>
+public sealed class WindowLoop : IDisposable
+{
+    private const int MinimisedFrameMilliseconds = 250;
+
+    private readonly SdlWindow window;
+    private readonly Game game;
+    private readonly EventPump events;
+    private double nextFrameAt;
+
+    public WindowLoop(SdlWindow window, IHost host, GameContent content)
+    {
+        this.window = window;
+        game = new Game(host, content);
+        events = new EventPump(window, game);
+        Screen.Size = window.PixelSize;
+        game.Boot();
+    }
+
+    /// <summary>Runs frames until the window is closed or the process is asked to end.</summary>
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
+        while (!game.QuitRequested)
+        {
+            RunFrame();
+            WaitForNextFrame();
+        }
+    }
+
+    public void RunFrame()
+    {
+        events.Pump();
+        Screen.Size = window.PixelSize;
+        game.RunFrame();
+        window.TakesText = Keyboard.IsCaptured;
+        if (!game.IsPaused)
+        {
+            window.Swap();
+        }
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private unsafe void WaitForNextFrame()
+    {
+        if (game.IsPaused)
+        {
+            SDL_WaitEventTimeout(null, MinimisedFrameMilliseconds);
+            return;
+        }
+
+        // Deadlines follow one another, so that a late wake-up does not slow the frames after it.
+        var now = Time.RealTime;
+        nextFrameAt = Math.Max(nextFrameAt + 1.0 / Time.TargetFrameRate, now);
+        game.Host.Hold(TimeSpan.FromSeconds(nextFrameAt - now));
+    }
+
+    private void QuitCleanly(PosixSignalContext signal)
+    {
+        // A second signal is for a game that no longer answers.
+        signal.Cancel = !game.QuitRequested;
+        game.RequestQuit();
+    }
+}

@@ -1,0 +1,67 @@
+using Rainquest.Engine.Device;
+using Rainquest.Testing;
+
+namespace Rainquest.Engine.Tests.Device;
+
+public sealed class DeviceTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void The_device_id_and_secrets_last_and_are_never_on_disk_in_the_clear()
+    {
+        string id;
+        using (var profile = Profile.Open(folder.Path))
+        {
+            id = profile.DeviceId;
+            profile.ProtectedStorage.Set("token", "open sesame");
+        }
+
+        var everything = string.Concat(Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
+        using var reopened = Profile.Open(folder.Path);
+
+        Assert.Equal((id, "open sesame"), (reopened.DeviceId, reopened.ProtectedStorage.Get("token")));
+        Assert.DoesNotContain(id, everything);
+        Assert.DoesNotContain("sesame", everything);
+    }
+
+    [Fact]
+    public void A_damaged_device_id_is_reported_and_left_as_it_is()
+    {
+        Profile.Open(folder.Path).Dispose();
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "protected")));
+        File.WriteAllText(file, "damaged");
+
+        Assert.Contains("device id", Assert.Throws<ProfileException>(() => Profile.Open(folder.Path)).Message);
+        Assert.Equal("damaged", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/a?b=c", true)]
+    [InlineData("mailto:help@example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/reboot", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org", false)]
+    public void Only_web_and_mail_addresses_are_opened(string address, bool opens)
+    {
+        using var host = new HeadlessHost();
+
+        Assert.Equal(opens, Browser.Open(address));
+        Assert.Equal(opens, host.OpenedAddresses.Count == 1);
+    }
+
+    [Fact]
+    public void A_bounded_file_keeps_the_newest_lines_within_twice_its_size()
+    {
+        var path = Path.Combine(folder.Path, "log");
+        var file = new BoundedFile(path, maxBytes: 100);
+
+        Enumerable.Range(1, 500).ToList().ForEach(number => file.AppendLine($"{number}"));
+
+        Assert.Equal("500", File.ReadLines(path).Last());
+        Assert.InRange(Directory.GetFiles(folder.Path).Sum(name => new FileInfo(name).Length), 100, 210);
+    }
+}
