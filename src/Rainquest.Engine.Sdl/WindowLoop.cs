@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Rainquest.Engine.Audio;
 using Rainquest.Engine.Device;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Timing;
@@ -14,6 +15,7 @@ public sealed class WindowLoop : IDisposable
     private readonly SdlWindow window;
     private readonly Game game;
     private readonly EventPump events;
+    private readonly SoundOutput? sound;
     private double nextFrameAt;
 
     public WindowLoop(SdlWindow window, IHost host, GameContent content)
@@ -21,6 +23,7 @@ public sealed class WindowLoop : IDisposable
         this.window = window;
         game = new Game(host, content);
         events = new EventPump(window, game);
+        sound = SoundOutput.TryOpen(SoundMixer.Current);
         Screen.Size = window.PixelSize;
         game.Boot();
     }
@@ -49,7 +52,11 @@ public sealed class WindowLoop : IDisposable
         }
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        sound?.Dispose();
+        game.Dispose();
+    }
 
     private unsafe void WaitForNextFrame()
     {

@@ -13,6 +13,10 @@ namespace Rainquest.Testing;
 /// Runs a game with no window, frame by frame on a virtual clock. Tests stay synchronous and wait with <see cref="Await"/>.
 /// Disposing quits the game, and fails the test if an error was logged that it did not expect.
 /// </summary>
+/// <remarks>
+/// The test runner drops the synchronisation context after a test class's constructor. A test whose host was made there
+/// steps it, or calls <see cref="Game.MakeCurrent"/>, before it starts a task.
+/// </remarks>
 public sealed class HeadlessHost : IHost, IDisposable
 {
     /// <summary>A Wednesday morning.</summary>

@@ -41,6 +41,7 @@ public sealed class FrameTests : IDisposable
     [Fact]
     public void Outside_work_returns_to_the_main_thread_while_the_virtual_clock_waits()
     {
+        host.Game.MakeCurrent();
         var mainThread = Environment.CurrentManagedThreadId;
 
         Assert.Equal(mainThread, host.Await(ThreadAfterWork()));
