@@ -1,0 +1,59 @@
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using Texture = Rainquest.Engine.Graphics.Texture;
+
+namespace Rainquest.Engine.Sdl.Rendering;
+
+/// <summary>RGBA pixels in the GPU's memory, top row first.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private const TextureTarget Target = TextureTarget.Texture2D;
+
+    private readonly GL gl;
+    private readonly uint handle;
+
+    /// <summary>Starts undefined, for a picture that is shown pixel for pixel.</summary>
+    public GpuTexture(GL gl, int width, int height)
+    {
+        this.gl = gl;
+        (Width, Height) = (width, height);
+        handle = gl.GenTexture();
+        Bind();
+        gl.TexImage2D(Target, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        Sample(GLEnum.Nearest, GLEnum.Nearest, GLEnum.ClampToEdge);
+    }
+
+    public GpuTexture(GL gl, Texture texture)
+        : this(gl, texture.Width, texture.Height)
+    {
+        using var pixels = texture.Image.PeekPixels();
+        Update(pixels.GetPixelSpan(), new SKRectI(0, 0, Width, Height));
+        gl.GenerateMipmap(Target);
+        Sample(GLEnum.LinearMipmapNearest, GLEnum.Linear, GLEnum.Repeat);
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public void Bind() => gl.BindTexture(Target, handle);
+
+    /// <summary>Copies an area out of the pixels of the whole picture.</summary>
+    public void Update(ReadOnlySpan<byte> pixels, SKRectI area)
+    {
+        Bind();
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, Width);
+        var first = pixels[((area.Top * Width + area.Left) * 4)..];
+        gl.TexSubImage2D(Target, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte, first);
+    }
+
+    public void Dispose() => gl.DeleteTexture(handle);
+
+    private void Sample(GLEnum shrunk, GLEnum enlarged, GLEnum wrap)
+    {
+        gl.TexParameter(Target, TextureParameterName.TextureMinFilter, (int)shrunk);
+        gl.TexParameter(Target, TextureParameterName.TextureMagFilter, (int)enlarged);
+        gl.TexParameter(Target, TextureParameterName.TextureWrapS, (int)wrap);
+        gl.TexParameter(Target, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+}
