@@ -59,8 +59,8 @@ internal sealed class ScenePass(GL gl) : IDisposable
 
         current = null;
         skyProgram.Use();
-        skyProgram.Set("top", sky.Top.ToVector4());
-        skyProgram.Set("bottom", sky.Bottom.ToVector4());
+        skyProgram.Set("top", sky.Top.ToVector());
+        skyProgram.Set("bottom", sky.Bottom.ToVector());
         gl.FrontFace(FrontFaceDirection.CW);
         gl.BindVertexArray(noAttributes);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
@@ -72,7 +72,7 @@ internal sealed class ScenePass(GL gl) : IDisposable
         {
             var material = item.Material;
             var program = Use(Variant.Of(material));
-            var colour = material.Colour.ToVector4();
+            var colour = material.Colour.ToVector();
             colour.W *= material.IsSeeThrough ? material.GetFloat(Material.Dimming, 1) : 1;
             program.Set("placement", item.Placement);
             program.Set("normalPlacement", NormalMatrix.Of(item.Placement));

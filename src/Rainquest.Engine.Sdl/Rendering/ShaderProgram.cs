@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Engine.Maths;
 using Silk.NET.OpenGL;
 
 namespace Rainquest.Engine.Sdl.Rendering;
@@ -27,6 +28,9 @@ internal sealed class ShaderProgram : IDisposable
     public void Use() => gl.UseProgram(handle);
 
     public void Set(string name, Vector3 value) => gl.Uniform3(Location(name), value);
+
+    /// <summary>Sets a vec3.</summary>
+    public void Set(string name, Colour value) => gl.Uniform3(Location(name), value.R, value.G, value.B);
 
     public void Set(string name, Vector4 value) => gl.Uniform4(Location(name), value);
 

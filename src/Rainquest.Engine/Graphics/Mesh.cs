@@ -31,5 +31,5 @@ public sealed class Mesh
 
     /// <summary>A copy whose corners are tinted by where they are, for gradients and baked shade.</summary>
     public Mesh Painted(Func<Vector3, Colour> paint) =>
-        new(Array.ConvertAll(vertices, vertex => vertex with { Tint = paint(vertex.Position).ToVector4() }), indices, sections);
+        new(Array.ConvertAll(vertices, vertex => vertex with { Tint = paint(vertex.Position).ToVector() }), indices, sections);
 }

@@ -53,7 +53,7 @@ public sealed class MeshBuilder
     {
         var first = vertices.Count;
         var normals = NormalMatrix.Of(placement);
-        var factor = tint?.ToVector4() ?? Vector4.One;
+        var factor = tint?.ToVector() ?? Vector4.One;
         foreach (var (position, normal, uv, own) in mesh.Vertices)
         {
             var turned = Vector3.Normalize(Vector3.TransformNormal(normal, normals));
