@@ -58,7 +58,7 @@ public sealed class Camera : Component
     public Ray ScreenRay(Vector2 pixel)
     {
         var origin = ScreenToWorld(new Vector3(pixel, nearDistance));
-        return new Ray(origin, Vector3.Normalize(ScreenToWorld(new Vector3(pixel, farDistance)) - origin));
+        return new Ray(origin, ScreenToWorld(new Vector3(pixel, farDistance)) - origin);
     }
 
     /// <summary>From the world to clip space, with depth from -1 to 1.</summary>

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Rainquest.Engine.Maths;
+
+/// <summary>A half-line. Its direction has length 1, or is zero.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 Direction { get; } = Direction.Normalized();
+
+    public Vector3 PointAt(float distance) => Origin + Direction * distance;
+}
