@@ -32,7 +32,7 @@ public static class DateUtil
     }
 
     /// <summary>Uses the given culture, or the device's when there is none.</summary>
-    public static void UpdateLanguage(CultureInfo? culture = null) => Current.cultureInfo = culture ?? CultureInfo.CurrentCulture;
+    public static void UpdateLanguage(CultureInfo? culture = null) => Current.cultureInfo = culture ?? Game.Current.Host.SystemLanguage;
 
     public static void UpdateLanguageFromLocalizationSystem()
     {
@@ -82,7 +82,7 @@ public static class DateUtil
 
     private sealed class State
     {
-        public CultureInfo cultureInfo = CultureInfo.CurrentCulture;
+        public CultureInfo cultureInfo = Game.Current.Host.SystemLanguage;
         public LocalizationSystem? localizationSystem;
         public bool isFollowing;
     }

@@ -111,7 +111,7 @@ public sealed class LocalizationFile : IEnumerable<LocalizationPhrase>
             if (system.FindLanguage(header[column]) is { } language)
                 LoadColumn(language, column, rows);
             else if (system.Settings.logUnknownLanguages)
-                Log.Warning($"File contains phrase for unknown language {header[column]}", Asset.Name);
+                Log.Warning($"File contains phrase for unknown language {header[column]}", Asset);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class LocalizationFile : IEnumerable<LocalizationPhrase>
             if (column < row.Length)
                 phrases[row[0]][language] = row[column];
             else if (system.Settings.logMissingPhrases)
-                Log.Warning($"Missing phrase for ID <i>{row[0]}</i> and language <i>{language.locale}</i>", Asset.Name);
+                Log.Warning($"Missing phrase for ID <i>{row[0]}</i> and language <i>{language.locale}</i>", Asset);
         }
     }
 }

@@ -85,7 +85,8 @@ public sealed class LocalizationSystem : IDisposable
 
     public Language? GetDefaultLanguageForSystemLanguage()
     {
-        if (Array.Find(Settings.languages, language => language.defaultForSystemLanguage.Contains(Device.Language)) is { } claimed)
+        var deviceLanguage = Game.Current.Host.SystemLanguage.TwoLetterISOLanguageName;
+        if (Array.Find(Settings.languages, language => language.defaultForSystemLanguage.Contains(deviceLanguage)) is { } claimed)
         {
             Log.Info($"Setting language to {claimed.locale} based on system language");
             return claimed;

@@ -46,7 +46,7 @@ public sealed class LocalizedStringValue : StringValue
     private static ValueRegistry Shared => PerRun<ValueRegistry>.Value;
 
     /// <summary>The one value of a phrase, made on first use. It may be asked for before the tables are loaded.</summary>
-    public static LocalizedStringValue For(string id) => Find(id) ?? new() { ID = id };
+    public static LocalizedStringValue For(string id) => Find(id) ?? Create(new LocalizedStringValue { id = id });
 
     public static LocalizedStringValue? Find(string id) => Shared.instances.FirstOrDefault(value => value.id == id);
 
@@ -77,7 +77,7 @@ public sealed class LocalizedStringValue : StringValue
             Register(this);
     }
 
-    protected override void OnDestroy() => Unregister(this);
+    protected override void OnDisable() => Unregister(this);
 
     private sealed class ValueRegistry
     {

@@ -44,7 +44,7 @@ public sealed class DataSystemManager : Component
             entry.Save();
     }
 
-    protected override void OnPause(bool paused)
+    protected override void OnPauseChanged(bool paused)
     {
         if (paused)
             SaveAll();

@@ -1,13 +1,14 @@
 using Rainquest.Engine;
+using Rainquest.Engine.Device;
 
 namespace Rainquest.Core.Records.Files;
 
 /// <summary>The two folders that records are stored under; each ends in a slash and is created on first use.</summary>
 public static class DataUtil
 {
-    public static string DataRoot => PerRun<Roots>.Value.dataRoot ??= CreateRoot(Device.DataFolder);
+    public static string DataRoot => PerRun<Roots>.Value.dataRoot ??= CreateRoot(Profile.Current.PersistentDataFolder);
 
-    public static string DataCacheRoot => PerRun<Roots>.Value.dataCacheRoot ??= CreateRoot(Device.CacheFolder);
+    public static string DataCacheRoot => PerRun<Roots>.Value.dataCacheRoot ??= CreateRoot(Profile.Current.TemporaryCacheFolder);
 
     private static string CreateRoot(string folder)
     {

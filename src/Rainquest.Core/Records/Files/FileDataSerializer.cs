@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Rainquest.Engine;
+using Rainquest.Engine.Device;
 
 namespace Rainquest.Core.Records.Files;
 
@@ -91,6 +92,7 @@ public abstract class FileDataSerializer : DataSerializer
 
         try
         {
+            Directory.CreateDirectory(DirectoryPath(data.ID));
             AtomicFile.Write(FileName(data), body.ToArray());
         }
         catch (Exception failure) when (IsFileFailure(failure))
