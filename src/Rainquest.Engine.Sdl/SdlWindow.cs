@@ -54,6 +54,8 @@ public sealed unsafe class SdlWindow : IDisposable
 
     internal GL Gl { get; }
 
+    internal SdlDisplay Display => new(window);
+
     internal Vector2 PixelSize
     {
         get

@@ -25,6 +25,7 @@ public sealed class WindowLoop : IDisposable
         events = new EventPump(window, game);
         sound = SoundOutput.TryOpen(SoundMixer.Current);
         Screen.Size = window.PixelSize;
+        Screen.Display = window.Display;
         game.Boot();
     }
 

@@ -12,8 +12,17 @@ public static class Screen
         set => PerRun<State>.Value.Size = Vector2.Max(value, Vector2.One);
     }
 
+    /// <summary>Set by a host that has a window.</summary>
+    public static IDisplay? Display
+    {
+        get => PerRun<State>.Value.Display;
+        set => PerRun<State>.Value.Display = value;
+    }
+
     private sealed class State
     {
+        public IDisplay? Display { get; set; }
+
         public Vector2 Size { get; set; } = new(540, 960);
     }
 }
