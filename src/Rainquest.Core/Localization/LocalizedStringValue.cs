@@ -31,6 +31,7 @@ public sealed class LocalizedStringValue : StringValue
         {
             if (id == value)
                 return;
+            EnsureEnabled();
             Unregister(this);
             id = value;
             Register(this);
@@ -46,7 +47,7 @@ public sealed class LocalizedStringValue : StringValue
     private static ValueRegistry Shared => PerRun<ValueRegistry>.Value;
 
     /// <summary>The one value of a phrase, made on first use. It may be asked for before the tables are loaded.</summary>
-    public static LocalizedStringValue For(string id) => Find(id) ?? Create(new LocalizedStringValue { id = id });
+    public static LocalizedStringValue For(string id) => Find(id) ?? new() { ID = id };
 
     public static LocalizedStringValue? Find(string id) => Shared.instances.FirstOrDefault(value => value.id == id);
 

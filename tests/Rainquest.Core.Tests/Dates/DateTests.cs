@@ -1,5 +1,7 @@
 using Rainquest.Core.Dates;
+using Rainquest.Core.Lifecycle;
 using Rainquest.Core.Tests.Localization;
+using Rainquest.Engine;
 using Rainquest.Testing;
 
 namespace Rainquest.Core.Tests.Dates;
@@ -13,7 +15,7 @@ public sealed class DateTests
     [InlineData("2025-01-01", "2024-12-30", 1)]
     public void Weeks_start_on_Monday_whatever_the_culture(DateTime date, DateTime start, int number)
     {
-        using var host = new HeadlessHost(language: "en-US");
+        using var host = new HeadlessHost(new GameContent().UseFramework(), language: "en-US");
 
         Assert.Equal((start, number), (date.StartOfWeek(), DateUtil.GetWeekNumber(date)));
     }
@@ -23,7 +25,7 @@ public sealed class DateTests
     {
         for (var run = 0; run < 2; run++)
         {
-            using var host = new HeadlessHost(language: "de-DE");
+            using var host = new HeadlessHost(new GameContent().UseFramework(), language: "de-DE");
             Assert.Equal("Januar", DateUtil.GetMonthName(1));
 
             var localization = TestLanguages.Spawn(host);

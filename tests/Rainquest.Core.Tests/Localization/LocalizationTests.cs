@@ -50,7 +50,7 @@ public sealed class LocalizationTests
     [Fact]
     public void Faulty_tables_are_reported_and_the_rest_is_used()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         var settings = TestLanguages.Settings();
         (settings.logMissingPhrases, settings.logUnknownLanguages) = (true, true);
         settings.translationFiles = [new("one", "id,en,es\na,Old\na,New,Nuevo"), new("bare", "id\nb"), new("two", "id,en,fr\na,Late,Tard")];
@@ -65,7 +65,7 @@ public sealed class LocalizationTests
     [Fact]
     public void Values_made_before_or_after_the_system_are_refilled_before_the_change_is_announced()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         var early = LocalizedStringValue.For("hello");
         Assert.Equal("hello", early.Value);
         var system = TestLanguages.Spawn(host);
@@ -84,7 +84,7 @@ public sealed class LocalizationTests
     [Fact]
     public void A_phrase_fills_one_value_at_a_time()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         using var system = new LocalizationSystem(TestLanguages.Settings());
         var first = LocalizedStringValue.For("hello");
 
@@ -98,7 +98,7 @@ public sealed class LocalizationTests
     [Fact]
     public void The_screenshot_step_switches_the_language_once_the_system_is_there()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         new SceneObject("Step").Spawn().Add(new SwitchLanguageScreenshot { locale = "es" }).Process();
         Assert.Equal("hello", LocalizationBehaviour.Translate("hello"));
 

@@ -1,6 +1,4 @@
 using Rainquest.Core.Localization;
-using Rainquest.Core.Scheduling;
-using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
 
 namespace Rainquest.Core.Tests.Localization;
@@ -20,12 +18,7 @@ internal static class TestLanguages
         fallbackLanguage = "en",
     };
 
-    public static LocalizationSystem Spawn(HeadlessHost host)
-    {
-        new SceneObject("Localization").With(new SchedulerBehaviour(), new LocalizationBehaviour { settings = Settings() }).Spawn();
-        host.RunUntil(() => LocalizationBehaviour.ActiveSystem is not null);
-        return LocalizationBehaviour.ActiveSystem!;
-    }
+    public static LocalizationSystem Spawn(HeadlessHost host) => host.Initialise(new LocalizationBehaviour { settings = Settings() }).System;
 
     public static void SwitchTo(this LocalizationSystem system, string locale) => system.ChangeLanguage(system.FindLanguage(locale)!);
 }

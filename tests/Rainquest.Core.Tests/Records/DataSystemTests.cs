@@ -1,5 +1,4 @@
 using Rainquest.Core.Records;
-using Rainquest.Core.Registry;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
 
@@ -10,7 +9,7 @@ public sealed class DataSystemTests
     [Fact]
     public void Hooks_and_events_run_in_their_promised_order_and_a_record_is_read_once()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         var creator = DiarySystem.Spawn();
         Assert.True(creator.LoadLatest(out _, createNewIfNotFound: true));
         Assert.Equal("OnPreLoad OnPreNew OnPreSave PreDataSaved OnPostSave PostDataSaved OnPostNew NewDataCreated", creator.TakeCalls());
@@ -28,7 +27,7 @@ public sealed class DataSystemTests
     [Fact]
     public void Deleting_a_parent_deletes_its_own_children_first()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         var diaries = DiarySystem.Spawn();
         var pages = DiarySystem.Spawn(name: "page", parent: diaries);
         diaries.New(out var doomed);
@@ -51,7 +50,7 @@ public sealed class DataSystemTests
     [Fact]
     public void Saving_under_another_id_leaves_the_old_record_and_keeps_the_parent()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         var pages = DiarySystem.Spawn(name: "page", parent: DiarySystem.Spawn());
         pages.New(out var page, 1, new DataID(4));
 
@@ -64,7 +63,7 @@ public sealed class DataSystemTests
     [Fact]
     public void Nothing_happens_without_a_record_or_an_id()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         var diaries = DiarySystem.Spawn();
         diaries.New(out _);
 
@@ -80,9 +79,9 @@ public sealed class DataSystemTests
     public void A_registered_record_is_saved_on_pause_and_kept_across_a_quit()
     {
         using var profile = new TemporaryFolder();
-        using (var host = new HeadlessHost(profileFolder: profile.Path))
+        using (var host = FrameworkHost.Boot(profileFolder: profile.Path))
         {
-            var (diaries, diary) = AutoSavedDiary();
+            var (diaries, diary) = AutoSavedDiary(host);
             DataSystemManager.AutoSaveInstance(diaries, diary);
             DataSystemManager.AutoSaveInstanceRemove(diaries, diary);
 
@@ -92,7 +91,7 @@ public sealed class DataSystemTests
             diary.title = "written on quitting";
         }
 
-        using var nextRun = new HeadlessHost(profileFolder: profile.Path);
+        using var nextRun = FrameworkHost.Boot(profileFolder: profile.Path);
         Assert.True(DiarySystem.Spawn().LoadLatest(out var read));
         Assert.Equal("written on quitting", read.title);
     }
@@ -100,8 +99,8 @@ public sealed class DataSystemTests
     [Theory, InlineData(true), InlineData(false)]
     public void A_pause_does_not_bring_a_deleted_record_back(bool all)
     {
-        using var host = new HeadlessHost();
-        var (diaries, _) = AutoSavedDiary();
+        using var host = FrameworkHost.Boot();
+        var (diaries, _) = AutoSavedDiary(host);
         Action delete = all ? diaries.DeleteAll : () => diaries.Delete(0);
 
         delete();
@@ -113,7 +112,7 @@ public sealed class DataSystemTests
     [Fact]
     public void A_binding_reaches_a_field_by_name_and_logs_a_wrong_type()
     {
-        using var host = new HeadlessHost();
+        using var host = FrameworkHost.Boot();
         var binding = new SceneObject("Binding").Spawn().Add(new DiaryBinding { fieldName = nameof(Diary.title), Target = new Diary() });
 
         binding.SetValue("bound");
@@ -124,9 +123,9 @@ public sealed class DataSystemTests
         host.Log.ExpectError("Error parsing field value to type Int32\r\n");
     }
 
-    private static (DiarySystem, Diary) AutoSavedDiary()
+    private static (DiarySystem, Diary) AutoSavedDiary(HeadlessHost host)
     {
-        new SceneObject("Manager").With(new DataSystemManager(), new TypeDescription { sceneType = new SceneType() }).Spawn();
+        host.Provide(new DataSystemManager());
         var diaries = DiarySystem.Spawn();
         diaries.New(out var diary);
         DataSystemManager.AutoSaveInstance(diaries, diary);
