@@ -34,6 +34,9 @@ public abstract class Component : EngineObject
 
     internal bool HasStarted { get; private set; }
 
+    /// <summary>Its object, or none while an initialiser is still setting it up.</summary>
+    private protected SceneObject? Owner => owner;
+
     /// <inheritdoc cref="Scenes.SceneObject.Get{T}"/>
     public T? Get<T>() where T : class => SceneObject.Get<T>();
 

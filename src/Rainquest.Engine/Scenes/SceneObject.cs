@@ -17,9 +17,6 @@ public sealed class SceneObject : EngineObject
         Add(children);
     }
 
-    /// <summary>Raised when its parent or the order or number of its children has changed.</summary>
-    public event Action? HierarchyChanged;
-
     public Transform Transform { get; }
 
     public SceneObject? Parent { get; private set; }
@@ -42,8 +39,12 @@ public sealed class SceneObject : EngineObject
         get;
         set
         {
-            field = value;
-            SyncActivity([this]);
+            if (field != value)
+            {
+                field = value;
+                Revise();
+                SyncActivity([this]);
+            }
         }
     } = true;
 
@@ -57,10 +58,13 @@ public sealed class SceneObject : EngineObject
             if (Parent is { children: var siblings } && siblings.Remove(this))
             {
                 siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-                Parent.HierarchyChanged?.Invoke();
+                Parent.Revise();
             }
         }
     }
+
+    /// <summary>Grows with every change on or below it that may affect a layout: of children, components, activity or sizes.</summary>
+    internal int Revision { get; private set; }
 
     private bool IsSearchable => Scene is null ? Active : ActiveInHierarchy;
 
@@ -71,6 +75,7 @@ public sealed class SceneObject : EngineObject
     {
         component.AttachTo(this);
         components.Add(component);
+        Revise();
         component.WakeIfDue();
         component.SyncRunning();
         return component;
@@ -204,7 +209,17 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        Revise();
+    }
+
+    internal void Revise()
+    {
+        Revision++;
+        Parent?.Revise();
+    }
 
     private protected override void TearDown()
     {
@@ -274,8 +289,7 @@ public sealed class SceneObject : EngineObject
         scene?.RootList.Add(this);
 
         Transform.Invalidate();
-        oldParent?.HierarchyChanged?.Invoke();
-        parent?.HierarchyChanged?.Invoke();
-        HierarchyChanged?.Invoke();
+        oldParent?.Revise();
+        Revise();
     }
 }

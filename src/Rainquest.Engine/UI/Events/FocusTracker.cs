@@ -1,0 +1,110 @@
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI.Painting;
+
+namespace Rainquest.Engine.UI.Events;
+
+/// <summary>Knows the selected control, and works the UI from the keyboard.</summary>
+internal sealed class FocusTracker(DisplayList display)
+{
+    private Control? tabOrigin;
+    private bool isCapturing;
+
+    public Control? Selected { get; private set; }
+
+    /// <summary>A control that was only clicked gets no keys, or Space would press it again in place of jumping.</summary>
+    public bool IsByKeyboard { get; private set; }
+
+    private Control? KeyReceiver => Selected is { ShowsFocus: true } control && !display.Refreshed().IsCovered(control) ? control : null;
+
+    public void Select(Control? control, bool byKeyboard = false)
+    {
+        IsByKeyboard = byKeyboard;
+        if (Selected is { } previous && previous != control)
+        {
+            Selected = null;
+            previous.IfAlive()?.OnSelectionChanged(false);
+            if (Selected is not null)
+            {
+                // A listener to the end of an edit has handed the focus on, but the player's choice comes first.
+                if (control is not null)
+                {
+                    Select(control, byKeyboard);
+                }
+
+                return;
+            }
+        }
+
+        Selected = control is { IsActiveAndEnabled: true, IsInteractable: true } ? control : null;
+        tabOrigin = Selected ?? tabOrigin;
+        Selected?.OnSelectionChanged(true);
+        if (Selected is TextField)
+        {
+            SyncKeyboardCapture();
+        }
+    }
+
+    public void DropIfUnusable()
+    {
+        if (Selected is not (null or { IsActiveAndEnabled: true, IsInteractable: true, Box.IsShown: true }))
+        {
+            Select(null);
+        }
+    }
+
+    public void SyncKeyboardCapture()
+    {
+        if (isCapturing != Selected is TextField)
+        {
+            Keyboard.IsCaptured = isCapturing = !isCapturing;
+        }
+    }
+
+    public void Type(string text) => (KeyReceiver as TextField)?.Type(text);
+
+    public void Handle(KeyInput input)
+    {
+        DropIfUnusable();
+        switch (input.Key)
+        {
+            case Key.Tab:
+                Move(input.Modifiers.HasFlag(KeyModifiers.Shift) ? -1 : 1);
+                break;
+            case Key.Escape when !input.IsRepeat:
+                GoBack();
+                break;
+            case Key.Up or Key.Down when KeyReceiver is Button or Toggle && Selected?.GetInParents<ScrollView>() is not null:
+                Move(input.Key == Key.Up ? -1 : 1);
+                break;
+            default:
+                KeyReceiver?.OnKey(input);
+                break;
+        }
+    }
+
+    private void Move(int step)
+    {
+        // Ending an edit may enable the next control.
+        if (Selected is TextField)
+        {
+            Select(null);
+        }
+
+        var stops = display.Refreshed().ReachableControls().Where(control => control.IsTabStop).ToList();
+        if (stops.Count > 0)
+        {
+            var from = stops.FindIndex(stop => stop == tabOrigin);
+            var next = stops[from < 0 && step < 0 ? stops.Count - 1 : (from + step + stops.Count) % stops.Count];
+            Select(next, byKeyboard: true);
+            next.GetInParents<ScrollView>()?.Reveal(next.Box);
+        }
+    }
+
+    private void GoBack()
+    {
+        var back = display.Refreshed().ReachableControls().OfType<Button>().LastOrDefault(button => button.IsBack);
+        Select(null, byKeyboard: IsByKeyboard);
+        back?.Click();
+    }
+}
