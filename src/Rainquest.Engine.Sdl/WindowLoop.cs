@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Device;
+using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
+using Rainquest.Engine.Sdl.Rendering;
 using Rainquest.Engine.Timing;
 using static SDL.SDL3;
 
@@ -16,6 +18,7 @@ public sealed class WindowLoop : IDisposable
     private readonly Game game;
     private readonly EventPump events;
     private readonly SoundOutput? sound;
+    private readonly FrameRenderer renderer;
     private double nextFrameAt;
 
     public WindowLoop(SdlWindow window, IHost host, GameContent content)
@@ -24,6 +27,7 @@ public sealed class WindowLoop : IDisposable
         game = new Game(host, content);
         events = new EventPump(window, game);
         sound = SoundOutput.TryOpen(SoundMixer.Current);
+        Camera.PictureRenderer = renderer = new FrameRenderer(window.Gl);
         Screen.Size = window.PixelSize;
         Screen.Display = window.Display;
         game.Boot();
@@ -49,6 +53,7 @@ public sealed class WindowLoop : IDisposable
         window.TakesText = Keyboard.IsCaptured;
         if (!game.IsPaused)
         {
+            renderer.Draw((int)Screen.Size.X, (int)Screen.Size.Y, ui: [], changed: default);
             window.Swap();
         }
     }
@@ -57,6 +62,7 @@ public sealed class WindowLoop : IDisposable
     {
         sound?.Dispose();
         game.Dispose();
+        renderer.Dispose();
     }
 
     private unsafe void WaitForNextFrame()

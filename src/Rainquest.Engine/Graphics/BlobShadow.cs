@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rainquest.Engine.Maths;
+using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Engine.Graphics;
@@ -43,5 +44,14 @@ public sealed class BlobShadow : Renderer
         list.Add(this, Disc, Disc.Sections[0], SharedMaterials[0], placement);
     }
 
-    private Vector3? FindGround(Vector3 position) => position;
+    private Vector3? FindGround(Vector3 position)
+    {
+        if (ground == LayerMask.None)
+        {
+            return position;
+        }
+
+        // From a little higher up, as a ray ignores a floor that it starts in.
+        return PhysicsWorld.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out var hit, Reach, ground) ? hit.Point : null;
+    }
 }
