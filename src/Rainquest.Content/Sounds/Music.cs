@@ -4,11 +4,9 @@ using static Rainquest.Content.Sounds.Instruments;
 
 namespace Rainquest.Content.Sounds;
 
-/// <summary>The three tunes, each a loop of sixteen bars: a melody over one chord a bar.</summary>
+/// <summary>The tunes, each a seamless loop: a melody over one chord a bar.</summary>
 public static class Music
 {
-    private const int Bars = 16;
-
     // A bass note, its partner for the off-beat, and three close notes above them.
     private static readonly Dictionary<string, string[]> Chords = new()
     {
@@ -21,7 +19,7 @@ public static class Music
     };
 
     /// <summary>A music box over a slow harp.</summary>
-    public static readonly SoundClip Dashboard = Tune("Dashboard", stepsPerBar: 8, step: 0.36f, peak: 0.2f, (synth, step) =>
+    public static readonly SoundClip Dashboard = Tune("Dashboard", steps: 16 * 8, step: 0.36f, peak: 0.2f, (synth, step) =>
     {
         const string Harmony = "C Am F G  C Em F G  F G Em Am  Dm G C G";
         const string Melody = """
@@ -38,7 +36,7 @@ public static class Music
     });
 
     /// <summary>A thoughtful waltz for flute.</summary>
-    public static readonly SoundClip Puzzle = Tune("Puzzle", stepsPerBar: 6, step: 0.33f, peak: 0.19f, (synth, step) =>
+    public static readonly SoundClip Puzzle = Tune("Puzzle", steps: 16 * 6, step: 0.33f, peak: 0.19f, (synth, step) =>
     {
         const string Harmony = "Am F C G  Am F G C  F C Dm Am  F C G Em";
         const string Melody = """
@@ -61,7 +59,7 @@ public static class Music
     });
 
     /// <summary>A light trot for marimba and shaker.</summary>
-    public static readonly SoundClip Runner = Tune("Runner", stepsPerBar: 8, step: 0.25f, peak: 0.23f, (synth, step) =>
+    public static readonly SoundClip Runner = Tune("Runner", steps: 16 * 8, step: 0.25f, peak: 0.23f, (synth, step) =>
     {
         const string Harmony = "C G Am F  C G F C  Am Em F C  Dm Am F G";
         const string Melody = """
@@ -74,7 +72,7 @@ public static class Music
             .Melody(Chime, Accompany(Harmony, ". {3}+{4} . {2}+{3} . {3}+{4} . {2}+{3}"), step, level: 0.12f, pan: -0.4f)
             .Melody(Pad, Accompany(Harmony, "{2}+{3}+{4} - - - - - . ."), step, level: 0.04f, pan: 0.3f)
             .Melody(Bass, Accompany(Harmony, "{0} - . {0} {1} - {0} ."), step, level: 0.36f);
-        for (var i = 0; i < Bars * 8; i++)
+        for (var i = 0; i < 16 * 8; i++)
         {
             synth.Noise(new(0.012f, 0.06f), from: 5000, to: 4200, at: i * step, level: i % 2 == 0 ? 0.025f : 0.055f, pan: 0.4f);
         }
@@ -82,8 +80,18 @@ public static class Music
         synth.Room(0.22f, tail: 1.1f);
     });
 
-    private static SoundClip Tune(string name, int stepsPerBar, float step, float peak, Action<Synthesiser, float> compose) =>
-        SoundClip.Loop(name, Bars * stepsPerBar * step, peak, synth => compose(synth, step));
+    /// <summary>A quiet harp under the counting of the score.</summary>
+    public static readonly SoundClip Victory = Tune("Victory", steps: 4 * 8, step: 0.3f, peak: 0.12f, (synth, step) =>
+    {
+        const string Harmony = "C F C G";
+        synth.Melody(Harp, Accompany(Harmony, "{2} {3} {4} {3} {4} - {3} -"), step, level: 0.3f, pan: -0.3f)
+            .Melody(Pad, Accompany(Harmony, "{2}+{3}+{4} - - - - - - ."), step, level: 0.08f, pan: 0.3f)
+            .Melody(Bass, Accompany(Harmony, "{0} - - - {1} - - -"), step, level: 0.3f)
+            .Room(0.35f, tail: 1.8f);
+    });
+
+    private static SoundClip Tune(string name, int steps, float step, float peak, Action<Synthesiser, float> compose) =>
+        SoundClip.Loop(name, steps * step, peak, synth => compose(synth, step));
 
     /// <summary>Repeats a bar's pattern for each chord; {0} to {4} stand for the chord's notes.</summary>
     private static string Accompany(string harmony, string pattern) =>

@@ -175,7 +175,7 @@ public sealed class SoundSource : Component
 
         var ear = listener.Transform.Position;
         var offset = Transform.Position - ear;
-        var side = Vector3.Dot(offset, listener.Transform.Right) / MathF.Max(offset.Length(), 1);
+        var side = Vector3.Dot(offset, listener.Transform.Right) / (offset.Length() + MathF.Max(minDistance, 1));
         return Stereo.Pan(float.Lerp(pan, side, spatialBlend)) * level * AudibilityAt(ear);
     }
 

@@ -32,7 +32,7 @@ public sealed class AudioManager : Component
 
     protected override void OnWake() => groups.ForEach(group => group.Setup(SceneObject));
 
-    protected override void OnStart() => listener = SceneOrganiser.GetUnique<SoundListener>();
+    protected override void OnStart() => listener = SceneOrganiser.Instance.GetUnique<SoundListener>();
 
     protected override void OnUpdate()
     {

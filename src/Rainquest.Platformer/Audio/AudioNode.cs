@@ -38,7 +38,7 @@ public sealed class AudioNode : Component
 
     protected override void OnStart()
     {
-        manager = SceneOrganiser.GetUnique<AudioManager>();
+        manager = SceneOrganiser.Instance.GetUnique<AudioManager>();
         manager?.AddNode(this);
     }
 

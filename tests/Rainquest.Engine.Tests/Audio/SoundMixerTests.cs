@@ -35,7 +35,7 @@ public sealed class SoundMixerTests : IDisposable
     [Theory]
     [InlineData(0, 0, 0, 0.25f, 0.25f)]
     [InlineData(-0.5f, 0, 0, 0.25f, 0.125f)]
-    [InlineData(0, 1, 0, 0, 0.125f)]
+    [InlineData(0, 1, 0, 0.125f / 7, 0.125f)]
     [InlineData(0, 0, -20, 0.025f, 0.025f)]
     [InlineData(0, 0, -80, 0, 0)]
     public void The_mix_follows_volume_pan_place_and_master_volume(float pan, float spatialBlend, float decibels, float left, float right)
