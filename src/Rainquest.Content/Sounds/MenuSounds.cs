@@ -29,7 +29,7 @@ public static class MenuSounds
         .Room(0.2f, tail: 0.6f));
 
     /// <summary>One step of a counter that runs up.</summary>
-    public static readonly SoundClip Tick = SoundClip.Effect("Tick", 0.06f, peak: 0.14f, synth => synth
+    public static readonly SoundClip Tick = SoundClip.Effect("Tick", 0.08f, peak: 0.14f, synth => synth
         .Note(Wood, "C6", at: 0, length: 0.02f));
 
     /// <summary>For the first, second and third star, each higher than the one before.</summary>

@@ -11,11 +11,14 @@ public sealed class AudioManagerTests : IDisposable
 {
     private static readonly SoundClip Drip = new("Drip", 5, frames => Array.Fill(frames, Vector2.One));
 
-    private readonly HeadlessHost host = new(Frameworks.Bare()) { FrameTime = TimeSpan.FromSeconds(1 / 16.0) };
+    private readonly HeadlessHost host = FrameworkHost.Boot();
     private readonly AudioManager manager = new() { groups = [new AudioGroup { clip = Drip, stereoWidth = 2 }] };
 
-    public AudioManagerTests() =>
+    public AudioManagerTests()
+    {
+        host.FrameTime = TimeSpan.FromSeconds(1 / 16.0);
         new SceneObject("Sound").With(manager, new SoundListener(), new TypeDescription { sceneType = new() }).Spawn();
+    }
 
     private static List<SoundSource> Copies =>
         [.. SceneList.FindAll<SoundSource>().Where(source => source is { Name: "AudioPlaceHolder", IsPlaying: true, volume: > 0 })];

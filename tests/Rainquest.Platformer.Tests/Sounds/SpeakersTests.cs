@@ -15,7 +15,7 @@ public sealed class SpeakersTests
     [InlineData(null, "Puzzle")]
     public void A_level_plays_its_own_tune_the_breeze_and_one_copy_of_a_repeated_loop(bool? isRunner, string tune)
     {
-        using var host = new HeadlessHost(Frameworks.Bare());
+        using var host = FrameworkHost.Boot();
         var stage = new StageValue { Value = isRunner is { } runner ? new LevelStage { isRunner = runner } : null };
         var level = new SceneObject(
             "Level",
