@@ -1,0 +1,75 @@
+using System.Net;
+using Kestrix.Errors;
+using Kestrix.Http;
+using Kestrix.Serialization;
+using Newtonsoft.Json;
+using Rainquest.Engine.Timing;
+
+namespace Kestrix.JsonApi;
+
+/// <summary>Sends one request until it succeeds, or until its strategy or the error handler gives up.</summary>
+internal sealed class SendLoop<TData, TResult>(
+    JsonApiRequest<TData> request, ErrorStrategy strategy, IErrorHandler errorHandler, JsonApiSerializer serializer)
+{
+    private static readonly TimeSpan[] pauses = [TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
+
+    private int resends;
+
+    public JsonApiResponse<TResult>? LastResponse { get; private set; }
+
+    public async Task<JsonApiResponse<TResult>> Run(Func<Request, Task<IHttpResponse>> exchange)
+    {
+        while (true)
+        {
+            using var answer = await exchange(request);
+            var response = LastResponse = await ParseResponse(answer);
+            if (await Decide(answer.ErrorType, response) != ErrorStrategy.Action.RETRY)
+                return response;
+        }
+    }
+
+    private async Task<JsonApiResponse<TResult>> ParseResponse(IHttpResponse answer)
+    {
+        var status = (HttpStatusCode)answer.Status;
+        if (answer.ByteCount == 0)
+            return new JsonApiResponse<TResult>(status);
+
+        var text = answer.BodyString;
+        JsonApiResponse<TResult> Parse() => new(status, serializer.Deserialize<TResult>(text));
+        try
+        {
+            return request.DeserializeOnBackgroundThread ? await OutsideWork.Run(() => Task.FromResult(Parse())) : Parse();
+        }
+        catch (JsonException error)
+        {
+            RequestLog.LogResponseError(request, answer, error.Message);
+
+            // The server may have carried the request out, so the answer is not used to send it again.
+            await errorHandler.HandleError(error, ErrorStrategy.Action.ALL);
+            return new JsonApiResponse<TResult>(status) { IsUnreadable = true };
+        }
+    }
+
+    private async Task<ErrorStrategy.Action> Decide(ErrorStrategy.ErrorType errorType, JsonApiResponse<TResult> response)
+    {
+        if (errorType == ErrorStrategy.ErrorType.CONNECTION)
+            return await ResendsByItself() ? ErrorStrategy.Action.RETRY : await Ask(response, ErrorStrategy.Action.RETRY);
+
+        return (strategy.ReportedErrors & errorType) != 0 ? await Ask(response, ErrorStrategy.Action.ALL) : ErrorStrategy.Action.NONE;
+    }
+
+    private async Task<bool> ResendsByItself()
+    {
+        var hasOwnCount = strategy.AutoRetryCount >= 0;
+        if (resends >= (hasOwnCount ? strategy.AutoRetryCount : pauses.Length))
+            return false;
+
+        if (!hasOwnCount)
+            await Delay.For(pauses[resends]);
+        resends++;
+        return true;
+    }
+
+    private Task<ErrorStrategy.Action> Ask(JsonApiResponse<TResult> response, ErrorStrategy.Action allowed) =>
+        errorHandler.HandleError(new JsonApiException<TData, TResult>(request, response), allowed);
+}

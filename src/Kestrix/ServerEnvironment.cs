@@ -1,0 +1,126 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Kestrix.Errors;
+using Kestrix.Http;
+using Rainquest.Core.Records;
+using Rainquest.Engine;
+using Rainquest.Engine.Device;
+using Rainquest.Engine.Scenes;
+
+namespace Kestrix;
+
+/// <summary>Where one backend is and how to talk to it. The fields are also the members of the environment file.</summary>
+public sealed class ServerEnvironment : DataAsset
+{
+    public const string FileName = "env.json";
+
+    /// <summary>Lets the profile's environment file take this environment's place.</summary>
+    public bool loadEnvFile;
+    public string environmentName = "";
+
+    /// <summary>Only carried along: certificates are always checked.</summary>
+    public bool acceptAllCertificates;
+
+    /// <summary>Without a trailing slash.</summary>
+    public string url = "https://rainquest.invalid";
+    public string apiRoute = "api";
+    public int apiVersion = 1;
+
+    public RequestAuthType defaultAuthType = RequestAuthType.BEARER_TOKEN;
+
+    /// <summary>Only carried along: the grant is always "password".</summary>
+    public string oAuthGrantType = "password";
+    public string oAuthClientID = "1";
+    public string oAuthClientSecret = "";
+
+    public bool logRequests;
+    public bool logRequestBody;
+    public bool logResponseBody;
+
+    /// <summary>For debugging: the share of plain sends, from 0 to 1, that fail before they leave.</summary>
+    public float forcedTransportErrorRate;
+
+    public override string Name
+    {
+        get => environmentName;
+        set => environmentName = value;
+    }
+
+    public bool ShouldLoadEnvFile => loadEnvFile;
+
+    public bool AcceptAllCertificates => acceptAllCertificates;
+
+    public RequestAuthType DefaultAuthType => defaultAuthType;
+
+    public string OAuthGrantType => oAuthGrantType;
+
+    public string OAuthClientID => oAuthClientID;
+
+    public string OAuthClientSecret => oAuthClientSecret;
+
+    public bool LogRequests => logRequests;
+
+    public bool LogRequestBody => logRequestBody;
+
+    public bool LogResponseBody => logResponseBody;
+
+    public float ForcedTransportErrorRate => forcedTransportErrorRate;
+
+    public string Url => FormatURL("");
+
+    public string BaseUrl => url + "/";
+
+    private static string ProfileFile => Path.Combine(Profile.Current.ApplicationDataFolder, FileName);
+
+    /// <summary>Reads the profile's environment file; false, with the reason in the log, when it cannot be opened.</summary>
+    /// <exception cref="EnvironmentFileException">The file does not describe a server.</exception>
+    public static bool Import([NotNullWhen(true)] out ServerEnvironment? environment)
+    {
+        try
+        {
+            environment = Read(ProfileFile);
+            Log.Info("<b>KESTRIX</b> Environment loaded from file");
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"<b>KESTRIX</b> Failed to load the environment from: {ProfileFile}");
+            Log.Exception(error);
+            environment = null;
+            return false;
+        }
+    }
+
+    /// <summary>Needs no running game, so that a host can check the file before it boots one.</summary>
+    /// <exception cref="EnvironmentFileException">The file does not describe a server.</exception>
+    public static ServerEnvironment Read(string path)
+    {
+        try
+        {
+            var environment = FieldJson.FromJson<ServerEnvironment>(File.ReadAllText(path));
+            return Uri.TryCreate(environment.url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+                ? environment
+                : throw new JsonException("\"url\" is not an HTTP address.");
+        }
+        catch (JsonException error)
+        {
+            throw new EnvironmentFileException(path, error);
+        }
+    }
+
+    public string FormatURL(string route) => string.Create(CultureInfo.InvariantCulture, $"{url}/{apiRoute}/v{apiVersion}/{route}");
+
+    /// <summary>Writes the profile's environment file, for its owner's eyes only since it holds the client secret.</summary>
+    public void Export()
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+        Log.Info($"<b>KESTRIX</b> Exported environment to: {ProfileFile}");
+        using var file = new StreamWriter(ProfileFile, options);
+        file.WriteLine(JsonNode.Parse(FieldJson.ToJson(this)));
+    }
+}

@@ -1,0 +1,31 @@
+using Kestrix.Query;
+using Rainquest.Data.Resources;
+
+namespace Rainquest.Data.Repositories;
+
+/// <summary>The battles, and an avatar's unlocks and scores in them.</summary>
+public sealed class BattleRepository : BaseJsonApiRepository
+{
+    /// <summary>The three newest, newest first.</summary>
+    public Task<Battle[]?> GetBattles() =>
+        Server.Index<Battle>(sort: new Sort("id", ascending: false), paginate: new Paginate(size: 3, number: 1)).DataOrNull();
+
+    public Task<UnlockedLevel[]?> GetUnlockedLevels(Avatar avatar, Battle battle) =>
+        Server.Index<UnlockedLevel>(avatar, filter: In(battle)).DataOrNull();
+
+    public Task<LevelScore[]?> GetLevelScores(Avatar avatar, Battle battle) =>
+        Server.Index<LevelScore>(avatar, filter: In(battle)).DataOrNull();
+
+    public Task<UnlockedLevel?> UnlockLevel(int index, Avatar avatar, Battle battle) =>
+        Server.Create(new UnlockedLevel { levelIndex = index, avatar = new(avatar), battle = new(battle) }).DataOrNull();
+
+    /// <summary>A score with an id replaces the stored one.</summary>
+    public Task<LevelScore?> SaveScore(LevelScore score, Avatar avatar, Battle battle)
+    {
+        score.avatar = new(avatar);
+        score.battle = new(battle);
+        return CreateOrUpdate(score).DataOrNull();
+    }
+
+    private static Filter In(Battle battle) => new("battle_id", battle.Id);
+}

@@ -1,0 +1,40 @@
+using Kestrix.JsonApi;
+using Kestrix.Query;
+using Rainquest.Data.Resources;
+
+namespace Rainquest.Data.Repositories;
+
+/// <summary>A team's water meters and their readings.</summary>
+public sealed class MeterRepository : BaseJsonApiRepository
+{
+    /// <summary>Oldest first.</summary>
+    public Task<Meter[]?> Index(Team team) => Server.Index<Meter>(team, new Sort("created_at")).DataOrNull();
+
+    public Task<Meter?> CreateManualMeter(Team team) =>
+        Server.Create(new Meter { meterDataType = Meter.MANUAL_METER_TYPE, team = new(team) }, foreground: true).DataOrNull();
+
+    /// <summary>A refusal shows no error dialog.</summary>
+    public async Task<CreateSmartMeterResponse> CreateSmartMeter(Team team, string account, string postcode)
+    {
+        var meter = new CreateSmartMeter { account = account, postcode = postcode, meterDataType = Meter.SMART_METER_TYPE, team = new(team) };
+        return new CreateSmartMeterResponse(
+            await Server.Create<CreateSmartMeter, Meter>(meter, errorStrategy: QuietRefusals, foreground: true).Response());
+    }
+
+    /// <summary>Links the reading to the meter, and gives the server's copy of it.</summary>
+    public Task<MeterReading?> Create(Meter meter, MeterReading reading)
+    {
+        reading.meter = new(meter);
+        return Server.Create(reading, foreground: true).DataOrNull();
+    }
+
+    public Task<MeterReading[]?> IndexReadings(Meter meter) => Server.Index<MeterReading>(meter).DataOrNull();
+
+    public Task<MeterReading?> LatestReading(Meter meter) => LatestReadingUnder(meter);
+
+    /// <summary>The newest reading of any of the team's meters.</summary>
+    public Task<MeterReading?> LatestReading(Team team) => LatestReadingUnder(team);
+
+    private Task<MeterReading?> LatestReadingUnder(Resource parent) =>
+        Server.Index<MeterReading>(parent, new Sort("date", ascending: false), new Paginate(size: 1, number: 1)).FirstOrNull();
+}

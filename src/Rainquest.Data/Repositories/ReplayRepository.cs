@@ -1,0 +1,35 @@
+using System.Globalization;
+using Kestrix.Query;
+using Rainquest.Data.Replays;
+using Rainquest.Data.Resources;
+using Rainquest.Engine;
+
+namespace Rainquest.Data.Repositories;
+
+/// <summary>The recorded runs that a team's players race against.</summary>
+public sealed class ReplayRepository : BaseJsonApiRepository
+{
+    /// <summary>The runs of all the team's avatars on one level. One that does not decode is logged and left out.</summary>
+    public async Task<ReplayRecording[]?> Load(Battle battle, Team team, int levelIndex)
+    {
+        var filter = new Filter(("battle_id", battle.Id), ("levelIndex", levelIndex.ToString(CultureInfo.InvariantCulture)));
+        var replays = await Server.Index<Replay>(team, filter: filter).DataOrNull();
+        return replays?.Select(Decode).OfType<ReplayRecording>().ToArray();
+    }
+
+    /// <summary>A recording with an id replaces the stored one. A new id is not written back.</summary>
+    public Task Save(Battle battle, Avatar avatar, ReplayRecording recording) => CreateOrUpdate(new Replay(recording, battle, avatar));
+
+    private static ReplayRecording? Decode(Replay replay)
+    {
+        try
+        {
+            return new ReplayRecording(replay);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Warning($"[REPLAY] Skipping replay {replay.Id}: {error.Message}");
+            return null;
+        }
+    }
+}
