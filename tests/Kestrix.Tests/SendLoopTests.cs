@@ -1,0 +1,198 @@
+using System.Net;
+using Kestrix.Errors;
+using Kestrix.Http;
+using Kestrix.JsonApi;
+using Newtonsoft.Json;
+using Rainquest.Engine.Timing;
+
+namespace Kestrix.Tests;
+
+public class SendLoopTests
+{
+    private const string PondDocument = """{"data":{"type":"ponds","id":"5","attributes":{"name":"Mere"}}}""";
+    private const ErrorStrategy.Action ALL = ErrorStrategy.Action.ALL;
+    private const ErrorStrategy.Action RETRY = ErrorStrategy.Action.RETRY;
+
+    [Theory]
+    [InlineData(401, ErrorStrategy.ErrorType.AUTHENTICATION, "Unauthorized")]
+    [InlineData(404, ErrorStrategy.ErrorType.CLIENT_ERROR, "NotFound")]
+    [InlineData(422, ErrorStrategy.ErrorType.CLIENT_ERROR, "UnprocessableEntity")]
+    [InlineData(429, ErrorStrategy.ErrorType.THROTTLED, "TooManyRequests")]
+    [InlineData(503, ErrorStrategy.ErrorType.SERVER_ERROR, "ServiceUnavailable")]
+    [InlineData(600, ErrorStrategy.ErrorType.UNKNOWN, "600")]
+    public void An_error_status_reaches_the_handler_only_when_its_kind_is_reported(int status, ErrorStrategy.ErrorType kind, string name)
+    {
+        using var client = new ClientFixture();
+        client.Socket.Answer(status).Answer(status);
+
+        Assert.True(client.ReadPond(ErrorStrategy.ReportingAllBut(kind)).IsError);
+        Assert.Empty(client.Offered);
+
+        Assert.Equal(name, client.ReadPond(new ErrorStrategy { ReportedErrors = kind }).Error);
+        var (error, allowed) = Assert.Single(client.Offered);
+        Assert.Equal(($"Error during request to ponds/5. Server responded with status {status}", ALL), (error.Message, allowed));
+    }
+
+    [Fact]
+    public void A_foreground_request_stays_active_while_the_handler_decides_and_retry_resends_it()
+    {
+        using var client = new ClientFixture();
+        var verdict = new TaskCompletionSource<ErrorStrategy.Action>();
+        client.Verdicts.Enqueue(verdict.Task);
+        client.Socket.Answer(500).Answer(200, PondDocument);
+
+        var saving = client.Server.Create(new Pond(), foreground: true);
+        client.Host.Run(5);
+        Assert.True(client.Server.HasActiveForegroundRequests);
+        verdict.SetResult(RETRY);
+
+        Assert.Equal("Mere", client.Host.Await(saving)!.Data!.name);
+        Assert.Equal(client.Socket.Requests[0].Body, client.Socket.Requests[1].Body);
+        Assert.False(client.Server.HasActiveForegroundRequests);
+        Assert.False(Assert.Single(client.Finished)!.IsError);
+    }
+
+    [Theory]
+    [InlineData(-1, new[] { 0, 0.5, 1.5, 3.5, 3.5 })]
+    [InlineData(2, new[] { 0.0, 0, 0, 0 })]
+    public void A_connection_error_is_resent_a_bounded_number_of_times_and_then_offered_for_retry(int autoRetryCount, double[] attempts)
+    {
+        using var client = new ClientFixture();
+        var times = new List<double>();
+        client.Server.ResponseReceived += (_, _) => times.Add(Math.Floor(Time.RealTime * 2) / 2);
+        client.Socket.Dispose();
+        client.RetryOnce();
+
+        var response = client.ReadPond(new ErrorStrategy { AutoRetryCount = autoRetryCount });
+
+        Assert.Equal(attempts, times);
+        Assert.Equal([RETRY, RETRY], client.Offered.Select(offer => offer.Allowed));
+        Assert.Equal((true, (HttpStatusCode)0), (response.IsError, response.StatusCode));
+        client.Host.Log.ExpectError("[Kestrix]: 0: <b>ponds/5</b>");
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 99\r\n\r\n{}", true)]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 99\r\n\r\n{}", false)]
+    [InlineData("not HTTP at all\r\n\r\n", false)]
+    public void An_answer_that_stalls_or_breaks_off_is_a_connection_error(string answer, bool hang)
+    {
+        using var client = new ClientFixture(timeoutSeconds: 0.3);
+        client.Socket.AnswerRaw(answer, hang);
+
+        Assert.True(client.ReadPond(new ErrorStrategy { AutoRetryCount = 0 }).IsError);
+
+        Assert.Equal(RETRY, Assert.Single(client.Offered).Allowed);
+        client.Host.Log.ExpectError(hang ? "timed out" : "ponds/5");
+    }
+
+    [Theory]
+    [InlineData("<html>Sign in to this network</html>")]
+    [InlineData("""{"data":{"type":"ponds","id":"5","attri""")]
+    [InlineData("""{"data":null,"meta":{"page":{"total":"many"}}}""")]
+    [InlineData("""{"data":null,"meta":{"page":7}}""")]
+    public void A_success_whose_body_does_not_parse_is_an_error_that_is_reported_once_and_not_resent(string body)
+    {
+        using var client = new ClientFixture();
+        client.Socket.Answer(200, body);
+        client.RetryOnce();
+
+        var response = client.ReadPond();
+
+        Assert.Equal((true, HttpStatusCode.OK), (response.IsError, response.StatusCode));
+        Assert.IsAssignableFrom<JsonException>(Assert.Single(client.Offered).Error);
+        Assert.EndsWith(body, Assert.Single(client.Host.Log.Warnings));
+        Assert.Single(client.Socket.Requests);
+    }
+
+    [Theory]
+    [InlineData(204, "", false, "NoContent")]
+    [InlineData(200, """{"errors":[]}""", true, "OK")]
+    [InlineData(200, """{"errors":[{"title":"Dry","status":409},{"title":"Other"}]}""", true, "Dry")]
+    [InlineData(422, """{"errors":[{"detail":"no_title"}]}""", true, null)]
+    public void A_response_is_judged_by_its_status_and_its_errors(int status, string body, bool isError, string? error)
+    {
+        using var client = new ClientFixture();
+        client.Socket.Answer(status, body);
+
+        var response = client.ReadPond();
+
+        Assert.Equal((isError, error, null), (response.IsError, response.Error, response.Data));
+    }
+
+    [Fact]
+    public void A_long_body_of_unannounced_length_arrives_whole_with_its_paging_also_on_a_worker_thread()
+    {
+        using var client = new ClientFixture();
+        var name = string.Concat(Enumerable.Range(0, 9000).Select(number => $"é{number}"));
+        client.Socket.AnswerRaw("HTTP/1.1 200 OK\r\n\r\n" + """
+            {"meta":{"page":{"current-page":2,"per-page":10,"from":11,"to":null,"total":35,"last-page":4}},
+             "data":[{"type":"ponds","id":"5","attributes":{"name":"NAME"}}]}
+            """.Replace("NAME", name));
+
+        var response = client.Host.Await(client.Server.Index<Pond>(configurationDelegate: read => read.DeserializeOnBackgroundThread = true))!;
+
+        Assert.Equal(name, response.Data![0].name);
+        Assert.Equivalent(new JsonApiResponse.MetaPage { currentPage = 2, perPage = 10, from = 11, total = 35, lastPage = 4 }, response.Page);
+    }
+
+    [Theory]
+    [InlineData("Content-Length: 5000000000\r\n", 0)]
+    [InlineData("", MemoryPoolDownloadHandler.MaxBodyLength + 1)]
+    public void An_oversized_body_is_an_error_that_is_not_resent(string header, int length)
+    {
+        using var client = new ClientFixture();
+        client.Socket.AnswerRaw($"HTTP/1.1 200 OK\r\n{header}\r\n{new string(' ', length)}", hang: true);
+
+        Assert.True(client.ReadPond().IsError);
+        Assert.Equal(ALL, Assert.Single(client.Offered).Allowed);
+    }
+
+    [Fact]
+    public void A_handler_that_fails_still_ends_the_request()
+    {
+        using var client = new ClientFixture(new AlwaysThrowErrorHandler());
+        client.Socket.Answer(404);
+
+        var error = Assert.ThrowsAny<KestrixResponseException>(() => client.Host.Await(client.Server.Delete(new Pond(), foreground: true)));
+
+        Assert.Equal(("DELETE", "NotFound"), (error.Method, error.Error));
+        Assert.Same(error.BaseResponse, Assert.Single(client.Finished));
+        Assert.False(client.Server.HasActiveForegroundRequests);
+    }
+
+    [Fact]
+    public void A_plain_send_gives_the_status_without_the_handler_and_throws_for_a_transport_failure()
+    {
+        using var client = new ClientFixture();
+        JsonApiResponse Send() => client.Host.Await(client.Server.Send(new JsonApiRequest(RequestMethod.GET, "ponds")));
+        client.Socket.Answer(500).AnswerRaw("broken\r\n\r\n");
+
+        Assert.Equal(HttpStatusCode.InternalServerError, Send().StatusCode);
+        Assert.Throws<KestrixTransportException>(Send);
+        client.Environment.forcedTransportErrorRate = 1;
+        Assert.Equal("Debug transport failure", Assert.Throws<KestrixTransportException>(Send).Message);
+
+        Assert.Equal((0, 2, 3), (client.Offered.Count, client.Socket.Requests.Count, client.Finished.Count));
+        client.Host.Log.ExpectError("<b>ponds</b>");
+    }
+
+    [Fact]
+    public void Logged_bodies_show_no_password_secret_or_token()
+    {
+        using var client = new ClientFixture();
+        client.Environment.logRequests = client.Environment.logRequestBody = client.Environment.logResponseBody = true;
+        client.Socket.Answer(200, """{"access_token":"hidden1"}""")
+            .Answer(201, """{"data":null,"meta":{"access_token": "hidden1"}}""")
+            .Answer(200, """{"data":{"password":"hidden2""");
+
+        client.Host.Await(client.Server.RetrieveToken("me", "hidden2"));
+        client.Host.Await(client.Server.Create(new Toad { warts = 4, Password = "a\"hidden2", ClientSecret = "hidden3\\" }));
+        client.ReadPond();
+
+        Assert.Contains("hidden2", client.Socket.Requests[1].Body);
+        Assert.Contains(client.Host.Log.Infos, line => line.Contains("POST: <b>toads</b>") && line.Contains("\"warts\":4"));
+        Assert.DoesNotContain(client.Host.Log.Lines, line => line.Message.Contains("hidden"));
+    }
+}
