@@ -14,8 +14,6 @@ public sealed class JsonApiBehaviour : FiberBehaviour
 {
     public required ServerEnvironmentWrapper environmentWrapper;
 
-    private WebRequestHttpClient? httpClient;
-
     /// <summary>Whoever found this component through the registry can rely on it being set.</summary>
     public JsonApiServer Server { get; private set; } = null!;
 
@@ -74,15 +72,17 @@ public sealed class JsonApiBehaviour : FiberBehaviour
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
-        yield return SceneOrganiser.WaitForUnique<IErrorHandler>(Connect);
+        IErrorHandler? errorDialog = null;
+        yield return SceneOrganiser.WaitForUnique<IErrorHandler>(found => errorDialog = found);
+        Connect(errorDialog);
         AnonymousSceneType.Create(this);
     }
 
-    private void Connect(IErrorHandler errorDialog)
+    private void Connect(IErrorHandler? errorDialog)
     {
         var environment = environmentWrapper.GetEnvironment();
         var authenticationProvider = new AuthenticationProvider(environment);
-        httpClient = new WebRequestHttpClient(environment);
+        var httpClient = new WebRequestHttpClient(environment);
         Server = new JsonApiServer(httpClient, environment, CreateResourceMapping(), authenticationProvider, errorHandler: errorDialog);
     }
 }

@@ -9,15 +9,13 @@ namespace Kestrix.Tests;
 /// <summary>A client in a headless game, talking to a scripted socket, with an error handler that is scripted too.</summary>
 internal sealed class ClientFixture : IErrorHandler, IDisposable
 {
-    private readonly WebRequestHttpClient transport;
-
     public ClientFixture(IErrorHandler? errorHandler = null, double timeoutSeconds = 30)
     {
         Environment = new ServerEnvironment { url = Socket.Url, oAuthClientID = "7", oAuthClientSecret = "s&cret" };
         var mapping = new ResourceMapping();
         mapping.Add<Pond>("ponds");
         mapping.Add<Toad>("toads");
-        transport = new WebRequestHttpClient(Environment) { ExchangeTimeout = TimeSpan.FromSeconds(timeoutSeconds) };
+        var transport = new WebRequestHttpClient(Environment) { ExchangeTimeout = TimeSpan.FromSeconds(timeoutSeconds) };
         Server = new JsonApiServer(transport, Environment, mapping, new AuthenticationProvider(Environment), null, errorHandler ?? this);
         Server.RequestFinished += (_, response) => Finished.Add(response);
     }
@@ -49,7 +47,6 @@ internal sealed class ClientFixture : IErrorHandler, IDisposable
 
     public void Dispose()
     {
-        transport.Dispose();
         Socket.Dispose();
         Host.Dispose();
     }

@@ -8,7 +8,8 @@ using Rainquest.Engine.Timing;
 namespace Kestrix.Http;
 
 /// <summary>The transport over <see cref="HttpClient"/>, with the platform's standard certificate checks.</summary>
-public sealed class WebRequestHttpClient(ServerEnvironment environment) : IHttpClient, IDisposable
+/// <remarks>It needs no disposing: idle connections close by themselves, and a request under way can always finish.</remarks>
+public sealed class WebRequestHttpClient(ServerEnvironment environment) : IHttpClient
 {
     private readonly HttpClient client = new(CreateHandler(environment)) { Timeout = Timeout.InfiniteTimeSpan };
 
@@ -47,8 +48,6 @@ public sealed class WebRequestHttpClient(ServerEnvironment environment) : IHttpC
 
         return message;
     }
-
-    public void Dispose() => client.Dispose();
 
     private async Task<WebRequestHttpResponse> Exchange(HttpRequestMessage message)
     {

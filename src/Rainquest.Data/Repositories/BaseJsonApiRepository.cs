@@ -21,9 +21,8 @@ public abstract class BaseJsonApiRepository : FiberBehaviour
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
-        var connection = SceneOrganiser.WaitForUnique<JsonApiBehaviour>(found => apiBehaviour = found);
-        yield return connection;
-        yield return connection.Result.InitialisationPromise;
+        yield return SceneOrganiser.WaitForUnique<JsonApiBehaviour>(found => apiBehaviour = found);
+        yield return apiBehaviour?.InitialisationPromise;
     }
 
     protected Task<JsonApiResponse<T>?> CreateOrUpdate<T>(T resource, bool foreground = false) where T : Resource =>
