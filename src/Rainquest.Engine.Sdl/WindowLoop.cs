@@ -5,6 +5,7 @@ using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Sdl.Rendering;
 using Rainquest.Engine.Timing;
+using Rainquest.Engine.UI;
 using static SDL.SDL3;
 
 namespace Rainquest.Engine.Sdl;
@@ -19,6 +20,7 @@ public sealed class WindowLoop : IDisposable
     private readonly EventPump events;
     private readonly SoundOutput? sound;
     private readonly FrameRenderer renderer;
+    private readonly UiPainter ui = new();
     private double nextFrameAt;
 
     public WindowLoop(SdlWindow window, IHost host, GameContent content)
@@ -53,7 +55,8 @@ public sealed class WindowLoop : IDisposable
         window.TakesText = Keyboard.IsCaptured;
         if (!game.IsPaused)
         {
-            renderer.Draw((int)Screen.Size.X, (int)Screen.Size.Y, ui: [], changed: default);
+            var changed = ui.Repaint();
+            renderer.Draw(ui.Width, ui.Height, ui.Pixels, changed);
             window.Swap();
         }
     }
@@ -63,6 +66,7 @@ public sealed class WindowLoop : IDisposable
         sound?.Dispose();
         game.Dispose();
         renderer.Dispose();
+        ui.Dispose();
     }
 
     private unsafe void WaitForNextFrame()

@@ -1,3 +1,4 @@
+using System.Drawing;
 using Rainquest.Engine.Graphics;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -34,14 +35,14 @@ public sealed class FrameRenderer : ICameraRenderer, IDisposable
     }
 
     /// <summary>Draws a frame. The UI is premultiplied RGBA of the window's size, top row first; only its changed area is read.</summary>
-    public void Draw(int width, int height, ReadOnlySpan<byte> ui, SKRectI changed)
+    public void Draw(int width, int height, ReadOnlySpan<byte> ui, Rectangle changed)
     {
         if (width <= 0 || height <= 0)
         {
             return;
         }
 
-        overlay.Update(width, height, ui, changed);
+        overlay.Update(width, height, ui, SKRectI.Create(changed.X, changed.Y, changed.Width, changed.Height));
         BindFrameTarget(width, height);
         Clear(width, height, alpha: 1);
         overlay.DrawSolid();

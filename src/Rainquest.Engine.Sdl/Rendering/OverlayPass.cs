@@ -39,7 +39,7 @@ internal sealed class OverlayPass(GL gl) : IDisposable
         }
 
         changed.Intersect(whole);
-        if (changed.Width > 0 && changed.Height > 0 && !pixels.IsEmpty)
+        if (changed.Width > 0 && changed.Height > 0)
         {
             picture.Update(pixels, changed);
             Classify(MemoryMarshal.Cast<byte, uint>(pixels), whole, changed);

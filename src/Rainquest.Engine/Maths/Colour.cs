@@ -34,6 +34,32 @@ public readonly record struct Colour(float R, float G, float B, float A = 1)
         return new Colour(mixed.X, mixed.Y, mixed.Z, mixed.W);
     }
 
+    /// <summary>An opaque colour from its hue, saturation and value, each from 0 to 1.</summary>
+    public static Colour FromHsv(float hue, float saturation, float value)
+    {
+        return new Colour(Channel(5), Channel(3), Channel(1));
+
+        float Channel(int shift)
+        {
+            var sector = (shift + hue * 6) % 6;
+            return value * (1 - saturation * Scalar.Clamp01(MathF.Min(sector, 4 - sector)));
+        }
+    }
+
+    /// <summary>Each from 0 to 1; a grey has hue 0.</summary>
+    public (float Hue, float Saturation, float Value) ToHsv()
+    {
+        var value = MathF.Max(R, MathF.Max(G, B));
+        var range = value - MathF.Min(R, MathF.Min(G, B));
+        if (range == 0)
+        {
+            return (0, 0, value);
+        }
+
+        var sector = value == R ? (G - B) / range : value == G ? 2 + (B - R) / range : 4 + (R - G) / range;
+        return (Scalar.Repeat(sector / 6, 1), range / value, value);
+    }
+
     public Colour WithAlpha(float alpha) => this with { A = alpha };
 
     public Vector4 ToVector() => new(R, G, B, A);
