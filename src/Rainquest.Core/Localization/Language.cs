@@ -16,5 +16,6 @@ public sealed class Language
     /// <summary>The device languages, as two-letter codes, for which this language is chosen at start.</summary>
     public List<string> defaultForSystemLanguage = [];
 
-    public CultureInfo CreateCulture() => CultureInfo.GetCultureInfo(string.IsNullOrEmpty(cultureName) ? locale.Replace('_', '-') : cultureName);
+    public CultureInfo CreateCulture() =>
+        CultureInfo.GetCultureInfo(string.IsNullOrEmpty(cultureName) ? locale.Replace('_', '-') : cultureName);
 }

@@ -151,8 +151,9 @@ public sealed class LocalizationSystem : IDisposable
         files.Add(file);
     }
 
-    private string? TextOf(LocalizationPhrase phrase, Language? language) =>
-        language is not null && phrase.HasTranslationForLanguage(language) && (phrase[language] is not "" || Settings.allowEmptyTranslations)
-            ? phrase[language]
-            : null;
+    private string? TextOf(LocalizationPhrase phrase, Language? language)
+    {
+        var cell = language is not null && phrase.HasTranslationForLanguage(language) ? phrase[language] : null;
+        return cell is "" && !Settings.allowEmptyTranslations ? null : cell;
+    }
 }

@@ -6,7 +6,8 @@ namespace Rainquest.Core.Nrbf;
 /// <summary>How a type appears in an object graph, as agreed between the graph's writer and its reader.</summary>
 internal static class StoredLayout
 {
-    private const BindingFlags OWN_FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OWN_FIELDS =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public static NrbfPrimitive? PrimitiveOf(Type type) =>
         type.Namespace == nameof(System) && Enum.TryParse(type.Name, out NrbfPrimitive primitive) ? primitive : null;

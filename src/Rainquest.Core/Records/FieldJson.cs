@@ -9,7 +9,8 @@ namespace Rainquest.Core.Records;
 /// <summary>Compact JSON of an object's public fields and its <see cref="StoredFieldAttribute"/> fields; properties are left out.</summary>
 public static class FieldJson
 {
-    private const BindingFlags OWN_FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OWN_FIELDS =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly JsonSerializerOptions options = new()
     {
@@ -21,7 +22,8 @@ public static class FieldJson
 
     /// <summary>Makes a new object; a field that the text does not name keeps its default.</summary>
     /// <exception cref="JsonException">The text is malformed or does not describe a <typeparamref name="T"/>.</exception>
-    public static T FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, options) ?? throw new JsonException("The text is null.");
+    public static T FromJson<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, options) ?? throw new JsonException("The text is null.");
 
     private static void UseFields(JsonTypeInfo contract)
     {

@@ -33,7 +33,9 @@ public sealed class FollowTransform : Component
         followRotation && LiveTarget is { } leader ? leader.Rotation * Rotations.FromEuler(rotationOffset) : Transform.Rotation;
 
     public Vector3 ResultPosition() =>
-        followPosition && LiveTarget is { } leader ? leader.Position + Vector3.Transform(positionOffset, leader.Rotation) : Transform.Position;
+        followPosition && LiveTarget is { } leader
+            ? leader.Position + Vector3.Transform(positionOffset, leader.Rotation)
+            : Transform.Position;
 
     public Vector3 ResultForward() => Vector3.Transform(Vector3.UnitZ, ResultRotation);
 

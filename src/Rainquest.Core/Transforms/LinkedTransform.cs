@@ -29,8 +29,12 @@ public sealed class LinkedTransform : Component
             return;
 
         if (space == ReferenceFrame.World)
-            (Transform.Position, Transform.Rotation, Transform.LocalScale) = (target.Position, target.Rotation, target.LocalScale);
+            (Transform.Position, Transform.Rotation) = (target.Position, target.Rotation);
         else if (space == ReferenceFrame.Self)
-            (Transform.LocalPosition, Transform.LocalRotation, Transform.LocalScale) = (target.LocalPosition, target.LocalRotation, target.LocalScale);
+            (Transform.LocalPosition, Transform.LocalRotation) = (target.LocalPosition, target.LocalRotation);
+        else
+            return;
+
+        Transform.LocalScale = target.LocalScale;
     }
 }

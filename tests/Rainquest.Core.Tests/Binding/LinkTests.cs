@@ -32,7 +32,8 @@ public sealed class LinkTests
 
     private static void Tap(HeadlessHost host, Vector2 point)
     {
-        host.Post(new PointerInput(PointerInput.MouseId, PointerAction.Down, point), new PointerInput(PointerInput.MouseId, PointerAction.Up, point));
+        host.Post(new PointerInput(PointerInput.MouseId, PointerAction.Down, point));
+        host.Post(new PointerInput(PointerInput.MouseId, PointerAction.Up, point));
         host.Step();
     }
 }

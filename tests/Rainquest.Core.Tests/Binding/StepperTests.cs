@@ -20,7 +20,8 @@ public sealed class StepperTests
     public void A_number_stops_at_its_bound_and_follows_a_shrinking_range()
     {
         using var host = FrameworkHost.Boot();
-        var stepper = new NumericStepper { decrementButton = less, incrementButton = more, valueAdapter = adapter, index = 10, clampMax = true };
+        var stepper = new NumericStepper { decrementButton = less, incrementButton = more, valueAdapter = adapter };
+        (stepper.index, stepper.clampMax) = (10, true);
         Build(stepper).Spawn();
         Assert.Equal((true, false), (less.Interactable, more.Interactable));
 
@@ -40,7 +41,8 @@ public sealed class StepperTests
     public void A_list_clamps_or_wraps_until_it_is_emptied(WrapMode mode, int requested, string text, bool canGoDown, bool canGoUp)
     {
         using var host = FrameworkHost.Boot();
-        var stepper = new StringCollectionStepper { decrementButton = less, incrementButton = more, valueAdapter = adapter, wrapMode = mode };
+        var stepper = new StringCollectionStepper { decrementButton = less, incrementButton = more, valueAdapter = adapter };
+        stepper.wrapMode = mode;
         Build(stepper).Spawn();
         stepper.SetCollection(["a", "b", "c"]);
 

@@ -59,7 +59,9 @@ public sealed class LocalizationTests
 
         host.Log.ExpectError("Translation file bare contains no translation columns");
         host.Log.ExpectError("Duplicate phrase ID a, exists in both two and one");
-        Assert.Equal(["Missing phrase for ID <i>a</i> and language <i>es</i>", "File contains phrase for unknown language fr"], host.Log.Warnings);
+        Assert.Equal(
+            ["Missing phrase for ID <i>a</i> and language <i>es</i>", "File contains phrase for unknown language fr"],
+            host.Log.Warnings);
     }
 
     [Fact]

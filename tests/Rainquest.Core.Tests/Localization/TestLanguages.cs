@@ -18,7 +18,8 @@ internal static class TestLanguages
         fallbackLanguage = "en",
     };
 
-    public static LocalizationSystem Spawn(HeadlessHost host) => host.Initialise(new LocalizationBehaviour { settings = Settings() }).System;
+    public static LocalizationSystem Spawn(HeadlessHost host) =>
+        host.Initialise(new LocalizationBehaviour { settings = Settings() }).System;
 
     public static void SwitchTo(this LocalizationSystem system, string locale) => system.ChangeLanguage(system.FindLanguage(locale)!);
 }
