@@ -1,8 +1,10 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Stages;
+using Rainquest.Engine.Animation;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Audio;
+using Rainquest.Platformer.Gestures;
 
 namespace Rainquest.Content.Sounds;
 
@@ -71,6 +73,17 @@ public static class Speakers
             source.volume = 0;
             return target.With(new AudioNode(), new AudioFader { fadeSpeed = 3 });
         }
+
+        /// <summary>Makes the draggable block on the object rumble as it moves and snap as it settles.</summary>
+        public SceneObject WithDragSounds() => target.With(Everywhere(), out var source).With(new GestureAudio
+        {
+            behaviour = target.Require<BasicGestureBehaviour>(),
+            source = source,
+            moveClip = WorldSounds.BlockMoveLoop,
+            snapClip = WorldSounds.BlockSnap,
+            volumeOverVelocity = Curve.Linear((0, 0), (1, 0.5f), (6, 1)),
+            pitchOverVelocity = Curve.Linear((0, 0.9f), (8, 1.3f)),
+        });
     }
 
     private static SceneObject FadingIn(string name, SoundClip? clip, out SoundSource source) => new SceneObject(name)
