@@ -94,6 +94,7 @@ public static class Music
         SoundClip.Loop(name, steps * step, peak, synth => compose(synth, step));
 
     /// <summary>Repeats a bar's pattern for each chord; {0} to {4} stand for the chord's notes.</summary>
-    private static string Accompany(string harmony, string pattern) =>
-        string.Join(" | ", harmony.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(chord => string.Format(pattern, Chords[chord])));
+    private static string Accompany(string harmony, string pattern) => string.Join(
+        " | ",
+        harmony.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(chord => string.Format(pattern, Chords[chord])));
 }

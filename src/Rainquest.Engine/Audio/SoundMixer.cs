@@ -17,6 +17,7 @@ public sealed class SoundMixer
     private readonly List<SoundSource> sources = [];
     private readonly List<Voice> voices = [];
     private volatile float masterDecibels;
+    private volatile bool gameIsPaused;
     private float masterGain = 1;
 
     public SoundMixer() => Game.Current.On(FramePhase.Present, Advance);
@@ -79,7 +80,7 @@ public sealed class SoundMixer
             }
         }
 
-        var target = masterDecibels <= SilentDecibels ? 0 : MathF.Pow(10, masterDecibels / 20);
+        var target = gameIsPaused || masterDecibels <= SilentDecibels ? 0 : MathF.Pow(10, masterDecibels / 20);
         foreach (ref var frame in output)
         {
             masterGain = MathF.Abs(target - masterGain) < 1e-4f ? target : masterGain + (target - masterGain) * MasterResponse;
@@ -112,6 +113,7 @@ public sealed class SoundMixer
     /// <summary>Runs at the end of a frame, so that the output only ever hears a frame's final settings.</summary>
     private void Advance()
     {
+        gameIsPaused = Game.Current.IsPaused;
         lock (gate)
         {
             foreach (var source in sources)

@@ -41,7 +41,7 @@ public sealed class Gesture
 
     public void End() => State = GestureState.FINALISE;
 
-    /// <summary>Pixels a second over the last <paramref name="duration"/>; a step loses <paramref name="falloff"/> weight a second.</summary>
+    /// <summary>Pixels a second over the last <paramref name="duration"/> seconds, with older steps weighing less.</summary>
     public Vector2 Velocity(float duration, float falloff)
     {
         if (history.Count == 0)

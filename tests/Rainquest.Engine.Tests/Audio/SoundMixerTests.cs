@@ -42,7 +42,8 @@ public sealed class SoundMixerTests : IDisposable
     {
         new SceneObject("Ear").At(-6, 0).With(new SoundListener()).Spawn();
         var source = PlayAloud();
-        (source.volume, source.pan, source.spatialBlend, source.rolloff, source.maxDistance) = (0.5f, pan, spatialBlend, Rolloff.Linear, 11);
+        (source.volume, source.pan) = (0.5f, pan);
+        (source.spatialBlend, source.rolloff, source.maxDistance) = (spatialBlend, Rolloff.Linear, 11);
         SoundMixer.Current.SetParameter(SoundMixer.MasterVolume, decibels);
 
         var last = Listen()[^1];
@@ -65,6 +66,16 @@ public sealed class SoundMixerTests : IDisposable
         Assert.InRange(heard.Zip(heard.Skip(1), Vector2.Distance).Max(), 0, 0.01f);
         Assert.Equal(0.5f, heard[SoundClip.SampleRate].X, 3);
         Assert.Equal(0, heard[^1].X, 4);
+    }
+
+    [Fact]
+    public void A_paused_game_is_silent()
+    {
+        PlayAloud();
+        host.Game.SetPaused(true);
+        Assert.Equal(Vector2.Zero, Listen()[^1]);
+        host.Game.SetPaused(false);
+        Assert.Equal(0.5f, Listen()[^1].X, 3);
     }
 
     [Fact]

@@ -10,9 +10,11 @@ public sealed class SynthesiserTests
     [Fact]
     public void A_melody_plays_holds_and_rests_at_the_written_pitches()
     {
-        var frames = SoundClip.Effect("Line", 3, peak: 0.5f, synth => synth.Melody(Sine, "A4 - | . Bb2 F#5", step: 0.5f)).GetFrames().ToArray();
+        var clip = SoundClip.Effect("Line", 3, peak: 0.5f, synth => synth.Melody(Sine, "A4 - | . Bb2 F#5", step: 0.5f));
+        var frames = clip.GetFrames().ToArray();
 
-        var hertz = frames.Chunk(SoundClip.SampleRate / 2).Select(step => step.Zip(step.Skip(1)).Count(pair => pair is ({ X: < 0 }, { X: > 0 })) * 2);
+        var hertz = frames.Chunk(SoundClip.SampleRate / 2)
+            .Select(step => step.Zip(step.Skip(1)).Count(pair => pair is ({ X: < 0 }, { X: > 0 })) * 2);
         Assert.Equal([440, 440, 0, 117, 740, 0], hertz, (expected, actual) => Math.Abs(expected - actual) <= 4);
         Assert.Equal(0.5f, frames.Max(frame => MathF.Abs(frame.X)), 4);
     }

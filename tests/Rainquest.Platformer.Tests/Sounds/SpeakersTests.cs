@@ -33,6 +33,7 @@ public sealed class SpeakersTests
         Assert.Equivalent(new[] { "Victory", "Breeze", "Hydrant" }, Audible(), strict: true);
     }
 
-    private static IEnumerable<string?> Audible() =>
-        SceneList.FindAll<SoundSource>().Where(source => source is { IsPlaying: true, mute: false, volume: 1 }).Select(source => source.clip?.Name);
+    private static IEnumerable<string?> Audible() => SceneList.FindAll<SoundSource>()
+        .Where(source => source is { IsPlaying: true, mute: false, volume: 1 })
+        .Select(source => source.clip?.Name);
 }
