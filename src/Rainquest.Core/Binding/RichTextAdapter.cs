@@ -1,18 +1,21 @@
 using System.Globalization;
+using Rainquest.Engine.Graphics;
 using Rainquest.Engine.UI;
 
 namespace Rainquest.Core.Binding;
 
-/// <summary>Shows shared values in the label on its object, from its first frame.</summary>
+/// <summary>Shows shared values in the label or the world text on its object, from its first frame.</summary>
 public sealed class RichTextAdapter : BaseTextAdapter
 {
     public SpecialFormatting specialFormatting;
 
+    private WorldText? textComponent;
     private Label? textUIComponent;
 
     protected override void OnWake()
     {
         base.OnWake();
+        textComponent = Get<WorldText>();
         textUIComponent = Get<Label>();
     }
 
@@ -25,6 +28,7 @@ public sealed class RichTextAdapter : BaseTextAdapter
             SpecialFormatting.TitleCase => casing.ToTitleCase(casing.ToLower(text)),
             _ => throw new ArgumentOutOfRangeException(null, $"unknown {nameof(SpecialFormatting)} encountered: {specialFormatting}"),
         };
+        textComponent?.Text = shown;
         textUIComponent?.Text = shown;
     }
 }
