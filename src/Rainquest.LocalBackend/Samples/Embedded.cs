@@ -1,0 +1,11 @@
+namespace Rainquest.LocalBackend.Samples;
+
+/// <summary>The text files that are built into the server.</summary>
+internal static class Embedded
+{
+    public static string Text(string name)
+    {
+        using var reader = new StreamReader(typeof(Embedded).Assembly.GetManifestResourceStream(name) ?? throw new FileNotFoundException(name));
+        return reader.ReadToEnd();
+    }
+}

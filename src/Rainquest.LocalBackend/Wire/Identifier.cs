@@ -1,0 +1,3 @@
+namespace Rainquest.LocalBackend.Wire;
+
+internal sealed record Identifier(string Type, string Id);

@@ -1,0 +1,86 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Rainquest.LocalBackend.Tests;
+
+public sealed class AccountTests : ServerTest
+{
+    [Fact]
+    public async Task A_user_name_is_any_text_kept_exactly_and_secrets_are_stored_hashed()
+    {
+        const string name = " a\0\uFFFD+&=%41\n\U0001F600'";
+        await Backend.Register(name, "first-password").Succeeds();
+        await Backend.Register(name + "x", "second-password").Succeeds();
+        await Backend.Register(name, "again").IsRefused(422, "email_already_used");
+        await Backend.Register("other", "password", secret: "wrong").IsRefused(401, "invalid_client");
+
+        Assert.Equal(400, (await Backend.Grant(name, "second-password")).Status);
+        Assert.Equal(400, (await Backend.Grant(name.ToUpperInvariant(), "first-password")).Status);
+        Assert.Equal(401, (await Backend.Grant(name, "first-password", secret: "wrong")).Status);
+        var token = (string)(await Backend.Grant(name, "first-password").Succeeds()).Json["access_token"]!;
+        await new Player(Backend, token).Get("users/current").Succeeds();
+
+        Assert.DoesNotContain(token, Backend.Dump(), StringComparison.Ordinal);
+        Assert.DoesNotContain("first-password", Backend.Dump(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("stale")]
+    public async Task Without_a_valid_token_only_the_configuration_can_be_read(string token)
+    {
+        var stranger = new Player(Backend, token);
+        var configuration = Assert.Single((await stranger.Get("global-configurations").Succeeds()).Items);
+        Assert.Equal(150, configuration["attributes"]!["levels"]!["unlockCosts"]!.AsArray().Sum(cost => (int)cost!));
+        await stranger.Get("users/current").IsRefused(401, "unauthenticated");
+        await stranger.Get("battles").IsRefused(401, "unauthenticated");
+    }
+
+    [Fact]
+    public async Task The_login_document_has_nested_includes_once_each_and_linkage_for_the_rest()
+    {
+        var player = await Backend.NewPlayer();
+        await player.Post("customizations", new { key = "skin", value = "#112233" }, player.Avatar).Succeeds();
+        await player.Post("privacy-reviews", new { version = "1.0", consent = new { category = "privacy-policies" } }).Succeeds();
+        await player.Patch($"users/{player.UserId}", new { dateOfBirth = "2015-05-06 00:00:00" }).Succeeds();
+        await player.Patch($"users/{player.UserId}", new { locale = "es_ES" }).Succeeds();
+        await player.Patch($"teams/{player.TeamId}", new { }, ("area", "areas", "2")).Succeeds();
+
+        var user = await player.Get("users/current?include=privacyReviews,team,team.area,team.area.tips,team.area.questions,"
+            + "team.school,team.avatars,team.avatars.session,team.avatars.customizations").Succeeds();
+
+        Assert.Equal(("es_ES", "2015-05-06 00:00:00"), (user.Value<string>("locale"), user.Value<string>("dateOfBirth")));
+        Assert.All(["privacy-reviews", "teams", "avatars", "avatar-sessions", "customizations"], type => Assert.Single(user.Included(type)));
+        Assert.Equal((24, 7), (user.Included("tips").Count, user.Included("questions").Count));
+        Assert.Empty(user.Included("schools"));
+        Assert.Equal(12, Assert.Single(user.Included("areas")).Linkage("schools")!.AsArray().Count);
+        Assert.Equal(["privacy-policies"], (await player.Get($"users/{player.UserId}/consents")).Values<string>("category"));
+    }
+
+    [Fact]
+    public async Task The_policy_links_to_a_page_that_needs_no_token()
+    {
+        var player = await Backend.NewPlayer();
+        var policy = Assert.Single((await player.Get("privacy-policies")).Items);
+        Assert.Contains("privacy", await Backend.Http.GetStringAsync((string?)policy["attributes"]!["languages"]![0]!["url"]));
+    }
+
+    [Fact]
+    public async Task A_restart_keeps_data_secret_and_port_and_moves_only_when_the_port_is_taken()
+    {
+        var player = await Backend.NewPlayer();
+        var first = Backend.Server;
+        await first.DisposeAsync();
+        await Backend.InitializeAsync();
+        Assert.Equal((first.Url, first.ClientSecret), (Backend.Server.Url, Backend.Server.ClientSecret));
+
+        await Backend.Server.DisposeAsync();
+        using var squatter = new TcpListener(IPAddress.Loopback, new Uri(first.Url).Port);
+        squatter.Start();
+        await Backend.InitializeAsync();
+
+        Assert.NotEqual(first.Url, Backend.Server.Url);
+        Assert.Equal(["Sam"], (await player.Get($"teams/{player.TeamId}/avatars")).Values<string>("name"));
+        Assert.Equal(30, (await player.Get("teams")).Items.Count);
+    }
+}
