@@ -14,11 +14,19 @@ public static class Wobbin
     private const string Idle = "IDLE";
     private const string Speed = "speed";
 
-    /// <summary>For the room and for pictures.</summary>
+    /// <summary>For pictures: it holds a wave, with its eyes open.</summary>
+    public static SceneObject Posing(string name)
+    {
+        var rig = new WobbinRig();
+        return Dress(new SceneObject(name, rig.Body), rig, WobbinMesh.CloseUp, opacity: 1)
+            .With(new ClipPlayer { clip = new WobbinClips(rig).Pose() });
+    }
+
+    /// <summary>For the room, and wherever else it is seen large.</summary>
     public static SceneObject CloseUp(string name)
     {
         var rig = new WobbinRig();
-        return Assemble(new SceneObject(name, rig.Body).With(new BlobShadow(0.46f)), rig, WobbinMesh.CloseUp, opacity: 1);
+        return Dress(new SceneObject(name, rig.Body), rig, WobbinMesh.CloseUp, opacity: 1).With(Machine(rig), new BlobShadow(0.46f));
     }
 
     /// <summary>For the player and, see-through, for ghosts. Facing left or right, it turns a little to show its face.</summary>
@@ -32,14 +40,15 @@ public static class Wobbin
             wobbin.Add(new BlobShadow(0.44f) { ground = ground });
         }
 
-        return Assemble(wobbin, rig, WobbinMesh.Distant, opacity);
+        return Dress(wobbin, rig, WobbinMesh.Distant, opacity).With(Machine(rig));
     }
 
-    private static SceneObject Assemble(SceneObject wobbin, WobbinRig rig, Mesh mesh, float opacity) =>
-        wobbin.With(new MeshRenderer(mesh, WobbinMesh.Materials(opacity)) { bones = rig.Bones }, Machine(new WobbinClips(rig)));
+    private static SceneObject Dress(SceneObject wobbin, WobbinRig rig, Mesh mesh, float opacity) =>
+        wobbin.With(new MeshRenderer(mesh, WobbinMesh.Materials(opacity)) { bones = rig.Bones });
 
-    private static AnimationMachine Machine(WobbinClips clips)
+    private static AnimationMachine Machine(WobbinRig rig)
     {
+        var clips = new WobbinClips(rig);
         var machine = new AnimationMachine();
         machine.Add(clips.Idle()).BlendedWith(clips.Walk(), by: Speed);
         Clip[] fidgets = [clips.Wave(), clips.LookAround(), clips.Wiggle()];

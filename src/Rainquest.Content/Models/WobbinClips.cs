@@ -17,6 +17,10 @@ internal sealed class WobbinClips(WobbinRig rig)
         .Turn(rig.Torso, t => new(0, 0, -5 * Held(t)))
         .Turn(rig.LeftArm, t => new Vector3(-25, 0, -78 + 20 * Sine(4 * t)) * Held(t));
 
+    public Clip Pose() => Smiling(Clip.Once("POSE", 1), _ => 1)
+        .Turn(rig.Head, _ => new(0, 0, -6))
+        .Turn(rig.LeftArm, _ => new(-25, 0, -72));
+
     public Clip LookAround() => Breathing(Clip.Once("LOOK", 3.4f))
         .Turn(rig.Head, t => new(-6 * Held(t), 32 * Math.Clamp(1.6f * Sine(t), -1, 1) * Held(t), 0))
         .Turn(rig.Torso, t => new(0, 10 * Sine(t), 0));
