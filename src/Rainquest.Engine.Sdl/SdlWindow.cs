@@ -81,6 +81,17 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    internal static bool ScreenMaySleep
+    {
+        set
+        {
+            if (value != SDL_ScreenSaverEnabled())
+            {
+                _ = value ? SDL_EnableScreenSaver() : SDL_DisableScreenSaver();
+            }
+        }
+    }
+
     public void SetIcon(SKImage icon)
     {
         using var pixels = new SKBitmap(icon.Width, icon.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

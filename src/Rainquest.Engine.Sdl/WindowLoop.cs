@@ -53,6 +53,7 @@ public sealed class WindowLoop : IDisposable
         Screen.Size = window.PixelSize;
         game.RunFrame();
         window.TakesText = Keyboard.IsCaptured;
+        SdlWindow.ScreenMaySleep = Screen.SleepTimeout is null;
         if (!game.IsPaused)
         {
             var changed = ui.Repaint();

@@ -19,8 +19,17 @@ public static class Screen
         set => PerRun<State>.Value.Display = value;
     }
 
+    /// <summary>None leaves it to the system. A desktop cannot be given a time, so any other value keeps its screen awake.</summary>
+    public static TimeSpan? SleepTimeout
+    {
+        get => PerRun<State>.Value.SleepTimeout;
+        set => PerRun<State>.Value.SleepTimeout = value;
+    }
+
     private sealed class State
     {
+        public TimeSpan? SleepTimeout { get; set; }
+
         public IDisplay? Display { get; set; }
 
         public Vector2 Size { get; set; } = new(540, 960);

@@ -14,7 +14,7 @@ public sealed class AudioFader : Component
     /// <summary>Volume a second.</summary>
     public float fadeSpeed = 1;
 
-    private const float AtFadeSpeed = -1;
+    public const float AtFadeSpeed = -1;
 
     private SoundSource audioSource = null!;
     private float startLevel;

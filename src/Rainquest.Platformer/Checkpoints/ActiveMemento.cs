@@ -1,0 +1,28 @@
+using Rainquest.Core.Values;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Platformer.Checkpoints;
+
+/// <summary>Makes a respawn put back whether its object is active.</summary>
+public sealed class ActiveMemento : Component, MementoProvider
+{
+    public Memento CreateMemento() => new Snapshot(this, SceneObject.Active);
+
+    public bool RestoreMemento(Memento memento)
+    {
+        if (memento is not Snapshot saved)
+        {
+            return false;
+        }
+
+        SceneObject.Active = saved.Active;
+        return true;
+    }
+
+    protected override void OnStart() => CheckPointSystem.Register(this);
+
+    private sealed class Snapshot(MementoProvider provider, bool active) : Memento(provider)
+    {
+        public bool Active => active;
+    }
+}
