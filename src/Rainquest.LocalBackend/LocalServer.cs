@@ -53,6 +53,11 @@ public sealed class LocalServer : IAsyncDisposable
 
     private static async Task<LocalServer> OpenAsync(LocalServerOptions options)
     {
+        if (options.Url?.StartsWith("http://", StringComparison.OrdinalIgnoreCase) == false)
+        {
+            throw new ArgumentException("The address must start with http://.");
+        }
+
         var folder = new DataFolder(options.DataFolder);
         var credentials = new Credentials(folder.ReadOrCreateSecret(), options.PasswordIterations);
         var database = Database.Open(folder.DatabasePath, created => Teams.AddRivals(created, options.Clock.UtcSecond()));

@@ -50,7 +50,9 @@ public sealed class AccountTests : ServerTest
             + "team.school,team.avatars,team.avatars.session,team.avatars.customizations").Succeeds();
 
         Assert.Equal(("es_ES", "2015-05-06 00:00:00"), (user.Value<string>("locale"), user.Value<string>("dateOfBirth")));
-        Assert.All(["privacy-reviews", "teams", "avatars", "avatar-sessions", "customizations"], type => Assert.Single(user.Included(type)));
+        Assert.All(
+            ["privacy-reviews", "teams", "avatars", "avatar-sessions", "customizations"],
+            type => Assert.Single(user.Included(type)));
         Assert.Equal((24, 7), (user.Included("tips").Count, user.Included("questions").Count));
         Assert.Empty(user.Included("schools"));
         Assert.Equal(12, Assert.Single(user.Included("areas")).Linkage("schools")!.AsArray().Count);

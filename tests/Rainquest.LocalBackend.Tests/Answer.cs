@@ -31,5 +31,6 @@ public sealed class Answer(int status, string text)
 
     public List<T> Values<T>(string attribute) => [.. Items.Select(item => item.Value<T>(attribute))];
 
-    public List<JsonNode> Included(string type) => [.. Json["included"]!.AsArray().OfType<JsonNode>().Where(item => (string?)item["type"] == type)];
+    public List<JsonNode> Included(string type) =>
+        [.. Json["included"]!.AsArray().OfType<JsonNode>().Where(item => (string?)item["type"] == type)];
 }

@@ -106,7 +106,9 @@ public sealed class CompetitionTests : ServerTest
         var teams = $"{Table}?include=highscoreable&sort=index&page[size]=5&filter[anonymous]=0&filter[highscoreable_type]=TEAMS";
 
         var last = await player.Get($"{teams}&page[highscoreable_id]={player.TeamId}");
-        Assert.Equal("""{"current-page":7,"per-page":5,"from":31,"to":31,"total":31,"last-page":7}""", last.Json["meta"]!["page"]!.ToJsonString());
+        Assert.Equal(
+            """{"current-page":7,"per-page":5,"from":31,"to":31,"total":31,"last-page":7}""",
+            last.Json["meta"]!["page"]!.ToJsonString());
         Assert.Equal([31], last.Values<int>("rank"));
         Assert.Empty((await player.Get($"{teams}&page[number]=8")).Items);
         Assert.Equal([1, 2, 3, 4, 5], (await household.Get($"{teams}&page[highscoreable_id]={household.TeamId}")).Values<int>("rank"));
@@ -139,7 +141,8 @@ public sealed class CompetitionTests : ServerTest
     }
 
     private static Task<Answer> Score(Player player, int levelIndex, int points) =>
-        player.Post("level-scores", new { levelIndex, timeScore = points * 2, normalizedScore = points }, player.Avatar, Player.Battle).Succeeds();
+        player.Post("level-scores", new { levelIndex, timeScore = points * 2, normalizedScore = points }, player.Avatar, Player.Battle)
+            .Succeeds();
 
     private static async Task AnswerNewest(Player player, bool correct)
     {

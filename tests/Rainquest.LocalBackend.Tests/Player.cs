@@ -27,7 +27,8 @@ public sealed class Player(TestServer backend, string token)
 
     public Task<Answer> Post(string type, object attributes, params Link[] links) => Send("POST", type, Document(type, attributes, links));
 
-    public Task<Answer> Patch(string path, object attributes, params Link[] links) => Send("PATCH", path, Document(path, attributes, links));
+    public Task<Answer> Patch(string path, object attributes, params Link[] links) =>
+        Send("PATCH", path, Document(path, attributes, links));
 
     public async Task<Answer> Send(string method, string path, string body = "")
     {
@@ -40,8 +41,11 @@ public sealed class Player(TestServer backend, string token)
     public async Task<int> Diamonds() =>
         (await Get($"teams/{TeamId}/avatars")).Items.Single(avatar => (string?)avatar["id"] == AvatarId).Value<int>("diamonds");
 
-    public async Task<string> AskToJoin(string teamId) =>
-        $"team-requests/{(await Post("team-requests", new { }, ("requestingAvatar", "avatars", AvatarId), ("targetTeam", "teams", teamId)).Succeeds()).Id}";
+    public async Task<string> AskToJoin(string teamId)
+    {
+        Link[] links = [("requestingAvatar", "avatars", AvatarId), ("targetTeam", "teams", teamId)];
+        return $"team-requests/{(await Post("team-requests", new { }, links).Succeeds()).Id}";
+    }
 
     public async Task Join(Player admin)
     {
@@ -57,7 +61,9 @@ public sealed class Player(TestServer backend, string token)
     private static string Document(string path, object attributes, Link[] links)
     {
         var segments = path.Split('?')[0].Split('/');
-        var relationships = links.ToDictionary(link => link.Name, link => new { data = link.Id is null ? null : new { type = link.Type, id = link.Id } });
-        return JsonSerializer.Serialize(new { data = new { type = segments[0], id = segments.ElementAtOrDefault(1), attributes, relationships } });
+        var relationships = links.ToDictionary(
+            link => link.Name, link => new { data = link.Id is null ? null : new { type = link.Type, id = link.Id } });
+        var data = new { type = segments[0], id = segments.ElementAtOrDefault(1), attributes, relationships };
+        return JsonSerializer.Serialize(new { data });
     }
 }

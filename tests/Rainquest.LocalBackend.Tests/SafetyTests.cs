@@ -60,7 +60,8 @@ public sealed class SafetyTests : ServerTest
             await attempts.Refuse(thief.Delete(path), path);
         }
 
-        await attempts.Refuse(thief.Post("push-notification-registrations", new { pushId = "x", backend = "FCM" }, ("user", "users", victim.UserId)));
+        await attempts.Refuse(
+            thief.Post("push-notification-registrations", new { pushId = "x", backend = "FCM" }, ("user", "users", victim.UserId)));
         await attempts.Refuse(thief.Post("avatars", new { name = "Spy" }, victim.Team));
         await attempts.Refuse(thief.Post("customizations", new { key = "skin", value = "x" }, victim.Avatar));
         await attempts.Refuse(thief.Post("team-requests", new { }, ("requestingAvatar", "avatars", household.AvatarId), Target(victim)));
@@ -86,7 +87,8 @@ public sealed class SafetyTests : ServerTest
 
         static Link Target(Player player) => ("targetTeam", "teams", player.TeamId);
 
-        static IEnumerable<string> Under(string parent, string relations) => relations.Split(' ').Select(relation => $"{parent}/{relation}");
+        static IEnumerable<string> Under(string parent, string relations) =>
+            relations.Split(' ').Select(relation => $"{parent}/{relation}");
     }
 
     [Fact]
@@ -186,7 +188,8 @@ public sealed class SafetyTests : ServerTest
         await attempts.Refuse(player.Post("pledges", new { startsAt = "9999-12-31 00:00:00" }, player.Team));
         await attempts.Refuse(player.Post("pledges", new { tier = 3 }, player.Team));
         await attempts.Refuse(player.Post("questionnaires", new { names = new[] { 1 } }, player.Team));
-        await attempts.Refuse(player.Post("questionnaires", new { results = new[] { new { questionGUID = "a", result = 1 } } }, player.Team));
+        await attempts.Refuse(
+            player.Post("questionnaires", new { results = new[] { new { questionGUID = "a", result = 1 } } }, player.Team));
     }
 
     /// <summary>Expects each request to end in an error document, and the database to stay as it was when this was made.</summary>

@@ -16,7 +16,8 @@ public sealed class StandaloneTests : ServerTest
         {
             Assert.StartsWith("Listening on", await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)));
             var env = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(Backend.Folder, "env.json")))!;
-            var attributes = new { email = "kim", password = "pw", clientId = env["oAuthClientID"], clientSecret = env["oAuthClientSecret"] };
+            var (clientId, clientSecret) = (env["oAuthClientID"], env["oAuthClientSecret"]);
+            var attributes = new { email = "kim", password = "pw", clientId, clientSecret };
             using var response = await Backend.Http.PostAsJsonAsync(
                 $"{env["url"]}/{env["apiRoute"]}/v{env["apiVersion"]}/users", new { data = new { type = "users", attributes } });
             response.EnsureSuccessStatusCode();
@@ -31,7 +32,8 @@ public sealed class StandaloneTests : ServerTest
         await Backend.Grant("kim", "pw").Succeeds();
         foreach (var file in Directory.GetFiles(Backend.Folder))
         {
-            Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file);
+            const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == ownerOnly, file);
         }
     }
 }

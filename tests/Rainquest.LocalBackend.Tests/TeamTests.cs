@@ -37,7 +37,8 @@ public sealed class TeamTests : ServerTest
         ];
         foreach (var (account, postcode, code) in refusals)
         {
-            await player.Post("meters", new { meterDataType = "meter_temetra_devices", account, postcode }, player.Team).IsRefused(422, code);
+            await player.Post("meters", new { meterDataType = "meter_temetra_devices", account, postcode }, player.Team)
+                .IsRefused(422, code);
         }
     }
 
@@ -69,7 +70,9 @@ public sealed class TeamTests : ServerTest
 
         Backend.Clock.Advance(TimeSpan.FromMinutes(1));
         var sessions = (await bob.Get($"teams/{ann.TeamId}/avatars?include=session")).Included("avatar-sessions");
-        Assert.Equal([(ann.UserId, true), (bob.UserId, false)], sessions.Select(s => (s.Value<string>("userId"), s.Value<bool>("expired"))));
+        Assert.Equal(
+            [(ann.UserId, true), (bob.UserId, false)],
+            sessions.Select(s => (s.Value<string>("userId"), s.Value<bool>("expired"))));
 
         var taken = await bob.Get(annSession).Succeeds();
         await ann.Get(annSession).IsRefused(409, "avatar_in_use");

@@ -65,7 +65,8 @@ public sealed class TestServer : IAsyncLifetime
     {
         using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "backend.db")};Pooling=False");
         connection.Open();
-        return string.Join('\n', Rows("SELECT name FROM sqlite_schema WHERE type = 'table'").SelectMany(table => Rows($"SELECT * FROM {table}")));
+        return string.Join('\n', Rows("SELECT name FROM sqlite_schema WHERE type = 'table'")
+            .SelectMany(table => Rows($"SELECT * FROM {table}")));
 
         List<string> Rows(string sql)
         {

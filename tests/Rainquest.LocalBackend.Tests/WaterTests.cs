@@ -22,7 +22,8 @@ public sealed class WaterTests : ServerTest
 
         Assert.Equal([600, 200, 200, 200, 100, 100], await chart.Poll());
         Assert.Equal([600, 200, 200, 200, 100, 100], await new Chart(player).Poll());
-        await player.Post("meter-readings", new { date = "2026-02-27 08:00:00", index = 101 }, meter).IsRefused(409, "reading_already_exists");
+        await player.Post("meter-readings", new { date = "2026-02-27 08:00:00", index = 101 }, meter)
+            .IsRefused(409, "reading_already_exists");
     }
 
     [Fact]
@@ -59,7 +60,8 @@ public sealed class WaterTests : ServerTest
         var manual = await player.AddManualMeter();
         await Read(player, manual, "03-01", 0);
         await Read(player, manual, "03-02", 9);
-        await player.Post("meters", new { meterDataType = "meter_temetra_devices", account = "A-17", postcode = "12345" }, player.Team).Succeeds();
+        await player.Post("meters", new { meterDataType = "meter_temetra_devices", account = "A-17", postcode = "12345" }, player.Team)
+            .Succeeds();
         var chart = new Chart(player);
         var newest = $"teams/{player.TeamId}/meter-readings?sort=-date&page[size]=1&page[number]=1";
         var before = await chart.Poll();
@@ -96,8 +98,9 @@ public sealed class WaterTests : ServerTest
 
         Assert.Equal(
             [(0, 1400, true, 700, "2026-03-02 00:00:00"), (1, 840, false, 100, "2026-03-09 00:00:00")],
-            (await player.Get(pledges)).Items.Select(p =>
-                (p.Value<int>("tier"), p.Value<int>("budget"), p.Value<bool>("completed"), p.Value<int>("usage"), p.Value<string>("startsAt"))));
+            (await player.Get(pledges)).Items.Select(p => (
+                p.Value<int>("tier"), p.Value<int>("budget"), p.Value<bool>("completed"),
+                p.Value<int>("usage"), p.Value<string>("startsAt"))));
         await player.Patch($"pledges/{current.Id}", new { budget = 9000 }).IsRefused(409, "pledge_completed");
         await Claim().Succeeds();
         await Claim().IsRefused(409, "already_claimed");

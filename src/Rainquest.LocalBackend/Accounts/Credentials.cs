@@ -12,7 +12,8 @@ internal sealed class Credentials(string clientSecret, int passwordIterations)
     public string ClientSecret => clientSecret;
 
     public bool IsClient(string? id, string? secret) =>
-        id == ClientId && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(secret ?? ""), Encoding.UTF8.GetBytes(clientSecret));
+        id == ClientId
+            && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(secret ?? ""), Encoding.UTF8.GetBytes(clientSecret));
 
     /// <summary>Gives "iterations:salt:hash", so that stored passwords outlive a change of cost.</summary>
     public string HashPassword(string password)

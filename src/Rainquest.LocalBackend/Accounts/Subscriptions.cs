@@ -44,7 +44,8 @@ internal static class Subscriptions
         new("company-notification-subscriptions", company.Id, new { company.Email, company.CountryCode, company.CompanyName });
 
     private static Resource Show(Device device) =>
-        new Resource("push-notification-registrations", device.Id, new { device.PushId, device.Backend }).Link("user", "users", device.UserId);
+        new Resource("push-notification-registrations", device.Id, new { device.PushId, device.Backend })
+            .Link("user", "users", device.UserId);
 
     private sealed record Company(long Id, string Email, string CountryCode, string CompanyName);
 

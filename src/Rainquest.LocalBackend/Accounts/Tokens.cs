@@ -28,7 +28,8 @@ internal static class Tokens
             return Reply.PlainJson(StatusCodes.Status401Unauthorized, new { error = "invalid_client" });
         }
 
-        if (Users.WithEmail(db, form["username"] ?? "") is not { } user || !Credentials.IsPassword(form["password"] ?? "", user.PasswordHash))
+        if (Users.WithEmail(db, form["username"] ?? "") is not { } user
+            || !Credentials.IsPassword(form["password"] ?? "", user.PasswordHash))
         {
             return Reply.PlainJson(StatusCodes.Status400BadRequest, new { error = "invalid_grant" });
         }

@@ -50,7 +50,8 @@ internal static class AvatarSessions
             ? Reply.NoContent
             : throw Refusal.NotFound();
 
-    private static Session? HeldBy(Call call, User user) => call.Db.Find<Session>($"SELECT * FROM avatar_sessions WHERE user_id = {user.Id}");
+    private static Session? HeldBy(Call call, User user) =>
+        call.Db.Find<Session>($"SELECT * FROM avatar_sessions WHERE user_id = {user.Id}");
 
     private static Session? Holding(Call call, Avatar avatar) =>
         call.Db.Find<Session>($"SELECT * FROM avatar_sessions WHERE avatar_id = {avatar.Id}");

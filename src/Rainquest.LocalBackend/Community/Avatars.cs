@@ -25,7 +25,8 @@ internal static class Avatars
 
     public static Avatar ById(Call call, long id) => call.Db.One<Avatar>($"SELECT * FROM avatars WHERE id = {id}");
 
-    public static List<Avatar> Of(Call call, long teamId) => call.Db.All<Avatar>($"SELECT * FROM avatars WHERE team_id = {teamId} ORDER BY id");
+    public static List<Avatar> Of(Call call, long teamId) =>
+        call.Db.All<Avatar>($"SELECT * FROM avatars WHERE team_id = {teamId} ORDER BY id");
 
     /// <summary>An avatar of the caller's team. Whatever belongs to an avatar is guarded through here.</summary>
     public static Avatar Own(Call call, object id) =>
@@ -48,10 +49,11 @@ internal static class Avatars
         AvatarSessions.EnsureAvailable(call, avatar);
     }
 
-    public static Resource Show(Call call, Avatar avatar) => new Resource("avatars", avatar.Id, new { avatar.Name, avatar.Diamonds, avatar.Role })
-        .Link("team", "teams", avatar.TeamId)
-        .One("session", () => AvatarSessions.Of(call, avatar))
-        .Many("customizations", () => Customizations.Of(call, avatar));
+    public static Resource Show(Call call, Avatar avatar) =>
+        new Resource("avatars", avatar.Id, new { avatar.Name, avatar.Diamonds, avatar.Role })
+            .Link("team", "teams", avatar.TeamId)
+            .One("session", () => AvatarSessions.Of(call, avatar))
+            .Many("customizations", () => Customizations.Of(call, avatar));
 
     private static Reply List(Call call) => call.List(Of(call, Teams.Own(call, call.Id).Id), avatar => Show(call, avatar));
 

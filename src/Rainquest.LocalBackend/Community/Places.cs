@@ -18,7 +18,8 @@ internal static class Places
 
     public static Area FindArea(string id) => SamplePlaces.Areas.FirstOrDefault(area => area.Id == id) ?? throw Refusal.NotFound();
 
-    public static School FindSchool(string id) => SamplePlaces.Schools.FirstOrDefault(school => school.Id == id) ?? throw Refusal.NotFound();
+    public static School FindSchool(string id) =>
+        SamplePlaces.Schools.FirstOrDefault(school => school.Id == id) ?? throw Refusal.NotFound();
 
     public static Resource Show(Call call, Area area) =>
         new Resource("areas", area.Id, new

@@ -43,7 +43,8 @@ internal static class TeamRequests
             throw Refusal.Conflict("already_in_team");
         }
 
-        var request = call.Db.Find<Request>($"SELECT * FROM team_requests WHERE avatar_id = {avatar.Id} AND team_id = {target.Id} AND NOT confirmed")
+        var request = call.Db.Find<Request>(
+                $"SELECT * FROM team_requests WHERE avatar_id = {avatar.Id} AND team_id = {target.Id} AND NOT confirmed")
             ?? call.Db.One<Request>(
                 $"INSERT INTO team_requests (avatar_id, team_id, created_at) VALUES ({avatar.Id}, {target.Id}, {call.Now}) RETURNING *");
         return call.Created(Show(call, request));

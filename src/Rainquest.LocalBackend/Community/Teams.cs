@@ -47,7 +47,8 @@ internal static class Teams
         call.Db.Find<Team>($"SELECT * FROM teams WHERE id = {id} AND id = {call.User.TeamId}") ?? throw Refusal.NotFound();
 
     public static Team Visible(Call call, string id) =>
-        call.Db.Find<Team>($"SELECT * FROM teams WHERE id = {id} AND (NOT anonymous OR id = {call.User.TeamId})") ?? throw Refusal.NotFound();
+        call.Db.Find<Team>($"SELECT * FROM teams WHERE id = {id} AND (NOT anonymous OR id = {call.User.TeamId})")
+            ?? throw Refusal.NotFound();
 
     /// <summary>The caller's team, if they play as its admin or, having picked no avatar, founded it.</summary>
     public static Team Administered(Call call, object id)
@@ -62,7 +63,9 @@ internal static class Teams
     {
         var left = call.User.TeamId;
         call.User = call.Db.One<User>($"UPDATE users SET team_id = {teamId} WHERE id = {call.User.Id} RETURNING *");
-        call.Db.Run($"DELETE FROM avatar_sessions WHERE user_id = {call.User.Id} AND avatar_id IN (SELECT id FROM avatars WHERE team_id = {left})");
+        call.Db.Run($"""
+            DELETE FROM avatar_sessions WHERE user_id = {call.User.Id} AND avatar_id IN (SELECT id FROM avatars WHERE team_id = {left})
+            """);
         call.Db.Run($"""
             DELETE FROM teams WHERE id = {left} AND rival_strength IS NULL
                 AND NOT EXISTS (SELECT 1 FROM users WHERE team_id = teams.id)
@@ -94,7 +97,9 @@ internal static class Teams
     }
 
     private static Reply Search(Call call) => call.List(
-        Named(call).Where(team => Names.Matches(team.Name, call.Query.Search("name"))).OrderBy(team => team.Name, StringComparer.OrdinalIgnoreCase),
+        Named(call)
+            .Where(team => Names.Matches(team.Name, call.Query.Search("name")))
+            .OrderBy(team => team.Name, StringComparer.OrdinalIgnoreCase),
         team => Show(call, team));
 
     private static Reply Create(Call call)

@@ -14,19 +14,22 @@ internal static class ChallengeStates
     ];
 
     private static Reply List(Call call) => call.List(
-        call.Db.All<State>($"SELECT * FROM challenge_states WHERE avatar_id = {Avatars.Own(call, call.Id).Id} ORDER BY priority, id"), Show);
+        call.Db.All<State>($"SELECT * FROM challenge_states WHERE avatar_id = {Avatars.Own(call, call.Id).Id} ORDER BY priority, id"),
+        Show);
 
     private static Reply Create(Call call)
     {
         var avatar = Avatars.Linked(call);
         var challengeId = call.Body.Integer("challengeId", int.MinValue) ?? throw Refusal.Missing("challengeId");
-        if (call.Db.Find<State>($"SELECT * FROM challenge_states WHERE avatar_id = {avatar.Id} AND challenge_id = {challengeId} AND NOT completed")
-            is { } open)
+        var open = call.Db.Find<State>(
+            $"SELECT * FROM challenge_states WHERE avatar_id = {avatar.Id} AND challenge_id = {challengeId} AND NOT completed");
+        if (open is not null)
         {
             return call.Ok(Show(open));
         }
 
-        var state = call.Db.One<State>($"INSERT INTO challenge_states (avatar_id, challenge_id) VALUES ({avatar.Id}, {challengeId}) RETURNING *");
+        var state = call.Db.One<State>(
+            $"INSERT INTO challenge_states (avatar_id, challenge_id) VALUES ({avatar.Id}, {challengeId}) RETURNING *");
         return call.Created(Show(Edit(call, state)));
     }
 
@@ -59,8 +62,16 @@ internal static class ChallengeStates
     }
 
     private static Resource Show(State state) =>
-        new Resource("challenge-states", state.Id, new { state.ChallengeId, state.Priority, state.Progress, state.Size, state.Completed, state.Reward })
-            .Link("avatar", "avatars", state.AvatarId);
+        new Resource("challenge-states", state.Id, new
+        {
+            state.ChallengeId,
+            state.Priority,
+            state.Progress,
+            state.Size,
+            state.Completed,
+            state.Reward,
+        })
+        .Link("avatar", "avatars", state.AvatarId);
 
     private sealed record State(long Id, long AvatarId, int ChallengeId, int Priority, int Progress, int Size, bool Completed, int Reward);
 }

@@ -50,7 +50,10 @@ internal static class Highscores
     }
 
     private static List<Entry> TeamTable(Call call, Battle battle) =>
-        [.. TeamScores(call, battle).Select(row => new Entry(Teams.Show(call, row.Team), row.Team.Name ?? "", row.Score, row.Team.Anonymous))];
+    [
+        .. TeamScores(call, battle)
+            .Select(row => new Entry(Teams.Show(call, row.Team), row.Team.Name ?? "", row.Score, row.Team.Anonymous)),
+    ];
 
     private static List<Entry> SchoolTable(Call call, Battle battle)
     {

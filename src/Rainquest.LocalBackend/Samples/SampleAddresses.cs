@@ -1,6 +1,6 @@
 namespace Rainquest.LocalBackend.Samples;
 
-/// <summary>Stands in for a water company's customer files: any ordinary value is known, and a few special ones bring each refusal.</summary>
+/// <summary>Stands in for a water company's customer files: any ordinary value is known, and special ones bring each refusal.</summary>
 internal static class SampleAddresses
 {
     public static Area? AreaOf(string postcode) => Compact(postcode) switch

@@ -58,7 +58,8 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
         var constructor = typeof(T).GetConstructors().Single();
         var ordinals = Enumerable.Range(0, reader.FieldCount)
             .ToDictionary(ordinal => reader.GetName(ordinal).Replace("_", ""), StringComparer.OrdinalIgnoreCase);
-        var columns = constructor.GetParameters().Select(parameter => (Ordinal: ordinals[parameter.Name!], parameter.ParameterType)).ToList();
+        var columns = constructor.GetParameters()
+            .Select(parameter => (Ordinal: ordinals[parameter.Name!], parameter.ParameterType)).ToList();
 
         var rows = new List<T>();
         while (reader.Read())

@@ -8,10 +8,10 @@ internal sealed record DayUsage(long MeterId, DateTime Date, double[] Liters, bo
     private const int FirstEstimateDays = 7;
 
     /// <summary>A day's usage comes from the best source that covers it: the smart meter, then readings, then an estimate.</summary>
-    public static List<DayUsage> Combine(List<DayUsage> smart, List<Reading> manualReadings, List<Estimate> estimates, DateTime teamCreatedAt)
+    public static List<DayUsage> Combine(List<DayUsage> smart, List<Reading> readings, List<Estimate> estimates, DateTime teamCreatedAt)
     {
         var days = new List<DayUsage>(smart);
-        AddUncovered(days, manualReadings.GroupBy(reading => reading.MeterId).SelectMany(BetweenReadings));
+        AddUncovered(days, readings.GroupBy(reading => reading.MeterId).SelectMany(BetweenReadings));
         AddUncovered(days, FromEstimates(estimates, teamCreatedAt));
         return days;
     }
@@ -37,7 +37,8 @@ internal sealed record DayUsage(long MeterId, DateTime Date, double[] Liters, bo
         foreach (var estimate in estimates.OrderBy(estimate => estimate.UntilDate).ThenByDescending(estimate => estimate.Id))
         {
             var weekBefore = estimate.UntilDate.AddDays(-FirstEstimateDays);
-            foreach (var day in Calendar.Days(coveredUntil ?? (teamCreatedAt < weekBefore ? teamCreatedAt : weekBefore), estimate.UntilDate))
+            var first = coveredUntil ?? (teamCreatedAt < weekBefore ? teamCreatedAt : weekBefore);
+            foreach (var day in Calendar.Days(first, estimate.UntilDate))
             {
                 yield return new DayUsage(estimate.MeterId, day, Evenly(estimate.DailyUsage), Estimated: true);
             }

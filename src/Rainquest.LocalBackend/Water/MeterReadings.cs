@@ -50,5 +50,6 @@ internal static class MeterReadings
     }
 
     private static Resource Show(Reading reading) =>
-        new Resource("meter-readings", reading.Id, new { reading.Date, index = reading.CubicMeters }).Link("meter", "meters", reading.MeterId);
+        new Resource("meter-readings", reading.Id, new { reading.Date, index = reading.CubicMeters })
+            .Link("meter", "meters", reading.MeterId);
 }

@@ -18,14 +18,17 @@ internal static class Meters
         new("POST meters", Create),
     ];
 
-    public static List<Meter> Of(Call call, long teamId) => call.Db.All<Meter>($"SELECT * FROM meters WHERE team_id = {teamId} ORDER BY id");
+    public static List<Meter> Of(Call call, long teamId) =>
+        call.Db.All<Meter>($"SELECT * FROM meters WHERE team_id = {teamId} ORDER BY id");
 
     public static Meter Own(Call call, string id) =>
         call.Db.Find<Meter>($"SELECT * FROM meters WHERE id = {id} AND team_id = {call.User.TeamId}") ?? throw Refusal.NotFound();
 
     /// <summary>The caller's hand-read meter that the body's "meter" relationship names.</summary>
     public static Meter LinkedManual(Call call) =>
-        Own(call, call.Body.RequiredId("meter", "meters")) is { Smart: false } meter ? meter : throw Refusal.Unprocessable("meter_is_smart");
+        Own(call, call.Body.RequiredId("meter", "meters")) is { Smart: false } meter
+            ? meter
+            : throw Refusal.Unprocessable("meter_is_smart");
 
     /// <summary>A date in the body, from ten years ago to tomorrow, which is already today in some time zones.</summary>
     public static DateTime ReadDate(Call call, string name)
@@ -57,8 +60,10 @@ internal static class Meters
         return meter;
     }
 
-    private static Meter Add(Call call, Team team, bool smart) => call.Db.One<Meter>(
-        $"INSERT INTO meters (team_id, smart, people, created_at) VALUES ({team.Id}, {smart}, {team.HouseholdSize}, {call.Now}) RETURNING *");
+    private static Meter Add(Call call, Team team, bool smart) => call.Db.One<Meter>($"""
+        INSERT INTO meters (team_id, smart, people, created_at)
+        VALUES ({team.Id}, {smart}, {team.HouseholdSize}, {call.Now}) RETURNING *
+        """);
 
     private static Resource Show(Meter meter) =>
         new Resource("meters", meter.Id, new { meterDataId = $"local-{meter.Id}", meterDataType = meter.Smart ? SmartType : ManualType })

@@ -56,5 +56,6 @@ internal static class Questionnaires
         })
         .Link("team", "teams", questionnaire.TeamId);
 
-    private sealed record Questionnaire(long Id, long TeamId, bool Completed, bool Claimed, string Names, string Results, DateTime CreatedAt);
+    private sealed record Questionnaire(
+        long Id, long TeamId, bool Completed, bool Claimed, string Names, string Results, DateTime CreatedAt);
 }

@@ -12,13 +12,15 @@ internal static class Usages
 
     public static Route[] Routes =>
     [
-        new("GET teams/{id}/usages", call => List(call, Teams.Own(call, call.Id).Id, _ => true)) { Sort = "date", Filters = ["created_after"] },
+        new("GET teams/{id}/usages", ListOfTeam) { Sort = "date", Filters = ["created_after"] },
         new("GET meters/{id}/usages", ListOfMeter) { Sort = "date", Filters = ["created_after"] },
         new("POST usage-estimates", AddEstimate),
     ];
 
     public static List<Estimate> EstimatesOf(Call call, long teamId) => call.Db.All<Estimate>(
         $"SELECT e.* FROM usage_estimates e JOIN meters m ON m.id = e.meter_id WHERE m.team_id = {teamId}");
+
+    private static Reply ListOfTeam(Call call) => List(call, Teams.Own(call, call.Id).Id, _ => true);
 
     private static Reply ListOfMeter(Call call)
     {
@@ -45,6 +47,7 @@ internal static class Usages
             """);
         UsageLedger.Recompute(call, meter.TeamId);
         return call.Created(
-            new Resource("usage-estimates", estimate.Id, new { estimate.UntilDate, estimate.DailyUsage }).Link("meter", "meters", meter.Id));
+            new Resource("usage-estimates", estimate.Id, new { estimate.UntilDate, estimate.DailyUsage })
+                .Link("meter", "meters", meter.Id));
     }
 }

@@ -32,7 +32,7 @@ internal sealed class Call(Database database, DateTime now, User? user)
 
     public Reply Created(Resource resource) => Reply.JsonApi(StatusCodes.Status201Created, Document.Single(resource, Query.Includes));
 
-    /// <param name="isAnchor">Picks the entry that <see cref="Query.PageAnchor"/> names; without such an entry the first page is given.</param>
+    /// <param name="isAnchor">Picks the entry that <see cref="Query.PageAnchor"/> names; without one the first page is given.</param>
     public Reply List<T>(IEnumerable<T> items, Func<T, Resource> show, Predicate<T>? isAnchor = null)
     {
         var all = (Query.Descending ? items.Reverse() : items).ToList();

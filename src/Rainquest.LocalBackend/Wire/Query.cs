@@ -77,6 +77,8 @@ internal sealed class Query
             return null;
         }
 
-        return int.TryParse(text, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max ? number : throw Invalid();
+        return int.TryParse(text, CultureInfo.InvariantCulture, out var number) && number >= min && number <= max
+            ? number
+            : throw Invalid();
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Rainquest.LocalBackend.Wire;
 
-/// <summary>A resource as the caller may see it. Related resources are loaded only when it is written, so they may point back at it.</summary>
+/// <summary>A resource as the caller may see it. Related ones are loaded only when it is written, so they may point back.</summary>
 internal sealed class Resource(string type, object id, object attributes)
 {
     private readonly Dictionary<string, Relationship> relationships = [];
@@ -19,7 +19,8 @@ internal sealed class Resource(string type, object id, object attributes)
     };
 
     /// <summary>A relationship that no route includes.</summary>
-    public Resource Link(string name, string relatedType, object relatedId) => One(name, () => new Resource(relatedType, relatedId, new { }));
+    public Resource Link(string name, string relatedType, object relatedId) =>
+        One(name, () => new Resource(relatedType, relatedId, new { }));
 
     public Resource One(string name, Func<Resource?> load) => Add(name, toMany: false, () => load() is { } related ? [related] : []);
 
