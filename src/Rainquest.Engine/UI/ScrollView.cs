@@ -12,7 +12,8 @@ namespace Rainquest.Engine.UI;
 /// </summary>
 public sealed class ScrollView : Column, IPressTarget, IDragTarget, IWheelTarget
 {
-    private const float UnitsPerNotch = 48;
+    internal const float UnitsPerNotch = 48;
+
     private const float Friction = 3;
     private const float RestingSpeed = 8;
     private const float RevealMargin = 8;
