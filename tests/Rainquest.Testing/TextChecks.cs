@@ -27,6 +27,6 @@ internal static partial class TextChecks
             && (text.Scroller is not null || (area.Min.Y >= frame.Min.Y - slack && area.Max.Y <= frame.Max.Y + slack));
     }
 
-    [GeneratedRegex(@"(?<![\w@./])[a-z][a-z0-9]*(_[a-z0-9]+)+(?![\w@])|\{\d+(:[^}]*)?\}")]
+    [GeneratedRegex(@"\[[a-z]\w*\]|(?<![\w@./])[a-z][a-z0-9]*(_[a-z0-9]+)+(?![\w@])|\{\d+(:[^}]*)?\}")]
     private static partial Regex RawPhrase();
 }

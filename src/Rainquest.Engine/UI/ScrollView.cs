@@ -18,7 +18,8 @@ public sealed class ScrollView : Column, IPressTarget, IDragTarget, IWheelTarget
     private const float RestingSpeed = 8;
     private const float RevealMargin = 8;
     private const float ThumbWidth = 4;
-    private const float ThumbInset = 3;
+    private const float ThumbInset = 2;
+    private const float TrackInset = 8;
     private const float ShortestThumb = 24;
 
     private float distance;
@@ -91,9 +92,9 @@ public sealed class ScrollView : Column, IPressTarget, IDragTarget, IWheelTarget
 
     internal override void Paint(Brush brush)
     {
-        var track = brush.Size.Y - 2 * ThumbInset;
+        var track = brush.Size.Y - 2 * TrackInset;
         var length = Math.Min(track, Math.Max(ShortestThumb, track * brush.Size.Y / (brush.Size.Y + range)));
-        var thumb = SKRect.Create(brush.Size.X - ThumbInset - ThumbWidth, ThumbInset + (track - length) * distance / range, ThumbWidth, length);
+        var thumb = SKRect.Create(brush.Size.X - ThumbInset - ThumbWidth, TrackInset + (track - length) * distance / range, ThumbWidth, length);
         brush.Canvas.DrawRoundRect(brush.Rounded(brush.Snap(thumb), Corners.Round), brush.Solid(ThumbColour));
     }
 
