@@ -6,7 +6,7 @@ namespace Rainquest.Data.Resources;
 public sealed class CreateTeamResponse(JsonApiResponse<Team> response)
 {
     public readonly Team? team = response.IsError ? null : response.Data;
-    public readonly Error error = response.IsError ? ReasonIn(response.Errors) : Error.NONE;
+    public readonly Error error = response is { IsError: false, Data: not null } ? Error.NONE : ReasonIn(response.Errors);
 
     public enum Error
     {
