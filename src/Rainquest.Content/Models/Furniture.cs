@@ -134,7 +134,7 @@ internal static class Furniture
     public static Shape Mirror() => Group(
         Group(
             Ring(0.5f, 0.055f, Yellow, 32).Turned(x: 90),
-            Disc(0.5f, PaleBlue, 32).ShadedFrom(White).Unlit(),
+            Disc(0.5f, Colour.Hex(0xB2E2FA), 32).Unlit(),
             Group(Sheet(0.09f, 0.55f, White), Sheet(0.035f, 0.4f, White).At(0.13f, 0)).Unlit().Turned(z: -45).At(-0.1f, 0.08f, -0.01f))
             .Scaled(1, 1.7f, 1).At(0, 1.15f),
         Rod(0.04f, Wood, new(0.6f, 0.04f, 0), new(0.58f, 1.15f, 0)).Paired(),

@@ -12,7 +12,7 @@ namespace Rainquest.Content.Models;
 /// <summary>The wobbin's home: one long wall with a corner for each station. The strip along z = 0 is kept clear to walk on.</summary>
 internal static class Room
 {
-    public const float DressingX = -4.6f;
+    public const float DressingX = -5.4f;
     public const float HomeX = 0;
     public const float SaveX = 4.6f;
     public const float PlayX = 9.2f;
@@ -35,10 +35,10 @@ internal static class Room
         Standing(ClothesRail(), DressingX - 1.15f, 1.8f, new(0.95f, 0.45f)),
         Standing(Rug(Peach, Colour.Hex(0xFFC2B4)).Scaled(0.8f), DressingX, 0),
 
-        Standing(Lamp(), HomeX - 2.95f, 2.05f, new(0.35f)),
-        Standing(Sofa().Scaled(0.9f), HomeX - 1.6f, 1.7f, new(1.35f, 0.75f)),
-        Hanging(Window(), HomeX + 1.05f, 2.15f),
-        Hanging(Picture(Drop(0.15f, Blue).Scaled(1, 1, 0.2f).At(0, -0.06f), Cream), HomeX - 1.35f, 2.1f),
+        Standing(Lamp(), HomeX - 3.1f, 2.05f, new(0.35f)),
+        Standing(Sofa().Scaled(0.9f), HomeX - 1.7f, 1.7f, new(1.35f, 0.75f)),
+        Hanging(Window(), HomeX + 1.08f, 2.02f),
+        Hanging(Picture(Drop(0.15f, Blue).Scaled(1, 1, 0.2f).At(0, -0.06f), Cream), HomeX - 1.4f, 1.85f),
         Standing(Plant(), HomeX + 1.4f, 1.3f, new(0.42f)),
         Standing(Rug(LightBlue, Colour.Hex(0x8DDAF5)), HomeX, 0),
 
@@ -47,15 +47,15 @@ internal static class Room
         Hanging(WaterMeter(), SaveX + 1.2f, 1.6f),
         Standing(Rug(Colour.Hex(0x63CC95), Colour.Hex(0x9BE3BA)), SaveX, 0),
 
-        Hanging(Bunting(10), PlayX, 3.2f),
-        Standing(Arcade().Turned(y: 14), PlayX + 1.25f, 1.8f, new(0.78f, 0.65f)),
+        Hanging(Bunting(10), PlayX, 2.85f),
+        Standing(Arcade().Turned(y: 14), PlayX + 1.22f, 1.85f, new(0.78f, 0.65f)),
         Standing(ToyBlocks(), PlayX - 1.3f, 1.6f, new(0.72f, 0.45f)),
-        Standing(BeachBall(), PlayX - 1.25f, 0.75f, new(0.32f)),
+        Standing(BeachBall(), PlayX + 1.42f, 0.7f, new(0.32f)),
         Standing(Rug(Yellow, Colour.Hex(0xFFDF8A)), PlayX, 0),
 
         Standing(Bookshelf(), LearnX + 1.2f, 2.1f, new(1.05f, 0.55f)),
         Standing(Globe(), LearnX - 1.25f, 1.4f, new(0.48f)),
-        Hanging(Picture(Star(0.22f, 0.03f, Yellow), Navy), LearnX - 1.1f, 2.3f),
+        Hanging(Picture(Star(0.22f, 0.03f, Yellow), Navy), LearnX - 1.25f, 2.15f),
         Standing(Rug(Coral, Colour.Hex(0xFFAE9F)), LearnX, 0),
         Standing(Lamp(), LearnX + 2.6f, 2, new(0.35f)),
         Hanging(Window(), LearnX + 4.2f, 2.15f),
@@ -96,7 +96,7 @@ internal static class Room
 
     private static Shape Floor() => Group(Enumerable.Range(0, (int)((Right - Left) / PlankWidth)).Select(plank =>
     {
-        var tone = 1 - plank * 7 % 4 * 0.014f;
+        var tone = 1 - plank * 7 % 4 * 0.011f;
         var grain = new Colour(tone, tone * tone, tone * tone * tone);
         return Sheet(PlankWidth + 0.001f, 9, Colour.Hex(0xF6CE9B) * grain).ShadedFrom(Colour.Hex(0xE2A464) * grain)
             .Turned(x: 90).At(Left + plank * PlankWidth, 0, WallZ - 4.5f);

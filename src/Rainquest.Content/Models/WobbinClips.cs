@@ -15,11 +15,11 @@ internal sealed class WobbinClips(WobbinRig rig)
     public Clip Wave() => Smiling(Breathing(Clip.Once("WAVE", 2.1f)), Held)
         .Turn(rig.Head, t => new(0, 0, -9 * Held(t)))
         .Turn(rig.Torso, t => new(0, 0, -5 * Held(t)))
-        .Turn(rig.LeftArm, t => new Vector3(-25, 0, -78 + 20 * Sine(4 * t)) * Held(t));
+        .Turn(rig.LeftArm, t => new Vector3(-25, 0, -86 + 18 * Sine(4 * t)) * Held(t));
 
     public Clip Pose() => Smiling(Clip.Once("POSE", 1), _ => 1)
         .Turn(rig.Head, _ => new(0, 0, -6))
-        .Turn(rig.LeftArm, _ => new(-25, 0, -72));
+        .Turn(rig.LeftArm, _ => new(-25, 0, -88));
 
     public Clip LookAround() => Breathing(Clip.Once("LOOK", 3.4f))
         .Turn(rig.Head, t => new(-6 * Held(t), 32 * Math.Clamp(1.6f * Sine(t), -1, 1) * Held(t), 0))
@@ -101,7 +101,9 @@ internal sealed class WobbinClips(WobbinRig rig)
         .Scale(rig.Eyes, t => new Vector3(1, 1 - 0.92f * Pulse(t, 0.6f, 0.6f + 0.22f / clip.Length), 1))
         .Turn(rig.Antenna, t => new(0, 0, 9 * Sine(2 * t - 0.15f)));
 
-    private Clip Smiling(Clip clip, Func<float, float> open) => clip.Move(rig.Mouth, t => new(0, 0, 0.08f * open(t)));
+    private Clip Smiling(Clip clip, Func<float, float> open) => clip
+        .Move(rig.Mouth, t => new(0, 0, 0.08f * open(t)))
+        .Move(rig.Smile, t => new(0, 0, -0.08f * Ease(open(t), 0.7f)));
 
     private Clip Striding(Clip clip, float degrees) => clip
         .Turn(rig.RightLeg, t => new(degrees * Sine(t), 0, 0))

@@ -9,11 +9,11 @@ namespace Rainquest.Content.Models;
 internal sealed class WobbinMesh
 {
     private static readonly Colour White = Colour.White;
-    private static readonly Colour Shade = new(0.84f, 0.8f, 0.88f);
+    private static readonly Colour Shade = new(0.92f, 0.89f, 0.95f);
     private static readonly Colour Ink = Colour.Hex(0x2A1F4D);
     private static readonly Colour Blush = Colour.Hex(0xFF9FC2);
-    private static readonly Colour Water = Colour.Hex(0x3DB8FA);
-    private static readonly Colour DeepWater = Colour.Hex(0x0F78C4);
+    private static readonly Colour Water = Colour.Hex(0x5CCBFF);
+    private static readonly Colour DeepWater = Colour.Hex(0x1E90E0);
     private static readonly Vector3 HeadRadii = new(0.46f, 0.375f, 0.39f);
     private static readonly Vector3 HeadCentre = new(0, 0.32f, 0);
 
@@ -35,6 +35,7 @@ internal sealed class WobbinMesh
         Torso,
         Head,
         Eyes,
+        Smile,
         Mouth,
         Antenna,
         LeftEar,
@@ -55,9 +56,9 @@ internal sealed class WobbinMesh
         Drops,
     }
 
-    public static Mesh CloseUp { get; } = new WobbinMesh(sides: 22).builder.Build();
+    public static Mesh CloseUp { get; } = new WobbinMesh(sides: 24).builder.Build();
 
-    public static Mesh Distant { get; } = new WobbinMesh(sides: 10).builder.Build();
+    public static Mesh Distant { get; } = new WobbinMesh(sides: 14).builder.Build();
 
     /// <summary>A material for each slot.</summary>
     public static Material[] Materials(float opacity) =>
@@ -67,7 +68,7 @@ internal sealed class WobbinMesh
         new(White.WithAlpha(opacity)) { Unlit = true },
         new(Colour.Hex(0xF9F8F7).WithAlpha(opacity)),
         new(Colour.Hex(0xEEBB36).WithAlpha(opacity)),
-        new(White.WithAlpha(opacity)) { Gloss = 0.7f },
+        new(White.WithAlpha(opacity)) { Gloss = 0.55f },
     ];
 
     /// <summary>The point of the face at a distance to the side of, and above, the middle of the head.</summary>
@@ -93,8 +94,8 @@ internal sealed class WobbinMesh
     {
         var eye = Group(
             Ball(0.118f, White, sides).ShadedFrom(Colour.Hex(0xE4E2F5)).Scaled(1, 1.12f, 0.36f),
-            Ball(0.07f, Ink, sides).ShadedFrom(Colour.Hex(0x44408C)).Scaled(1, 1.14f, 0.4f).At(-0.016f, -0.008f, 0.028f));
-        var glint = Ball(0.024f, White, sides / 2).Scaled(1, 1, 0.4f);
+            Ball(0.075f, Ink, sides).ShadedFrom(Colour.Hex(0x44408C)).Scaled(1, 1.14f, 0.4f).At(-0.016f, -0.008f, 0.028f));
+        var glint = Ball(0.027f, White, sides / 2).Scaled(1, 1, 0.4f);
         var eyes = Group(
             OnFace(eye, 0.165f, 0.03f).Paired(),
             OnFace(glint.At(0.006f, 0.026f, 0.052f), 0.165f, 0.03f),
@@ -102,11 +103,11 @@ internal sealed class WobbinMesh
         Add(Bone.Eyes, Slot.Face, eyes.At(0, -0.35f));
 
         var smileDip = FacePoint(0, -0.215f) + new Vector3(0, 0, 0.016f);
-        Add(Bone.Head, Slot.Face, Hose(0.013f, Ink, FacePoint(-0.1f, -0.14f), smileDip, FacePoint(0.1f, -0.14f)));
+        Add(Bone.Smile, Slot.Face, Hose(0.013f, Ink, FacePoint(-0.1f, -0.14f), smileDip, FacePoint(0.1f, -0.14f)));
         Add(Bone.Head, Slot.Face, OnFace(Ball(0.062f, Blush, sides * 2 / 3).Scaled(1, 0.68f, 0.2f), 0.275f, -0.125f).Paired());
         Add(Bone.Mouth, Slot.Face, OnFace(Group(
-            Ball(0.092f, Ink, sides * 2 / 3).Scaled(1, 0.72f, 0.26f),
-            Ball(0.052f, Colour.Hex(0xFF7A93), sides / 2).Scaled(1, 0.55f, 0.3f).At(0, -0.028f, 0.014f)), 0, -0.19f));
+            Lathed(Ink, [(0, -0.07f), (0.045f, -0.06f), (0.08f, -0.025f), (0.1f, 0.025f), (0.09f, 0.042f), (0, 0.036f)], sides).Scaled(1, 1, 0.2f),
+            Ball(0.05f, Colour.Hex(0xFF7A93), sides * 2 / 3).Scaled(1, 0.55f, 0.3f).At(0, -0.03f, 0.012f)), 0, -0.175f));
     }
 
     private void AddTorso()
@@ -123,7 +124,7 @@ internal sealed class WobbinMesh
         var small = Math.Max(8, sides * 2 / 3);
         Add(ear, Slot.Skin, Ball(0.1f, Shade, small).Scaled(0.95f, 1.45f, 0.7f).Turned(z: 12 * side).At(0.06f * side, -0.05f));
         Add(arm, Slot.Sleeves, Pill(0.075f, 0.2f, White, small).At(0, -0.04f));
-        Add(arm, Slot.Skin, Group(Pill(0.052f, 0.28f, White, small).At(0, -0.16f), Ball(0.07f, White, small).At(0, -0.27f)));
+        Add(arm, Slot.Skin, Group(Pill(0.054f, 0.3f, White, small).At(0, -0.17f), Ball(0.07f, White, small).At(0, -0.3f)));
         Add(leg, Slot.Pants, Pill(0.1f, 0.26f, White, small).At(0, -0.05f));
         Add(leg, Slot.Skin, Ball(0.115f, Shade, small).Scaled(1, 0.62f, 1.4f).Turned(y: 14 * side).At(0.015f * side, -0.195f, 0.05f));
     }

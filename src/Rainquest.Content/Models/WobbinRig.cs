@@ -7,7 +7,7 @@ internal sealed class WobbinRig
 {
     public WobbinRig()
     {
-        Head.Add(Eyes, Mouth, Antenna, LeftEar, RightEar);
+        Head.Add(Eyes, Smile, Mouth, Antenna, LeftEar, RightEar);
         Torso.Add(Head, LeftArm, RightArm);
         Body.Add(Torso, LeftLeg, RightLeg);
     }
@@ -17,9 +17,11 @@ internal sealed class WobbinRig
 
     public SceneObject Torso { get; } = new SceneObject("Torso").At(0, 0.28f);
 
-    public SceneObject Head { get; } = new SceneObject("Head").At(0, 0.38f);
+    public SceneObject Head { get; } = new SceneObject("Head").At(0, 0.38f, 0.02f).Turned(x: -7);
 
     public SceneObject Eyes { get; } = new SceneObject("Eyes").At(0, 0.35f);
+
+    public SceneObject Smile { get; } = new("Smile");
 
     /// <summary>The open mouth, which rests out of sight inside the head.</summary>
     public SceneObject Mouth { get; } = new SceneObject("Mouth").At(0, 0, -0.08f);
@@ -39,6 +41,6 @@ internal sealed class WobbinRig
     public SceneObject RightLeg { get; } = new SceneObject("RightLeg").At(0.125f, 0.26f);
 
     /// <summary>The joints that carry shapes, in the order of <see cref="WobbinMesh.Bone"/>.</summary>
-    public Transform[] Bones =>
-        [.. new[] { Torso, Head, Eyes, Mouth, Antenna, LeftEar, RightEar, LeftArm, RightArm, LeftLeg, RightLeg }.Select(bone => bone.Transform)];
+    public Transform[] Bones => Array.ConvertAll(
+        [Torso, Head, Eyes, Smile, Mouth, Antenna, LeftEar, RightEar, LeftArm, RightArm, LeftLeg, RightLeg], bone => bone.Transform);
 }

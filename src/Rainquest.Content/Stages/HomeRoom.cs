@@ -22,10 +22,10 @@ public static class HomeRoom
             Station(Room.SaveX),
             Station(Room.PlayX),
             Station(Room.LearnX),
-            Station(Room.DressingX, distance: 6.6f, pitch: 12, aim: -0.1f),
+            Station(Room.DressingX, distance: 7.8f, pitch: 12, aim: 0.12f),
         ];
 
-        var camera = new Camera { fieldOfView = 36, nearDistance = 1, farDistance = 60, centre = new Vector2(0.5f, 0.57f) };
+        var camera = new Camera { fieldOfView = 36, nearDistance = 1, farDistance = 60, centre = new Vector2(0.5f, 0.555f) };
         var homeCamera = new HomeCamera
         {
             camera = camera,

@@ -10,7 +10,7 @@ public sealed class ThreeQuarterView : Component
     private const float TowardsCamera = 180;
 
     /// <summary>How far it looks aside from the camera, in degrees.</summary>
-    public float angle = 48;
+    public float angle = 42;
 
     /// <summary>In degrees a second.</summary>
     public float turnSpeed = 800;
