@@ -16,7 +16,8 @@ public class EnvironmentTests
 
         var loaded = wrapper.GetEnvironment();
 
-        Assert.Equal(("http://host:81/base//api/v0/", "1", RequestAuthType.NONE), (loaded.Url, loaded.OAuthClientID, loaded.DefaultAuthType));
+        Assert.Equal("http://host:81/base//api/v0/", loaded.Url);
+        Assert.Equal(("1", RequestAuthType.NONE), (loaded.OAuthClientID, loaded.DefaultAuthType));
         wrapper.environment.loadEnvFile = false;
         Assert.Same(wrapper.environment, wrapper.GetEnvironment());
     }

@@ -131,10 +131,12 @@ public class SendLoopTests
              "data":[{"type":"ponds","id":"5","attributes":{"name":"NAME"}}]}
             """.Replace("NAME", name));
 
-        var response = client.Host.Await(client.Server.Index<Pond>(configurationDelegate: read => read.DeserializeOnBackgroundThread = true))!;
+        var response = client.Host.Await(
+            client.Server.Index<Pond>(configurationDelegate: read => read.DeserializeOnBackgroundThread = true))!;
 
         Assert.Equal(name, response.Data![0].name);
-        Assert.Equivalent(new JsonApiResponse.MetaPage { currentPage = 2, perPage = 10, from = 11, total = 35, lastPage = 4 }, response.Page);
+        Assert.Equivalent(
+            new JsonApiResponse.MetaPage { currentPage = 2, perPage = 10, from = 11, total = 35, lastPage = 4 }, response.Page);
     }
 
     [Theory]

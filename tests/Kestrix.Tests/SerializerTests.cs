@@ -8,7 +8,8 @@ namespace Kestrix.Tests;
 public class SerializerTests
 {
     private const string Document = """
-        {"data":{"type":"ponds","id":"1","attributes":{"name":"2026-01-02T03:04:05Z","depth":1.5,"dugAt":"2026-03-04 17:05:06","tags":["a"]},
+        {"data":{"type":"ponds","id":"1",
+          "attributes":{"name":"2026-01-02T03:04:05Z","depth":1.5,"dugAt":"2026-03-04 17:05:06","tags":["a"]},
           "relationships":{"frogs":{"data":[{"type":"frogs","id":"7"},{"type":"frogs","id":8}]},"outlet":{"data":null}}},
          "included":[{"type":"frogs","id":"7","attributes":{"age":3,"new":1},"relationships":{"pond":{"data":{"type":"ponds","id":"1"}}}}],
          "errors":[{"title":"t"}],"meta":{}}

@@ -19,7 +19,8 @@ public class TokenTests
         var request = Assert.Single(client.Socket.Requests);
         Assert.Equal("POST /oauth/token", request.Line);
         Assert.Equal("grant_type=password&client_id=7&client_secret=s%26cret&username=a+%EF%BF%BD&password=p%3Dw", request.Body);
-        Assert.Equal(["application/json", "application/x-www-form-urlencoded"], [request.Headers["Accept"], request.Headers["Content-Type"]]);
+        Assert.Equal("application/json", request.Headers["Accept"]);
+        Assert.Equal("application/x-www-form-urlencoded", request.Headers["Content-Type"]);
 
         Assert.Equal("abc", client.Host.Profile.ProtectedStorage.Get($"{client.Socket.Url}/api/v1/_KESTRIX_ACCESS_TOKEN"));
         Assert.Equal("abc", new AuthenticationProvider(client.Environment).Token);

@@ -16,7 +16,8 @@ internal sealed class Client : IDisposable
     public Client(ServerEnvironment environment, FakeTimeProvider? clock = null, bool withDialog = true)
     {
         Host = FrameworkHost.Boot(clock: clock);
-        var repositories = typeof(BaseJsonApiRepository).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(BaseJsonApiRepository)));
+        var repositories = typeof(BaseJsonApiRepository).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(BaseJsonApiRepository)));
         connection = new SceneObject("Backend")
             .With([.. repositories.Select(type => (Component)Activator.CreateInstance(type)!)])
             .With(new JsonApiBehaviour { environmentWrapper = new() { environment = environment } })

@@ -37,7 +37,8 @@ public class LoginTests : ScriptedTest
 
         var loggedIn = client.Expect(client.Users.Authenticate());
 
-        Assert.Equal(["Bearer stale", null, "Bearer fresh"], socket.Requests.Select(sent => sent.Headers.GetValueOrDefault("Authorization")));
+        Assert.Equal(
+            ["Bearer stale", null, "Bearer fresh"], socket.Requests.Select(sent => sent.Headers.GetValueOrDefault("Authorization")));
         Assert.Same(loggedIn, client.Await(client.Users.UserTask));
         Assert.Same(loggedIn, Assert.Single(changes));
         Assert.Empty(client.Dialogs);
@@ -82,7 +83,8 @@ public class LoginTests : ScriptedTest
             ["clientSecret"] = "secret",
             ["dateOfBirth"] = "2016-05-06 00:00:00",
         };
-        Assert.True(JsonNode.DeepEquals(expected, JsonNode.Parse(socket.Requests[0].Body)!["data"]!["attributes"]), socket.Requests[0].Body);
+        var body = socket.Requests[0].Body;
+        Assert.True(JsonNode.DeepEquals(expected, JsonNode.Parse(body)!["data"]!["attributes"]), body);
     }
 
     [Theory]

@@ -128,7 +128,8 @@ public class ReplayTests
 
     private static byte[] StreamOf(ReplayRecording run)
     {
-        using var deflate = new DeflateStream(new MemoryStream(Convert.FromBase64String(Replay.SerializeFrameData(run))), CompressionMode.Decompress);
+        var compressed = new MemoryStream(Convert.FromBase64String(Replay.SerializeFrameData(run)));
+        using var deflate = new DeflateStream(compressed, CompressionMode.Decompress);
         var stream = new MemoryStream();
         deflate.CopyTo(stream);
         return stream.ToArray();

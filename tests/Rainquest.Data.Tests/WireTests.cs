@@ -131,7 +131,8 @@ public class WireTests : ScriptedTest
         const string Score = "'levelIndex':0,'pickups':0,'timeRemaining':0,'rating':0,'timeScore':30,'pickupsScore':4,'normalizedScore':0,"
             + "'totalScore':34";
         var recording = new Replays.ReplayRecording("3", "w7", 5);
-        var run = $"'levelIndex':5,'duration':0.0,'pickups':0,'avatarID':'3','battleID':'w7','frameData':'{Replay.SerializeFrameData(recording)}'";
+        var run = $"'levelIndex':5,'duration':0.0,'pickups':0,'avatarID':'3','battleID':'w7',"
+            + $"'frameData':'{Replay.SerializeFrameData(recording)}'";
 
         Check(battles.GetBattles, "GET battles?sort=-id&page[size]=3&page[number]=1");
         Check(() => battles.GetUnlockedLevels(avatar, battle), "GET avatars/3/unlocked-levels?filter[battle_id]=w7");
@@ -165,7 +166,8 @@ public class WireTests : ScriptedTest
         Check(() => highscores.Search<School>("a+", 1, 5), "GET schools?page[size]=5&page[number]=2&filter[name]=a%2b",
             runs: Runs.InForeground);
         Check(() => favorites.Index(avatar), "GET avatars/3/favorites");
-        Check(() => favorites.Create(avatar, team), "POST favorites", "'favoritableType':'team'", $"'avatar':{ToAvatar},'favoritable':{ToTeam}");
+        Check(() => favorites.Create(avatar, team), "POST favorites", "'favoritableType':'team'",
+            $"'avatar':{ToAvatar},'favoritable':{ToTeam}");
         Check(() => favorites.Delete(new Favorite { Id = "8" }), "DELETE favorites/8");
     }
 
@@ -242,7 +244,8 @@ public class WireTests : ScriptedTest
         var ran = (started!.Foreground ? Runs.InForeground : 0) | (client.Dialogs.Count == 0 ? Runs.WithoutDialog : 0);
         Assert.Equal((line, runs), (Sent.Last(), ran));
         var body = socket.Requests[^1].Body;
-        Assert.True(attributes is null ? body == "" : JsonNode.DeepEquals(Document(line, attributes, relationships), JsonNode.Parse(body)), body);
+        var expected = attributes is null ? null : Document(line, attributes, relationships);
+        Assert.True(JsonNode.DeepEquals(expected, body == "" ? null : JsonNode.Parse(body)), body);
     }
 
     private static JsonObject Document(string line, string attributes, string relationships)

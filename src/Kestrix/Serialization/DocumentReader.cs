@@ -51,7 +51,10 @@ internal sealed class DocumentReader(KestrixContractResolver contractResolver, J
             {
                 // A relationship with links but no "data" says nothing about its targets, so it stays absent.
                 if (Member<JObject>(relationships, member.Name) is { } link && link.ContainsKey("data"))
-                    member.Value = relationship.With(Resolve(Member<JContainer>(link, "data"), relationship.TargetClass, relationship.IsToMany));
+                {
+                    var linkage = Member<JContainer>(link, "data");
+                    member.Value = relationship.With(Resolve(linkage, relationship.TargetClass, relationship.IsToMany));
+                }
             }
             else if (Member<JToken>(attributes, member.Name) is { } value)
             {

@@ -5,7 +5,7 @@ using System.Runtime.Serialization;
 
 namespace Rainquest.Data.Replays;
 
-/// <summary>Reads key frames that another player may have forged: it creates no type that the stream names, and accepts one shape.</summary>
+/// <summary>Reads key frames that another player may have forged: it accepts one shape, and creates no type by name.</summary>
 internal static class KeyFrameReader
 {
     /// <summary>Null when the root is not a list of key frames.</summary>

@@ -1,6 +1,7 @@
 using Kestrix.JsonApi;
 using Kestrix.Query;
 using Rainquest.Data.Resources;
+using Rainquest.Engine.Timing;
 
 namespace Rainquest.Data.Repositories;
 
@@ -33,7 +34,7 @@ public sealed class AvatarRepository : BaseJsonApiRepository
     public async Task SaveCustomization(Avatar avatar, Customization[] customizations)
     {
         if (customizations.Length == 0)
-            await Unsent<bool>();
+            await Delay.NextFrame();
 
         var saved = await Task.WhenAll(customizations.Select(customization => Save(avatar, customization)));
         saved.CopyTo(customizations, 0);

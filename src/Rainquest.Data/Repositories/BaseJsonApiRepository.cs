@@ -26,7 +26,9 @@ public abstract class BaseJsonApiRepository : FiberBehaviour
     }
 
     protected Task<JsonApiResponse<T>?> CreateOrUpdate<T>(T resource, bool foreground = false) where T : Resource =>
-        string.IsNullOrEmpty(resource.Id) ? Server.Create(resource, foreground: foreground) : Server.Update(resource, foreground: foreground);
+        string.IsNullOrEmpty(resource.Id)
+            ? Server.Create(resource, foreground: foreground)
+            : Server.Update(resource, foreground: foreground);
 
     /// <summary>The answer of an operation that sends nothing. Like any other, it comes in a later frame.</summary>
     protected static async Task<T?> Unsent<T>()

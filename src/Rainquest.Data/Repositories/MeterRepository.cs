@@ -16,7 +16,13 @@ public sealed class MeterRepository : BaseJsonApiRepository
     /// <summary>A refusal shows no error dialog.</summary>
     public async Task<CreateSmartMeterResponse> CreateSmartMeter(Team team, string account, string postcode)
     {
-        var meter = new CreateSmartMeter { account = account, postcode = postcode, meterDataType = Meter.SMART_METER_TYPE, team = new(team) };
+        var meter = new CreateSmartMeter
+        {
+            account = account,
+            postcode = postcode,
+            meterDataType = Meter.SMART_METER_TYPE,
+            team = new(team),
+        };
         return new CreateSmartMeterResponse(
             await Server.Create<CreateSmartMeter, Meter>(meter, errorStrategy: QuietRefusals, foreground: true).Response());
     }

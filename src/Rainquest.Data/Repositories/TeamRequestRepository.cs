@@ -13,7 +13,7 @@ public sealed class TeamRequestRepository : BaseJsonApiRepository
 
     public async Task<bool> Reply(TeamRequest request, bool accepted)
     {
-        if (!await Server.Update(new TeamRequestReply(request, accepted), foreground: true).Succeeded())
+        if (!await Server.Update<TeamRequestReply, TeamRequest>(new TeamRequestReply(request, accepted), foreground: true).Succeeded())
             return false;
 
         (request.replied, request.accepted) = (true, accepted);

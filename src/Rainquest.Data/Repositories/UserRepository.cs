@@ -136,8 +136,13 @@ public sealed class UserRepository : BaseJsonApiRepository
     public async Task DeleteSession()
     {
         if (User is null)
-            await Unsent<bool>();
-        else if (await Server.ReadRelation<AvatarSession>(User, "avatar-session", foreground: true) is { IsError: false, Data: { } session })
+        {
+            await Delay.NextFrame();
+            return;
+        }
+
+        var response = await Server.ReadRelation<AvatarSession>(User, "avatar-session", foreground: true);
+        if (response is { IsError: false, Data: { } session })
             await Server.Delete(session, foreground: true);
     }
 
