@@ -31,6 +31,8 @@ internal sealed class WobbinClips(WobbinRig rig)
         .Move(rig.Body, t => new(0, 0.04f * MathF.Abs(Sine(3 * t)) * Held(t), 0));
 
     public Clip Walk() => Ears(Striding(Clip.Loop("WALK", 0.44f), 46), t => 14 + 12 * Sine(2 * t - 0.2f))
+        .Event(0, "step")
+        .Event(0.5f, "step")
         .Move(rig.Body, t => new(0, 0.055f * MathF.Abs(Sine(t)), 0))
         .Turn(rig.Torso, t => new(7, -9 * Sine(t), 3 * Sine(t)))
         .Turn(rig.Head, t => new(-5, 7 * Sine(t), -3 * Sine(t)))
@@ -59,6 +61,7 @@ internal sealed class WobbinClips(WobbinRig rig)
         .Scale(rig.Eyes, _ => new Vector3(1, 1.12f, 1));
 
     public Clip Land() => Arms(Clip.Once("LAND", 0.18f), t => 35 * (1 - t))
+        .Event(0, "land")
         .Stretch(rig.Body, t => 0.7f + 0.3f * Ease(t, 0.25f))
         .Turn(rig.Antenna, t => new(35 * (1 - t), 0, 0))
         .Scale(rig.Eyes, t => new Vector3(1, 0.4f + 0.6f * t, 1));

@@ -1,0 +1,21 @@
+using Rainquest.Core.Registry;
+using Rainquest.Engine;
+using Rainquest.Engine.Graphics;
+
+namespace Rainquest.Content.Levels;
+
+/// <summary>The scene types under which the parts of a level find each other.</summary>
+public sealed class LevelTypes
+{
+    public static LevelTypes Current => PerRun<LevelTypes>.Value;
+
+    public SceneType Player { get; } = new() { Name = "Player" };
+
+    public SceneType Camera { get; } = new() { Name = "Level camera" };
+
+    public SceneType CheckPoints { get; } = new() { Name = "Checkpoints" };
+
+    public SceneType Joystick { get; } = new() { Name = "Joystick" };
+
+    public SceneType JumpButton { get; } = new() { Name = "Jump button" };
+}
