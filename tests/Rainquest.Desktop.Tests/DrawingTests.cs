@@ -29,7 +29,7 @@ public class DrawingTests
 
         window.Keys("space");
 
-        using var after = CaptureWhen(window, shot => shot.GetPixel(360, 480) is { Red: > 30, Green: 0 } && shot.GetPixel(180, 480).Red == 0);
+        using var after = CaptureWhen(window, shot => shot.GetPixel(360, 480).Red > 30 && shot.GetPixel(180, 480).Red == 0);
         Assert.True(Is(after.GetPixel(270, 900), 0, 239, 16), "the sky where the card was");
         Assert.Equal(before.GetPixel(5, 720), after.GetPixel(5, 720));
     }

@@ -39,7 +39,8 @@ internal static class Furniture
         Cone(0.38f, 0.22f, 0.46f, Colour.Hex(0xFFE08A)).ShadedFrom(Colour.Hex(0xFFF5CC)).Unlit().At(0, 1.9f));
 
     public static Shape Rug(Colour border, Colour middle) =>
-        Group(Disc(1, border, 48).At(0, 0, -0.004f), Disc(0.78f, middle, 48).At(0, 0, -0.008f)).Unlit().Turned(x: 90).Scaled(1.12f, 1, 0.95f);
+        Group(Disc(1, border, 48).At(0, 0, -0.004f), Disc(0.78f, middle, 48).At(0, 0, -0.008f))
+            .Unlit().Turned(x: 90).Scaled(1.12f, 1, 0.95f);
 
     public static Shape Picture(Shape motif, Colour ground) => Group(
         Sheet(0.62f, 0.72f, ground).At(0, 0, -0.02f),
@@ -63,8 +64,9 @@ internal static class Furniture
 
     public static Shape Tiles(int columns, int rows) => Group(
         Sheet(columns * 0.36f + 0.06f, rows * 0.36f + 0.06f, White).At((columns - 1) * 0.18f, (rows - 1) * 0.18f, -0.005f),
-        Group(Enumerable.Range(0, columns * rows).Select(i => Sheet(0.33f, 0.33f, (i / columns + i % columns) % 2 == 0 ? PaleBlue : Colour.Hex(0xE9F8FF))
-            .At(i % columns * 0.36f, i / columns * 0.36f, -0.012f)))).Unlit();
+        Group(Enumerable.Range(0, columns * rows).Select(i =>
+            Sheet(0.33f, 0.33f, (i / columns + i % columns) % 2 == 0 ? PaleBlue : Colour.Hex(0xE9F8FF))
+                .At(i % columns * 0.36f, i / columns * 0.36f, -0.012f)))).Unlit();
 
     /// <summary>The dial, without its needle, and the pipes that run down and to the left of it.</summary>
     public static Shape WaterMeter() => Group(
@@ -153,8 +155,8 @@ internal static class Furniture
     private static Shape Books(int count, int firstColour) => Group(Enumerable.Range(0, count).Select(i =>
     {
         var height = 0.42f + (i * 7 + firstColour) % 3 * 0.06f;
-        return Group(Block(0.165f, height, 0.36f, Cheerful(i + firstColour), 0.025f, steps: 1), Sheet(0.1f, 0.05f, Cream).At(0, 0.1f, -0.185f))
-            .At(i * 0.18f, height / 2);
+        var cover = Block(0.165f, height, 0.36f, Cheerful(i + firstColour), 0.025f, steps: 1);
+        return Group(cover, Sheet(0.1f, 0.05f, Cream).At(0, 0.1f, -0.185f)).At(i * 0.18f, height / 2);
     }));
 
     private static Shape Frame(float width, float height, float radius, Colour colour) => Group(

@@ -31,7 +31,8 @@ public sealed class Model
 
     public MeshRenderer NewRenderer() => new(mesh, materials);
 
-    public SceneObject Create(string name, params ReadOnlySpan<SceneObject> children) => new SceneObject(name, children).With(NewRenderer());
+    public SceneObject Create(string name, params ReadOnlySpan<SceneObject> children) =>
+        new SceneObject(name, children).With(NewRenderer());
 
     private static BlendMode BlendOf(Shape.Piece piece) => piece.Colour.A < 1 ? BlendMode.Fade : BlendMode.Opaque;
 }

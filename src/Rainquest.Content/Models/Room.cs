@@ -26,8 +26,7 @@ internal static class Room
     private static readonly Model Shell = new(Floor(), Wall());
     private static readonly Model Needle = new(Rod(0.018f, Coral, Vector3.Zero, new(0, 0.24f, 0)), Ball(0.04f, Navy, 8));
 
-    /// <summary>Each thing with its place on the floor or the wall, and the radii of its shadow.</summary>
-    private static readonly (Model Model, Vector3 Place, Vector2 Shadow)[] Things =
+    private static readonly Thing[] Things =
     [
         Hanging(Window(), DressingX - 4, 2.2f),
         Standing(Plant(), DressingX - 2.9f, 1.7f, new(0.42f)),
@@ -62,16 +61,16 @@ internal static class Room
         Standing(Plant(), LearnX + 5.4f, 1.6f, new(0.42f)),
     ];
 
-    public static SceneObject Build() => new(
-        "Room",
-        [Shell.Create("Shell"), MeterNeedle().At(SaveX + 1.2f, 1.6f, WallZ - 0.29f), Drip().At(SaveX - 1.15f, 1.32f, 1.9f), .. Things.Select(Place)]);
+    public static SceneObject Build() => Shell.Create("Room", [.. Things.Select(Place)]).Add(
+        MeterNeedle().At(SaveX + 1.2f, 1.6f, WallZ - 0.29f),
+        Drip().At(SaveX - 1.15f, 1.32f, 1.9f));
 
-    private static (Model, Vector3, Vector2) Standing(Shape shape, float x, float z, Vector2 shadow = default) =>
-        (new Model(shape), new Vector3(x, 0, z), shadow);
+    private static Thing Standing(Shape shape, float x, float z, Vector2 shadow = default) =>
+        new(new Model(shape), new Vector3(x, 0, z), shadow);
 
-    private static (Model, Vector3, Vector2) Hanging(Shape shape, float x, float y) => (new Model(shape), new Vector3(x, y, WallZ), default);
+    private static Thing Hanging(Shape shape, float x, float y) => new(new Model(shape), new Vector3(x, y, WallZ), default);
 
-    private static SceneObject Place((Model Model, Vector3 Place, Vector2 Shadow) thing)
+    private static SceneObject Place(Thing thing)
     {
         var placed = thing.Model.Create("Furniture").At(thing.Place);
         return thing.Shadow == default ? placed : placed.With(new BlobShadow(opacity: 0.2f) { size = thing.Shadow });
@@ -105,4 +104,7 @@ internal static class Room
     private static Shape Wall() => Group(
         Sheet(Right - Left, 6, Colour.Hex(0xE4F7F0)).ShadedFrom(Colour.Hex(0xB5E6E2)).Unlit().At(0, 3),
         Block(Right - Left, 0.17f, 0.1f, White, 0.03f, steps: 1).At(0, 0.075f)).At((Left + Right) / 2, 0, WallZ);
+
+    /// <param name="Shadow">The radii of its shadow on the floor; zero for none.</param>
+    private sealed record Thing(Model Model, Vector3 Place, Vector2 Shadow);
 }

@@ -40,7 +40,8 @@ public sealed class Shape
     /// <summary>Runs from another colour at the bottom of each mesh to its own at the top.</summary>
     public Shape ShadedFrom(Colour bottom) => new(Pieces.Select(piece => piece with
     {
-        Mesh = piece.Mesh.Painted(point => Colour.Lerp(bottom, piece.Colour, Scalar.InverseLerp(piece.Mesh.Min.Y, piece.Mesh.Max.Y, point.Y))),
+        Mesh = piece.Mesh.Painted(point =>
+            Colour.Lerp(bottom, piece.Colour, Scalar.InverseLerp(piece.Mesh.Min.Y, piece.Mesh.Max.Y, point.Y))),
         Colour = Colour.White,
     }));
 

@@ -1,6 +1,7 @@
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Player;
 
 namespace Rainquest.Content.Models;
@@ -76,7 +77,7 @@ public static class Wobbin
 
     private static void AddFidgeting(AnimationMachine machine, string[] fidgets)
     {
-        machine.SetInteger("IdleIndex", 1);
+        machine.CurrentState.With(new RandomIdle { chance = 1, variations = fidgets.Length });
         foreach (var (index, fidget) in fidgets.Index())
         {
             machine.To(fidget, fade: 0.2f).From(Idle).AtEnd().When(m => !IsWalking(m) && m.GetInteger("IdleIndex") == index + 1);

@@ -5,7 +5,7 @@ using static Rainquest.Content.Models.Modelling;
 
 namespace Rainquest.Content.Models;
 
-/// <summary>The wobbin's shapes, each placed from the joint that carries it. Skin and clothes are white here: their materials colour them.</summary>
+/// <summary>The wobbin's shapes, each placed from its joint. Skin and clothes are white here: their materials colour them.</summary>
 internal sealed class WobbinMesh
 {
     private static readonly Colour White = Colour.White;
@@ -85,7 +85,8 @@ internal sealed class WobbinMesh
 
     private void AddHead()
     {
-        Add(Bone.Head, Slot.Skin, Ball(1, White, sides * 3 / 2).ShadedFrom(Shade).Scaled(HeadRadii.X, HeadRadii.Y, HeadRadii.Z).At(HeadCentre));
+        var skull = Ball(1, White, sides * 3 / 2).ShadedFrom(Shade).Scaled(HeadRadii.X, HeadRadii.Y, HeadRadii.Z);
+        Add(Bone.Head, Slot.Skin, skull.At(HeadCentre));
         Add(Bone.Antenna, Slot.Skin, Hose(0.022f, Shade, Vector3.Zero, new(0, 0.17f, 0), new(-0.11f, 0.2f, 0), steps: 5));
         Add(Bone.Antenna, Slot.Drops, Drop(0.075f, Water, sides).ShadedFrom(DeepWater).At(-0.15f, 0.22f));
     }
@@ -106,17 +107,19 @@ internal sealed class WobbinMesh
         Add(Bone.Smile, Slot.Face, Hose(0.013f, Ink, FacePoint(-0.1f, -0.14f), smileDip, FacePoint(0.1f, -0.14f)));
         Add(Bone.Head, Slot.Face, OnFace(Ball(0.062f, Blush, sides * 2 / 3).Scaled(1, 0.68f, 0.2f), 0.275f, -0.125f).Paired());
         Add(Bone.Mouth, Slot.Face, OnFace(Group(
-            Lathed(Ink, [(0, -0.07f), (0.045f, -0.06f), (0.08f, -0.025f), (0.1f, 0.025f), (0.09f, 0.042f), (0, 0.036f)], sides).Scaled(1, 1, 0.2f),
+            Lathed(Ink, [(0, -0.07f), (0.045f, -0.06f), (0.08f, -0.025f), (0.1f, 0.025f), (0.09f, 0.042f), (0, 0.036f)], sides)
+                .Scaled(1, 1, 0.2f),
             Ball(0.05f, Colour.Hex(0xFF7A93), sides * 2 / 3).Scaled(1, 0.55f, 0.3f).At(0, -0.03f, 0.012f)), 0, -0.175f));
     }
 
     private void AddTorso()
     {
-        Add(Bone.Torso, Slot.Shirt, Lathed(White, [(0.24f, 0.07f), (0.288f, 0.085f), (0.29f, 0.16f), (0.265f, 0.27f), (0.21f, 0.37f), (0.1f, 0.43f)], sides)
-            .Scaled(1, 1, 0.9f));
-        Add(Bone.Torso, Slot.Pants, Lathed(White, [(0, -0.13f), (0.15f, -0.115f), (0.24f, -0.06f), (0.275f, 0.02f), (0.275f, 0.1f)], sides)
-            .Scaled(1, 1, 0.9f));
-        Add(Bone.Torso, Slot.Drops, Drop(0.048f, Water, sides / 2).ShadedFrom(DeepWater).Scaled(1, 1, 0.35f).Turned(x: -11).At(0, 0.19f, 0.258f));
+        var shirt = Lathed(White, [(0.24f, 0.07f), (0.288f, 0.085f), (0.29f, 0.16f), (0.265f, 0.27f), (0.21f, 0.37f), (0.1f, 0.43f)], sides);
+        var pants = Lathed(White, [(0, -0.13f), (0.15f, -0.115f), (0.24f, -0.06f), (0.275f, 0.02f), (0.275f, 0.1f)], sides);
+        var badge = Drop(0.048f, Water, sides / 2).ShadedFrom(DeepWater).Scaled(1, 1, 0.35f);
+        Add(Bone.Torso, Slot.Shirt, shirt.Scaled(1, 1, 0.9f));
+        Add(Bone.Torso, Slot.Pants, pants.Scaled(1, 1, 0.9f));
+        Add(Bone.Torso, Slot.Drops, badge.Turned(x: -11).At(0, 0.19f, 0.258f));
     }
 
     private void AddSide(Bone ear, Bone arm, Bone leg, float side)

@@ -62,6 +62,7 @@ public static class HomeRoom
         var eye = new SceneObject("Eye").Turned(x: pitch);
         eye.At(Vector3.UnitY * aim - eye.Transform.Forward * distance);
         var spot = new SceneObject("Spot").At(0, 0.01f).Turned(y: 180);
-        return new SceneObject("Station", eye, spot).At(x, 0).With(new HomeCameraNode { eye = eye.Transform, agentTarget = spot.Transform });
+        return new SceneObject("Station", eye, spot).At(x, 0)
+            .With(new HomeCameraNode { eye = eye.Transform, agentTarget = spot.Transform });
     }
 }

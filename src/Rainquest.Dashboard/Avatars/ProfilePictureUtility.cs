@@ -12,7 +12,7 @@ public static class ProfilePictureUtility
 
     public static string ROOT_DIRECTORY => Path.Combine(Profile.Current.PersistentDataFolder, "profile_images");
 
-    /// <summary>A picture of what the camera sees now, ready a tick later. The camera stays disabled; the caller owns the picture.</summary>
+    /// <summary>What the camera sees now, ready a tick later. The camera stays disabled; the caller owns the picture.</summary>
     public static Promise<Texture> CreateSprite(Camera camera)
     {
         Directory.CreateDirectory(ROOT_DIRECTORY);

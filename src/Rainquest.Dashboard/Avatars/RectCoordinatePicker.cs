@@ -48,7 +48,8 @@ public sealed class RectCoordinatePicker : FiberBehaviour, IPressTarget, IDragTa
         yield break;
     }
 
-    private Vector2 Confine(Vector2 point) => Vector2.Lerp(SceneObject.Box.Pivot, Vector2.Clamp(point, Vector2.Zero, Vector2.One), multiply);
+    private Vector2 Confine(Vector2 point) =>
+        Vector2.Lerp(SceneObject.Box.Pivot, Vector2.Clamp(point, Vector2.Zero, Vector2.One), multiply);
 
     private void MovePointer(Vector2 point) => pointer.AnchorMin = pointer.AnchorMax = point;
 }

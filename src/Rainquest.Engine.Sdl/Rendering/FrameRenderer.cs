@@ -6,7 +6,7 @@ using Texture = Rainquest.Engine.Graphics.Texture;
 
 namespace Rainquest.Engine.Sdl.Rendering;
 
-/// <summary>Draws the main camera's view and the UI over it, with the OpenGL 3.3 context that is current. The window needs a depth buffer.</summary>
+/// <summary>Draws the main camera's view and the UI over it with the current OpenGL 3.3 context, which needs a depth buffer.</summary>
 public sealed class FrameRenderer : ICameraRenderer, IDisposable
 {
     private const int Supersampling = 2;

@@ -44,7 +44,8 @@ internal sealed unsafe class GpuTexture : IDisposable
         Bind();
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, Width);
         var first = pixels[((area.Top * Width + area.Left) * 4)..];
-        gl.TexSubImage2D(Target, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte, first);
+        gl.TexSubImage2D(
+            Target, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte, first);
     }
 
     public void Dispose() => gl.DeleteTexture(handle);

@@ -23,7 +23,8 @@ public sealed class Camera : Component
     public bool showsOnScreen = true;
 
     /// <summary>The camera that the window shows: the newest of those that are on.</summary>
-    public static Camera? Main => GraphicsWorld.Current.Cameras.FindLast(static camera => camera.showsOnScreen && camera.IsActiveAndEnabled);
+    public static Camera? Main =>
+        GraphicsWorld.Current.Cameras.FindLast(static camera => camera.showsOnScreen && camera.IsActiveAndEnabled);
 
     /// <summary>Set by a host that can draw. Without it <see cref="TakePicture"/> gives blank pictures.</summary>
     public static ICameraRenderer? PictureRenderer

@@ -59,7 +59,8 @@ public sealed class DrawList
         seeThrough.Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
     }
 
-    internal void Add(Renderer source, Mesh mesh, MeshSection section, Material material, in Matrix4x4 placement, bool hidesOwnInside = false)
+    internal void Add(
+        Renderer source, Mesh mesh, MeshSection section, Material material, in Matrix4x4 placement, bool hidesOwnInside = false)
     {
         if (material.Texture is { IsDestroyed: true } || material.Colour.A <= 0 || !frustum.Touches(mesh.Min, mesh.Max, placement))
         {

@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Rainquest.Engine.Graphics;
 
-/// <summary>Throws out round dots along its object's up axis, in a burst or a stream. A material without a texture makes them square.</summary>
+/// <summary>Throws out dots along its object's up axis, in a burst or a stream. Without a texture they are square.</summary>
 public sealed class ParticleEmitter() : Renderer(new Material { Unlit = true, Blend = BlendMode.Fade, Texture = Dot })
 {
     private static readonly Texture Dot = Texture.Paint(32, 32, canvas =>

@@ -29,7 +29,8 @@ public sealed class StaticBatch : Component
     }
 
     private static bool IsPlain(MeshRenderer renderer) =>
-        renderer is { Enabled: true, bones: [], SharedMaterials: [{ Blend: BlendMode.Opaque, IsSeeThrough: false, Texture: null, Wave: 0 }] };
+        renderer is { Enabled: true, bones: [] }
+        && renderer.SharedMaterials is [{ Blend: BlendMode.Opaque, IsSeeThrough: false, Texture: null, Wave: 0 }];
 
     private (Vector3 Cell, bool Unlit, float Gloss) KindOf(MeshRenderer renderer)
     {

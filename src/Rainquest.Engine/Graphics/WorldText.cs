@@ -35,9 +35,9 @@ public sealed class WorldText : SpriteRenderer
     private static Texture Write(string text)
     {
         using var font = FontFace.For(FontWeight.ExtraBold, italic: false).CreateFont(FontSize);
-        using var outline = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = OutlineWidth, StrokeJoin = SKStrokeJoin.Round };
+        using var outline = new SKPaint { IsAntialias = true, Color = new SKColor(40, 60, 90), IsStroke = true };
         using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        outline.Color = new SKColor(40, 60, 90);
+        (outline.StrokeWidth, outline.StrokeJoin) = (OutlineWidth, SKStrokeJoin.Round);
         var start = new SKPoint(OutlineWidth, (LineHeight + FontSize * FontFace.CapHeight) / 2);
         return Texture.Paint((int)(font.MeasureText(text) + 2 * OutlineWidth), LineHeight, canvas =>
         {

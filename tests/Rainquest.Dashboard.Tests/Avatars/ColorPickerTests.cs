@@ -18,7 +18,7 @@ public sealed class ColorPickerTests : IDisposable
     {
         var square = Area(Anchors.Centre, Vector2.One);
         var strip = Area(Anchors.Bottom, Vector2.UnitX);
-        picker = new ColorPicker { svPicker = square, huePicker = strip, hsvImage = square.Require<Picture>(), previewImage = new Picture() };
+        picker = new ColorPicker { svPicker = square, huePicker = strip, hsvImage = square.Require<Picture>(), previewImage = new() };
         picker.ValueChanged += colour => picked.Add(colour.ToHex());
         new SceneObject("Page", square.SceneObject, strip.SceneObject).With(new Canvas(), picker).Spawn();
     }
@@ -59,7 +59,8 @@ public sealed class ColorPickerTests : IDisposable
     {
         var marker = new SceneObject("Marker");
         var box = new Box { Anchor = anchor, Pivot = Anchors.Centre, Size = new Vector2(100) };
-        return new SceneObject("Area", marker).With(box, new Picture()).Add(new RectCoordinatePicker { pointer = marker.Box, multiply = multiply });
+        return new SceneObject("Area", marker).With(box, new Picture())
+            .Add(new RectCoordinatePicker { pointer = marker.Box, multiply = multiply });
     }
 
     private void Point(RectCoordinatePicker area, PointerAction action, float x, float y)

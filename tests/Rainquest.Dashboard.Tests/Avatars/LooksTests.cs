@@ -16,7 +16,7 @@ public class LooksTests
 
         data.ShirtColor = new Colour(1, 0, 0.2f, 0.3f);
 
-        Assert.Equal(["7 shirt #FF0033", "8 pants plaid", " skin #A682FF"], data.Export().Select(each => $"{each.Id} {each.key} {each.value}"));
+        Assert.Equal(["7 shirt #FF0033", "8 pants plaid", " skin #A682FF"], data.Export().Select(s => $"{s.Id} {s.key} {s.value}"));
         Assert.Equal((Colour.Hex(0xFF0033), Colour.White), (data.ShirtColor, data.PantsColor));
         Assert.Equal("#000000", shirt.value);
     }

@@ -17,7 +17,8 @@ public class WobbinListTests
         var list = host.Spawn(new WobbinList { contentRect = new Box() });
         var picks = new List<string>();
         list.ProfileSelected += avatar => picks.Add(avatar.name);
-        Texture?[] pictures = [host.Await(ProfilePictureUtility.CreateSprite(camera)), host.Await(ProfilePictureUtility.CreateSprite(camera)), null];
+        Texture Portrait() => host.Await(ProfilePictureUtility.CreateSprite(camera));
+        Texture?[] pictures = [Portrait(), Portrait(), null];
         var buttons = pictures.Select((picture, i) => Add(list, new Avatar { Id = $"{i}", name = $"Robin {i}" }, picture)).ToList();
 
         buttons[1].SetState(false);

@@ -47,12 +47,13 @@ public sealed class DrawListTests : IDisposable
     [Fact]
     public void A_static_batch_merges_plain_neighbours_in_place_and_in_their_colours()
     {
-        new SceneObject("Level", Block(Red), Block(Colour.White).At(1, 0), Block(Red.WithAlpha(0.5f))).At(0, 1).With(new StaticBatch()).Spawn();
+        new SceneObject("Level", Block(Red), Block(Colour.White).At(1, 0), Block(Red.WithAlpha(0.5f)))
+            .At(0, 1).With(new StaticBatch()).Spawn();
         host.Step();
 
         var merged = Assert.Single(Collect().Solid.ToArray());
 
-        Assert.Equal(new Vector3(1.5f, 1.5f, 0.5f), Vector3.Transform(merged.Mesh!.Max, merged.Placement), (a, b) => (a - b).Length() < 1e-4);
+        Assert.Equal(0, Vector3.Distance(new Vector3(1.5f, 1.5f, 0.5f), Vector3.Transform(merged.Mesh!.Max, merged.Placement)), 1e-4);
         Assert.Equal([Red.ToVector(), Vector4.One], merged.Mesh.Vertices.ToArray().Select(vertex => vertex.Tint).Distinct());
         Assert.Equal(1, list.SeeThrough.Length);
     }
