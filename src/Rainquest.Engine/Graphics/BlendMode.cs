@@ -12,6 +12,6 @@ public enum BlendMode
     /// <summary>Fades away as a whole.</summary>
     Fade,
 
-    /// <summary>Is see-through like glass or water, and keeps its highlights.</summary>
+    /// <summary>Is see-through like glass or water; it is drawn in the same way as <see cref="Fade"/>.</summary>
     Transparent,
 }
