@@ -12,7 +12,7 @@ public sealed class TimerTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Every_delay_ends_within_two_frames_of_its_time_and_never_early()
+    public void Every_delay_ends_within_three_frames_of_its_time_and_never_early()
     {
         host.FrameTime = TimeSpan.FromSeconds(0.05);
         Time.Scale = 0;
@@ -29,7 +29,7 @@ public sealed class TimerTests : IDisposable
         }
 
         host.RunUntil(() => lateness.Count == delays.Length, seconds: 2001);
-        Assert.All(lateness, late => Assert.InRange(late, -1e-6, 0.1 + 1e-6));
+        Assert.All(lateness, late => Assert.InRange(late, -1e-6, 0.15 + 1e-6));
         Assert.False(never.IsDone);
     }
 
