@@ -4,15 +4,12 @@ using Rainquest.Testing;
 
 namespace Rainquest.Core.Tests.Scheduling;
 
-public sealed class TaskBridgeTests : IDisposable
+public sealed class TaskBridgeTests
 {
-    private readonly HeadlessHost host = FrameworkHost.Boot();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void What_is_done_already_converts_without_a_frame()
     {
+        using var host = FrameworkHost.Boot();
         Assert.Equal(4, Task.FromResult(4).ToPromise().Value);
         Assert.True(VoidPromise.Finished().ToTask().IsCompletedSuccessfully);
     }
@@ -20,6 +17,7 @@ public sealed class TaskBridgeTests : IDisposable
     [Fact]
     public void A_value_from_another_thread_arrives_on_the_main_thread()
     {
+        using var host = FrameworkHost.Boot();
         var source = new TaskCompletionSource<int>();
         var promise = new Promise<int>();
         var (converted, task) = (source.Task.ToPromise(), promise.ToTask());
@@ -39,6 +37,7 @@ public sealed class TaskBridgeTests : IDisposable
     [Fact]
     public void A_failed_promise_faults_its_task()
     {
+        using var host = FrameworkHost.Boot();
         var promise = new VoidPromise();
         var task = promise.ToTask();
 
@@ -50,6 +49,7 @@ public sealed class TaskBridgeTests : IDisposable
     [Fact]
     public void A_cancelled_or_faulted_task_fails_its_promise_and_only_the_fault_is_logged()
     {
+        using var host = FrameworkHost.Boot();
         var cancelled = Delay.NextFrame(new CancellationToken(canceled: true)).ToPromise();
         var faulted = Task.FromException<int>(new IOException("no water")).ToPromise();
         host.Step(2);
