@@ -27,7 +27,9 @@ public static class FrameworkHost
             ArgumentNullException.ThrowIfNull(promise);
             host.RunUntil(() => promise.IsDone, seconds, "a promise");
             if (promise.Failed)
+            {
                 throw host.Failure($"The promise failed: {promise.Exception}");
+            }
         }
 
         public T Await<T>(Promise<T> promise, double seconds = 120)

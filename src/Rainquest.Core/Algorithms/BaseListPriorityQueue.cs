@@ -13,7 +13,9 @@ public abstract class BaseListPriorityQueue<T>(int capacity) : BasePriorityQueue
     {
         list.Add(item);
         for (var i = Count - 1; i > 0 && Compare(list[Parent(i)], list[i]) > 0; i = Parent(i))
+        {
             Swap(i, Parent(i));
+        }
     }
 
     public T Dequeue() => TryDequeue(out var item) ? item : throw new IndexOutOfRangeException("Queue is empty");
@@ -49,7 +51,9 @@ public abstract class BaseListPriorityQueue<T>(int capacity) : BasePriorityQueue
         {
             var child = Right(i) < Count && Compare(list[Left(i)], list[Right(i)]) >= 0 ? Right(i) : Left(i);
             if (Compare(list[child], list[i]) >= 0)
+            {
                 return;
+            }
 
             Swap(i, child);
             i = child;

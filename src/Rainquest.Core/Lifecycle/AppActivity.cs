@@ -21,7 +21,9 @@ internal sealed class AppActivity
     public void SetPaused(bool paused, Action<string> trace)
     {
         if (paused == IsPaused)
+        {
             return;
+        }
 
         trace($"paused:{paused}");
         IsPaused = paused;
@@ -32,7 +34,9 @@ internal sealed class AppActivity
     public void SetFocused(bool focused, Action<string> trace)
     {
         if (focused == IsFocused)
+        {
             return;
+        }
 
         trace($"focus:{focused}");
         IsFocused = focused;
@@ -43,7 +47,9 @@ internal sealed class AppActivity
     public void Quit(Action<string> trace)
     {
         if (IsQuitting)
+        {
             return;
+        }
 
         trace("quitting");
         IsQuitting = true;
@@ -59,7 +65,9 @@ internal sealed class AppActivity
     {
         var active = !IsPaused && IsFocused && !IsQuitting;
         if (active == IsActive)
+        {
             return;
+        }
 
         trace($"active:{active}");
         IsActive = active;

@@ -37,7 +37,9 @@ public sealed class Framework : Component
     {
         var state = PerRun<State>.Value;
         if (state.initialized)
+        {
             return;
+        }
 
         state.initialized = true;
         if (Game.Current.Content.Load<Template>(FrameworkTemplateLocation) is not { } template)
@@ -73,7 +75,9 @@ public sealed class Framework : Component
     protected override void OnStart()
     {
         if (initialisedFromTemplate)
+        {
             return;
+        }
 
         Log.Error("The Framework component is not allowed in the scene, only as template.", SceneObject);
         SceneObject.Destroy();

@@ -10,6 +10,8 @@ public sealed class PersistDataAssets : Component
     protected override void OnStart()
     {
         foreach (var asset in objects)
+        {
             Framework.Instance?.PersistDataAsset(asset);
+        }
     }
 }

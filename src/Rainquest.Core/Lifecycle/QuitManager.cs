@@ -46,7 +46,9 @@ public sealed class QuitManager : Component
     private void Trace(string message)
     {
         if (debugLogEvents)
+        {
             Log.Info($"[QUIT] {message}");
+        }
     }
 
     private sealed class State

@@ -9,7 +9,9 @@ public sealed class ManagedObjectPool<T>
     public ManagedObjectPool(int initialisationSize)
     {
         for (var i = 0; i < initialisationSize; i++)
+        {
             Store(new T());
+        }
     }
 
     public T New()
@@ -22,8 +24,12 @@ public sealed class ManagedObjectPool<T>
     public void Store(T item)
     {
         if (item.IsPooled)
+        {
             stored.Store(item);
+        }
         else
+        {
             item.Store();
+        }
     }
 }

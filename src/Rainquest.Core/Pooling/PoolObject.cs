@@ -1,6 +1,6 @@
 namespace Rainquest.Core.Pooling;
 
-/// <summary>An element of a <see cref="ManagedObjectPool{T}"/>, which can put itself back; <typeparamref name="T"/> is its own class.</summary>
+/// <summary>An element of a managed pool, which can put itself back; <typeparamref name="T"/> is its own class.</summary>
 public abstract class PoolObject<T>
     where T : PoolObject<T>, new()
 {
@@ -14,7 +14,9 @@ public abstract class PoolObject<T>
     public void Store()
     {
         if (IsPooled)
+        {
             return;
+        }
 
         IsPooled = true;
         Pool?.Store((T)this);

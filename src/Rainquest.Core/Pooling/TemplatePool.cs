@@ -16,7 +16,9 @@ public sealed class TemplatePool<T>
         templateSource = template;
         this.parent = parent;
         for (var i = 0; i < startSize; i++)
+        {
             Store(Spawn());
+        }
     }
 
     public T New()

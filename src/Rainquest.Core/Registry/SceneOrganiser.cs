@@ -41,7 +41,7 @@ public sealed class SceneOrganiser
 
     public static Promise<T> GetPromise<T>() where T : class => Instance.GetUniquePromise<T>();
 
-    /// <summary>Hands over the component as soon as a unique object carries one, before a routine that yields the promise goes on.</summary>
+    /// <summary>Hands over the component as soon as a unique object carries one, before a yielding routine goes on.</summary>
     public static Promise<T> WaitForUnique<T>(Promise<T>.FinishCallback callback) where T : class => GetPromise<T>().Then(callback);
 
     public static Promise<T> WaitForUnique<T>(BaseSceneType sceneType, Promise<T>.FinishCallback callback) where T : class =>
@@ -54,11 +54,18 @@ public sealed class SceneOrganiser
     {
         var (sceneType, sceneObject) = (description.SceneType, description.SceneObject);
         if (!sceneType.Unique)
+        {
             AddToList(sceneType, sceneObject);
+        }
         else if (uniques.TryGetValue(sceneType, out var holder))
+        {
             return holder == sceneObject;
+        }
         else
+        {
             RegisterUniqueInstance(sceneType, sceneObject);
+        }
+
         return true;
     }
 
@@ -81,7 +88,9 @@ public sealed class SceneOrganiser
     public void Release(SceneObject sceneObject)
     {
         foreach (var (type, _) in componentWaitHandles.Where(wait => wait.Value.IsFinishedWith(sceneObject)).ToArray())
+        {
             componentWaitHandles.Remove(type);
+        }
     }
 
     public void Clear()
@@ -114,9 +123,13 @@ public sealed class SceneOrganiser
         foreach (var sceneObject in uniques.Values)
         {
             if (sceneObject.IsDestroyed)
+            {
                 Log.Info($"[Framework] Scene object is null! {typeof(T).Name}");
+            }
             else if (ComponentOf<T>(sceneObject) is { } component)
+            {
                 return component;
+            }
         }
 
         return null;
@@ -129,7 +142,10 @@ public sealed class SceneOrganiser
     {
         var sceneObject = GetUnique(sceneType).IfAlive();
         if (sceneObject is null)
+        {
             Log.Error($"Unable to find unique scene object of type {sceneType} in scene!");
+        }
+
         return sceneObject;
     }
 
@@ -138,7 +154,10 @@ public sealed class SceneOrganiser
         var sceneObject = StrictGetUnique(sceneType);
         var component = ComponentOf<T>(sceneObject);
         if (sceneObject is not null && component is null)
+        {
             Log.Error($"Unable to find component of type {typeof(T).FullName} on unique scene object of type {sceneType}!", sceneObject);
+        }
+
         return component;
     }
 
@@ -148,11 +167,16 @@ public sealed class SceneOrganiser
         foreach (var component in uniques.Values.Select(ComponentOf<T>).OfType<T>())
         {
             if (component != (first ??= component))
+            {
                 Log.Error($"Component {typeof(T).FullName} is not unique among unique collection.");
+            }
         }
 
         if (first is null)
+        {
             Log.Error($"Unable to find component {typeof(T).FullName} among unique collection.");
+        }
+
         return first;
     }
 
@@ -169,7 +193,8 @@ public sealed class SceneOrganiser
     /// <summary>The registry's own list, in registration order; none if nothing was ever filed under the type.</summary>
     public IReadOnlyList<SceneObject>? GetList(BaseSceneType sceneType) => objectLists.GetValueOrDefault(sceneType);
 
-    public List<T> GetList<T>(BaseSceneType sceneType) where T : class => [.. (GetList(sceneType) ?? []).Select(ComponentOf<T>).OfType<T>()];
+    public List<T> GetList<T>(BaseSceneType sceneType) where T : class =>
+        [.. (GetList(sceneType) ?? []).Select(ComponentOf<T>).OfType<T>()];
 
     public void GetList<T>(BaseSceneType sceneType, List<T> appendTo) where T : class => appendTo.AddRange(GetList<T>(sceneType));
 
@@ -184,9 +209,14 @@ public sealed class SceneOrganiser
     private void AddToList(BaseSceneType sceneType, SceneObject sceneObject)
     {
         if (!objectLists.TryGetValue(sceneType, out var list))
+        {
             objectLists.Add(sceneType, list = []);
+        }
+
         if (!list.Contains(sceneObject))
+        {
             list.Add(sceneObject);
+        }
     }
 
     private void RegisterUniqueInstance(BaseSceneType sceneType, SceneObject sceneObject)
@@ -194,7 +224,9 @@ public sealed class SceneOrganiser
         // Filed first and served from a snapshot, because the waiters go on inside this call and register or wait in turn.
         uniques.Add(sceneType, sceneObject);
         if (waitHandles.Remove(sceneType, out var handles))
+        {
             handles.Finish(sceneObject);
+        }
 
         foreach (var (type, handle) in componentWaitHandles.ToArray())
         {
@@ -209,7 +241,10 @@ public sealed class SceneOrganiser
     private TypeWaitHandles WaitsFor(BaseSceneType sceneType)
     {
         if (!waitHandles.TryGetValue(sceneType, out var handles))
+        {
             waitHandles.Add(sceneType, handles = new TypeWaitHandles());
+        }
+
         return handles;
     }
 

@@ -14,18 +14,26 @@ public sealed class TypeDescription : Component, BaseTypeDescription
     {
         var registry = SceneOrganiser.Instance;
         if (sceneType is null)
+        {
             Log.Error("No Scene Type Set!", SceneObject);
+        }
         else if (!registry.Register(this))
+        {
             Log.Error($"Failed to register scene type {sceneType.Name}", SceneObject);
+        }
     }
 
     protected override void OnDestroy()
     {
         if (sceneType is null)
+        {
             return;
+        }
 
         SceneOrganiser.Instance.Release(this);
         if (sceneType.Unique)
+        {
             SceneOrganiser.Instance.Release(SceneObject);
+        }
     }
 }

@@ -36,7 +36,10 @@ internal sealed class ComponentWaitHandle<T> : WaitHandle
     public static ComponentWaitHandle<T> In(OrderedDictionary<Type, WaitHandle> handles)
     {
         if (!handles.TryGetValue(typeof(T), out var handle))
+        {
             handles.Add(typeof(T), handle = new ComponentWaitHandle<T>());
+        }
+
         return (ComponentWaitHandle<T>)handle;
     }
 
@@ -46,9 +49,13 @@ internal sealed class ComponentWaitHandle<T> : WaitHandle
     {
         base.Finish(sceneObject);
         if (SceneOrganiser.ComponentOf<T>(sceneObject) is { } component)
+        {
             Promise.Finish(component);
+        }
         else
+        {
             Log.Error("ComponentWaitHandle finished with invalid scene object", sceneObject);
+        }
     }
 }
 
@@ -66,6 +73,8 @@ internal sealed class TypeWaitHandles
     {
         sceneObjectWaitHandle.Finish(sceneObject);
         foreach (var handle in componentWaitHandles.Values)
+        {
             handle.Finish(sceneObject);
+        }
     }
 }

@@ -36,9 +36,13 @@ public static class AsyncPromiseUtil
         {
             yield return new YieldToPromiseFinalise(promise);
             if (promise.Succeeded)
+            {
                 source.SetResult(result());
+            }
             else
+            {
                 source.SetException(new PromiseFailedException(promise, reason));
+            }
         }
     }
 
@@ -54,7 +58,10 @@ public static class AsyncPromiseUtil
 
             // A failed fiber stops without a word, so the fault is reported too.
             if (task.IsFaulted)
+            {
                 throw;
+            }
+
             return;
         }
 

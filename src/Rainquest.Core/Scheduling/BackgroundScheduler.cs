@@ -14,7 +14,9 @@ public sealed class BackgroundScheduler : Scheduler
     public override void ScheduleFiber(BaseFiber? fiber, bool runImmediate)
     {
         if (killed)
+        {
             return;
+        }
 
         lock (backgroundQueue)
         {
@@ -29,7 +31,9 @@ public sealed class BackgroundScheduler : Scheduler
         try
         {
             while (WaitForWork(out var fiber))
+            {
                 fiber?.MoveNext(this);
+            }
         }
         catch (Exception exception)
         {
@@ -40,10 +44,14 @@ public sealed class BackgroundScheduler : Scheduler
     public void StartThread(uint threads)
     {
         lock (backgroundQueue)
+        {
             ThreadCount += threads;
+        }
 
         for (var i = 0; i < threads; i++)
+        {
             new Thread(Update) { IsBackground = true, Name = "Fiber worker" }.Start();
+        }
     }
 
     public void EndThreads(uint threads)
@@ -73,12 +81,18 @@ public sealed class BackgroundScheduler : Scheduler
             while (!killed && endThreads == 0)
             {
                 if (backgroundQueue.TryDequeue(out fiber))
+                {
                     return true;
+                }
+
                 Monitor.Wait(backgroundQueue);
             }
 
             if (endThreads > 0)
+            {
                 endThreads--;
+            }
+
             return false;
         }
     }

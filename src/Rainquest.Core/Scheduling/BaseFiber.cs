@@ -14,16 +14,20 @@ public abstract class BaseFiber : Promise
     protected static void Schedule(Scheduler scheduler, BaseFiber fiber, YieldCommand? yieldCommand)
     {
         if (yieldCommand is null)
+        {
             scheduler.ScheduleFiber(fiber, runImmediate: false);
+        }
         else
+        {
             yieldCommand.Schedule(scheduler, fiber);
+        }
     }
 
     /// <summary>Lets a wrapping fiber pass a step on to the fiber it wraps.</summary>
     protected static void Decorate(BaseFiber? baseFiber, BaseFiber controlFiber, Scheduler scheduler) =>
         baseFiber?.MoveNext(scheduler, controlFiber);
 
-    /// <summary>Runs one step. Commands reschedule the outermost fiber, <paramref name="controlFiber"/>, so every wrapper sees every step.</summary>
+    /// <summary>Runs one step. Commands reschedule the control fiber, which is the outermost, so every wrapper sees every step.</summary>
     protected abstract void MoveNext(Scheduler scheduler, BaseFiber controlFiber);
 
     protected virtual void Finish() => Succeed();

@@ -23,9 +23,13 @@ public class BehaviourFiber : BaseFiber
     {
         this.scheduler = scheduler;
         if (behaviour.IsAlive())
+        {
             Decorate(wrappedFiber, controlFiber, scheduler);
+        }
         else
+        {
             Fail(new SceneObjectNullException());
+        }
     }
 
     /// <summary>What a bound fiber fails with when its component is gone.</summary>

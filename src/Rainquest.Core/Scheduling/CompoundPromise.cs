@@ -10,7 +10,9 @@ public sealed class CompoundPromise : Promise
     {
         this.target = target;
         if (target == 0)
+        {
             Succeed();
+        }
     }
 
     /// <summary>Succeeds when all the promises have, and fails with the first that fails.</summary>
@@ -22,7 +24,10 @@ public sealed class CompoundPromise : Promise
     {
         var compound = new CompoundPromise(promises.Count);
         foreach (var promise in promises)
+        {
             promise.AddFinaliseCall(compound.Count);
+        }
+
         return compound;
     }
 
@@ -44,6 +49,8 @@ public sealed class CompoundPromise : Promise
     private void Count()
     {
         if (Interlocked.Increment(ref current) == target)
+        {
             Succeed();
+        }
     }
 }

@@ -14,12 +14,18 @@ public class Fiber : BaseFiber
     protected override void MoveNext(Scheduler scheduler, BaseFiber controlFiber)
     {
         if (Failed)
+        {
             return;
+        }
 
         this.scheduler = scheduler;
         if (routine is not null && routine.MoveNext())
+        {
             Schedule(scheduler, controlFiber, routine.Current);
+        }
         else
+        {
             Finish();
+        }
     }
 }

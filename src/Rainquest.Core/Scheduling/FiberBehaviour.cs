@@ -28,7 +28,9 @@ public abstract class FiberBehaviour : Component
 
         run = new PauseableFiber(Run(), this);
         if (!IsActiveAndEnabled)
+        {
             run.Pause();
+        }
 
         initialisation.Then(run);
         Scheduler.Current.ScheduleFiber(initialisation, runImmediate: false);
@@ -42,14 +44,16 @@ public abstract class FiberBehaviour : Component
     {
         // No resume will come, and so no step that would find the component gone.
         if (run is { Paused: true })
+        {
             run.Fail(new BehaviourFiber.SceneObjectNullException());
+        }
 
         alive = false;
         DestroyedPromise?.Finish();
         InitialisationPromise = DestroyedPromise = null;
     }
 
-    /// <summary>Runs once, even while the component is disabled. It is called at wake, so only an iterator's body waits for the tick.</summary>
+    /// <summary>Runs once, even while disabled. It is called at wake, so only an iterator's body waits for the tick.</summary>
     protected virtual IEnumerable<YieldCommand?> Initialisation() => [];
 
     /// <summary>Follows a successful initialisation, and is held while the component is disabled.</summary>

@@ -38,8 +38,12 @@ public class Fiber<T> : BaseFiber, IPromise<T>
     protected override void Finish()
     {
         if (set)
+        {
             base.Finish();
+        }
         else
+        {
             Fail();
+        }
     }
 }

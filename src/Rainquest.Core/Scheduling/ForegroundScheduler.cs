@@ -12,7 +12,9 @@ public sealed class ForegroundScheduler : Scheduler
     public override void ScheduleFiber(BaseFiber? fiber, bool runImmediate)
     {
         if (killed)
+        {
             return;
+        }
 
         // Immediate steps nest, so a very long chain of them goes on in the next tick rather than overflow the stack.
         if (runImmediate && Thread.CurrentThread == foregroundThread && RuntimeHelpers.TryEnsureSufficientExecutionStack())
@@ -22,7 +24,9 @@ public sealed class ForegroundScheduler : Scheduler
         }
 
         lock (foregroundQueue)
+        {
             foregroundQueue.Enqueue(fiber);
+        }
     }
 
     /// <summary>Gives one step to each fiber that was queued when the tick began.</summary>
@@ -30,13 +34,18 @@ public sealed class ForegroundScheduler : Scheduler
     {
         int remaining;
         lock (foregroundQueue)
+        {
             remaining = foregroundQueue.Count;
+        }
 
         for (; remaining > 0 && !killed; remaining--)
         {
             BaseFiber? fiber;
             lock (foregroundQueue)
+            {
                 fiber = foregroundQueue.Dequeue();
+            }
+
             Step(fiber, "Fiber is null! (1)");
         }
     }
@@ -44,8 +53,12 @@ public sealed class ForegroundScheduler : Scheduler
     private void Step(BaseFiber? fiber, string errorIfMissing)
     {
         if (fiber is null)
+        {
             Log.Error(errorIfMissing);
+        }
         else
+        {
             fiber.MoveNext(this);
+        }
     }
 }

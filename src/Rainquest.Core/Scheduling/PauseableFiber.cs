@@ -22,14 +22,20 @@ public sealed class PauseableFiber(BaseFiber fiber, Component behaviour) : Behav
         var stepHeld = updateOnResume;
         Paused = updateOnResume = false;
         if (stepHeld && scheduler is not null)
+        {
             MoveNext(scheduler);
+        }
     }
 
     protected override void MoveNext(Scheduler scheduler, BaseFiber controlFiber)
     {
         if (Paused)
+        {
             (this.scheduler, updateOnResume) = (scheduler, true);
+        }
         else
+        {
             base.MoveNext(scheduler, controlFiber);
+        }
     }
 }

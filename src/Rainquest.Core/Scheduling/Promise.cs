@@ -36,7 +36,9 @@ public abstract class Promise : IPromise, YieldCommand
         lock (Mutex)
         {
             if (!StartFinish())
+            {
                 return;
+            }
 
             var (failed, finalise) = (failCalls, finaliseCalls);
             Exception = error;
@@ -52,9 +54,13 @@ public abstract class Promise : IPromise, YieldCommand
         lock (Mutex)
         {
             if (IsDone)
+            {
                 finalise();
+            }
             else
+            {
                 finaliseCalls += finalise;
+            }
         }
     }
 
@@ -63,9 +69,13 @@ public abstract class Promise : IPromise, YieldCommand
         lock (Mutex)
         {
             if (Failed)
+            {
                 failed(Exception);
+            }
             else if (!IsDone)
+            {
                 failCalls += failed;
+            }
         }
     }
 
@@ -74,28 +84,38 @@ public abstract class Promise : IPromise, YieldCommand
         lock (Mutex)
         {
             if (Succeeded)
+            {
                 finalise();
+            }
             else if (!IsDone)
+            {
                 successCalls += finalise;
+            }
         }
     }
 
     public void RemoveFinaliseCall(PromiseFinalise finalise)
     {
         lock (Mutex)
+        {
             finaliseCalls -= finalise;
+        }
     }
 
     public void RemoveFailCall(PromiseFailed failed)
     {
         lock (Mutex)
+        {
             failCalls -= failed;
+        }
     }
 
     public void RemoveSuccessCall(PromiseFinalise finalise)
     {
         lock (Mutex)
+        {
             successCalls -= finalise;
+        }
     }
 
     public void Then(PromiseFinalise finalise) => AddSuccessCall(finalise);
@@ -146,7 +166,9 @@ public abstract class Promise : IPromise, YieldCommand
         lock (Mutex)
         {
             if (StartFinish())
+            {
                 EndFinish();
+            }
         }
     }
 
@@ -154,7 +176,9 @@ public abstract class Promise : IPromise, YieldCommand
     protected bool StartFinish()
     {
         if (claimed)
+        {
             return false;
+        }
 
         claimed = true;
         return true;
@@ -173,8 +197,12 @@ public abstract class Promise : IPromise, YieldCommand
     private protected void ReportMissingValue()
     {
         if (!IsDone)
+        {
             Log.Error("Promise not set yet!");
+        }
         else if (Failed)
+        {
             Log.Error("Promise not completed!");
+        }
     }
 }

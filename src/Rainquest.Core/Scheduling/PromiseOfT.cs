@@ -40,7 +40,9 @@ public class Promise<T> : Promise, IPromise<T>
         lock (Mutex)
         {
             if (!StartFinish())
+            {
                 return;
+            }
 
             (result, hasResult) = (value, true);
             try
@@ -65,9 +67,13 @@ public class Promise<T> : Promise, IPromise<T>
         lock (Mutex)
         {
             if (hasResult)
+            {
                 callback(result);
+            }
             else if (!IsDone)
+            {
                 finishCalls += callback;
+            }
         }
 
         return this;
@@ -76,7 +82,9 @@ public class Promise<T> : Promise, IPromise<T>
     public void RemoveThen(FinishCallback callback)
     {
         lock (Mutex)
+        {
             finishCalls -= callback;
+        }
     }
 
     protected override void ClearEvents()

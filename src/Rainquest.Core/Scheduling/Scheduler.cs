@@ -53,7 +53,9 @@ public abstract class Scheduler
     public static bool StartBackgroundThread(uint threadCount)
     {
         if (Installed?.Background is not BackgroundScheduler { killed: false } workers)
+        {
             return false;
+        }
 
         workers.StartThread(threadCount);
         return true;
@@ -62,7 +64,9 @@ public abstract class Scheduler
     public static bool EndBackgroundThread(uint threadCount)
     {
         if (Installed?.Background is not BackgroundScheduler { killed: false } workers)
+        {
             return false;
+        }
 
         workers.EndThreads(threadCount);
         return true;
@@ -72,7 +76,9 @@ public abstract class Scheduler
     public static void Kill()
     {
         if (Installed is not { } main)
+        {
             return;
+        }
 
         main.Update.killed = main.LateUpdate.killed = main.FixedUpdate.killed = true;
         (main.Background as BackgroundScheduler)?.KillThread();

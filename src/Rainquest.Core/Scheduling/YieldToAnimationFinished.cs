@@ -9,16 +9,22 @@ public sealed class YieldToAnimationFinished(ClipPlayer animation) : YieldComman
     {
         var waitingStates = animation.States.Where(state => state.Enabled && state.Weight != 0).ToList();
         if (waitingStates.Count == 0)
+        {
             scheduler.ScheduleFiber(fiber, runImmediate: false);
+        }
         else
+        {
             animation.ClipEnded += OnAnimationFinished;
+        }
 
         void OnAnimationFinished(Clip clip)
         {
             // A clip that has faded out never reports its end.
             waitingStates.RemoveAll(state => state.Clip == clip || !state.Enabled);
             if (waitingStates.Count > 0)
+            {
                 return;
+            }
 
             animation.ClipEnded -= OnAnimationFinished;
             scheduler.ScheduleFiber(fiber, runImmediate: true);

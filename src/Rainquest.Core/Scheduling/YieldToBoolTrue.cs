@@ -8,9 +8,13 @@ public sealed class YieldToBoolTrue(BoolValue value) : YieldCommand
     public void Schedule(Scheduler scheduler, BaseFiber fiber)
     {
         if (value.Value)
+        {
             fiber.Continue();
+        }
         else
+        {
             value.AddObserver(OnValueChanged);
+        }
 
         void OnValueChanged(BaseValue setting, Memento oldState)
         {

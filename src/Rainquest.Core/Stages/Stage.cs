@@ -27,7 +27,9 @@ public abstract class Stage : DataAsset, IComparable<Stage>, IComparable
         public StartStageResult(bool finishAtOnce)
         {
             if (finishAtOnce)
+            {
                 Finish();
+            }
         }
 
         /// <summary>Waits for all the loads, and then fails if one could not start (a null) or did not succeed.</summary>
@@ -39,9 +41,13 @@ public abstract class Stage : DataAsset, IComparable<Stage>, IComparable
             When([.. operations.Select(SchedulerUtil.WaitForEngineRoutine)]).Then(() =>
             {
                 if (loads.All(load => load is { Failure: null }))
+                {
                     Finish();
+                }
                 else
+                {
                     Fail(operations.Select(load => load.Failure).OfType<Exception>().FirstOrDefault());
+                }
             });
         }
 
@@ -53,7 +59,9 @@ public abstract class Stage : DataAsset, IComparable<Stage>, IComparable
             {
                 allowSceneActivation = value;
                 foreach (var operation in operations)
+                {
                     operation.AllowActivation = value;
+                }
             }
         }
 
@@ -66,7 +74,10 @@ public abstract class Stage : DataAsset, IComparable<Stage>, IComparable
         {
             var sum = 0f;
             foreach (var operation in operations)
+            {
                 sum += operation.Progress;
+            }
+
             return sum;
         }
     }

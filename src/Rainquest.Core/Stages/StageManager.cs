@@ -50,7 +50,9 @@ public class StageManager : FiberBehaviour
     public StartStageResult TransitStage(Stage stage, bool async = true)
     {
         if (CurrentStage is not null)
+        {
             Log.Guard(CurrentStage.FinaliseStage);
+        }
 
         CurrentStage = stage;
         loadingStage = Start(stage);
@@ -62,7 +64,10 @@ public class StageManager : FiberBehaviour
     {
         AnonymousSceneType.Create(this);
         if (loadingScene != "")
+        {
             SceneUtils.LoadLevelAsync(loadingScene, additive: true);
+        }
+
         yield break;
     }
 
@@ -106,13 +111,19 @@ public class StageManager : FiberBehaviour
         if (SceneList.Active == empty)
         {
             if (FirstSceneBesides(empty) is not { } first)
+            {
                 return;
+            }
+
             SceneList.Active = first;
         }
 
         // What the stage spawned while it was waking went into the scene that was active then.
         foreach (var root in empty.Roots.Except(ownObjects).ToArray())
+        {
             root.MoveTo(SceneList.Active);
+        }
+
         SceneList.Unload(empty);
     }
 
@@ -131,7 +142,10 @@ public class StageManager : FiberBehaviour
 
         yield return TransitStage(stage);
         while (SceneList.Active == empty && FirstSceneBesides(empty) is { IsLoaded: false })
+        {
             yield return null;
+        }
+
         Leave(empty, ownObjects);
     }
 

@@ -23,7 +23,9 @@ public class STAD<State, Transition>(State beginState) : STD<State, Transition>(
     {
         var fromState = CurrentState;
         if (!base.DoEvent(transition, out state))
+        {
             return false;
+        }
 
         (actions.GetValueOrDefault((fromState, transition)) ?? defaultAction)?.Invoke(fromState, state, transition);
         return true;

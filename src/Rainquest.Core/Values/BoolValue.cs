@@ -6,6 +6,8 @@ public class BoolValue : GenericValue<bool>
     public override void FromString(string? text)
     {
         if (bool.TryParse(text, out var parsed))
+        {
             Value = parsed;
+        }
     }
 }

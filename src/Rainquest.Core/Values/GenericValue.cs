@@ -18,7 +18,7 @@ public abstract class GenericValue<T> : BaseValue
         set => Store(value, changed: !Equals(value), ref internalPropertyMemento);
     }
 
-    /// <summary>The value, read and written without telling anyone. The first use enables the asset, so a plain <c>new</c> will do.</summary>
+    /// <summary>The value, without events. The first use enables the asset, so a plain <c>new</c> will do.</summary>
     protected ref T Stored
     {
         get

@@ -8,6 +8,8 @@ public sealed class SerialCommand : Command
     public override void Execute()
     {
         foreach (var command in commands)
+        {
             command.Execute();
+        }
     }
 }

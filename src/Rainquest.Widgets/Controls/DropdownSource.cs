@@ -17,16 +17,23 @@ public sealed class DropdownSource : Component
     protected override void OnWake()
     {
         if (options is [] || (dropdown = Get<Dropdown>()) is null)
+        {
             return;
+        }
 
         foreach (var option in options)
+        {
             option.Changed += ReloadOptions;
+        }
+
         ReloadOptions();
     }
 
     protected override void OnDestroy()
     {
         foreach (var option in options)
+        {
             option.Changed -= ReloadOptions;
+        }
     }
 }

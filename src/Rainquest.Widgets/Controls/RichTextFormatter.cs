@@ -18,7 +18,9 @@ public sealed class RichTextFormatter : Component
     public void SetValues(params object?[] parameters)
     {
         if (parameters is [])
+        {
             return;
+        }
 
         var format = formattingValue?.Value is { Length: > 0 } phrase ? phrase : formatting;
         text ??= Require<Label>();

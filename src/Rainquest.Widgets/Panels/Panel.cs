@@ -48,7 +48,9 @@ public class Panel : Component
     protected override void OnUpdate()
     {
         if (State != PanelState.Deactivating || Time.FrameCount == deactivationFrame)
+        {
             return;
+        }
 
         remainingDeactivationTime -= Time.Delta;
         if (remainingDeactivationTime <= 0)

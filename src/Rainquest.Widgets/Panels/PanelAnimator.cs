@@ -30,7 +30,9 @@ public sealed class PanelAnimator : FiberBehaviour
         {
             yield return new YieldToTimer(animationTime);
             if (panels.Count > 1)
+            {
                 ShowNext();
+            }
         }
     }
 

@@ -41,9 +41,13 @@ public class PanelController : FiberBehaviour
 
         RemoveTop(NavigationData.BACK);
         if (ActivePanel is { } uncovered)
+        {
             uncovered.Activate(NavigationData.BACK);
+        }
         else if (popIfEmpty)
+        {
             parentController?.PopPanel();
+        }
     }
 
     /// <summary>Replaces the top panel, even at the minimum size.</summary>
@@ -60,7 +64,9 @@ public class PanelController : FiberBehaviour
         ActivePanel?.Deactivate(NavigationData.BACK);
         panels.Clear();
         if (popIfEmpty)
+        {
             parentController?.PopPanel();
+        }
     }
 
     public void ClearWithPanel(Panel panel)
@@ -73,20 +79,27 @@ public class PanelController : FiberBehaviour
     public void PopToPanel(Panel panel)
     {
         while (StackSize > minimumStackSize && ActivePanel != panel)
+        {
             PopPanel();
+        }
     }
 
     public void PopToStackSize(int stackSize)
     {
         while (StackSize > Math.Max(stackSize, minimumStackSize))
+        {
             PopPanel();
+        }
     }
 
     /// <summary>Called before the default panel is pushed, makes the stack start with a panel and optionally another under it.</summary>
     public void SetDefault(Panel panel, Panel? rootPanel)
     {
         if (rootPanel is not null)
+        {
             panels.Add(rootPanel);
+        }
+
         defaultPanel = panel;
     }
 
@@ -94,11 +107,15 @@ public class PanelController : FiberBehaviour
     {
         parentController = SceneObject.Parent?.GetInParents<PanelController>(includeInactive: true);
         if (parentController is null)
+        {
             AnonymousSceneType.Create(this);
+        }
 
         yield return null;
         if (defaultPanel is not null)
+        {
             PushPanel(defaultPanel);
+        }
     }
 
     protected override void OnDestroy()
@@ -111,12 +128,16 @@ public class PanelController : FiberBehaviour
     private void RemoveTop(NavigationData navigation)
     {
         if (ActivePanel is not { } top)
+        {
             return;
+        }
 
         top.Deactivate(navigation);
 
         // Looked up afresh, because a handler may have navigated meanwhile.
         if (panels.LastIndexOf(top) is >= 0 and var index)
+        {
             panels.RemoveAt(index);
+        }
     }
 }

@@ -12,6 +12,8 @@ public abstract class PanelStackCommand : Command
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         if (panelController is null)
+        {
             yield return SceneOrganiser.WaitForUnique<PanelController>(found => panelController = found);
+        }
     }
 }

@@ -25,7 +25,9 @@ public sealed class PanelSwitcher : Component
     public void RemoveButton(SceneObject tab)
     {
         if (buttonInfo.Remove(tab, out var entry))
+        {
             entry.Disable();
+        }
     }
 
     private sealed class PanelButton(PanelController panelController, Button button, Panel panel, Picture image, Colour activeColor)

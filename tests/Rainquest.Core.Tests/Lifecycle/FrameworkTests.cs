@@ -40,7 +40,9 @@ public sealed class FrameworkTests
     public void A_second_boot_starts_clean()
     {
         using (FrameworkHost.Boot())
+        {
             SceneOrganiser.GetPromise<FrameworkInit>();
+        }
 
         using var host = FrameworkHost.Boot();
 

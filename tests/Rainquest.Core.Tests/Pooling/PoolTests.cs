@@ -2,8 +2,8 @@ using Rainquest.Core.Pooling;
 using Rainquest.Core.Pooling.Components;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
-using PoolMember = Rainquest.Core.Pooling.Components.PoolableSceneObject;
 using PoolableSceneObject = Rainquest.Core.Pooling.PoolableSceneObject;
+using PoolMember = Rainquest.Core.Pooling.Components.PoolableSceneObject;
 
 namespace Rainquest.Core.Tests.Pooling;
 

@@ -62,7 +62,8 @@ public sealed class FiberTests : IDisposable
     public void Failing_a_fiber_stops_its_routine_through_any_wrapper()
     {
         var owner = host.Spawn(new Owner());
-        BaseFiber[] fibers = [Start("plain", [null]), owner.ScheduleFiber(Steps("bound", [null])), owner.ScheduleFiber<int>(Steps("typed", [null]))];
+        BaseFiber[] fibers =
+            [Start("plain", [null]), owner.ScheduleFiber(Steps("bound", [null])), owner.ScheduleFiber<int>(Steps("typed", [null]))];
         steps.Clear();
 
         Array.ForEach(fibers, fiber => fiber.Fail());
@@ -169,7 +170,9 @@ public sealed class FiberTests : IDisposable
         Assert.Equal(["a0", "a1", "b0"], steps);
 
         for (var i = 0; i < 4; i++)
+        {
             semaphore.Signal();
+        }
 
         Assert.Equal(["a2", "b1"], steps[3..]);
         Assert.Equal(1, semaphore.Available);
@@ -213,7 +216,8 @@ public sealed class FiberTests : IDisposable
         host.Await(fiber, seconds: 0.3);
     }
 
-    private static IEnumerable<YieldCommand?> Throw() => Enumerable.Range(0, 1).Select<int, YieldCommand?>(_ => throw new IOException("burst pipe"));
+    private static IEnumerable<YieldCommand?> Throw() =>
+        Enumerable.Range(0, 1).Select<int, YieldCommand?>(_ => throw new IOException("burst pipe"));
 
     private Fiber Start(string name, params YieldCommand?[] waits) => Scheduler.ScheduleFiber(Steps(name, waits));
 

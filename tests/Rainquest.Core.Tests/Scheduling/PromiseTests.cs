@@ -88,9 +88,13 @@ public sealed class PromiseTests
         foreach (var (part, outcome) in parts.Zip(outcomes))
         {
             if (outcome == 'S')
+            {
                 part.Finish();
+            }
             else if (outcome == 'F')
+            {
                 part.Fail();
+            }
         }
 
         Assert.Equal(expected, Letters(combinedBefore));

@@ -17,7 +17,8 @@ public sealed class TimerTests : IDisposable
         host.FrameTime = TimeSpan.FromSeconds(0.05);
         Time.Scale = 0;
         var random = new Random(1);
-        double[] delays = [0, 0.1, 0.25, 1, 5, 10, 50, 100, 500, 1000, 2000, .. Enumerable.Range(0, 500).Select(_ => random.NextDouble() * 30)];
+        var crowd = Enumerable.Range(0, 500).Select(_ => random.NextDouble() * 30);
+        double[] delays = [0, 0.1, 0.25, 1, 5, 10, 50, 100, 500, 1000, 2000, .. crowd];
         var lateness = new List<double>();
         var never = SchedulerUtil.DelayRealTime(() => { }, double.PositiveInfinity);
 

@@ -16,7 +16,10 @@ public sealed class StageManagerTests : IDisposable
     {
         var content = new GameContent { FirstScene = "Start" };
         foreach (var name in (string[])["Start", "Level", "Hud"])
+        {
             content.Scenes[name] = () => [new SceneObject(name).With(new Witness(events))];
+        }
+
         content.Scenes["Spawner"] = () => [new SceneObject("Spawner").With(new Spawner())];
         content.Scenes["Broken"] = () => throw new IOException("cracked");
 
@@ -89,7 +92,8 @@ public sealed class StageManagerTests : IDisposable
         Assert.Equal(["Level"], LoadedScenes);
     }
 
-    private static SimpleStage StageOf(params string[] scenes) => new() { scenes = [.. scenes.Select(name => new SimpleStage.SceneSettings(name))] };
+    private static SimpleStage StageOf(params string[] scenes) =>
+        new() { scenes = [.. scenes.Select(name => new SimpleStage.SceneSettings(name))] };
 
     private void FinishSwitch()
     {

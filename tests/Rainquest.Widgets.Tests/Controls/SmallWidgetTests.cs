@@ -62,7 +62,8 @@ public sealed class SmallWidgetTests : IDisposable
     public void A_drop_down_list_follows_its_texts_and_keeps_its_selection()
     {
         StringValue[] options = [new() { Value = "Day" }, new() { Value = "Week" }];
-        var dropdown = host.Spawn(new Dropdown { caption = new Label(), buildOption = (text, _) => new(text), buildList = rows => new("", rows) });
+        var dropdown = host.Spawn(
+            new Dropdown { caption = new Label(), buildOption = (text, _) => new(text), buildList = rows => new("", rows) });
         dropdown.SceneObject.Add(new DropdownSource { options = options });
         dropdown.Value = 1;
 

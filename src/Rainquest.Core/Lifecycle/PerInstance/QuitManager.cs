@@ -29,6 +29,8 @@ public sealed class QuitManager : Component
     private void Trace(string message)
     {
         if (debugLogEvents)
+        {
             Log.Info($"[QuitManager]: {message}");
+        }
     }
 }

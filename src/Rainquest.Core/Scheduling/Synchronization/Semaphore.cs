@@ -30,7 +30,9 @@ public sealed class Semaphore(int initialCount, int maximumCount)
         lock (queue)
         {
             if (Available != 0 || !queue.TryDequeue(out next))
+            {
                 Available = Math.Min(maximumCount, Available + 1);
+            }
         }
 
         next?.Continue();

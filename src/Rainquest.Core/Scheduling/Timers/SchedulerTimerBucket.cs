@@ -29,7 +29,9 @@ public sealed class SchedulerTimerBucket : SchedulerTimer
     {
         var entry = new Schedule(timer.GetCurrentTime() + delay, fiber, scheduler);
         lock (mutex)
+        {
             Place(entry, BucketLevels - 1);
+        }
     }
 
     protected override void Pass()
@@ -41,21 +43,30 @@ public sealed class SchedulerTimerBucket : SchedulerTimer
             for (var level = BucketLevels - 1; level > 0; level--)
             {
                 if (bucketLists[level].Offset(now) >= 0)
+                {
                     Cascade(level);
+                }
             }
 
             if (bucketLists[0].Offset(now) > 0)
+            {
                 bucketLists[0].Advance();
+            }
 
             for (var level = BucketLevels - 1; level > 0; level--)
+            {
                 CascadeEarly(level);
+            }
         }
     }
 
     private void Place(Schedule entry, int level)
     {
         while (level > 0 && bucketLists[level].Offset(entry.Time) < 0)
+        {
             level--;
+        }
+
         bucketLists[level].BucketFor(entry.Time).Add(entry);
     }
 
@@ -76,7 +87,10 @@ public sealed class SchedulerTimerBucket : SchedulerTimer
     {
         var bucket = bucketLists[level].Current;
         foreach (var entry in bucket)
+        {
             Place(entry, level - 1);
+        }
+
         bucket.Clear();
         bucketLists[level].Advance();
     }

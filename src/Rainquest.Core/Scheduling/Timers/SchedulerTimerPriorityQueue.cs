@@ -20,7 +20,9 @@ public sealed class SchedulerTimerPriorityQueue(Scheduler scheduler, Timer timer
 
         var entry = new Schedule((long)timer.GetCurrentTime() + framesHeld, scheduler, fiber);
         lock (mutex)
+        {
             queue.Enqueue(entry);
+        }
     }
 
     protected override void Pass()
