@@ -22,6 +22,8 @@ public static class Sizes
     /// <summary>The darker lip under a button.</summary>
     public const float Edge = 3;
 
+    public const float BodyText = 14;
+    public const float SmallestText = 12;
     public const float SmallIcon = 18;
     public const float Icon = 24;
     public const float HeroIcon = 88;

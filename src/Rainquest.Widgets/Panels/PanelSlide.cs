@@ -1,0 +1,57 @@
+using System.Numerics;
+using Rainquest.Engine.Maths;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+using Rainquest.Engine.UI;
+
+namespace Rainquest.Widgets.Panels;
+
+/// <summary>Slides a panel's content in and out sideways, and lets no pointer reach a panel that is on its way out.</summary>
+public sealed class PanelSlide : Component
+{
+    public required Panel panel;
+    public required Box content;
+    public required float duration;
+
+    // In widths of the content, from its resting place.
+    private float from = 1;
+    private float to = 1;
+    private float progress = 1;
+
+    private float Position => float.Lerp(from, to, Scalar.SmoothStep(progress));
+
+    protected override void OnWake()
+    {
+        panel.Activated += SlideIn;
+        panel.Deactivated += SlideOut;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (progress < 1)
+        {
+            progress += Time.UnscaledDelta / duration;
+            Place();
+        }
+    }
+
+    private void SlideIn(Panel sender, Panel.NavigationData navigation) =>
+        Slide(IsOutOfSight ? Ahead(navigation) : Position, 0, takesPointer: true);
+
+    // A panel that is only passed through on the way to another never comes into sight.
+    private void SlideOut(Panel sender, Panel.NavigationData navigation) =>
+        Slide(IsOutOfSight ? -Ahead(navigation) : Position, -Ahead(navigation), takesPointer: false);
+
+    private bool IsOutOfSight => MathF.Abs(Position) > 0.99f;
+
+    private static float Ahead(Panel.NavigationData navigation) => navigation.forward || navigation.switched ? 1 : -1;
+
+    private void Slide(float start, float end, bool takesPointer)
+    {
+        (from, to, progress) = (start, end, 0);
+        Require<UiGroup>().BlocksPointer = takesPointer;
+        Place();
+    }
+
+    private void Place() => content.Offset = new Vector2(Position * content.Size.X, 0);
+}
