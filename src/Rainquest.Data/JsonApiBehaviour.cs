@@ -14,6 +14,9 @@ public sealed class JsonApiBehaviour : FiberBehaviour
 {
     public required ServerEnvironmentWrapper environmentWrapper;
 
+    /// <summary>A server that is still starting, whose environment goes into the wrapper once it is known.</summary>
+    public Task<ServerEnvironment>? pendingEnvironment;
+
     /// <summary>Whoever found this component through the registry can rely on it being set.</summary>
     public JsonApiServer Server { get; private set; } = null!;
 
@@ -74,6 +77,9 @@ public sealed class JsonApiBehaviour : FiberBehaviour
     {
         IErrorHandler? errorDialog = null;
         yield return SceneOrganiser.WaitForUnique<IErrorHandler>(found => errorDialog = found);
+        if (pendingEnvironment is not null)
+            yield return pendingEnvironment.ToPromise().Then(environmentWrapper.SetEnvironment);
+
         Connect(errorDialog);
         AnonymousSceneType.Create(this);
     }

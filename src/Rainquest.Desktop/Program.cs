@@ -1,5 +1,7 @@
 using System.CommandLine;
-using Rainquest.Engine;
+using Kestrix.Errors;
+using Rainquest.Content.Stages;
+using Rainquest.Content.Theme;
 using Rainquest.Engine.Device;
 using Rainquest.Engine.Sdl;
 
@@ -8,6 +10,7 @@ namespace Rainquest.Desktop;
 internal static class Program
 {
     private const string Title = "Rainquest";
+    private const int IconPixels = 128;
 
     private static int Main(string[] args)
     {
@@ -31,13 +34,17 @@ internal static class Program
         try
         {
             using var profile = Profile.Open(profileFolder);
-            var host = new DesktopHost(profile, new GameLog(profile, Console.Out, TimeProvider.System));
+            var log = new GameLog(profile, Console.Out, TimeProvider.System);
+            using var server = new ServerChoice(profile, log);
             using var window = new SdlWindow(Title);
-            using var loop = new WindowLoop(window, host, new GameContent());
-            loop.Run();
-            return 0;
+            using (var icon = Icons.Droplet.ToImage(IconPixels))
+                window.SetIcon(icon);
+
+            using var loop = new WindowLoop(window, new DesktopHost(profile, log), RainquestContent.Create(server.Environment));
+            loop.Run(until: () => server.Environment.IsFaulted);
+            return server.Environment.Exception?.InnerException is { } failure ? Fail(failure.Message) : 0;
         }
-        catch (Exception exception) when (exception is ProfileException or WindowException)
+        catch (Exception exception) when (exception is ProfileException or WindowException or EnvironmentFileException)
         {
             return Fail(exception.Message);
         }

@@ -35,12 +35,12 @@ public sealed class WindowLoop : IDisposable
         game.Boot();
     }
 
-    /// <summary>Runs frames until the window is closed or the process is asked to end.</summary>
-    public void Run()
+    /// <summary>Runs frames until the window is closed, the process is asked to end, or a condition holds.</summary>
+    public void Run(Func<bool>? until = null)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
-        while (!game.QuitRequested)
+        while (!game.QuitRequested && until?.Invoke() != true)
         {
             RunFrame();
             WaitForNextFrame();

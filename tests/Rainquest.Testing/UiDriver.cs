@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.UI;
@@ -17,13 +18,9 @@ public class UiDriver
     /// <summary>Stands in for the world, which needs a window.</summary>
     private static readonly SKColor Backdrop = new(0x9C, 0xD3, 0xF5);
 
-    public UiDriver(HeadlessHost host)
-    {
-        Host = host;
-        host.Diagnostics.Add(() => $"On screen: {string.Join(" | ", Texts)}");
-    }
+    public UiDriver(HeadlessHost host) => Drive(host);
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
 
     /// <summary>Every text and control name that can be seen or scrolled to, from back to front.</summary>
     public IReadOnlyList<string> Texts => [.. Look().Select(text => text.Text).Where(text => text.Length > 0)];
@@ -125,6 +122,13 @@ public class UiDriver
         {
             throw Host.Failure(string.Join('\n', [$"In {path}:", .. faults]));
         }
+    }
+
+    [MemberNotNull(nameof(Host))]
+    protected void Drive(HeadlessHost host)
+    {
+        Host = host;
+        host.Diagnostics.Add(() => $"On screen: {string.Join(" | ", Texts)}");
     }
 
     private static bool IsInteractable(VisibleText text) => text.Receiver?.Get<Control>() is not { IsInteractable: false };

@@ -14,10 +14,10 @@ public static class PhraseBook
         translationFiles = TextResource.AllEmbeddedIn(typeof(PhraseBook).Assembly, ".csv"),
         languages =
         [
-            new() { name = "English", locale = "en", cultureName = "en-GB", defaultForSystemLanguage = ["en"] },
-            new() { name = "Español", locale = "es", cultureName = "es-ES", defaultForSystemLanguage = ["es"] },
+            new() { name = "English", locale = "en_US", cultureName = "en-GB", defaultForSystemLanguage = ["en"] },
+            new() { name = "Español", locale = "es_ES", cultureName = "es-ES", defaultForSystemLanguage = ["es"] },
         ],
-        defaultLanguage = "en",
-        fallbackLanguage = "en",
+        defaultLanguage = "en_US",
+        fallbackLanguage = "en_US",
     };
 }

@@ -31,6 +31,17 @@ public sealed class Icon
     /// <exception cref="FormatException">The drawing uses anything else.</exception>
     public static Icon Parse(string svg) => new(new SvgReader(svg));
 
+    /// <summary>A square picture of it in its own colours, for use outside the UI.</summary>
+    public SKImage ToImage(int pixels)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(pixels, pixels));
+        using var shadows = new ShadowCache();
+        using var brush = new Brush(surface.Canvas, shadows);
+        brush.Begin(new Drawn { Alpha = 1 }, SKMatrix.Identity);
+        Paint(brush, new Vector2(pixels), Colour.White);
+        return surface.Snapshot();
+    }
+
     /// <summary>The colour becomes <c>currentColor</c>. In an icon that has no such part, it tints the whole.</summary>
     internal void Paint(Brush brush, Vector2 room, Colour colour)
     {

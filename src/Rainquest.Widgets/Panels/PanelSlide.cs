@@ -35,16 +35,16 @@ public sealed class PanelSlide : Component
         }
     }
 
-    private void SlideIn(Panel sender, Panel.NavigationData navigation) =>
+    private void SlideIn(Panel sender, NavigationData navigation) =>
         Slide(IsOutOfSight ? Ahead(navigation) : Position, 0, takesPointer: true);
 
     // A panel that is only passed through on the way to another never comes into sight.
-    private void SlideOut(Panel sender, Panel.NavigationData navigation) =>
+    private void SlideOut(Panel sender, NavigationData navigation) =>
         Slide(IsOutOfSight ? -Ahead(navigation) : Position, -Ahead(navigation), takesPointer: false);
 
     private bool IsOutOfSight => MathF.Abs(Position) > 0.99f;
 
-    private static float Ahead(Panel.NavigationData navigation) => navigation.forward || navigation.switched ? 1 : -1;
+    private static float Ahead(NavigationData navigation) => navigation.Forward || navigation.Switched ? 1 : -1;
 
     private void Slide(float start, float end, bool takesPointer)
     {

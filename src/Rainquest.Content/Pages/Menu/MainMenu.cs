@@ -1,0 +1,55 @@
+using Rainquest.Content.Stages;
+using Rainquest.Core.Values;
+using Rainquest.Engine.Maths;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Commands;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Content.Pages.Menu;
+
+/// <summary>The first page of the dashboard: four sections in front of the room, and the tabs that switch between them.</summary>
+internal static class MainMenu
+{
+    public static SceneObject Build(Routes routes) =>
+        OpenPage(routes.MainMenu, Lines(
+            Sections(
+                routes.Sections,
+                Section(routes.Home),
+                Section(routes.Save),
+                Section(routes.Play),
+                Section(routes.Learn)),
+            TabBar(
+                Tab(routes, routes.Home, Icons.Home, Phrase("tab_home")),
+                Tab(routes, routes.Save, Icons.Save, Phrase("tab_save")),
+                Tab(routes, routes.Play, Icons.Play, Phrase("tab_play")),
+                Tab(routes, routes.Learn, Icons.Learn, Phrase("tab_learn")))));
+
+    /// <summary>Cards and a row of buttons, standing on the tab bar so that the room shows above them.</summary>
+    public static SceneObject Section(Route route, params ReadOnlySpan<SceneObject> content) =>
+        Sheet(route, Column(content).Gap(Sizes.SmallGap).Justifying(Align.End).Padded(Sizes.Margin));
+
+    /// <summary>Each section sends the wobbin to the station with its index; code switches sections too, so the tabs do not.</summary>
+    private static SceneObject Sections(PanelController stack, params SceneObject[] sections)
+    {
+        foreach (var (index, section) in sections.Index())
+        {
+            var walk = new ChangeVariableCommand { screenIndex = RoomValues.Current.Station, index = index };
+            section.With(walk, new PanelCommander { panel = section.Require<Panel>(), activatedCommand = walk });
+        }
+
+        return Area("Sections", sections).Flex().With(stack);
+    }
+
+    private static SceneObject TabBar(params SceneObject[] tabs) =>
+        EvenRow(tabs).Gap(0).Padded(Sizes.TinyGap).Filled(Palette.White, Corners.Top(Sizes.CardRadius)).Raised();
+
+    private static SceneObject Tab(Routes routes, Route section, Icon icon, StringValue name)
+    {
+        var symbol = Symbol(icon, Palette.Muted).With(new ActivePanelImage { panel = section, activeColor = Palette.Water });
+        var pill = Centre(symbol).Wide(56).High(30).Filled(Colour.Clear, Corners.Round)
+            .With(new ActivePanelImage { panel = section, activeColor = Palette.PaleWater.WithAlpha(0.6f) });
+        return Lines(pill, Tag(name).OneLine()).Aligning(Align.Centre).Padded(Sizes.TinyGap).Filled(Colour.Clear, Sizes.FieldRadius)
+            .Clickable(out _).Runs(new SwitchPanelCommand { panelController = routes.Sections, panel = section });
+    }
+}

@@ -1,0 +1,25 @@
+using Rainquest.Content.Pages.Menu;
+using Rainquest.Content.Sounds;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Content.Stages;
+
+/// <summary>The dashboard: the wobbin's room, with the main menu and every page in one stack in front of it.</summary>
+internal static class MainScene
+{
+    public const string Name = "Main";
+
+    public static SceneObject[] Build() => [HomeRoom.Build(), Speakers.DashboardMusic(), Dashboard(new Routes())];
+
+    private static SceneObject Dashboard(Routes routes) =>
+        Area("Dashboard", [.. Pages(routes)])
+            .With(new Canvas { SortOrder = Depth.Pages }, new PanelController { defaultPanel = routes.MainMenu, minimumStackSize = 1 });
+
+    /// <summary>A line for each feature: its pages, its dialogs, and the services that need a chosen wobbin.</summary>
+    private static IEnumerable<SceneObject> Pages(Routes routes) =>
+    [
+        MainMenu.Build(routes),
+    ];
+}

@@ -1,0 +1,21 @@
+using Kestrix;
+using Rainquest.Core.Lifecycle;
+using Rainquest.Engine;
+
+namespace Rainquest.Content.Stages;
+
+/// <summary>The whole game, as a host boots it.</summary>
+public static class RainquestContent
+{
+    /// <param name="server">The backend to play against. It may still be starting; only the login waits for it.</param>
+    public static GameContent Create(Task<ServerEnvironment> server) => new GameContent
+    {
+        FirstScene = BootScene.Name,
+        Scenes =
+        {
+            [BootScene.Name] = () => BootScene.Build(server),
+            [AccountScene.Name] = AccountScene.Build,
+            [MainScene.Name] = MainScene.Build,
+        },
+    }.UseFramework();
+}

@@ -1,0 +1,42 @@
+using Kestrix;
+using Rainquest.Content.Sounds;
+using Rainquest.Core.Localization;
+using Rainquest.Data;
+using Rainquest.Data.Repositories;
+using Rainquest.Engine.Scenes;
+using Rainquest.Widgets.Controls;
+
+namespace Rainquest.Content.Stages;
+
+/// <summary>What lives for the whole run. Account events are never replayed, so whatever listens to them must be here.</summary>
+internal static class RunLongServices
+{
+    public static SceneObject Build(Task<ServerEnvironment> server) => new(
+        "Services",
+        new SceneObject("Localization").With(new LocalizationBehaviour { settings = Settings() }),
+        new SceneObject("Click sounds").With(new ClickSounds { tap = MenuSounds.Tap, back = MenuSounds.Back }),
+        Backend(server));
+
+    /// <summary>The repositories are found through the client's object, which registers once it is connected.</summary>
+    private static SceneObject Backend(Task<ServerEnvironment> server) => new SceneObject("Backend").With(
+        new JsonApiBehaviour { environmentWrapper = new() { environment = new() }, pendingEnvironment = server },
+        new AreaRepository(),
+        new AvatarRepository(),
+        new BattleRepository(),
+        new ChallengeStateRepository(),
+        new CompanyNotificationRepository(),
+        new FavoriteRepository(),
+        new HighscoreRepository(),
+        new MeterRepository(),
+        new PledgeRepository(),
+        new PrivacyRepository(),
+        new PushNotificationRepository(),
+        new QuestionnaireRepository(),
+        new ReplayRepository(),
+        new SchoolRepository(),
+        new TeamRepository(),
+        new TeamRequestRepository(),
+        new TheoremRepository(),
+        new UsageRepository(),
+        new UserRepository());
+}

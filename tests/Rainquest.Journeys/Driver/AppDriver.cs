@@ -1,0 +1,62 @@
+using Microsoft.Extensions.Time.Testing;
+using Rainquest.Content.Stages;
+using Rainquest.Testing;
+
+namespace Rainquest.Journeys.Driver;
+
+/// <summary>The whole app on one device, used as a player uses it. Disposing it fails the test if an unexpected error was logged.</summary>
+public sealed class AppDriver : UiDriver, IDisposable
+{
+    public const string English = "en-GB";
+    public const string Spanish = "es-ES";
+
+    private readonly TemporaryFolder profile;
+    private readonly string language;
+    private readonly bool ownsServer;
+
+    private AppDriver(TemporaryFolder profile, TestServer server, bool ownsServer, string language) : base(Boot(profile, server, language))
+    {
+        (this.profile, this.ownsServer, this.language) = (profile, ownsServer, language);
+        Server = server;
+    }
+
+    public TestServer Server { get; }
+
+    public Network Network => Server.Network;
+
+    public FakeTimeProvider Clock => Server.Clock;
+
+    /// <summary>The log of the current boot.</summary>
+    public RecordedLog Log => Host.Log;
+
+    public string ProfileFolder => profile.Path;
+
+    /// <summary>A first start on a new device.</summary>
+    /// <param name="server">One to share with another device; by default it gets its own.</param>
+    public static AppDriver Start(string language = English, TestServer? server = null) =>
+        new(new TemporaryFolder(), server ?? new TestServer(), ownsServer: server is null, language);
+
+    /// <summary>Quits and starts again on the same device.</summary>
+    public void Restart(TimeSpan after = default, Action? whileClosed = null)
+    {
+        Host.Dispose();
+        Clock.Advance(after);
+        whileClosed?.Invoke();
+        Drive(Boot(profile, Server, language));
+    }
+
+    public void Dispose()
+    {
+        using (profile)
+        using (ownsServer ? Server : null)
+            Host.Dispose();
+    }
+
+    private static HeadlessHost Boot(TemporaryFolder profile, TestServer server, string language)
+    {
+        var host = new HeadlessHost(RainquestContent.Create(Task.FromResult(server.Environment)), profile.Path, server.Clock, language);
+        host.Diagnostics.Add(FrameworkHost.DescribePendingWaits);
+        host.Diagnostics.Add(() => $"Last requests: {string.Join(", ", server.Network.Requests.TakeLast(6))}");
+        return host;
+    }
+}
