@@ -43,7 +43,8 @@ public class UiDriver
     {
         // A press on a disabled button ends an edit, which may enable the button in time for the click.
         bool MayWork(VisibleText found) => IsInteractable(found) || UiInput.Selected is TextField;
-        VisibleText? Choose() => Tappable(text).Where(IsInteractable).ElementAtOrDefault(nth) ?? Tappable(text).Where(MayWork).ElementAtOrDefault(nth);
+        VisibleText? Choose() =>
+            Tappable(text).Where(IsInteractable).ElementAtOrDefault(nth) ?? Tappable(text).Where(MayWork).ElementAtOrDefault(nth);
 
         for (var worked = false; !worked;)
         {
@@ -202,7 +203,7 @@ public class UiDriver
     {
         using var painter = new UiPainter();
         painter.Repaint();
-        var format = new SKImageInfo(painter.Width, painter.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var format = new SKImageInfo(painter.Width, painter.Height, UiPainter.PixelFormat, SKAlphaType.Premul);
         using var ui = SKImage.FromPixelCopy(format, painter.Pixels);
         using var surface = SKSurface.Create(format);
         surface.Canvas.Clear(Backdrop);

@@ -34,7 +34,7 @@ public sealed class FrameRenderer : ICameraRenderer, IDisposable
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
 
-    /// <summary>Draws a frame. The UI is premultiplied RGBA of the window's size, top row first; only its changed area is read.</summary>
+    /// <summary>Draws a frame. The UI is premultiplied BGRA of the window's size, top row first; only its changed area is read.</summary>
     public void Draw(int width, int height, ReadOnlySpan<byte> ui, Rectangle changed)
     {
         if (width <= 0 || height <= 0)

@@ -4,27 +4,29 @@ using Texture = Rainquest.Engine.Graphics.Texture;
 
 namespace Rainquest.Engine.Sdl.Rendering;
 
-/// <summary>RGBA pixels in the GPU's memory, top row first.</summary>
+/// <summary>Pixels in the GPU's memory, top row first.</summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
     private const TextureTarget Target = TextureTarget.Texture2D;
 
     private readonly GL gl;
     private readonly uint handle;
+    private readonly PixelFormat format;
 
     /// <summary>Starts undefined, for a picture that is shown pixel for pixel.</summary>
-    public GpuTexture(GL gl, int width, int height)
+    public GpuTexture(GL gl, int width, int height, PixelFormat format)
     {
         this.gl = gl;
+        this.format = format;
         (Width, Height) = (width, height);
         handle = gl.GenTexture();
         Bind();
-        gl.TexImage2D(Target, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        gl.TexImage2D(Target, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, format, PixelType.UnsignedByte, null);
         Sample(GLEnum.Nearest, GLEnum.Nearest, GLEnum.ClampToEdge);
     }
 
     public GpuTexture(GL gl, Texture texture)
-        : this(gl, texture.Width, texture.Height)
+        : this(gl, texture.Width, texture.Height, PixelFormat.Rgba)
     {
         using var pixels = texture.Image.PeekPixels();
         Update(pixels.GetPixelSpan(), new SKRectI(0, 0, Width, Height));
@@ -44,8 +46,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         Bind();
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, Width);
         var first = pixels[((area.Top * Width + area.Left) * 4)..];
-        gl.TexSubImage2D(
-            Target, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height, PixelFormat.Rgba, PixelType.UnsignedByte, first);
+        gl.TexSubImage2D(Target, 0, area.Left, area.Top, (uint)area.Width, (uint)area.Height, format, PixelType.UnsignedByte, first);
     }
 
     public void Dispose() => gl.DeleteTexture(handle);

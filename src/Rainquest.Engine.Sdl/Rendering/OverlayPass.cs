@@ -33,7 +33,7 @@ internal sealed class OverlayPass(GL gl) : IDisposable
         if (picture?.Width != width || picture.Height != height)
         {
             picture?.Dispose();
-            picture = new GpuTexture(gl, width, height);
+            picture = new GpuTexture(gl, width, height, PixelFormat.Bgra);
             tiles = new Cover[TileCount(height), TileCount(width)];
             changed = whole;
         }

@@ -30,7 +30,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
     /// <summary>The smallest upright rectangle around this one after a transformation.</summary>
     public Rect Transformed(Matrix3x2 matrix)
     {
-        var reach = (Vector2.Abs(new Vector2(matrix.M11, matrix.M12) * Width) + Vector2.Abs(new Vector2(matrix.M21, matrix.M22) * Height)) / 2;
+        var (across, up) = (new Vector2(matrix.M11, matrix.M12) * Width, new Vector2(matrix.M21, matrix.M22) * Height);
+        var reach = (Vector2.Abs(across) + Vector2.Abs(up)) / 2;
         return new Rect(Vector2.Transform(Centre, matrix) - reach, 2 * reach);
     }
 }

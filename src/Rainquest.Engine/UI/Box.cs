@@ -198,6 +198,14 @@ public sealed class Box : UiComponent
         return matrix with { Translation = place.Min + Pivot * place.Size };
     }
 
+    protected override void OnWake()
+    {
+        if (Get<Box>() != this)
+        {
+            Log.Error("An object has two boxes, and only the first counts.", this);
+        }
+    }
+
     private static Box? Find(SceneObject sceneObject) => sceneObject.Get<UiComponent>()?.Box;
 
     private Rect BetweenAnchors(Vector2 parentSize)

@@ -105,8 +105,11 @@ public class Control : UiComponent, IPressTarget, IHoverTarget
         }
     }
 
-    internal Colour WashFrom(StateColours colours) =>
-        Wash.Fade(colours[fadingFrom], colours[State], colours.FadeSeconds > 0 ? (float)(Time.RealTime - fadeStart) / colours.FadeSeconds : 1);
+    internal Colour WashFrom(StateColours colours)
+    {
+        var progress = colours.FadeSeconds > 0 ? (float)(Time.RealTime - fadeStart) / colours.FadeSeconds : 1;
+        return Wash.Fade(colours[fadingFrom], colours[State], progress);
+    }
 
     internal override Rect PaintedArea(Vector2 size) => new Rect(Vector2.Zero, size).Inflated(FocusRingReach);
 

@@ -110,7 +110,8 @@ public sealed class Dropdown : ClickableControl
         backdrop.Clicked += () => Choose(index);
 
         openedAt = Box.ScreenRect;
-        popup = new SceneObject($"{Name} list", new SceneObject("Backdrop").With(backdrop), list).With(new Canvas { SortOrder = ListSortOrder });
+        popup = new SceneObject($"{Name} list", new SceneObject("Backdrop").With(backdrop), list)
+            .With(new Canvas { SortOrder = ListSortOrder });
         Place(list.Box);
         popup.Spawn();
         Reselect(buttons[index]);

@@ -3,7 +3,7 @@ using Rainquest.Engine.UI.Events;
 
 namespace Rainquest.Engine.UI;
 
-/// <summary>While enabled, takes the place of the standard step that hands each frame's input to the UI. The last one enabled wins.</summary>
+/// <summary>While enabled, replaces the standard step that hands each frame's input to the UI. The last one enabled wins.</summary>
 public abstract class InputModule : Component
 {
     /// <summary>Called once a frame, before the updates. The base does the standard step.</summary>

@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Rainquest.Engine.UI;
 
-/// <summary>A graphic of triangles in one colour. A subclass lists them, and calls <see cref="UiComponent.Repaint"/> when they change.</summary>
+/// <summary>Triangles in one colour, which a subclass lists. It calls <see cref="UiComponent.Repaint()"/> when they change.</summary>
 public abstract class MeshGraphic : Graphic
 {
     private readonly List<Vector2> vertices = [];

@@ -26,7 +26,8 @@ public sealed class Overlay : Layout
         {
             var width = child.OuterWidthWithin(room.X, Align);
             var height = child.OuterHeightWithin(room with { X = width }, VerticalAlign);
-            Put(child, (child.AlignSelf ?? Align).Lead(room.X - width), (child.AlignSelf ?? VerticalAlign).Lead(room.Y - height), width, height);
+            var (across, down) = (child.AlignSelf ?? Align, child.AlignSelf ?? VerticalAlign);
+            Put(child, across.Lead(room.X - width), down.Lead(room.Y - height), width, height);
         }
     }
 }

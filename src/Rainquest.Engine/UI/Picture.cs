@@ -104,14 +104,17 @@ public sealed class Picture : Graphic
 
     private void PaintFace(Brush brush, SKRect area)
     {
-        if (Texture is { IsDestroyed: true })
+        var shape = brush.Rounded(area, Corners);
+        if (Texture is { IsDestroyed: false })
         {
-            return;
+            using var shader = TextureShader(Texture, area);
+            brush.Canvas.DrawRoundRect(shape, brush.Tinted(Colour, shader));
         }
-
-        using var shader = Texture is not null ? TextureShader(Texture, area) : Gradient is not null ? GradientShader(Gradient, brush) : null;
-        var paint = Texture is not null ? brush.Tinted(Colour, shader) : brush.Shaded(shader is null ? brush.Washed(Colour) : Colour.White, shader);
-        brush.Canvas.DrawRoundRect(brush.Rounded(area, Corners), paint);
+        else if (Texture is null)
+        {
+            using var shader = Gradient is null ? null : GradientShader(Gradient, brush);
+            brush.Canvas.DrawRoundRect(shape, brush.Shaded(shader is null ? brush.Washed(Colour) : Colour.White, shader));
+        }
     }
 
     private static SKShader TextureShader(Texture texture, SKRect area) => texture.Image.ToShader(

@@ -94,7 +94,8 @@ public sealed class ScrollView : Column, IPressTarget, IDragTarget, IWheelTarget
     {
         var track = brush.Size.Y - 2 * TrackInset;
         var length = Math.Min(track, Math.Max(ShortestThumb, track * brush.Size.Y / (brush.Size.Y + range)));
-        var thumb = SKRect.Create(brush.Size.X - ThumbInset - ThumbWidth, TrackInset + (track - length) * distance / range, ThumbWidth, length);
+        var top = TrackInset + (track - length) * distance / range;
+        var thumb = SKRect.Create(brush.Size.X - ThumbInset - ThumbWidth, top, ThumbWidth, length);
         brush.Canvas.DrawRoundRect(brush.Rounded(brush.Snap(thumb), Corners.Round), brush.Solid(ThumbColour));
     }
 
@@ -119,8 +120,7 @@ public sealed class ScrollView : Column, IPressTarget, IDragTarget, IWheelTarget
     private protected override void ArrangeContent(Vector2 room)
     {
         var overflow = ContentHeight(room.X) - room.Y;
-        var newRange = overflow > 0.01f ? overflow : 0;
-        Repaint(ref range, newRange);
+        Repaint(ref range, overflow > 0.01f ? overflow : 0);
         distance = Math.Min(distance, range);
         base.ArrangeContent(room with { Y = room.Y + range });
     }

@@ -123,10 +123,13 @@ public sealed class TextField : Control, IDragTarget
     };
 
     /// <summary>Writing back the text that it already has leaves the caret alone.</summary>
-    private EditBuffer Replaced(string? text) => Filter(text ?? "", MaxLength) is var accepted && accepted == Text ? buffer : EditBuffer.AtEndOf(accepted);
+    private EditBuffer Replaced(string? text) =>
+        Filter(text ?? "", MaxLength) is var accepted && accepted == Text ? buffer : EditBuffer.AtEndOf(accepted);
 
     private string Filter(string text, int room) =>
-        EditBuffer.Limit(string.Concat(text.ReplaceLineEndings(" ").Where(c => DigitsOnly ? char.IsAsciiDigit(c) : !char.IsControl(c))), room);
+        EditBuffer.Limit(string.Concat(text.ReplaceLineEndings(" ").Where(Accepts)), room);
+
+    private bool Accepts(char character) => DigitsOnly ? char.IsAsciiDigit(character) : !char.IsControl(character);
 
     private void Edit(EditBuffer edited)
     {

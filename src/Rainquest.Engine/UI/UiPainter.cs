@@ -11,6 +11,9 @@ namespace Rainquest.Engine.UI;
 /// <summary>Keeps a picture of the current game's UI, as large as the screen, for a host to lay over the world.</summary>
 public sealed class UiPainter : IDisposable
 {
+    /// <summary>On Linux, Skia blends in this order of channels up to ten times as fast as in RGBA.</summary>
+    internal const SKColorType PixelFormat = SKColorType.Bgra8888;
+
     private readonly DamageTracker damage = new();
     private readonly ShadowCache shadows = new();
     private SKBitmap? bitmap;
@@ -20,7 +23,7 @@ public sealed class UiPainter : IDisposable
 
     public int Height => bitmap?.Height ?? 0;
 
-    /// <summary>Premultiplied RGBA, top row first, without padding. Valid until the next repaint.</summary>
+    /// <summary>Premultiplied BGRA, top row first, without padding. Valid until the next repaint.</summary>
     public ReadOnlySpan<byte> Pixels => bitmap is null ? [] : bitmap.GetPixelSpan();
 
     /// <summary>Brings the pixels up to date; call it after a frame.</summary>
@@ -81,7 +84,7 @@ public sealed class UiPainter : IDisposable
     private Brush Resize()
     {
         FreePixels();
-        bitmap = new SKBitmap((int)Screen.Size.X, (int)Screen.Size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap = new SKBitmap((int)Screen.Size.X, (int)Screen.Size.Y, PixelFormat, SKAlphaType.Premul);
         return new Brush(new SKCanvas(bitmap), shadows);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using static Rainquest.Engine.Tests.UI.Kit;
+using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Engine.Tests.UI;
 
@@ -11,7 +11,9 @@ public sealed class ControlTests : UiFixture
     [Fact]
     public void Code_raises_change_events_for_real_changes_unless_it_sets_silently()
     {
-        Page(Tab("Tab", out var toggle), Slide("Slider", out var slider), Choice(out var dropdown, "a", "b", "c"), Field("Field", out var field)).Spawn();
+        Page(Tab("Tab", out var toggle), Slide("Slider", out var slider), Choice(out var dropdown, "a", "b", "c"))
+            .Add(Field("Field", out var field))
+            .Spawn();
         toggle.Changed += on => Heard.Add($"{on}");
         slider.Changed += value => Heard.Add($"{value}");
         dropdown.Changed += index => Heard.Add($"{index}");
@@ -76,7 +78,8 @@ public sealed class ControlTests : UiFixture
         Array.ForEach([Key.Enter, Key.Up, Key.Enter], key => Host.Press(key));
         Assert.Equal((10, dropdown), (dropdown.Value, UiInput.Selected));
 
-        Action[] dismissals = [() => Host.Press(Key.Escape), () => Ui.TapAt(Ui.Locate("Back")), () => page.Require<Canvas>().Enabled = false];
+        Action[] dismissals =
+            [() => Host.Press(Key.Escape), () => Ui.TapAt(Ui.Locate("Back")), () => page.Require<Canvas>().Enabled = false];
         Assert.All(dismissals, dismiss =>
         {
             Ui.Tap("Month 11");

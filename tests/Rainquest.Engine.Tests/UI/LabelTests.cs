@@ -1,6 +1,6 @@
 using System.Numerics;
 using Rainquest.Engine.UI;
-using static Rainquest.Engine.Tests.UI.Kit;
+using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Engine.Tests.UI;
 
@@ -12,7 +12,8 @@ public sealed class LabelTests : UiFixture
     [InlineData("shut</i> <b></b>", "shut</i> ")]
     [InlineData("<color=banana>x</color>", "<color=banana>x</color>")]
     [InlineData("1 < 2 <blink>3</blink> <<s>4</s>", "1 < 2 <blink>3</blink> <4")]
-    public void Sound_tags_vanish_and_broken_ones_show(string markup, string plain) => Assert.Equal(plain, new Label { Text = markup }.PlainText);
+    public void Sound_tags_vanish_and_broken_ones_show(string markup, string plain) =>
+        Assert.Equal(plain, new Label { Text = markup }.PlainText);
 
     [Theory]
     [InlineData("", 1, false)]

@@ -3,7 +3,7 @@ using Rainquest.Engine.Device;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using static Rainquest.Engine.Tests.UI.Kit;
+using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Engine.Tests.UI;
 
@@ -15,7 +15,8 @@ public sealed class LayoutTests : UiFixture
     public void A_column_stretches_wraps_and_flexes_and_follows_every_change_at_once_even_while_hidden()
     {
         var badge = Part(new Box { Anchor = Anchors.TopRight, Size = new Vector2(20), Margin = 4 });
-        var page = Page(Text(Sentence).As(out var text), Block(100, 50).As(out var block), Part(new Box { Flex = 1 }).As(out var rest), badge);
+        var (text, block, rest) = (Text(Sentence), Block(100, 50), Part(new Box { Flex = 1 }));
+        var page = Page(text, block, rest, badge);
         page.Spawn().Require<Canvas>().Enabled = false;
 
         Assert.Equal(At(16, 586, 328, 38), text.Box.ScreenRect);
@@ -53,7 +54,8 @@ public sealed class LayoutTests : UiFixture
     [Fact]
     public void Grids_and_overlays_take_the_size_of_their_content()
     {
-        var grid = Part(new Grid { Columns = 2, Spacing = new Vector2(4, 6) }).Add(Block(30, 10), Block(10, 20), Block(30, 5).As(out var third));
+        var grid = Part(new Grid { Columns = 2, Spacing = new Vector2(4, 6) })
+            .Add(Block(30, 10), Block(10, 20), Block(30, 5).As(out var third));
         Show(Part(new Box { Anchor = Anchors.BottomLeft }, new Overlay { Padding = 5 }).Add(grid, Block(10, 10)).As(out var overlay));
 
         Assert.Equal(At(0, 0, 74, 41), overlay.Box.ScreenRect);

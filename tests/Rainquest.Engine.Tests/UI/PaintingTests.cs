@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Drawing;
 using System.Numerics;
 using Rainquest.Engine.Device;
@@ -7,7 +8,7 @@ using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using SkiaSharp;
-using static Rainquest.Engine.Tests.UI.Kit;
+using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Engine.Tests.UI;
 
@@ -15,7 +16,7 @@ public sealed class PaintingTests : UiFixture
 {
     private static readonly Icon Drop = Icon.Parse("""
         <svg viewBox="0 0 24 24">
-          <defs><linearGradient id="g" x2="0" y2="100%"><stop stop-color="#4FC3FF"/><stop offset="1" stop-color="#0F78C4"/></linearGradient></defs>
+          <linearGradient id="g" x2="0" y2="100%"><stop stop-color="#4FC3FF"/><stop offset="1" stop-color="#0F78C4"/></linearGradient>
           <path d="M12 2c4 5 7 8.5 7 13a7 7 0 0 1-14 0c0-4.5 3-8 7-13z" fill="url(#g)"/>
           <ellipse cx="9" cy="15" rx="1.2" ry="2.4" fill="white" opacity=".7" transform="rotate(-15 9 15)"/>
         </svg>
@@ -75,8 +76,8 @@ public sealed class PaintingTests : UiFixture
     public void A_still_frame_paints_and_allocates_nothing_and_a_ticking_timer_only_paints_itself()
     {
         var timer = new Label { Text = "2:41" };
-        Show(Gallery(), Part(new Box { Anchor = Anchors.TopRight }, timer), Page(Text("Hidden").Find(out Label hidden)).Find(out Canvas off));
-        off.Enabled = false;
+        Show(Gallery(), Part(new Box { Anchor = Anchors.TopRight }, timer));
+        Page(Text("Hidden").Find(out Label hidden)).Spawn().Require<Canvas>().Enabled = false;
         using var painter = new UiPainter();
         Assert.Equal(new Rectangle(0, 0, 360, 640), painter.Repaint());
 
@@ -100,14 +101,16 @@ public sealed class PaintingTests : UiFixture
     {
         Show(Part(new Picture { FillAmount = 0.5f, FillDirection = direction }));
 
-        Assert.Equal(quarters, string.Concat(new[] { (90, 160), (270, 160), (90, 480), (270, 480) }.Select(at => Pixel(at) == 0 ? '.' : '#')));
+        (int, int)[] centres = [(90, 160), (270, 160), (90, 480), (270, 480)];
+        Assert.Equal(quarters, string.Concat(centres.Select(at => Pixel(at) == 0 ? '.' : '#')));
     }
 
     [Fact]
     public void Pixels_are_premultiplied_clipped_and_in_sort_order()
     {
         var red = Part(new Box { Size = new Vector2(200) }, new Picture { Colour = new Colour(1, 0, 0) }, new UiGroup { Alpha = 0.5f });
-        var green = Part(new Box { Size = new Vector2(20, 300) }, new Picture { Colour = new Colour(0, 1, 0) }, new Canvas { SortOrder = 1 });
+        var green = Part(new Box { Size = new Vector2(20, 300) }, new Picture { Colour = new Colour(0, 1, 0) });
+        green.Add(new Canvas { SortOrder = 1 });
         Show(Part(new Box { Size = new Vector2(100), Clips = true }, new UiGroup { Alpha = 0.8f }).Add(green, red));
 
         Assert.Equal(0x66000066u, Pixel((140, 320)));
@@ -122,7 +125,8 @@ public sealed class PaintingTests : UiFixture
         var colours = new StateColours(Hovered: Colour.Hex(0x110000), Pressed: Colour.Hex(0x220000), Disabled: Colour.Hex(0x330000));
         var button = new Button { FaceColours = colours, ContentColours = new StateColours(Disabled: Colour.Hex(0x004400)) };
         var square = Icon.Parse("""<svg viewBox="0 0 1 1"><rect width="1" height="1" fill="currentColor"/></svg>""");
-        var group = Show(Part(new Picture(), button).Add(Part(new Box { Size = new Vector2(20) }, new Picture { Icon = square }))).Add(new UiGroup());
+        var icon = Part(new Box { Size = new Vector2(20) }, new Picture { Icon = square });
+        var group = Show(Part(new Picture(), button).Add(icon)).Add(new UiGroup());
         (uint, uint) After(Action act)
         {
             act();
@@ -147,7 +151,8 @@ public sealed class PaintingTests : UiFixture
     {
         using var painter = new UiPainter();
         painter.Repaint();
-        return System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(painter.Pixels[((at.FromTop * painter.Width + at.X) * 4)..]);
+        var argb = BinaryPrimitives.ReadUInt32LittleEndian(painter.Pixels[((at.FromTop * painter.Width + at.X) * 4)..]);
+        return BitOperations.RotateLeft(argb, 8);
     }
 
     private static SceneObject Gallery()
@@ -163,19 +168,20 @@ public sealed class PaintingTests : UiFixture
             Part(new Picture { Colour = Line, Corners = Corners.Round }, new Row { Padding = 3 }, new ToggleGroup())
                 .Add(Tab("Hours", out _), Tab("Days", out var days), Tab("Weeks", out _)),
             Card(
-                Part(new Label { Text = "Level 3 complete", FontSize = 22, Weight = FontWeight.ExtraBold, Colour = Ink, Align = Align.Centre }),
-                Text("Text can be <b>bold</b>, <i>italic</i>, <s>struck</s>, <color=#C23A28>red</color> or <link=x><u>a link</u></link>. ¿Cuánta agua?"),
+                Part(new Label { Text = "Level 3 complete", FontSize = 22, Weight = FontWeight.ExtraBold, Align = Align.Centre }),
+                Text("Text can be <b>bold</b>, <i>italic</i>, <s>struck</s>, <color=#C23A28>red</color> or <u>lined</u>. ¿Cuánta agua?"),
                 Part(new Row { Spacing = 8 }).Add(
                     Sample(new Picture { Icon = Drop }),
                     Sample(new Picture { Icon = Clock, Colour = Water }),
                     Sample(new Picture { Texture = photo, Corners = Corners.Round }),
                     Sample(new Picture { Gradient = LinearGradient.Down(Colour.Hex(0x4FC3FF), Water), Corners = Corners.Top(10) }),
-                    Sample(new Picture { Colour = Ink, Corners = Corners.Round, FillAmount = 0.7f, FillDirection = FillDirection.Clockwise }),
+                    Sample(new Picture { Colour = Ink, Corners = 8, FillAmount = 0.7f, FillDirection = FillDirection.Clockwise }),
                     Sample(new Mountain { Colour = Colour.Hex(0x2FB574) }))),
             Field("Team name", out _),
             Slide("Volume", out _),
             Choice(out _, "January", "February", "March", "April", "May", "June", "July"),
-            Part(new Box { Flex = 1 }, new ScrollView { Spacing = 8, Padding = 8 }).Add([.. Enumerable.Range(1, 9).Select(i => Card(Text($"Row {i}")))]),
+            Part(new Box { Flex = 1 }, new ScrollView { Spacing = 8, Padding = 8 })
+                .Add([.. Enumerable.Range(1, 9).Select(i => Card(Text($"Row {i}")))]),
             Part(new Grid { Spacing = new Vector2(8) }).Add(PushButton("Later").Find(out Button later), PushButton("Add a reading")));
         days.IsOn = true;
         later.Interactable = false;

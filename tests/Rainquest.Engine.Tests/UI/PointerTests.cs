@@ -2,7 +2,7 @@ using System.Numerics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using static Rainquest.Engine.Tests.UI.Kit;
+using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Engine.Tests.UI;
 
@@ -60,7 +60,8 @@ public sealed class PointerTests : UiFixture
     public void A_button_is_not_clicked_when_hidden_covered_clipped_disabled_or_left()
     {
         var group = new UiGroup();
-        var frame = Part(new Box { Size = new Vector2(100) }, group).Add(Part(new Canvas { SortOrder = 2 }).Add(PushButton("Go", () => Heard.Add("go"))));
+        var frame = Part(new Box { Size = new Vector2(100) }, group)
+            .Add(Part(new Canvas { SortOrder = 2 }).Add(PushButton("Go", () => Heard.Add("go"))));
         var root = Show(frame, Part(new Picture(), new Canvas { SortOrder = 1 }).Find(out Canvas cover));
         bool Works()
         {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using static Rainquest.Engine.Tests.UI.Kit;
+using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Engine.Tests.UI;
 
@@ -64,7 +64,8 @@ public sealed class TextFieldTests : UiFixture
     public void The_mouse_places_the_caret_and_selects_and_a_held_key_repeats()
     {
         field.Text = "one two three";
-        var start = field.label.Box.ScreenRect is var line ? line.Centre with { X = line.Min.X } : default;
+        var line = field.label.Box.ScreenRect;
+        var start = line.Centre with { X = line.Min.X };
 
         Ui.TapAt(start + new Vector2(40, 0));
         Ui.TapAt(start + new Vector2(40, 0));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Testing;
-using static Rainquest.Engine.Tests.UI.Kit;
+using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Engine.Tests.UI;
 

@@ -86,6 +86,8 @@ internal sealed class PointerTracker(int pointerId, FocusTracker focus)
         pressed = Targets.Nearest<IPressTarget>(hit);
         clicked = Targets.Nearest<IClickTarget>(hit);
         dragged = Targets.Nearest<IDragTarget>(hit, static target => target.CanDrag);
+
+        // A press on a field or a slider is not a click on the card around it.
         if (control is not null && clicked?.IsWithin(control.SceneObject) == false)
         {
             clicked = null;
@@ -120,8 +122,7 @@ internal sealed class PointerTracker(int pointerId, FocusTracker focus)
     {
         EndPress();
 
-        // A pointer that stayed put still clicks a button that moved away, as one does when an error line appears above it.
-        if (mayClick && clicked is { IsDestroyed: false } && (over?.IsWithin(clicked) == true || (IsNearPress && HasMovedAway(clicked.Box))))
+        if (mayClick && clicked.IsAlive() && (over?.IsWithin(clicked) == true || HasMovedAway(clicked.Box)))
         {
             Targets.Send<IClickTarget>(clicked, target => target.OnClick(state));
         }
@@ -135,7 +136,8 @@ internal sealed class PointerTracker(int pointerId, FocusTracker focus)
         clicked = dragged = null;
     }
 
-    private bool HasMovedAway(Box box) => box.IsShown && !box.Contains(state.PressPosition);
+    /// <summary>A pointer that stayed put still clicks a button that moved, as one does when an error appears above it.</summary>
+    private bool HasMovedAway(Box box) => IsNearPress && box.IsShown && !box.Contains(state.PressPosition);
 
     private void EndPress()
     {

@@ -69,7 +69,8 @@ internal sealed class UiSystem
                     TrackerOf(pointer.PointerId).Handle(pointer);
                     break;
                 case WheelInput wheel:
-                    Targets.Send<IWheelTarget>(Targets.Nearest<IWheelTarget>(UiInput.ObjectAt(wheel.Position)), target => target.OnWheel(wheel.Notches));
+                    var receiver = Targets.Nearest<IWheelTarget>(UiInput.ObjectAt(wheel.Position));
+                    Targets.Send<IWheelTarget>(receiver, target => target.OnWheel(wheel.Notches));
                     break;
                 case KeyInput { IsDown: true } key:
                     Focus.Handle(key);

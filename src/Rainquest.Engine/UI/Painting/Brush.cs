@@ -74,14 +74,15 @@ internal sealed class Brush(SKCanvas canvas, ShadowCache shadows) : IDisposable
     public void DrawShadow(SKRect rect, Corners corners, Shadow shadow)
     {
         var inPixels = corners.Within(rect.Width, rect.Height).Scaled(PixelsPerUnit);
-        var patch = shadows.Get(rect.Width * PixelsPerUnit, rect.Height * PixelsPerUnit, inPixels, shadow.Blur * PixelsPerUnit, shadow.Colour);
+        var (width, height) = (rect.Width * PixelsPerUnit, rect.Height * PixelsPerUnit);
+        var patch = shadows.Get(width, height, inPixels, shadow.Blur * PixelsPerUnit, shadow.Colour);
         Canvas.Save();
 
         // Leaving out what the shape covers saves most of the work, and keeps a translucent shape from darkening.
         Canvas.ClipRoundRect(Shape(inner, rect, corners.Within(rect.Width, rect.Height), 1 / PixelsPerUnit), SKClipOperation.Difference);
         Canvas.Translate(rect.Left, rect.Top + MathF.Round(shadow.Drop * PixelsPerUnit) / PixelsPerUnit);
         Canvas.Scale(1 / PixelsPerUnit);
-        var target = SKRect.Inflate(SKRect.Create(rect.Width * PixelsPerUnit, rect.Height * PixelsPerUnit), patch.Margin, patch.Margin);
+        var target = SKRect.Inflate(SKRect.Create(width, height), patch.Margin, patch.Margin);
         Canvas.DrawImageNinePatch(patch.Image, patch.Stretch, target, SKFilterMode.Nearest, Solid(Colour.White));
         Canvas.Restore();
     }

@@ -50,14 +50,16 @@ internal sealed class DisplayList
         return index;
     }
 
-    public SceneObject? ObjectAt(Vector2 screenPoint) => IndexAt(screenPoint) is >= 0 and var index ? Items[index].Source.SceneObject : null;
+    public SceneObject? ObjectAt(Vector2 screenPoint) =>
+        IndexAt(screenPoint) is >= 0 and var index ? Items[index].Source.SceneObject : null;
 
     /// <summary>The controls that a pointer could work, if need be after scrolling.</summary>
     public IEnumerable<Control> ReachableControls()
     {
         for (var i = 0; i < Items.Count; i++)
         {
-            if (Items[i].CatchesPointer && Items[i].Source.Get<Control>() is { Enabled: true, IsInteractable: true } control && IsReachable(i))
+            if (Items[i].CatchesPointer && Items[i].Source.Get<Control>() is { Enabled: true, IsInteractable: true } control
+                && IsReachable(i))
             {
                 yield return control;
             }
@@ -100,7 +102,9 @@ internal sealed class DisplayList
             control is { Enabled: true } ? control : around.Control);
 
         var own = Place(box, inside);
-        inside.Layer.Add(box.Graphic is { Enabled: true } graphic ? own with { Source = graphic, Look = LookOf(graphic, inside.Control) } : own);
+        inside.Layer.Add(box.Graphic is { Enabled: true } graphic
+            ? own with { Source = graphic, Look = LookOf(graphic, inside.Control) }
+            : own);
         if (box.Clips || box.Layout is ScrollView)
         {
             var corners = (box.Graphic as Picture)?.Corners.Scaled(Canvas.PixelsPerUnit) ?? default;
@@ -125,14 +129,16 @@ internal sealed class DisplayList
 
     private static Drawn Place(Box box, in Surroundings inside)
     {
-        var catches = inside.BlocksPointer && (box.Graphic is { Enabled: true, BlocksPointer: true } || Targets.Has<IPointerTarget>(box.SceneObject));
+        var catches = inside.BlocksPointer
+            && (box.Graphic is { Enabled: true, BlocksPointer: true } || Targets.Has<IPointerTarget>(box.SceneObject));
         var toScreen = new Matrix3x2(1, 0, 0, -1, 0, inside.Size.Y) * inside.CornerToScreen;
         return new Drawn(box, toScreen, inside.Size, inside.Alpha, inside.Clip, default, catches);
     }
 
     private static Look LookOf(Graphic graphic, Control? control) => control switch
     {
-        not null when graphic.IsContent && graphic != control.face => graphic.Look with { Wash = control.WashFrom(control.Colours.Content) },
+        not null when graphic.IsContent && graphic != control.face =>
+            graphic.Look with { Wash = control.WashFrom(control.Colours.Content) },
         not null when graphic == control.Face =>
             graphic.Look with { Wash = control.WashFrom(control.Colours.Face), IsPressed = control.State == ControlState.Pressed },
         _ => graphic.Look,
@@ -142,5 +148,6 @@ internal sealed class DisplayList
 
     /// <summary>What a box hands down to its children.</summary>
     private readonly record struct Surroundings(
-        List<Drawn> Layer, Matrix3x2 CornerToScreen, Vector2 Size, Clip Clip, float Alpha = 1, bool BlocksPointer = true, Control? Control = null);
+        List<Drawn> Layer, Matrix3x2 CornerToScreen, Vector2 Size, Clip Clip,
+        float Alpha = 1, bool BlocksPointer = true, Control? Control = null);
 }

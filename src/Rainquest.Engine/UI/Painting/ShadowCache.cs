@@ -48,7 +48,7 @@ internal sealed class ShadowCache : IDisposable
     private static Patch Blur(Key key)
     {
         var (width, height, corners, margin, colour) = key;
-        var info = new SKImageInfo(width + 2 * margin, height + 2 * margin, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(width + 2 * margin, height + 2 * margin, UiPainter.PixelFormat, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, margin / 2.5f);
         using var paint = new SKPaint { Color = colour.ToSkia(), MaskFilter = blur, IsAntialias = true };

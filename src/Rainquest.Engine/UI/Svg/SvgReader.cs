@@ -120,7 +120,7 @@ internal sealed partial class SvgReader
 
     private SKShader Gradient(string id, SKRect bounds)
     {
-        var gradient = root.Descendants().FirstOrDefault(each => each.Name.LocalName == "linearGradient" && (string?)each.Attribute("id") == id)
+        var gradient = root.Descendants(root.Name.Namespace + "linearGradient").FirstOrDefault(each => (string?)each.Attribute("id") == id)
             ?? throw new FormatException($"There is no linear gradient \"{id}\".");
         var space = (string?)gradient.Attribute("gradientUnits") == "userSpaceOnUse"
             ? SKMatrix.Identity
@@ -159,7 +159,8 @@ internal sealed partial class SvgReader
         _ => throw new FormatException($"An icon cannot hold the transform {step}."),
     };
 
-    private static string? Inherited(XElement element, string name) => (string?)element.AncestorsAndSelf().Attributes(name).FirstOrDefault();
+    private static string? Inherited(XElement element, string name) =>
+        (string?)element.AncestorsAndSelf().Attributes(name).FirstOrDefault();
 
     private static float Number(XElement element, string name, float fallback) => Number((string?)element.Attribute(name), fallback);
 

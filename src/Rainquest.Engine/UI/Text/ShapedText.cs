@@ -83,7 +83,8 @@ internal sealed class ShapedText
         }
 
         var face = FontFace.For(weight, emphasis.HasFlag(Emphasis.Italic));
-        if (!Rune.TryGetRuneAt(Text.Plain, index, out var rune) || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format)
+        if (!Rune.TryGetRuneAt(Text.Plain, index, out var rune)
+            || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format)
         {
             return new Glyph(face, 0, 0, IsInked: false);
         }

@@ -2,7 +2,8 @@ namespace Rainquest.Engine.UI.Text;
 
 /// <summary>The settings of a label that decide where its letters go.</summary>
 internal readonly record struct TextFormat(
-    float Size, float? MinSize, FontWeight Weight, float LineSpacing, Align Align, Align VerticalAlign, bool Wraps, int? MaxLines, bool Ellipsis)
+    float Size, float? MinSize, FontWeight Weight, float LineSpacing,
+    Align Align, Align VerticalAlign, bool Wraps, int? MaxLines, bool Ellipsis)
 {
     public float LineHeight => MathF.Round(Size * LineSpacing);
 

@@ -3,10 +3,10 @@ using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 
-namespace Rainquest.Engine.Tests.UI;
+namespace Rainquest.Testing;
 
 /// <summary>Just enough of a theme to put pages together in tests.</summary>
-internal static class Kit
+public static class PlainTheme
 {
     public static readonly Colour Ink = Colour.Hex(0x12324F);
     public static readonly Colour Water = Colour.Hex(0x0F78C4);
@@ -56,8 +56,10 @@ internal static class Kit
             caption = new Label { Colour = Ink },
             Options = options,
             buildOption = (text, chosen) =>
-                Part(new Picture { Colour = chosen ? Line : Colour.White, Corners = 8 }, new Row { Padding = 10 }, new Button()).Add(Text(text)),
-            buildList = rows => Part(new Box { MaxHeight = 200 }, new Picture { Corners = 12, Shadow = Soft }, new ScrollView { Padding = 4 }).Add(rows),
+                Part(new Picture { Colour = chosen ? Line : Colour.White, Corners = 8 }, new Row { Padding = 10 }, new Button())
+                    .Add(Text(text)),
+            buildList = rows =>
+                Part(new Box { MaxHeight = 200 }, new Picture { Corners = 12, Shadow = Soft }, new ScrollView { Padding = 4 }).Add(rows),
         };
         return Frame(dropdown).Add(Part(dropdown.caption));
     }
@@ -75,7 +77,8 @@ internal static class Kit
         var handle = new Box { Size = new Vector2(24) };
         slider = new Slider { fill = fill, handle = handle, AccessibleName = name };
         var track = Part(new Box { Height = 8, Margin = Insets.Symmetric(12, 0) }, new Picture { Colour = Line, Corners = Corners.Round });
-        return Part(new Box { Height = 32 }, slider).Add(track.Add(Part(fill), Part(handle, new Picture { Corners = Corners.Round, Shadow = Soft })));
+        track.Add(Part(fill), Part(handle, new Picture { Corners = Corners.Round, Shadow = Soft }));
+        return Part(new Box { Height = 32 }, slider).Add(track);
     }
 
     private static SceneObject Frame(Control control) =>
