@@ -18,7 +18,7 @@ public sealed class Canvas : UiComponent
     /// <summary>In units: the design size, grown in width or in height.</summary>
     public static Vector2 WindowSize => Screen.Size / PixelsPerUnit;
 
-    /// <summary>Higher lies in front, free of any clipping around it. Without one, it keeps the order of the canvas around it, or 0.</summary>
+    /// <summary>Higher lies in front, free of any clipping. Without one, it keeps the order of the canvas around it, or 0.</summary>
     public int? SortOrder { get; set; }
 
     protected override void OnWake() => UiSystem.Current.Display.Canvases.Add(this);
