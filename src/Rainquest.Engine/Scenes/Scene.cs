@@ -10,6 +10,9 @@ public sealed class Scene
     /// <summary>True from just before its objects wake until it is unloaded.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>The game time at which it was loaded.</summary>
+    public double LoadedAt { get; internal set; }
+
     public IReadOnlyList<SceneObject> Roots => RootList;
 
     internal List<SceneObject> RootList { get; } = [];

@@ -1,3 +1,5 @@
+using Rainquest.Engine.Timing;
+
 namespace Rainquest.Engine.Scenes;
 
 /// <summary>Keeps the scenes of a run and carries out their loads and unloads.</summary>
@@ -93,7 +95,7 @@ internal sealed class SceneTable
         try
         {
             SceneObject[] roots = [.. build()];
-            scene.IsLoaded = true;
+            (scene.IsLoaded, scene.LoadedAt) = (true, Time.GameTime);
             SceneObject.Populate(scene, roots);
         }
         catch (Exception exception)

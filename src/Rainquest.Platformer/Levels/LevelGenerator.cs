@@ -1,0 +1,123 @@
+using System.Numerics;
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Core.Stages;
+using Rainquest.Core.Values;
+using Rainquest.Engine;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Checkpoints;
+
+namespace Rainquest.Platformer.Levels;
+
+/// <summary>
+/// Lines up chunk scenes into a level. Everything follows from the battle and the level's index, so that every player gets the same one:
+/// the order of the random draws must never change.
+/// </summary>
+public sealed class LevelGenerator : FiberBehaviour
+{
+    public required GeneratorChunks generatorChunks;
+    public required GeneratorSettings generatorSettings;
+    public required IntValue levelIndex;
+    public required IntValue maxStars;
+    public required SceneType pickupType;
+    public required StringValue currentLevelBattleID;
+    public required IntValue currentLevelIndex;
+    public ApplianceType[] applianceTypes = [];
+
+    /// <summary>Makes <see cref="debugBattleIndex"/> the level's index.</summary>
+    public bool startDebugBattle;
+    public int debugBattleYear = 2019;
+    public int debugBattleWeek = 1;
+    public int debugBattleIndex;
+    public bool useDebugChunks;
+    public List<LevelChunkAsset> debugChunks = [];
+
+    private List<ChunkLoadData> chunkLoads = [];
+
+    public int LevelIndex => startDebugBattle ? debugBattleIndex : levelIndex.Value;
+
+    public ApplianceType? ApplianceType { get; private set; }
+
+    /// <summary>Builds the battle's level at <see cref="LevelIndex"/>; the promise ends when its last chunk is in place.</summary>
+    public Promise Generate(string battleId)
+    {
+        (currentLevelBattleID.Value, currentLevelIndex.Value) = (battleId, LevelIndex);
+        var seed = FormattableString.Invariant($"{battleId}_{LevelIndex}");
+        Log.Info($"Generating level with seed {seed} ");
+        var rootRNG = new SeededRandom(SeedHash.Of(seed));
+        return Build(ChunkPicker.Pick(generatorChunks, generatorSettings, LevelIndex, new SeededRandom(rootRNG.Next())), rootRNG);
+    }
+
+    /// <summary>Builds a level of the <see cref="debugChunks"/>, for a designer to try them.</summary>
+    public Promise GenerateDebug()
+    {
+        (currentLevelBattleID.Value, currentLevelIndex.Value) = (debugChunks.FirstOrDefault()?.Name ?? "", 0);
+        return Build([generatorChunks.StartChunk, .. debugChunks, generatorChunks.FinishChunk], new SeededRandom(Random.Shared.Next()));
+    }
+
+    public void Register(LevelChunk chunk)
+    {
+        if (chunkLoads.Find(load => load.Asset == chunk.asset && !load.ChunkRegisterPromise.IsDone) is { } waiting)
+        {
+            waiting.ChunkRegisterPromise.Finish(chunk);
+        }
+        else
+        {
+            Log.Warning("chunk failed to register!", chunk.SceneObject);
+        }
+    }
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        startDebugBattle = useDebugChunks = false;
+        if (!Enabled)
+        {
+            yield break;
+        }
+
+        AnonymousSceneType.Create(this);
+    }
+
+    private static ChunkLoadData StartLoading(LevelChunkAsset asset)
+    {
+        var operation = SceneUtils.LoadLevelAsync(asset.SceneLoadPath, additive: true);
+        operation?.AllowActivation = false;
+        return new ChunkLoadData(asset, operation, new Promise<LevelChunk>());
+    }
+
+    private BaseFiber Build(List<LevelChunkAsset> level, SeededRandom rootRNG)
+    {
+        chunkLoads = level.ConvertAll(StartLoading);
+        return this.ScheduleFiber(LineUp(new SeededRandom(rootRNG.Next())));
+    }
+
+    private IEnumerable<YieldCommand?> LineUp(SeededRandom random)
+    {
+        ApplianceType = applianceTypes.Length > 0 ? applianceTypes[random.Next(applianceTypes.Length)] : null;
+        var (x, checkpoints) = (0, 0);
+        foreach (var (asset, operation, registration) in chunkLoads)
+        {
+            operation?.AllowActivation = true;
+            yield return registration;
+
+            var chunk = registration.Value;
+            chunk.Transform.Position = new Vector3(x, 0, 0);
+            x += asset.width;
+            if (asset is { type: LevelChunkAsset.Type.PUZZLE, checkpointLocationOptions: [_, ..] options })
+            {
+                PlaceCheckpoint(chunk, options[random.Next(options.Count)]);
+                checkpoints++;
+            }
+        }
+
+        maxStars.Value = (SceneOrganiser.Instance.GetList(pickupType)?.Count ?? maxStars.Value) + checkpoints * (ApplianceType?.dropletBonus ?? 0);
+    }
+
+    private void PlaceCheckpoint(LevelChunk chunk, Vector3 place)
+    {
+        var checkpoint = ApplianceType?.checkpointTemplate?.Instantiate(chunk.Transform.Position + place, Quaternion.Identity, chunk.SceneObject);
+        checkpoint?.Require<CheckPoint>().ApplianceType = ApplianceType;
+    }
+
+    private sealed record ChunkLoadData(LevelChunkAsset Asset, SceneOperation? Async, Promise<LevelChunk> ChunkRegisterPromise);
+}
