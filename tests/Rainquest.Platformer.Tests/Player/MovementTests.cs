@@ -3,6 +3,7 @@ using Rainquest.Content.Levels;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
+using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Commands;
@@ -292,6 +293,53 @@ public sealed class MovementTests
         Time.Scale = 0;
         rig.Host.Step(10);
         Assert.Equal(before, (rig.Player.Position, rig.Player.Velocity));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Mashing_keys_among_blocks_at_an_uneven_frame_rate_never_enters_one_or_leaps(int seed)
+    {
+        using var rig = OnFloor(right: 12);
+        var random = new Random(seed);
+        rig.Solid(-6, -5, top: 40);
+        rig.Solid(12, 13, top: 40);
+        for (var x = 1; x < 12; x += 2)
+        {
+            var bottom = random.Next(1, 4) * 2;
+            rig.Solid(x, x + 1, top: bottom + random.Next(1, 3), bottom);
+        }
+
+        var inside = new List<Collider>();
+        for (var frame = 0; frame < 6000; frame++)
+        {
+            rig.Host.FrameTime = TimeSpan.FromSeconds(random.Next(20) == 0 ? 0.09 : 0.01 + random.NextDouble() / 70);
+            if (random.Next(6) == 0)
+            {
+                rig.Host.Post(new KeyInput(random.GetItems([Key.Left, Key.Right, Key.Space], 1)[0], IsDown: random.Next(2) == 0));
+            }
+
+            var from = rig.Player.Position;
+            rig.Host.Step();
+
+            var feet = rig.Player.Position;
+            var core = new Capsule(feet + Vector3.UnitY * 1.02f, feet + Vector3.UnitY * 0.34f, 0.33f);
+            PhysicsWorld.OverlapCapsule(core, inside, LevelLayers.Ground);
+            Assert.True(inside.Count == 0, $"Inside a block at {feet}, coming from {from}.");
+            Assert.True(Vector3.Distance(from, feet) < 17 * Time.Delta + 0.15f, $"Leapt from {from} to {feet} in {Time.Delta} s.");
+        }
+    }
+
+    [Fact]
+    public void Walking_allocates_nothing()
+    {
+        using var rig = OnFloor(right: 100);
+        rig.Hold(Key.Right);
+        rig.Host.Run(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.Step(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static PlayerRig OnFloor(float right = 20)
