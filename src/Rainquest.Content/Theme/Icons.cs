@@ -56,6 +56,8 @@ public static class Icons
     public static readonly Icon SmartMeter = Load("smart-meter");
     public static readonly Icon Sound = Load("sound");
     public static readonly Icon Star = Load("star");
+    public static readonly Icon Steer = Load("steer");
+    public static readonly Icon SteerPressed = Load("steer-pressed");
     public static readonly Icon Tap = Load("tap");
     public static readonly Icon Team = Load("team");
     public static readonly Icon Toilet = Load("toilet");
