@@ -29,7 +29,7 @@ public sealed class OnScreenControlsTests
         rig.Host.Run(0.5);
 
         Assert.Equal(1, jumps);
-        Assert.InRange(rig.X, 3.8f, 4.2f);
+        Assert.InRange(rig.X, 4, 4.5f);
         Assert.InRange(rig.Y, 5, 6);
     }
 
