@@ -1,0 +1,39 @@
+using Rainquest.Core.Records;
+
+namespace Rainquest.Dashboard.Account;
+
+/// <summary>Keeps the one <see cref="PlayerData"/> record, which is saved whenever the app pauses or quits.</summary>
+public sealed class PlayerDataSystem : GenericDataSystem<PlayerData>
+{
+    /// <summary>Null before the first login, and from a team's deletion until the next team is made.</summary>
+    public PlayerData? CurrentData { get; private set; }
+
+    public void EnsureData() => LoadLatest(out _, createNewIfNotFound: true);
+
+    public void ResetData()
+    {
+        EnsureData();
+        CurrentData?.viewedBattleResults.Clear();
+        Save(CurrentData);
+    }
+
+    protected override void OnPostNew(BaseData data) => Adopt(data);
+
+    protected override void OnPostLoad(BaseData data, bool fromCache)
+    {
+        if (!fromCache)
+            Adopt(data);
+    }
+
+    protected override void OnPreSave(BaseData data) => CurrentData = data as PlayerData;
+
+    protected override void OnPreDelete(BaseData data) => DataSystemManager.AutoSaveInstanceRemove(this, (PlayerData)data);
+
+    protected override void OnPostDelete(DataID id) => CurrentData = null;
+
+    private void Adopt(BaseData data)
+    {
+        CurrentData = (PlayerData)data;
+        DataSystemManager.AutoSaveInstance(this, CurrentData);
+    }
+}
