@@ -1,0 +1,4 @@
+namespace Rainquest.Dashboard.Quests.Kinds;
+
+/// <summary>Adding a player to the team.</summary>
+public sealed class AddPlayerChallenge : ChallengeType;

@@ -1,0 +1,4 @@
+namespace Rainquest.Dashboard.Quests.Kinds;
+
+/// <summary>Connecting a smart meter.</summary>
+public sealed class ConnectSmartMeterChallenge : ChallengeType;

@@ -1,0 +1,4 @@
+namespace Rainquest.Dashboard.Quests.Kinds;
+
+/// <summary>Making a pledge.</summary>
+public sealed class MakePledgeChallenge : ChallengeType;

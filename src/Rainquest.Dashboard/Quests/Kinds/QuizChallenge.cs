@@ -1,0 +1,4 @@
+namespace Rainquest.Dashboard.Quests.Kinds;
+
+/// <summary>Answering a quiz statement.</summary>
+public sealed class QuizChallenge : ChallengeType;

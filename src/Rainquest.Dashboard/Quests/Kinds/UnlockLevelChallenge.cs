@@ -1,0 +1,4 @@
+namespace Rainquest.Dashboard.Quests.Kinds;
+
+/// <summary>Unlocking a level.</summary>
+public sealed class UnlockLevelChallenge : ChallengeType;
