@@ -1,0 +1,41 @@
+using System.Globalization;
+using Rainquest.Core.Values;
+using Rainquest.Engine.UI;
+
+namespace Rainquest.Widgets.Forms;
+
+/// <summary>A meter reading, typed as the digits before and the digits after the decimal mark.</summary>
+public sealed class MeterReadingInputContainer : InputContainer
+{
+    public required TextField wholeDigitsInput;
+    public required TextField decimalDigitsInput;
+    public int maxDecimalDigits = 3;
+    public required StringValue requiredErrorText;
+    public required StringValue invalidFormatErrorText;
+
+    /// <summary>The reading, or -1 while the input is not one.</summary>
+    public float Index => Parse() ?? -1;
+
+    public override void Clear() => wholeDigitsInput.Text = decimalDigitsInput.Text = "";
+
+    public override bool Validate() => Conclude(
+        wholeDigitsInput.Text == "" && decimalDigitsInput.Text == "" ? requiredErrorText
+        : Parse() is null ? invalidFormatErrorText
+        : null);
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        decimalDigitsInput.MaxLength = maxDecimalDigits;
+    }
+
+    private static int? ParseDigits(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
+
+    private float? Parse()
+    {
+        var whole = ParseDigits(wholeDigitsInput.Text.Trim());
+        var decimals = string.Concat(decimalDigitsInput.Text.Trim().Take(maxDecimalDigits));
+        return decimals == "" ? whole : whole + ParseDigits(decimals) / MathF.Pow(10, decimals.Length);
+    }
+}

@@ -1,0 +1,85 @@
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Engine.UI;
+
+namespace Rainquest.Widgets.Notifications;
+
+/// <summary>Shows the messages of the <see cref="NotificationBar"/> one after another. Its delays are in seconds.</summary>
+public sealed class NotificationBarUI : FiberBehaviour
+{
+    public required Canvas barCanvas;
+    public required Picture icon;
+    public required Label text;
+    public required Button actionButton;
+    public required Label actionText;
+    public required Button closeButton;
+    public float firstMessageDelay = 2;
+    public float displayTimeout = 5;
+    public float nextMessageDelay = 1;
+
+    private NotificationSwiper swiper = null!;
+    private NotificationBar bar = null!;
+    private VoidPromise? messageClosedPromise;
+    private NotificationBar.Message? currentMessage;
+
+    public void OnActionClicked()
+    {
+        currentMessage?.FireCallback();
+        CloseMessage();
+    }
+
+    public void CloseMessage() => messageClosedPromise?.Finish();
+
+    public void OnSwipeCompleted(float direction) => CloseMessage();
+
+    protected override void OnWake()
+    {
+        barCanvas.Enabled = false;
+        base.OnWake();
+    }
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        yield return SceneOrganiser.WaitForUnique<NotificationBar>(found => bar = found);
+        swiper = GetInChildren<NotificationSwiper>() ?? throw new InvalidOperationException($"{Name} has no swiper.");
+        swiper.SwipeCompleted += OnSwipeCompleted;
+        actionButton.Clicked += OnActionClicked;
+        closeButton.Clicked += CloseMessage;
+    }
+
+    protected override IEnumerable<YieldCommand?> Run()
+    {
+        yield return new YieldToTimer(firstMessageDelay);
+        while (alive)
+        {
+            if (!bar.PeekMessage(out currentMessage))
+            {
+                yield return bar.WaitForMessages();
+                continue;
+            }
+
+            yield return this.ScheduleFiber(Show(currentMessage));
+
+            // The queue may have been cleared and filled again meanwhile.
+            if (bar.PeekMessage(out var head) && head == currentMessage)
+                bar.PopMessage();
+            yield return new YieldToTimer(nextMessageDelay);
+        }
+    }
+
+    private IEnumerable<YieldCommand?> Show(NotificationBar.Message message)
+    {
+        text.Text = message.Text;
+        icon.Icon = message.Type.icon;
+        actionButton.SceneObject.Active = message.HasAction;
+        actionText.Text = message.ActionText;
+
+        var closed = messageClosedPromise = new VoidPromise();
+        barCanvas.Enabled = true;
+        yield return swiper.Show();
+        yield return message.Type.persistent ? closed : Promise.Either(this.ScheduleFiber([new YieldToTimer(displayTimeout)]), closed);
+        if (!closed.IsDone)
+            yield return swiper.Hide();
+        barCanvas.Enabled = false;
+    }
+}
