@@ -1,4 +1,6 @@
+using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Account;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Maths;
@@ -19,6 +21,7 @@ public sealed class AvatarCustomization : FiberBehaviour
     public int[] pantsIndices = [4];
 
     private Avatar? avatar;
+    private ActivationController? activation;
 
     /// <summary>Keeps the material's own alpha, so that a ghost stays see-through.</summary>
     public static void ApplyColor(Material material, Colour colour) => material.Colour = colour.WithAlpha(material.Colour.A);
@@ -46,6 +49,30 @@ public sealed class AvatarCustomization : FiberBehaviour
         {
             SetCustomization(avatar.customizations.Data);
         }
+    }
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        if (!useLoadedAvatar)
+        {
+            yield break;
+        }
+
+        yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activation = found);
+        if (activation?.Avatar is { } selected)
+        {
+            SetAvatar(selected);
+        }
+        else
+        {
+            activation?.AvatarSelected += SetAvatar;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        activation?.AvatarSelected -= SetAvatar;
+        base.OnDestroy();
     }
 
     private void Paint(int[] slots, Colour colour)
