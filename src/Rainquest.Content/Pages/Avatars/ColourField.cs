@@ -19,18 +19,18 @@ internal static class ColourField
     public static SceneObject Build(out ColorPicker picker)
     {
         var shades = Area("Shades", Ground("Darkness", LinearGradient.Down(Colour.Clear, Colour.Black), Sizes.FieldRadius))
-            .Filled(Palette.White, Sizes.FieldRadius).High(ShadesHeight).Flex().Called(Phrase("dressing_shade"));
+            .Filled(Palette.White, Sizes.FieldRadius).High(ShadesHeight).Flex();
         var preview = Area("Preview").Wide(Sizes.ControlHeight).Filled(Palette.White, Sizes.FieldRadius)
             .Adjust<Picture>(ground => ground.Border = new Border(Palette.Line, 2));
         var strip = Area("Hues", Ground("Rainbow", Rainbow, Corners.Round).High(StripHeight))
-            .Filled(Colour.Clear).High(Sizes.TouchTarget).Called(Phrase("dressing_hue"));
+            .Filled(Colour.Clear).High(Sizes.TouchTarget);
 
         picker = new ColorPicker
         {
             hsvImage = shades.Require<Picture>(),
             previewImage = preview.Require<Picture>(),
-            svPicker = Picker(shades, Vector2.One),
-            huePicker = Picker(strip, Vector2.UnitX),
+            svPicker = Picker(shades, Phrase("dressing_shade"), Vector2.One),
+            huePicker = Picker(strip, Phrase("dressing_hue"), Vector2.UnitX),
         };
         return Column(Row(shades, preview).Gap(Sizes.Margin).Aligning(Align.Stretch), strip).Gap(Sizes.TinyGap)
             .Padded(Insets.Symmetric(Sizes.TinyGap, 0)).With(picker);
@@ -40,10 +40,11 @@ internal static class ColourField
         Area(name).With(new Picture { Gradient = gradient, Corners = corners });
 
     /// <summary>The marker is a white ring with a dark rim, which shows on every colour.</summary>
-    private static RectCoordinatePicker Picker(SceneObject area, Vector2 travel)
+    private static RectCoordinatePicker Picker(SceneObject area, Words name, Vector2 travel)
     {
         var marker = Ring(Palette.Ink, 6).Add(Ring(Palette.White, 3.5f).Margin(1.25f)).Square(MarkerSize);
-        return area.Add(marker).Add(new RectCoordinatePicker { pointer = marker.Box, multiply = travel });
+        return area.Add(marker).With(new Control { IsTabStop = false, FaceColours = StateColours.None }).Called(name)
+            .Add(new RectCoordinatePicker { pointer = marker.Box, multiply = travel });
     }
 
     private static SceneObject Ring(Colour colour, float width) =>
