@@ -15,6 +15,7 @@ internal static class RunLongServices
         "Services",
         new SceneObject("Localization").With(new LocalizationBehaviour { settings = Settings() }),
         new SceneObject("Click sounds").With(new ClickSounds { tap = MenuSounds.Tap, back = MenuSounds.Back }),
+        AccountServices.Build(),
         Backend(server));
 
     /// <summary>The repositories are found through the client's object, which registers once it is connected.</summary>
