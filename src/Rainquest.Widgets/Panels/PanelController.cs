@@ -92,6 +92,13 @@ public class PanelController : FiberBehaviour
         }
     }
 
+    /// <summary>Ends a flow: going back from the panel leads to the first of the stack.</summary>
+    public void PushOverFirst(Panel panel)
+    {
+        PopToStackSize(1);
+        PushPanel(panel);
+    }
+
     /// <summary>Called before the default panel is pushed, makes the stack start with a panel and optionally another under it.</summary>
     public void SetDefault(Panel panel, Panel? rootPanel)
     {

@@ -1,0 +1,6 @@
+using Rainquest.Data.Resources;
+
+namespace Rainquest.Dashboard.Teams;
+
+/// <summary>One team among the results of a search.</summary>
+public sealed class SearchTeamPaginationEntry : NameSearchEntry<Team>;
