@@ -21,5 +21,6 @@ internal static class MainScene
     private static IEnumerable<SceneObject> Pages(Routes routes) =>
     [
         MainMenu.Build(routes),
+        Overlays.NotificationBanner(),
     ];
 }

@@ -1,6 +1,7 @@
 using Kestrix;
 using Rainquest.Content.Sounds;
 using Rainquest.Core.Localization;
+using Rainquest.Dashboard.Notifications;
 using Rainquest.Data;
 using Rainquest.Data.Repositories;
 using Rainquest.Engine.Scenes;
@@ -16,6 +17,10 @@ internal static class RunLongServices
         new SceneObject("Localization").With(new LocalizationBehaviour { settings = Settings() }),
         new SceneObject("Click sounds").With(new ClickSounds { tap = MenuSounds.Tap, back = MenuSounds.Back }),
         AccountServices.Build(),
+        Overlays.ErrorDialog(),
+        LoadingCover.Build(),
+        Overlays.BusyPopup(),
+        new SceneObject("Notifications").With(new AccountNotificationBar()),
         Backend(server));
 
     /// <summary>The repositories are found through the client's object, which registers once it is connected.</summary>

@@ -40,9 +40,7 @@ public static class Buttons
     /// <summary>A bare icon; deep blue unless it is given a colour.</summary>
     public static SceneObject IconButton(Icon icon, Words name, out Button button, Colour? colour = null) =>
         Centre(Symbol(icon, colour ?? Palette.Deep)).Square(Sizes.TouchTarget)
-            .Filled(Colour.Clear, Corners.Round).Clickable(out button).Called(name)
-            .Adjust<Control>(control => control.FaceColours = onLightFace with { Disabled = default })
-            .Adjust<Control>(control => control.ContentColours = new StateColours(Disabled: Palette.Faded));
+            .Filled(Colour.Clear, Corners.Round).Clickable(out button).Called(name).FadingWhenDisabled();
 
     /// <summary>An icon on a white disc, for use over the 3D scene.</summary>
     public static SceneObject RoundButton(Icon icon, Words name, out Button button) =>
@@ -76,6 +74,10 @@ public static class Buttons
             control.FocusRing = new Border(Palette.Ink, 2);
             return target.With(control);
         }
+
+        /// <summary>For a light control that should keep its ground while it is disabled, and only let its content fade.</summary>
+        public SceneObject FadingWhenDisabled() => target.Adjust<Control>(control =>
+            (control.FaceColours, control.ContentColours) = (onLightFace with { Disabled = default }, new StateColours(Disabled: Palette.Faded)));
 
         /// <summary>Names a control that shows no text of its own.</summary>
         public SceneObject Called(Words name) => target.With(name.Bind(new ControlName()));

@@ -1,3 +1,4 @@
+using Rainquest.Dashboard.Analytics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Commands;
@@ -21,7 +22,8 @@ public static class Frames
     {
         route.Panel.deactivationTime = Sizes.TransitionTime;
         return Sheet(route, PageColumn(content).Clipped())
-            .With(new UiGroup(), new PanelSlide { panel = route, content = content.Box, duration = Sizes.TransitionTime });
+            .With(new UiGroup(), new PanelSlide { panel = route, content = content.Box, duration = Sizes.TransitionTime })
+            .With(new PanelAnalytics { panelName = route.Name });
     }
 
     /// <summary>A panel that fills its parent and shows and hides at once: a section, a card of a carousel, a step of a form.</summary>
@@ -48,8 +50,10 @@ public static class Frames
         });
 
     /// <summary>A card over a scrim that blocks everything beneath it, fading in whenever its canvas is switched on.</summary>
-    public static SceneObject Dialog(params ReadOnlySpan<SceneObject> content) =>
-        Scrim(Depth.Dialogs, Card(content).Padded(Sizes.Margin + Sizes.TinyGap).Wide(Sizes.DialogWidth));
+    public static SceneObject Dialog(params ReadOnlySpan<SceneObject> content) => Scrim(Depth.Dialogs, DialogCard(content));
+
+    public static SceneObject DialogCard(params ReadOnlySpan<SceneObject> content) =>
+        Card(content).Padded(Sizes.Margin + Sizes.TinyGap).Wide(Sizes.DialogWidth);
 
     public static SceneObject Scrim(int depth, SceneObject content) =>
         Centre(content).Named("Dialog").Filled(Palette.Scrim).With(new Canvas { SortOrder = depth })

@@ -2,7 +2,7 @@ using Rainquest.Engine.UI;
 
 namespace Rainquest.Content.Theme;
 
-/// <summary>The drawings of the Icons folder. All but the diamond and the droplet take the colour of their picture.</summary>
+/// <summary>The drawings of the Icons folder. Those of one colour take the colour of their picture.</summary>
 public static class Icons
 {
     public static readonly Icon Back = Load("back");
@@ -14,11 +14,15 @@ public static class Icons
     public static readonly Icon Check = Load("check");
     public static readonly Icon Clock = Load("clock");
     public static readonly Icon Close = Load("close");
+    public static readonly Icon Clouds = Load("clouds");
     public static readonly Icon Diamond = Load("diamond");
     public static readonly Icon Dishes = Load("dishes");
+    public static readonly Icon Dot = Load("dot");
     public static readonly Icon Down = Load("down");
+    public static readonly Icon Drip = Load("drip");
     public static readonly Icon Droplet = Load("droplet");
     public static readonly Icon Edit = Load("edit");
+    public static readonly Icon First = Load("first");
     public static readonly Icon Flag = Load("flag");
     public static readonly Icon Forward = Load("forward");
     public static readonly Icon Garden = Load("garden");
@@ -28,6 +32,7 @@ public static class Icons
     public static readonly Icon Home = Load("home");
     public static readonly Icon Idea = Load("idea");
     public static readonly Icon Info = Load("info");
+    public static readonly Icon Last = Load("last");
     public static readonly Icon Laundry = Load("laundry");
     public static readonly Icon Learn = Load("learn");
     public static readonly Icon List = Load("list");
@@ -52,6 +57,7 @@ public static class Icons
     public static readonly Icon Settings = Load("settings");
     public static readonly Icon Shield = Load("shield");
     public static readonly Icon Shirt = Load("shirt");
+    public static readonly Icon Shore = Load("shore");
     public static readonly Icon Shower = Load("shower");
     public static readonly Icon SmartMeter = Load("smart-meter");
     public static readonly Icon Sound = Load("sound");

@@ -16,6 +16,9 @@ public sealed class StartStageOnLoad : FiberBehaviour
         if (frameDelay > 0)
             yield return new YieldToFrames(frameDelay);
 
+        var cover = SceneOrganiser.GetPromise<LoadingScreen>();
+        yield return cover;
+        yield return cover.Value.InitialisationPromise;
         yield return SceneOrganiser.WaitForUnique<StageManager>(stageManager => stageManager.LoadStage(stage));
     }
 }

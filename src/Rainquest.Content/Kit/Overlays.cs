@@ -1,0 +1,84 @@
+using Rainquest.Core.Binding;
+using Rainquest.Engine.Animation;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Dialogs;
+using Rainquest.Widgets.Loading;
+using Rainquest.Widgets.Notifications;
+
+namespace Rainquest.Content.Kit;
+
+/// <summary>What comes over the pages by itself, of which the app has one each.</summary>
+public static class Overlays
+{
+    /// <summary>So slow that a quick request goes by unseen.</summary>
+    private const float BusyFadeTime = 0.6f;
+
+    private const float BusyTextWidth = 88;
+    private const float DetailsHeight = 104;
+
+    public static SceneObject ErrorDialog() =>
+        Scrim(Depth.ErrorDialog, DialogCard(
+                Hero(Icons.Offline, Palette.Error, Palette.PaleCoral),
+                Message(Phrase("error_title"), Body().Find(out RichTextAdapter description)),
+                Scroll(Caption().Find(out RichTextAdapter details)).Flex(0).Margin(0).Padded(Sizes.Gap).AtMost(height: DetailsHeight)
+                    .Filled(Palette.Mist, Sizes.FieldRadius),
+                EvenRow(CancelButton(out var cancel), PrimaryButton(Phrase("retry"), out var retry))))
+            .Named("Error dialog")
+            .With(new ErrorHandler
+            {
+                cancelButton = cancel,
+                retryButton = retry,
+                descriptionAdapter = description,
+                detailsAdapter = details,
+                responseError = Phrase("error_response"),
+                unkownError = Phrase("error_unknown"),
+            });
+
+    public static SceneObject BusyPopup()
+    {
+        var content = Scrim(Depth.LoadingPopup, Row(
+                    Symbol(Icons.Drip, Palette.White, Sizes.TouchTarget).As(out var drip),
+                    Strong(Phrase("busy_loading")).Wide(BusyTextWidth).Find(out RichTextAdapter label))
+                .Gap(Sizes.Gap).Padded(Sizes.Margin).Filled(Palette.White, Sizes.CardRadius).Raised())
+            .Adjust<CanvasFade>(fade => fade.duration = BusyFadeTime)
+            .With(new ClipPlayer { useUnscaledTime = true, clip = Clip.Loop("Wobble", 0.9f).Stretch(drip, t => 1 + 0.1f * Waves.Sine(t)) });
+        return new SceneObject("Loading popup", content.Inactive())
+            .With(new LoadingPopup { content = content, labelAdapter = label, animationInterval = 0.35f, registerUnique = true });
+    }
+
+    /// <summary>Shows the messages of the scene's <see cref="NotificationBar"/>.</summary>
+    public static SceneObject NotificationBanner()
+    {
+        // The swiper is on a ground behind the buttons: around them, the least movement would turn a click into a swipe.
+        var ground = Area("Ground").Filled(Palette.Ink, Sizes.CardRadius).Raised();
+        var banner = Overlay(ground, Row(
+                Symbol(Icons.Bell, Palette.White, Sizes.Icon + Sizes.TinyGap).Find(out Picture icon),
+                Emphasised().Coloured(Palette.White).Verbatim().Flex().Margin(new Insets(Left: Sizes.TinyGap)).Find(out Label text),
+                PillButton(default, Palette.Ink, Palette.Sun, Palette.DeepSun, out var action).AtLeast(56, Sizes.TouchTarget)
+                    .Find(out Label actionText).OnInk(),
+                IconButton(Icons.Close, Phrase("close"), out var close, Palette.PaleWater).Margin(new Insets(Left: -Sizes.TinyGap)).OnInk())
+            .Padded(new Insets(Sizes.Margin, Sizes.Gap, Sizes.TinyGap, Sizes.Gap))).With(new UiGroup(), out var group);
+        var frame = Overlay(banner).Padded(Sizes.SmallGap);
+        ground.With(new NotificationSwiper { baseRect = frame.Box, swipeRect = banner.Box, canvasGroup = group, restoreSpeed = 500 });
+
+        var canvas = new Canvas { SortOrder = Depth.NotificationBar };
+        return Overlay(PageColumn(Lines(frame))).Named("Notification bar").With(canvas, new NotificationBarUI
+        {
+            barCanvas = canvas,
+            icon = icon,
+            text = text,
+            actionButton = action,
+            actionText = actionText,
+            closeButton = close,
+        });
+    }
+
+    /// <summary>The banner's buttons are off only while it slides, which should not make them flicker.</summary>
+    private static SceneObject OnInk(this SceneObject button) => button.Adjust<Control>(control =>
+    {
+        control.FaceColours = new StateColours(Hovered: Palette.White.WithAlpha(0.16f), Pressed: Palette.White.WithAlpha(0.3f));
+        control.ContentColours = StateColours.None;
+        control.FocusRing = control.FocusRing with { Colour = Palette.White };
+    });
+}
