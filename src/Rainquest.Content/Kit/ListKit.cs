@@ -32,7 +32,7 @@ public static class ListKit
         Row(
                 IconButton(Icons.First, Phrase("page_first"), out list.firstButton),
                 IconButton(Icons.Back, Phrase("page_previous"), out list.prevButton),
-                Strong().Centred().AtLeast(width: Sizes.ControlHeight).Find(out list.counter!),
+                Strong().Centred().AtLeast(width: Sizes.ControlHeight).Adjust<Label>(label => list.counter = label),
                 IconButton(Icons.Forward, Phrase("page_next"), out list.nextButton),
                 IconButton(Icons.Last, Phrase("page_last"), out list.lastButton))
             .Gap(0).Aligned(Align.Centre).Filled(Palette.White, Corners.Round).Raised().Inactive();

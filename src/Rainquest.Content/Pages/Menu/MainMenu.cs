@@ -1,5 +1,6 @@
 using Rainquest.Content.Stages;
 using Rainquest.Core.Values;
+using Rainquest.Dashboard.Analytics;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -27,7 +28,8 @@ internal static class MainMenu
 
     /// <summary>Cards and a row of buttons, standing on the tab bar so that the room shows above them.</summary>
     public static SceneObject Section(Route route, params ReadOnlySpan<SceneObject> content) =>
-        Sheet(route, Column(content).Gap(Sizes.SmallGap).Justifying(Align.End).Padded(Sizes.Margin));
+        Sheet(route, Column(content).Gap(Sizes.SmallGap).Justifying(Align.End).Padded(Sizes.Margin))
+            .With(new PanelAnalytics { panelName = route.Name });
 
     /// <summary>Each section sends the wobbin to the station with its index; code switches sections too, so the tabs do not.</summary>
     private static SceneObject Sections(PanelController stack, params SceneObject[] sections)
