@@ -1,0 +1,232 @@
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Quests.Kinds;
+using Rainquest.Data.Repositories;
+using Rainquest.Data.Resources;
+using Rainquest.Engine.Timing;
+using static Rainquest.Dashboard.Quests.ChallengeType;
+
+namespace Rainquest.Dashboard.Quests;
+
+/// <summary>Keeps the selected avatar's quests: it stores their progress, pays their rewards and opens their follow-ups.</summary>
+public sealed class ChallengeController : FiberBehaviour
+{
+    public required ChallengeTree challengeTree;
+    public List<StandaloneChallenge> standaloneChallenges = [];
+    public List<ChallengeType> adminOnlyChallenges = [];
+
+    /// <summary>Kinds that are only offered while the team has no name.</summary>
+    public List<ChallengeType> anonymousChallenges = [];
+
+    /// <summary>The kind for a pledge whose week is over.</summary>
+    public required PledgeChallenge pledgeChallenge;
+    public required PledgeChallenge activePledgeChallenge;
+    public int pledgeReward = 100;
+
+    private readonly List<ActiveChallenge> activeChallenges = [];
+    private ActivationController activationController = null!;
+    private ChallengeStateRepository challengeRepository = null!;
+    private TaskCompletionSource<bool> challengeLoadedSource = new();
+
+    /// <summary>Counts the times that the list was emptied, so that a late answer never reaches the next avatar.</summary>
+    private int generation;
+
+    public event ActiveChallenge.ProgressAction? ChallengeAdded;
+
+    /// <summary>Raised once the progress has been sent.</summary>
+    public event ActiveChallenge.ProgressAction? ChallengeProgressed;
+
+    public event ActiveChallenge.ProgressAction? ChallengeCompleted;
+
+    /// <summary>In the order of their arrival, with those that were completed before this login.</summary>
+    public IReadOnlyList<ActiveChallenge> ActiveChallenges => activeChallenges;
+
+    /// <summary>What the screens show: the succeeded quests, then the failed ones, then those under way.</summary>
+    public List<ActiveChallenge> OrderedChallenges =>
+    [
+        .. activeChallenges.Where(quest => quest.State is not State.COMPLETED)
+            .OrderByDescending(quest => quest.State).ThenBy(quest => quest.Priority),
+    ];
+
+    /// <summary>Stays pending after a failed load, because nobody can tell then which quests the avatar already has.</summary>
+    public Task ChallengesLoadedTask => challengeLoadedSource.Task;
+
+    /// <param name="synchronise">Whether the server keeps a record of it.</param>
+    /// <param name="prerequisites">The ids of those that are already completed.</param>
+    /// <returns>The quest, even if it does not suit the avatar and so is not listed; null when it could not be stored.</returns>
+    public async Task<ActiveChallenge?> CreateChallenge(
+        Challenge challenge, int priority, bool synchronise, int progress, params int[] prerequisites)
+    {
+        var started = generation;
+        var state = challenge.CreateState();
+        (state.priority, state.progress) = (priority, progress);
+        if (activationController.Avatar is not { } avatar)
+            return null;
+
+        if (synchronise)
+            state = await challengeRepository.Create(state, avatar);
+
+        if (state is null || started != generation)
+            return null;
+
+        return Add(new ActiveChallenge(challenge, state) { dontSynchronise = !synchronise }, prerequisites);
+    }
+
+    /// <summary>Claims a quest that succeeded or closes one that failed; false when it is neither, or the server refused.</summary>
+    public Promise<bool> CompleteChallenge(ActiveChallenge quest)
+    {
+        var outcome = quest.State;
+        if (outcome is State.COMPLETED || !quest.TryComplete())
+            return new(false);
+
+        return Complete(quest).ToPromise();
+    }
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        AnonymousSceneType.Create(this);
+        yield return SceneOrganiser.WaitForUnique<ChallengeStateRepository>(found => challengeRepository = found);
+        yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
+        activationController.AvatarSelected += OnAvatarSelected;
+        activationController.AvatarLogout += OnAvatarLogout;
+    }
+
+    protected override void OnQuit() => Clear();
+
+    private void OnAvatarSelected(Avatar avatar)
+    {
+        Load(avatar).Forget();
+    }
+
+    private void OnAvatarLogout(Avatar avatar)
+    {
+        challengeLoadedSource = new();
+        Clear();
+    }
+
+    private void Clear()
+    {
+        generation++;
+        activeChallenges.ForEach(quest => quest.Cleanup());
+        activeChallenges.Clear();
+    }
+
+    private async Task Load(Avatar avatar)
+    {
+        if (ChallengesLoadedTask.IsCompleted)
+            challengeLoadedSource = new();
+
+        Clear();
+        var started = generation;
+        if (await challengeRepository.Index(avatar) is not { } states || started != generation)
+            return;
+
+        if (states is [])
+            await CreateStartingChallenges();
+        else
+            Restore(states);
+
+        if (started == generation)
+            challengeLoadedSource.TrySetResult(true);
+    }
+
+    private void Restore(ChallengeState[] states)
+    {
+        int[] completed = [.. states.Where(state => state.completed).Select(state => state.challengeId)];
+        foreach (var state in states)
+        {
+            if (Find(state.challengeId) is { } challenge)
+                Add(new ActiveChallenge(challenge, state), completed);
+        }
+    }
+
+    private Challenge? Find(int id) =>
+        challengeTree.FindChallenge(id, out var challenge)
+            ? challenge
+            : standaloneChallenges.Find(standalone => standalone.challenge.id == id)?.challenge;
+
+    private async Task CreateStartingChallenges()
+    {
+        List<Challenge> starting = [];
+        challengeTree.StartingChallenges(starting);
+        await CreateMissing(starting, priority: 0);
+    }
+
+    private async Task OpenFollowUps(ActiveChallenge parent)
+    {
+        List<Challenge> followUps = [];
+        if (challengeTree.Next(parent.challenge, followUps))
+            await CreateMissing(followUps, parent.Priority + 1, parent.challenge.id);
+    }
+
+    private async Task CreateMissing(List<Challenge> challenges, int priority, params int[] prerequisites)
+    {
+        var started = generation;
+        foreach (var challenge in challenges)
+        {
+            if (started == generation && !activeChallenges.Exists(quest => quest.challenge == challenge))
+                await CreateChallenge(challenge, priority, synchronise: true, progress: 0, prerequisites);
+        }
+    }
+
+    private ActiveChallenge Add(ActiveChallenge quest, int[] completedIds)
+    {
+        foreach (var id in completedIds)
+            quest.FillPrerequisite(id);
+
+        if (SuitsAvatar(quest) && SuitsTeam(quest))
+        {
+            quest.Progressed += progressed => SaveProgress(progressed).Forget();
+            quest.Register();
+            List(quest);
+        }
+
+        return quest;
+    }
+
+    private void List(ActiveChallenge quest)
+    {
+        activeChallenges.Add(quest);
+        ChallengeAdded?.Invoke(quest);
+    }
+
+    private bool SuitsAvatar(ActiveChallenge quest) =>
+        activationController.Avatar is { IsAdmin: true } || !adminOnlyChallenges.Contains(quest.challenge.type);
+
+    private bool SuitsTeam(ActiveChallenge quest) =>
+        activationController.Team is { anonymous: true } || quest.State is State.SUCCEEDED
+        || !anonymousChallenges.Contains(quest.challenge.type);
+
+    private async Task SaveProgress(ActiveChallenge quest)
+    {
+        // A completed record cannot change, and the daily quest leaves one behind every day.
+        if (!quest.dontSynchronise && quest.State is not State.COMPLETED)
+            await challengeRepository.Save(quest.ChallengeState, foreground: false);
+
+        ChallengeProgressed?.Invoke(quest);
+    }
+
+    private async Task<bool> Complete(ActiveChallenge quest)
+    {
+        var started = generation;
+        if (!quest.dontSynchronise && await challengeRepository.Save(quest.ChallengeState, foreground: true) is null)
+            return false;
+
+        if (started != generation)
+            return true;
+
+        // The server pays for the quests that it knows, and has to be told about the others.
+        activationController.AddDiamonds(quest.challenge.reward, synchronise: quest.dontSynchronise);
+        Retire(quest);
+        OpenFollowUps(quest).Forget();
+        activeChallenges.ForEach(other => other.FillPrerequisite(quest.challenge.id));
+        return true;
+    }
+
+    private void Retire(ActiveChallenge quest)
+    {
+        activeChallenges.Remove(quest);
+        ChallengeCompleted?.Invoke(quest);
+    }
+}
