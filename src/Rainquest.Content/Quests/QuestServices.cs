@@ -15,7 +15,7 @@ internal static class QuestServices
         {
             challengeTree = QuestTree.Build(kinds),
             standaloneChallenges = [kinds.DailyMeterReading],
-            adminOnlyChallenges = [kinds.FindTeam, kinds.MakePledge],
+            adminOnlyChallenges = [kinds.MakePledge, kinds.FillQuestionnaire],
             anonymousChallenges = [kinds.FindTeam],
             pledgeChallenge = kinds.FinishedPledge,
             activePledgeChallenge = kinds.RunningPledge,

@@ -1,3 +1,4 @@
+using Rainquest.Content.Quests;
 using Rainquest.Core.Records;
 using Rainquest.Core.Records.Files;
 using Rainquest.Core.Registry;
@@ -27,6 +28,8 @@ internal static class AccountServices
             diamondCount = values.Diamonds,
             accountStage = AppStages.Current.Account,
             resetOnDelete = values.Modules,
+            createTeamChallenge = QuestKinds.Current.FindTeam,
+            joinTeamChallenge = QuestKinds.Current.FindTeam,
         };
         var notifications = new DeviceNotificationBackend();
 

@@ -1,4 +1,5 @@
 using Kestrix;
+using Rainquest.Content.Quests;
 using Rainquest.Content.Sounds;
 using Rainquest.Core.Localization;
 using Rainquest.Dashboard.Notifications;
@@ -17,6 +18,7 @@ internal static class RunLongServices
         new SceneObject("Localization").With(new LocalizationBehaviour { settings = Settings() }),
         new SceneObject("Click sounds").With(new ClickSounds { tap = MenuSounds.Tap, back = MenuSounds.Back }),
         AccountServices.Build(),
+        QuestServices.Build(QuestKinds.Current),
         Overlays.ErrorDialog(),
         LoadingCover.Build(),
         Overlays.BusyPopup(),

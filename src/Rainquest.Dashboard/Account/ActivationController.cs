@@ -5,6 +5,7 @@ using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Modules;
+using Rainquest.Dashboard.Quests;
 using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
 using Rainquest.Engine;
@@ -24,6 +25,8 @@ public sealed class ActivationController : FiberBehaviour
     public required Stage accountStage;
 
     public List<ModuleObject> resetOnDelete = [];
+    public ChallengeType? createTeamChallenge;
+    public ChallengeType? joinTeamChallenge;
 
     private readonly List<Favorite> favorites = [];
     private readonly List<ModuleState> modules = [];
@@ -134,6 +137,7 @@ public sealed class ActivationController : FiberBehaviour
         Team = response.team;
         CacheAvatars();
         RoleUpdated?.Invoke();
+        createTeamChallenge?.Progress(1);
         AnalyticsTracker.TrackTeamCreated();
         return response;
     }
@@ -149,6 +153,7 @@ public sealed class ActivationController : FiberBehaviour
         await ReloadAvatars(team, force: false);
         ModulesUpdated?.Invoke();
         RoleUpdated?.Invoke();
+        joinTeamChallenge?.Progress(1);
         return true;
     }
 

@@ -4,6 +4,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Quests;
+using Rainquest.Dashboard.Teams;
 using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Timing;
@@ -19,6 +20,7 @@ public sealed class QuizController : FiberBehaviour
     private int currentTipIndex;
     private ActivationController activationController = null!;
     private TheoremRepository theoremRepository = null!;
+    private TeamController teamController = null!;
     private LocalizationSystem? localizationSystem;
     private int latestLoad;
 
@@ -86,11 +88,15 @@ public sealed class QuizController : FiberBehaviour
         activationController.RoleUpdated += () => LoadTips(activationController.RequiredTeam);
         yield return SceneOrganiser.WaitForUnique<LocalizationBehaviour>(found => localizationSystem = found.System);
         localizationSystem?.LanguageChanged += OnLanguageChanged;
+        yield return SceneOrganiser.WaitForUnique<TeamController>(found => teamController = found);
     }
 
     private void Credit(QuizEntry entry)
     {
         quizChallenge.Progress(1);
+        if (entry.answer.correct)
+            teamController.IncreaseLocalTeamScore(activationController.Configuration?.awards.theoremBonus ?? 0);
+
         AnsweredEntries.Add(entry);
         TheoremStateUpdated?.Invoke();
     }
