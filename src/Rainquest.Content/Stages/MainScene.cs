@@ -1,4 +1,5 @@
 using Rainquest.Content.Pages.Menu;
+using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Sounds;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -21,6 +22,7 @@ internal static class MainScene
     private static IEnumerable<SceneObject> Pages(Routes routes) =>
     [
         MainMenu.Build(routes),
+        .. TeamFeature.Pages(routes),
         Overlays.NotificationBanner(),
     ];
 }

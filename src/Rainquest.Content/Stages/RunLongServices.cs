@@ -1,4 +1,5 @@
 using Kestrix;
+using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Quests;
 using Rainquest.Content.Sounds;
 using Rainquest.Core.Localization;
@@ -19,6 +20,7 @@ internal static class RunLongServices
         new SceneObject("Click sounds").With(new ClickSounds { tap = MenuSounds.Tap, back = MenuSounds.Back }),
         AccountServices.Build(),
         QuestServices.Build(QuestKinds.Current),
+        TeamFeature.RunLong(),
         Overlays.ErrorDialog(),
         LoadingCover.Build(),
         Overlays.BusyPopup(),

@@ -40,6 +40,9 @@ public static class Styling
         public SceneObject Pinned(Vector2 anchor, float right = 0, float up = 0) =>
             target.Adjust<Box>(box => (box.Anchor, box.Offset) = (anchor, new Vector2(right, up)));
 
+        /// <summary>Gives it a canvas, by which a screen shows and hides it while its components go on.</summary>
+        public SceneObject Switched(out Canvas canvas) => target.With(canvas = new Canvas());
+
         public SceneObject Clipped() => target.Adjust<Box>(box => box.Clips = true);
 
         public SceneObject Padded(Insets padding) => target.Adjust<Layout>(layout => layout.Padding = padding);

@@ -14,8 +14,9 @@ public abstract class NameSearchPanel<TEntry, T> : PanelBehaviour where TEntry :
     /// <summary>Shown until the first search.</summary>
     public required Canvas onboardingContent;
 
+    /// <summary>Holds the list, which has its own notice for a search without results.</summary>
     public required Canvas resultsContent;
-    public required Canvas noResultsContent;
+
     public required EntryList<TEntry, T> resultsList;
 
     /// <param name="query">Trimmed, in lower case, and not empty.</param>
@@ -36,20 +37,14 @@ public abstract class NameSearchPanel<TEntry, T> : PanelBehaviour where TEntry :
     {
         searchField.Text = "";
         resultsList.Clear();
-        Show(onboardingContent);
+        ShowResults(false);
     }
 
     private async Task PerformSearch(string query)
     {
-        var results = query == "" ? [] : await Search(query);
-        resultsList.Load(results, 0);
-        Show(results is [] ? noResultsContent : resultsContent);
+        resultsList.Load(query == "" ? [] : await Search(query), 0);
+        ShowResults(true);
     }
 
-    private void Show(Canvas content)
-    {
-        onboardingContent.Enabled = content == onboardingContent;
-        resultsContent.Enabled = content == resultsContent;
-        noResultsContent.Enabled = content == noResultsContent;
-    }
+    private void ShowResults(bool show) => (resultsContent.Enabled, onboardingContent.Enabled) = (show, !show);
 }

@@ -1,0 +1,54 @@
+using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Teams;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+
+namespace Rainquest.Content.Pages.Teams;
+
+/// <summary>The team with its members, and for its captain the requests to join and the team's settings.</summary>
+internal static class TeamPage
+{
+    private const int RowsPerPage = 4;
+
+    public static SceneObject Build(Route route, out SceneObject shareDialog)
+    {
+        shareDialog = ConfirmDialog("team_share", Icons.Shield, Phrase("team_share_title"),
+            Body(Phrase("team_share_text")), Phrase("team_share_ok"), out var share);
+        var list = new TeamRequestPagination();
+        return Page(route, Phrase("team_page_title"),
+            ListRow(IconTile(Icons.Flag, Palette.White, Palette.Water), Strong(AccountValues.Current.TeamName).Flex()),
+            Row(
+                Tag(Phrase("team_members")).Flex(),
+                Row(Symbol(Icons.Star, size: Sizes.SmallIcon), Tag(Phrase("team_admin"))).Gap(Sizes.TinyGap).As(out var admin)),
+            PagedList(list, RowsPerPage, Member, Notice(Icons.Team, Phrase("team_members_none"), Phrase("team_members_none_text"))),
+            EvenRow(
+                SecondaryButton(Phrase("team_change_school"), out var school),
+                SecondaryButton(Phrase("team_change_name"), out var name)))
+            .With(new TeamPanel
+            {
+                pagination = list,
+                confirmDataSharePopup = share,
+                actionColumnHeader = admin,
+                selectSchoolButton = school,
+                changeTeamNameButton = name,
+            });
+    }
+
+    private static SceneObject Member() =>
+        ListRow(
+            IconTile(Icons.Person, Palette.Deep).Find(out Picture tile),
+            Strong().Verbatim().Flex().Find(out Label text),
+            IconButton(Icons.Close, Phrase("team_member_reject"), out var reject, Palette.Error).Coloured(Palette.PaleCoral),
+            IconButton(Icons.Check, Phrase("team_member_accept"), out var accept, Palette.DeepLeaf).Coloured(Palette.PaleLeaf))
+        .Padded(Sizes.SmallGap).Gap(Sizes.SmallGap)
+        .With(new TeamRequestPaginationEntry
+        {
+            text = text,
+            requestTextFormat = Phrase("team_member_request"),
+            colorImage = tile,
+            avatarColor = Palette.Mist,
+            requestColor = Palette.Sun,
+            acceptButton = accept,
+            rejectButton = reject,
+        });
+}
