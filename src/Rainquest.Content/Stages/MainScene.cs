@@ -1,3 +1,4 @@
+using Rainquest.Content.Pages.Avatars;
 using Rainquest.Content.Pages.Menu;
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Sounds;
@@ -23,6 +24,7 @@ internal static class MainScene
     [
         MainMenu.Build(routes),
         .. TeamFeature.Pages(routes),
+        DressingPage.Build(routes.Dressing),
         Overlays.NotificationBanner(),
     ];
 }

@@ -29,12 +29,12 @@ public static class Fields
             (control.FocusRing, control.FaceColours) = (new Border(Palette.Water, 2.5f), control.FaceColours with { Pressed = default }));
     }
 
-    public static SceneObject ErrorText(out ErrorLine error)
-    {
-        var text = Tag().Coloured(Palette.Error).Flex();
-        error = new ErrorLine(Row(Symbol(Icons.Warning, Palette.Error, Sizes.SmallIcon), text).Inactive(), text.Require<Label>());
-        return error.Container;
-    }
+    public static SceneObject ErrorText(out ErrorLine error) =>
+        (error = new ErrorLine(ErrorText(default(Words)).Find(out Label label), label)).Container;
+
+    /// <summary>An error line that always says the same.</summary>
+    public static SceneObject ErrorText(Words message) =>
+        Row(Symbol(Icons.Warning, Palette.Error, Sizes.SmallIcon), Tag(message).Coloured(Palette.Error).Flex()).Inactive();
 
     /// <summary>A drop-down list.</summary>
     public static SceneObject Choice(Words name, out Dropdown dropdown)

@@ -30,6 +30,9 @@ public sealed class SelectWobbinScreen : PanelBehaviour
     /// <summary>Says that the avatar is in use on another device.</summary>
     public required MessageBox duplicateLogin;
 
+    /// <summary>The wobbin in the scene behind, which makes way for the list.</summary>
+    public SceneObject? greeter;
+
     private Camera profilePictureCamera = null!;
     private LoadingPopup loadingPopup = null!;
     private ActivationController activationController = null!;
@@ -52,9 +55,12 @@ public sealed class SelectWobbinScreen : PanelBehaviour
     protected override void OnActivated(Panel sender, NavigationData navigation)
     {
         newProfileButton.SceneObject.Active = !activationController.RequiredTeam.anonymous;
+        greeter?.Active = false;
         if (navigation.Forward)
             this.ScheduleFiber(ShowWobbins());
     }
+
+    protected override void OnDeactivated(Panel sender, NavigationData navigation) => greeter?.Active = true;
 
     private void OnProfileSelected(Avatar avatar) => SelectWobbin(avatar).Forget();
 

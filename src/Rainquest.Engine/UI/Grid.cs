@@ -9,6 +9,9 @@ public sealed class Grid : Layout
 
     public Vector2 Spacing { get; set => Reflow(ref field, value); }
 
+    /// <summary>Whether a last row that is not full stands in the middle.</summary>
+    public bool CentresLastRow { get; set => Reflow(ref field, value); }
+
     private protected override float ContentWidth() => base.ContentWidth() * Columns + Spacing.X * (Columns - 1);
 
     private protected override float ContentHeight(float width)
@@ -25,20 +28,22 @@ public sealed class Grid : Layout
     private protected override void ArrangeContent(Vector2 room)
     {
         var cell = new Vector2(CellWidth(room.X), 0);
-        var top = 0f;
+        var (indent, top) = (0f, 0f);
         for (var i = 0; i < Children.Count; i++)
         {
             if (i % Columns == 0)
             {
                 top += i > 0 ? cell.Y + Spacing.Y : 0;
                 cell.Y = RowHeight(i, cell.X);
+                indent = CentresLastRow ? Math.Max(0, i + Columns - Children.Count) * (cell.X + Spacing.X) / 2 : 0;
             }
 
             var child = Children[i];
             var align = child.AlignSelf ?? Align.Stretch;
             var width = child.OuterWidthWithin(cell.X, align);
             var height = child.OuterHeightWithin(cell with { X = width }, align);
-            Put(child, i % Columns * (cell.X + Spacing.X) + align.Lead(cell.X - width), top + align.Lead(cell.Y - height), width, height);
+            var left = indent + i % Columns * (cell.X + Spacing.X);
+            Put(child, left + align.Lead(cell.X - width), top + align.Lead(cell.Y - height), width, height);
         }
     }
 

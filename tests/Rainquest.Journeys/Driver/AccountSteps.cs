@@ -1,0 +1,96 @@
+using Rainquest.Core.Localization;
+using Rainquest.Core.Registry;
+
+namespace Rainquest.Journeys.Driver;
+
+/// <summary>The way from a start to the wobbin's home, in whichever language the app is in.</summary>
+public static class AccountSteps
+{
+    public const string WobbinName = "Robin";
+
+    extension(AppDriver)
+    {
+        /// <summary>A first start on a new device, played until the wobbin is named and dressed and the tabs show.</summary>
+        public static AppDriver StartAtHome(string language = AppDriver.English, TestServer? server = null, string name = WobbinName)
+        {
+            var app = AppDriver.Start(language, server);
+            try
+            {
+                app.GiveBirthDate();
+                app.AcceptPrivacyPolicy();
+                app.ReadIntroduction();
+                app.NameWobbin(name);
+                app.KeepLooks();
+                return app;
+            }
+            catch
+            {
+                app.Dispose();
+                throw;
+            }
+        }
+    }
+
+    extension(AppDriver app)
+    {
+        /// <summary>One of the app's services, for what a test cannot see on the screen.</summary>
+        public T Service<T>() where T : class
+        {
+            app.Host.RunUntil(() => SceneOrganiser.Instance.GetUnique<T>() is not null, what: typeof(T).Name);
+            return SceneOrganiser.Instance.GetUnique<T>()!;
+        }
+
+        /// <summary>A phrase in the app's current language.</summary>
+        public string Text(string phraseId) => app.Service<LocalizationBehaviour>().System.Translate(phraseId);
+
+        public void GiveBirthDate(string day = "12", string year = "2016")
+        {
+            app.Fill(app.Text("input_day"), day);
+            app.Fill(app.Text("input_year"), year);
+            app.Tap(app.Text("continue"));
+        }
+
+        public void AcceptPrivacyPolicy()
+        {
+            app.Tap(app.Text("privacy_agree"));
+            app.Tap(app.Text("continue"));
+        }
+
+        public void ReadIntroduction()
+        {
+            app.Tap(app.Text("next"));
+            app.Tap(app.Text("next"));
+            app.Tap(app.Text("intro_done"));
+        }
+
+        public void NameWobbin(string name = WobbinName)
+        {
+            app.Fill(app.Text("name_field"), name);
+            app.Tap(app.Text("continue"));
+        }
+
+        /// <summary>Leaves the dressing page that a new wobbin starts on.</summary>
+        public void KeepLooks()
+        {
+            app.Tap(app.Text("dressing_done"));
+            app.WaitUntilGone(app.Text("dressing_done"));
+            app.WaitForHome();
+        }
+
+        /// <summary>From the start of a known device, or from a logout, to Home.</summary>
+        public void ChooseWobbin(string name = WobbinName)
+        {
+            app.WaitFor(app.Text("choose_title"));
+            app.Tap(name);
+            app.WaitForHome();
+        }
+
+        public void RestartAtHome(TimeSpan after = default, string name = WobbinName)
+        {
+            app.Restart(after);
+            app.ChooseWobbin(name);
+        }
+
+        public void WaitForHome() => app.Host.RunUntil(() => app.CanTap(app.Text("tab_home")), what: "the tabs");
+    }
+}

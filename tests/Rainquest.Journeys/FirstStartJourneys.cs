@@ -1,0 +1,90 @@
+using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Engine.Scenes;
+using Rainquest.Journeys.Driver;
+using Rainquest.Testing;
+
+namespace Rainquest.Journeys;
+
+public class FirstStartJourneys
+{
+    [Theory]
+    [InlineData(AppDriver.English, "Welcome!", "en_US")]
+    [InlineData(AppDriver.Spanish, "¡Hola!", "es_ES")]
+    public void A_newcomer_is_led_home_in_the_language_of_the_device(string language, string welcome, string locale)
+    {
+        using var app = AppDriver.Start(language);
+        app.WaitFor(welcome);
+        app.Screenshot($"account-age-{locale}");
+        Refused("age_error");
+        app.GiveBirthDate(year: "2031");
+        Assert.True(app.Shows(app.Text("age_error")));
+        app.GiveBirthDate();
+
+        app.Tap(app.Text("privacy_read"));
+        Assert.Single(app.Host.OpenedAddresses);
+        Refused("privacy_error");
+        app.AcceptPrivacyPolicy();
+
+        app.WaitFor(app.Text("intro_hello_title"));
+        app.Screenshot($"account-introduction-{locale}");
+        app.ReadIntroduction();
+
+        app.Fill(app.Text("name_field"), "   ");
+        Refused("name_empty");
+        Assert.False(app.Shows(app.Text("back")));
+        app.Tap(app.Text("name_tip_link"));
+        app.Screenshot($"account-name-tip-{locale}");
+        app.Tap(app.Text("ok"));
+        app.NameWobbin(" Robin ");
+
+        app.WaitFor(app.Text("dressing_title"));
+        Assert.False(app.Shows(app.Text("cancel")));
+        app.KeepLooks();
+
+        app.Restart();
+        app.WaitFor("Robin");
+        app.Screenshot($"account-choose-{locale}");
+        Assert.False(app.Shows(app.Text("choose_new")));
+        app.ChooseWobbin();
+        var account = app.Service<ActivationController>();
+        Assert.Equal((new DateTime(2016, 1, 12), locale), (account.User?.DateOfBirth, account.User?.locale));
+        Assert.True(account.Avatar is { name: "Robin", IsAdmin: true, IsCustomized: true });
+
+        void Refused(string error)
+        {
+            app.Tap(app.Text("continue"));
+            app.WaitFor(app.Text(error));
+            app.Screenshot($"account-{error}-{locale}");
+        }
+    }
+
+    [Fact]
+    public void Everything_on_the_main_stage_finishes_initialising()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Host.Run(2);
+
+        var waiting = SceneList.FindAll<FiberBehaviour>().Where(behaviour => behaviour.InitialisationPromise is not { Succeeded: true });
+
+        Assert.True(!waiting.Any(), $"{string.Join(", ", waiting)}\n{FrameworkHost.DescribePendingWaits()}");
+    }
+
+    [Fact]
+    public void Analytics_go_to_a_file_in_the_profile_until_the_player_opts_out()
+    {
+        using var app = AppDriver.StartAtHome();
+        var journal = Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName);
+        AnalyticsTracker.TrackPlayerDeath(3, 1.5f, -2, 0, "FALL");
+        var events = File.ReadAllLines(journal);
+
+        string[] expected = ["account_registered", "account_authenticated", "name_submitted", "player_created", "name_selected"];
+        Assert.Equal(expected, events.Select(line => line.Split('"')[7]).Where(expected.Contains));
+        Assert.Matches("""{"battle_id":"[^"]+","level_index":3,"pos_x":1.5,"pos_y":-2,"pos_z":0,"death_cause":"FALL"}""", string.Concat(events));
+
+        AnalyticsJournal.Current.PlayerOptedOut = true;
+        app.RestartAtHome();
+        Assert.Equal(events, File.ReadAllLines(journal));
+    }
+}
