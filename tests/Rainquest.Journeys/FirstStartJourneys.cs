@@ -1,6 +1,7 @@
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Notifications.Local;
 using Rainquest.Engine.Scenes;
 using Rainquest.Journeys.Driver;
 using Rainquest.Testing;
@@ -64,6 +65,9 @@ public class FirstStartJourneys
     public void Everything_on_the_main_stage_finishes_initialising()
     {
         using var app = AppDriver.StartAtHome();
+
+        // The reminders wait for this.
+        app.Service<NotificationManager>().API.GrantPermission();
         app.Host.Run(2);
 
         var waiting = SceneList.FindAll<FiberBehaviour>().Where(behaviour => behaviour.InitialisationPromise is not { Succeeded: true });
