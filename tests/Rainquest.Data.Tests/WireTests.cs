@@ -104,7 +104,7 @@ public class WireTests : ScriptedTest
         Check(() => teams.UpgradeTeam(team, area, null, 4, "N1", "Otters", "7b"), $"PATCH teams/2?{TeamInclude}",
             "'anonymous':false,'name':'Otters','areaId':'4','postcode':'N1','houseNumber':'7b','householdSize':4",
             $"'area':{ToArea},'school':{{'data':null}}", Runs.InForeground | Runs.WithoutDialog);
-        Check(() => teams.SetName(team, "Eels"), "PATCH teams/2", "'name':'Eels'", runs: Runs.InForeground);
+        Check(() => teams.SetName(team, "Eels"), "PATCH teams/2", "'name':'Eels'", runs: Runs.InForeground | Runs.WithoutDialog);
         Check(() => teams.SetSchool(team, school), "PATCH teams/2", "", "'school':{'data':{'type':'schools','id':'5'}}", Runs.InForeground);
         Check(() => teams.SetSchool(team, null), "PATCH teams/2", "", runs: Runs.InForeground);
         Check(() => teams.Delete(team), "DELETE teams/2");

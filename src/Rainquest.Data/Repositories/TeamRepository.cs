@@ -43,8 +43,10 @@ public sealed class TeamRepository : BaseJsonApiRepository
     }
 
     /// <summary>The team that is passed does not change, and the one in the result comes without its related resources.</summary>
+    /// <remarks>A refusal shows no error dialog: a name that is taken is no failure to try again.</remarks>
     public async Task<CreateTeamResponse> SetName(Team team, string name) =>
-        new(await Server.Update<TeamNameUpdate, Team>(new TeamNameUpdate(team, name), foreground: true).Response());
+        new(await Server.Update<TeamNameUpdate, Team>(new TeamNameUpdate(team, name), errorStrategy: QuietRefusals, foreground: true)
+            .Response());
 
     /// <summary>Sets or clears the school. The team that is passed follows only once the server has agreed.</summary>
     public async Task<JsonApiResponse<Team>> SetSchool(Team team, School? school)

@@ -16,7 +16,7 @@ internal static class MainMenu
         OpenPage(routes.MainMenu, Lines(
             Sections(
                 routes.Sections,
-                Section(routes.Home),
+                Teams.TeamButtons.HomeSection(routes),
                 Section(routes.Save),
                 Section(routes.Play),
                 Section(routes.Learn)),
