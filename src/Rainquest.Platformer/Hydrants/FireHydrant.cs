@@ -1,0 +1,148 @@
+using Rainquest.Core.Values;
+using Rainquest.Engine.Physics;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+using Rainquest.Platformer.Checkpoints;
+using Rainquest.Platformer.Commands;
+
+namespace Rainquest.Platformer.Hydrants;
+
+/// <summary>Switches a water jet on and off: in a cycle, for one burst at a time, or on command. Times are in seconds.</summary>
+public sealed class FireHydrant : Component, MementoProvider
+{
+    /// <summary>The jet, whose whole object is switched.</summary>
+    public required Collider waterCollider;
+    public required Command onCommand;
+    public required Command offCommand;
+
+    /// <summary>Whether it starts on.</summary>
+    public bool startStateNormal = true;
+    public bool automatic;
+    public bool oneShot;
+    public float normalStartDelay;
+    public float onTime = 1;
+    public float offTime = 2;
+
+    /// <summary>The least time from one turning on to the next.</summary>
+    public float turnOnDelay = 0.5f;
+
+    private double lastTurnOnTime;
+    private bool hydrantState = true;
+
+    public bool IsOn => hydrantState;
+
+    /// <summary>In game time; minus <see cref="turnOnDelay"/> until it is first turned on.</summary>
+    public double GetLastTurnOnTime() => lastTurnOnTime;
+
+    public void TurnOn()
+    {
+        if (hydrantState || Time.GameTime - lastTurnOnTime < turnOnDelay)
+        {
+            return;
+        }
+
+        lastTurnOnTime = Time.GameTime;
+        waterCollider.SceneObject.Active = hydrantState = true;
+        onCommand.ExecuteAll();
+        if (oneShot)
+        {
+            StartRoutine(Cycle(startsOn: true));
+        }
+    }
+
+    public void TurnOff()
+    {
+        waterCollider.SceneObject.Active = hydrantState = false;
+        offCommand.ExecuteAll();
+    }
+
+    public void Toggle() => Switch(on: !waterCollider.SceneObject.Active);
+
+    public Memento CreateMemento() => new GenericMemento<Snapshot>(this, new Snapshot(hydrantState));
+
+    public bool RestoreMemento(Memento memento)
+    {
+        if (memento is not GenericMemento<Snapshot> saved)
+        {
+            return false;
+        }
+
+        Switch(saved.Value.State);
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        CheckPointSystem.Register(this);
+        lastTurnOnTime = -turnOnDelay;
+        if (automatic && !oneShot)
+        {
+            StartRoutine(Cycle(startStateNormal));
+        }
+
+        if (!automatic && normalStartDelay > 0)
+        {
+            StartRoutine(DelayedStart());
+        }
+        else if (!automatic && !startStateNormal)
+        {
+            StartRoutine(NextFrameOff());
+        }
+
+        if (oneShot)
+        {
+            StartRoutine(NextFrameOff());
+        }
+    }
+
+    private void Switch(bool on)
+    {
+        if (on)
+        {
+            TurnOn();
+        }
+        else
+        {
+            TurnOff();
+        }
+    }
+
+    private IEnumerable<IWait?> Cycle(bool startsOn)
+    {
+        Switch(startsOn);
+        yield return Routine.Seconds(normalStartDelay);
+        while (true)
+        {
+            TurnOn();
+            yield return Routine.Seconds(onTime);
+            TurnOff();
+            if (oneShot)
+            {
+                yield break;
+            }
+
+            yield return Routine.Seconds(offTime);
+        }
+    }
+
+    private IEnumerable<IWait?> DelayedStart()
+    {
+        yield return null;
+        TurnOff();
+        if (startStateNormal)
+        {
+            yield return Routine.Seconds(normalStartDelay);
+            TurnOn();
+        }
+    }
+
+    // The second time is for effects that start themselves during the first frame.
+    private IEnumerable<IWait?> NextFrameOff()
+    {
+        TurnOff();
+        yield return null;
+        TurnOff();
+    }
+
+    private readonly record struct Snapshot(bool State);
+}
