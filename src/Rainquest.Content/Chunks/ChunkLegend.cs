@@ -1,0 +1,25 @@
+using Rainquest.Content.Levels;
+using static Rainquest.Content.Chunks.LegendEntry;
+
+namespace Rainquest.Content.Chunks;
+
+/// <summary>What the letters of a map stand for.</summary>
+public static class ChunkLegend
+{
+    public const string CheckpointPlace = "C";
+    public const string StartPlace = "S";
+
+    /// <summary>Built in this order, so an entry can find what the ones above it have added.</summary>
+    public static readonly IReadOnlyList<LegendEntry> Entries =
+    [
+        new($"{ChunkMap.Solid}", Ground.Build),
+        PerCell("o", (chunk, cell) => chunk.Add(cell.Letter, Droplet.Build().At(cell.Centre))),
+        PerCell(CheckpointPlace, Appliances.CheckPlace),
+        PerCell(StartPlace, LevelEnds.Start),
+        PerCell("F", LevelEnds.Finish),
+    ];
+
+    public static bool HasLetter(char letter) => Entries.Any(entry => entry.Letters.Contains(letter));
+
+    public static bool HasSetting(string key) => Entries.Any(entry => entry.Settings.Contains(key));
+}

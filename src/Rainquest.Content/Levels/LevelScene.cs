@@ -1,0 +1,90 @@
+using Rainquest.Content.Chunks;
+using Rainquest.Content.Sounds;
+using Rainquest.Content.Stages;
+using Rainquest.Core.Registry;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Checkpoints;
+using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Levels;
+
+namespace Rainquest.Content.Levels;
+
+/// <summary>The scene of a puzzle or a runner level: everything but the chunks, which its generator adds, and the HUD.</summary>
+public static class LevelScene
+{
+    public const string Puzzle = "Puzzle";
+    public const string Runner = "Runner";
+
+    private const int Seconds = 180;
+
+    private static LevelValues Values => LevelValues.Current;
+
+    public static SceneObject[] Build(bool isRunner)
+    {
+        var look = LevelLook.For(isRunner);
+        var start = ChunkLibrary.Start(isRunner).Cells(ChunkLegend.StartPlace).Single().Foot;
+        var camera = isRunner ? LevelCamera.ForRunner(look.Sky) : LevelCamera.ForPuzzle(look.Sky);
+        return
+        [
+            new SceneObject("Checkpoints").With(
+                new CheckPointSystem { checkpointedSettings = [Values.FoundDroplets, Values.BookCollected] },
+                new TypeDescription { sceneType = LevelTypes.Current.CheckPoints }),
+            Generator(isRunner),
+            Run(),
+            Timer(),
+            LevelInput.Build(),
+            GestureSurface.Build(),
+            LevelPlayer.Build(isRunner).At(start),
+            camera.At(camera.Transform.LocalPosition with { X = start.X }),
+            Backdrop.Build(look),
+            Speakers.LevelMusic(Values.CurrentStage),
+        ];
+    }
+
+    private static SceneObject Generator(bool isRunner) => new SceneObject("Generator").With(
+        new LevelInitializer
+        {
+            currentStars = Values.FoundDroplets,
+            maxStars = Values.TotalDroplets,
+            bookCollected = Values.BookCollected,
+            pickupType = LevelTypes.Current.Droplets,
+        },
+        new LevelGenerator
+        {
+            generatorChunks = ChunkLibrary.Collection(isRunner),
+            generatorSettings = new GeneratorSettings
+            {
+                tiers = [.. Enumerable.Range(0, 6).Select(tier => new GeneratorSettings.DifficultyTier(4 * tier, tier, ChunksCount: 3 + tier))],
+            },
+            applianceTypes = Appliances.Types(),
+            pickupType = LevelTypes.Current.Droplets,
+            levelIndex = Values.LevelIndex,
+            maxStars = Values.TotalDroplets,
+            currentLevelBattleID = Values.GeneratedBattleId,
+            currentLevelIndex = Values.GeneratedLevelIndex,
+        });
+
+    private static SceneObject Run() => new SceneObject("Run").With(
+        new LevelManager
+        {
+            levelSelectStage = AppStages.Current.Main,
+            currentLevel = Values.LevelIndex,
+            lastFinishedLevel = Values.LastFinishedLevel,
+            currentStars = Values.FoundDroplets,
+            currentStage = Values.CurrentStage,
+        },
+        new TypeDescription { sceneType = LevelTypes.Current.Run });
+
+    private static SceneObject Timer() => new SceneObject("Timer")
+        .With(new FinishLevelCommand { fadeDelay = 1 }, out var finish)
+        .With(
+            new EndRunCommand(),
+            new LevelTimer
+            {
+                minutes = Values.MinutesLeft,
+                seconds = Values.SecondsLeft,
+                levelTime = Seconds,
+                endOnTimeout = true,
+                finishCommand = finish,
+            });
+}

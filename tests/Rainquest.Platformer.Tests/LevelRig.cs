@@ -1,0 +1,68 @@
+using Rainquest.Content.Chunks;
+using Rainquest.Content.Levels;
+using Rainquest.Engine;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Levels;
+using Rainquest.Platformer.Player;
+using Rainquest.Testing;
+
+namespace Rainquest.Platformer.Tests;
+
+/// <summary>A real level scene, built and started, to be played with key events.</summary>
+internal sealed class LevelRig : IDisposable
+{
+    /// <summary>The chunks between a start and a finish.</summary>
+    public LevelRig(params ChunkMap[] maps)
+        : this(() => LevelPreview.Of(maps))
+    {
+    }
+
+    public LevelRig(string battleId, int levelIndex, bool isRunner)
+        : this(() => LevelPreview.Of(battleId, levelIndex, isRunner))
+    {
+    }
+
+    private LevelRig(Func<SceneObject[]> build)
+    {
+        Host = FrameworkHost.Boot(new GameContent { FirstScene = "Level", Scenes = { ["Level"] = build } });
+        Host.RunUntil(() => SceneList.Find<PlayerPlatformController>() is { IsLevelStarted: true });
+        Player = Find<PlayerPlatformController>();
+        Player.PlayerDied += Deaths.Add;
+        Origin = SceneList.FindAll<LevelChunk>()[1].Transform.Position.X;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PlayerPlatformController Player { get; }
+
+    public List<DeathCause> Deaths { get; } = [];
+
+    /// <summary>Where in the world the first chunk after the start begins.</summary>
+    public float Origin { get; }
+
+    /// <summary>The player's place on the first chunk's map.</summary>
+    public float X => Player.Position.X - Origin;
+
+    public float Y => Player.Position.Y;
+
+    /// <summary>A level around one chunk, given as the text of its file.</summary>
+    public static LevelRig Of(string text) => new(new ChunkMap("test.chunk", text));
+
+    public T Find<T>() where T : class => SceneList.Find<T>() ?? throw Host.Failure($"The level has no {typeof(T).Name}.");
+
+    public void Hold(Key key) => Host.Post(new KeyInput(key, IsDown: true));
+
+    public void Release(Key key) => Host.Post(new KeyInput(key, IsDown: false));
+
+    public void Jump() => Host.Press(Key.Space);
+
+    /// <summary>Holds the right arrow until the player is at a place on the map, and keeps holding it.</summary>
+    public void GoTo(float x)
+    {
+        Hold(Key.Right);
+        Host.RunUntil(() => X >= x);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
