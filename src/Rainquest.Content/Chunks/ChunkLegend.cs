@@ -13,7 +13,7 @@ public static class ChunkLegend
     public static readonly IReadOnlyList<LegendEntry> Entries =
     [
         new($"{ChunkMap.Solid}", Ground.Build),
-        PerCell("o", (chunk, cell) => chunk.Add(cell.Letter, Droplet.Build().At(cell.Centre))),
+        PerCell("o", (chunk, cell) => chunk.Add(cell.Letter, Droplet.Build(cell.Centre))),
         PerCell(CheckpointPlace, Appliances.CheckPlace),
         PerCell(StartPlace, LevelEnds.Start),
         PerCell("F", LevelEnds.Finish),

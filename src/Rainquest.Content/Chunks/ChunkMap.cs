@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Content.Chunks;
@@ -130,7 +131,7 @@ public sealed class ChunkMap
     }
 
     /// <summary>The foot of a cell whose letter has to stand on a block.</summary>
-    public System.Numerics.Vector3 Standing(Cell cell) =>
+    public Vector3 Standing(Cell cell) =>
         IsSolid(cell.X, cell.Y - 1) ? cell.Foot : throw Error(cell, $"'{cell.Letter}' must stand on a block");
 
     public ChunkFormatException Error(Cell cell, string problem) =>

@@ -15,6 +15,10 @@ public sealed class LevelTypes
 
     public SceneType CheckPoints { get; } = new() { Name = "Checkpoints" };
 
+    public SceneType Run { get; } = new() { Name = "Level run" };
+
+    public SceneType Droplets { get; } = new() { Name = "Droplets", unique = false };
+
     public SceneType Joystick { get; } = new() { Name = "Joystick" };
 
     public SceneType JumpButton { get; } = new() { Name = "Jump button" };

@@ -9,9 +9,9 @@ public sealed class LevelValues
 {
     public static LevelValues Current => PerRun<LevelValues>.Value;
 
-    public LevelStage PuzzleStage { get; } = new() { Name = "Puzzle", mainScene = "Puzzle" };
+    public LevelStage PuzzleStage { get; } = new() { Name = LevelScene.Puzzle, mainScene = LevelScene.Puzzle };
 
-    public LevelStage RunnerStage { get; } = new() { Name = "Runner", mainScene = "Runner", isRunner = true };
+    public LevelStage RunnerStage { get; } = new() { Name = LevelScene.Runner, mainScene = LevelScene.Runner, isRunner = true };
 
     public StageValue CurrentStage { get; } = new();
 

@@ -1,4 +1,5 @@
 using Kestrix;
+using Rainquest.Content.Levels;
 using Rainquest.Core.Lifecycle;
 using Rainquest.Engine;
 
@@ -16,6 +17,8 @@ public static class RainquestContent
             [BootScene.Name] = () => BootScene.Build(server),
             [AccountScene.Name] = AccountScene.Build,
             [MainScene.Name] = MainScene.Build,
+            [LevelScene.Puzzle] = () => LevelScene.Build(isRunner: false),
+            [LevelScene.Runner] = () => LevelScene.Build(isRunner: true),
         },
     }.UseFramework();
 }
