@@ -37,7 +37,7 @@ public static class Backdrop
         static float Height(float x) => 0.2f + 0.9f * Swell(x, 4, 0.1f) + 0.5f * Swell(x, 7, 0.4f);
 
         var green = Colour.Lerp(look.Hills, look.Haze, 0.15f);
-        yield return Ridge(Height, green, Colour.Lerp(look.Turf, Palette.Deep, 0.5f), bottom: -9).At(0, 0, z);
+        yield return Ridge(Height, green, Colour.Lerp(look.Turf, Palette.Deep, 0.6f), bottom: -14).At(0, 0, z);
         foreach (var (index, x) in new float[] { 1, 12, 15, 26, 37, 45, 48, 59, 70, 73, 85 }.Index())
         {
             var tree = Plants.Tree(index % 3 == 1 ? look.Turf : look.Leaves, look.Haze, distance: 0.3f).Scaled(0.85f + index * 7 % 4 * 0.12f);

@@ -10,18 +10,18 @@ public sealed record LevelLook(Sky Sky, Colour Haze, Colour Grass, Colour Turf, 
     private static readonly LevelLook Puzzle = new(
         new Sky(Colour.Hex(0x4DB4F7), Colour.Hex(0xF0FCFF)),
         Haze: Colour.Hex(0xC4E9F7),
-        Grass: Colour.Hex(0x7FDC6C),
+        Grass: Colour.Hex(0x76D264),
         Turf: Colour.Hex(0x3FB65F),
         Earth: Colour.Hex(0xD9955C),
         Depths: Colour.Hex(0x85502F),
         Hills: Colour.Hex(0x6FCB8B),
         Leaves: Colour.Hex(0x3DB572),
-        Peaks: Colour.Hex(0x86B9E6));
+        Peaks: Colour.Hex(0x5C9FE0));
 
     private static readonly LevelLook Runner = new(
         new Sky(Colour.Hex(0x55CDD0), Colour.Hex(0xFFE9B0)),
         Haze: Colour.Hex(0xF6EBC4),
-        Grass: Colour.Hex(0xB4E052),
+        Grass: Colour.Hex(0xA3D04C),
         Turf: Colour.Hex(0x69B53C),
         Earth: Colour.Hex(0xE58468),
         Depths: Colour.Hex(0x87403F),

@@ -23,6 +23,8 @@ public static class LevelPreview
 
     private static SceneObject[] Build(bool isRunner, Func<LevelGenerator, Promise> generate)
     {
+        var values = LevelValues.Current;
+        values.CurrentStage.Value = isRunner ? values.RunnerStage : values.PuzzleStage;
         var level = new SceneObject("Preview", LevelScene.Build(isRunner)).Find(out LevelGenerator generator).Find(out LevelManager run);
         run.SceneObject.Active = false;
         return [level.With(new Starter(() => generate(generator), run.SceneObject))];

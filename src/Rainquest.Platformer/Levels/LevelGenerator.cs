@@ -3,9 +3,11 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
+using Rainquest.Dashboard.Battles;
 using Rainquest.Engine;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Checkpoints;
+using Rainquest.Widgets.Loading;
 
 namespace Rainquest.Platformer.Levels;
 
@@ -33,6 +35,7 @@ public sealed class LevelGenerator : FiberBehaviour
     public List<LevelChunkAsset> debugChunks = [];
 
     private List<ChunkLoadData> chunkLoads = [];
+    private LoadingScreen? loadingScreen;
 
     public int LevelIndex => startDebugBattle ? debugBattleIndex : levelIndex.Value;
 
@@ -76,6 +79,33 @@ public sealed class LevelGenerator : FiberBehaviour
         }
 
         AnonymousSceneType.Create(this);
+        loadingScreen = SceneOrganiser.Instance.GetUnique<LoadingScreen>();
+        loadingScreen?.AddAwaiter(this);
+
+        var battleService = SceneOrganiser.GetPromise<BattleService>();
+        yield return battleService;
+        if (battleService.Value.CurrentBattle?.Id is { } battleId)
+        {
+            Generate(battleId);
+        }
+        else
+        {
+            Log.Warning("User not logged in!");
+            loadingScreen?.RemoveAwaiter(this);
+            this.ScheduleFiber(ReturnToLevelChoice());
+        }
+    }
+
+    private static IEnumerable<YieldCommand?> ReturnToLevelChoice()
+    {
+        // The switch that brought this scene has to end before another may begin.
+        do
+        {
+            yield return null;
+        }
+        while (SceneOrganiser.Instance.GetUnique<StageManager>() is { IsStageLoading: true });
+
+        SceneOrganiser.Instance.GetUnique<LevelManager>()?.LoadLevelSelect();
     }
 
     private static ChunkLoadData StartLoading(LevelChunkAsset asset)
@@ -110,7 +140,9 @@ public sealed class LevelGenerator : FiberBehaviour
             }
         }
 
-        maxStars.Value = (SceneOrganiser.Instance.GetList(pickupType)?.Count ?? maxStars.Value) + checkpoints * (ApplianceType?.dropletBonus ?? 0);
+        var droplets = SceneOrganiser.Instance.GetList(pickupType)?.Count ?? maxStars.Value;
+        maxStars.Value = droplets + checkpoints * (ApplianceType?.dropletBonus ?? 0);
+        loadingScreen?.RemoveAwaiter(this);
     }
 
     private void PlaceCheckpoint(LevelChunk chunk, Vector3 place)

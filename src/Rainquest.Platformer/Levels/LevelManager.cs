@@ -2,9 +2,11 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
+using Rainquest.Dashboard.Analytics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Player;
+using Rainquest.Widgets.Loading;
 
 namespace Rainquest.Platformer.Levels;
 
@@ -40,6 +42,7 @@ public sealed class LevelManager : FiberBehaviour
 
     public void RestartLevel()
     {
+        AnalyticsTracker.TrackLevelRestart(CurrentLevel);
         if (CurrentStage is { } stage)
         {
             stageManager.LoadStage(stage);
@@ -61,7 +64,7 @@ public sealed class LevelManager : FiberBehaviour
         yield return SceneOrganiser.WaitForUnique<CheckPointSystem>(found => checkPointSystem = found);
         yield return SceneOrganiser.WaitForUnique<StageManager>(found => stageManager = found);
         yield return SceneOrganiser.WaitForUnique<PlayerPlatformController>(found => playerController = found);
-        yield return null;
+        yield return SceneOrganiser.Instance.GetUnique<LoadingScreen>()?.LoadingPromise;
 
         checkPointSystem.CheckPoint();
         playerController.PlayerDied += OnPlayerDeath;
@@ -70,6 +73,8 @@ public sealed class LevelManager : FiberBehaviour
 
     private void OnPlayerDeath(DeathCause cause)
     {
+        var place = playerController.Position;
+        AnalyticsTracker.TrackPlayerDeath(CurrentLevel, place.X, place.Y, place.Z, cause.ToString());
         this.ScheduleFiber(Respawn());
     }
 

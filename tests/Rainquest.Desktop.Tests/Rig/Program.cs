@@ -1,3 +1,4 @@
+using Rainquest.Core.Lifecycle;
 using Rainquest.Engine;
 using Rainquest.Engine.Device;
 using Rainquest.Engine.Sdl;
@@ -10,7 +11,7 @@ internal static class Program
     private static void Main(string[] args)
     {
         var scene = (IWindowScene)Activator.CreateInstance(Type.GetType(args[0], throwOnError: true)!)!;
-        var content = new GameContent { FirstScene = "Test", Scenes = { ["Test"] = scene.Build } };
+        var content = new GameContent { FirstScene = "Test", Scenes = { ["Test"] = scene.Build } }.UseFramework();
 
         using var profile = Profile.Open(args[1]);
         using var window = new SdlWindow(RunningWindow.Title);
