@@ -71,7 +71,7 @@ internal static class Furniture
     /// <summary>The dial, without its needle, and the pipes that run down and to the left of it.</summary>
     public static Shape WaterMeter() => Group(
         Rod(0.07f, Steel, new(0, -1.6f, -0.1f), new(0, 0, -0.1f)),
-        Rod(0.07f, Steel, new(-1.4f, -1.05f, -0.1f), new(0, -1.05f, -0.1f)),
+        Rod(0.07f, Steel, new(-2, -1.05f, -0.1f), new(0, -1.05f, -0.1f)),
         Drum(0.1f, 0.1f, Yellow, 0.02f, 10).At(0, -0.5f, -0.1f),
         Group(Ring(0.14f, 0.035f, Coral), Block(0.28f, 0.04f, 0.04f, Coral, 0)).Turned(x: 90).At(0, -1.05f, -0.24f),
         Drum(0.44f, 0.24f, Blue, 0.07f, 28).Turned(x: 90).At(0, 0, -0.14f),

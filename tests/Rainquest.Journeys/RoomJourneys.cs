@@ -1,0 +1,57 @@
+using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Avatars;
+using Rainquest.Engine.Graphics;
+using Rainquest.Journeys.Driver;
+
+namespace Rainquest.Journeys;
+
+public class RoomJourneys
+{
+    [Theory]
+    [InlineData(AppDriver.English)]
+    [InlineData(AppDriver.Spanish)]
+    public void A_new_wobbin_goes_to_the_mirror_and_wears_what_is_picked(string language)
+    {
+        using var app = AppDriver.Start(language);
+        app.GiveBirthDate();
+        app.AcceptPrivacyPolicy();
+        app.ReadIntroduction();
+        app.NameWobbin();
+        app.WaitFor($"{app.Text("dressing_skin")} 1/3");
+        app.Host.RunUntil(() => RoomValues.Current.ArrivedStation.Value == RoomValues.DressingStation);
+
+        app.Tap(app.Text("dressing_hue"));
+        app.Tap(app.Text("next"));
+        app.Tap(app.Text("next"));
+        app.WaitFor($"{app.Text("dressing_pants")} 3/3");
+        app.Tap(app.Text("dressing_shade"));
+        app.Screenshot($"dressing-{language}");
+
+        Assert.Equal(["#82FFFF", "#F9F8F7", "#806E40"], Looks(app));
+    }
+
+    [Fact]
+    public void The_wobbin_walks_to_each_tabs_station_and_stands_clear_of_the_cards()
+    {
+        using var app = AppDriver.StartAtHome();
+        var wobbin = app.Service<AvatarCustomization>().Transform;
+
+        foreach (var (tab, station) in new[] { ("tab_learn", 3), ("tab_save", 1), ("tab_play", 2), ("tab_home", 0) })
+        {
+            app.Tap(app.Text(tab));
+            app.Host.Run(2.5);
+
+            var feet = Camera.Main!.WorldToViewport(wobbin.Position);
+            Assert.Equal(station, RoomValues.Current.ArrivedStation.Value);
+            Assert.Equal(0.5, feet.X, 0.01);
+            Assert.InRange(feet.Y, 0.42, 0.5);
+        }
+    }
+
+    private static string[] Looks(AppDriver app)
+    {
+        var model = app.Service<AvatarCustomization>();
+        return Array.ConvertAll(
+            [model.skinIndices[0], model.shirtIndices[0], model.pantsIndices[0]], slot => model.renderer.Materials[slot].Colour.ToHex());
+    }
+}
