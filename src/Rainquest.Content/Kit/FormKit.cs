@@ -46,7 +46,7 @@ public static class FormKit
                     DigitBox(name, MeterDigits, Literal("00000"), out var whole).Flex(3),
                     Headline(Phrase("input_decimal_mark")),
                     DigitBox(Phrase("input_decimals"), 3, Literal("000"), out var decimals).Flex(2)
-                        .Adjust<Picture>(box => (box.Colour, box.Border) = (Palette.PaleCoral, new Border(Palette.Coral, 1.5f))),
+                        .Adjust<TextField>(box => box.label.Colour = Palette.Error),
                     Strong(Literal("m³")).Coloured(Palette.Muted)),
                 ErrorText(out var error))
             .With(input = new MeterReadingInputContainer

@@ -34,7 +34,7 @@ public static class LoadingCover
 
     private static SceneObject BouncingDrip()
     {
-        var shadow = Area("Shadow").Wide(DripSize * 0.55f).High(Sizes.Gap).Filled(Palette.Shade, Corners.Round).Pinned(Anchors.Bottom);
+        var shadow = Symbol(Icons.Dot, Palette.Shade, DripSize * 1.3f).Scaled(1, 0.18f, 1).Pinned(Anchors.Bottom, up: -Sizes.SmallGap);
         var drip = Symbol(Icons.Drip, Palette.White, DripSize).Pinned(Anchors.Bottom);
         var box = drip.Box;
         var bounce = Clip.Loop("Bounce", BounceTime)

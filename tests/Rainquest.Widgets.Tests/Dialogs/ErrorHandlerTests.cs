@@ -1,0 +1,60 @@
+using Kestrix.Errors;
+using Newtonsoft.Json;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Testing;
+using Rainquest.Widgets.Dialogs;
+using Rainquest.Widgets.Loading;
+using Choice = Kestrix.Errors.ErrorStrategy.Action;
+
+namespace Rainquest.Widgets.Tests.Dialogs;
+
+public class ErrorHandlerTests
+{
+    [Fact]
+    public void Reports_are_shown_in_order_and_each_gets_its_own_answer()
+    {
+        using var ui = new KitDriver();
+        ui.Place(Overlays.ErrorDialog().Find(out ErrorHandler dialog));
+        var first = dialog.HandleError(new HttpRequestException("refused"), Choice.RETRY);
+        var second = dialog.HandleError(new JsonReaderException("stray comma"), Choice.ALL);
+
+        ui.WaitFor("Server responded with error refused");
+        Assert.False(ui.Shows("Cancel"));
+        ui.Host.Press(Key.Escape);
+        Assert.Equal(Choice.RETRY, ui.Answer(first, "Retry"));
+
+        // In the gap, neither a second press nor a new report may touch the one that is next.
+        dialog.retryButton.Click();
+        var third = dialog.HandleError(new InvalidOperationException("odd"), Choice.ALL);
+        Assert.False(ui.Shows("Oops!"));
+        ui.WaitFor("Error parsing response: stray comma");
+        Assert.Equal(Choice.CANCEL, ui.Answer(second, "Cancel"));
+
+        ui.WaitFor("Exception of type InvalidOperationException has occurred: odd");
+        Assert.True(ui.Shows("Something went wrong"));
+        Assert.Equal(Choice.RETRY, ui.Answer(third, "Retry"));
+        ui.Host.Run(0.5);
+        Assert.False(ui.Shows("Oops!"));
+    }
+
+    [Fact]
+    public void The_dialog_takes_input_above_both_loading_covers()
+    {
+        using var ui = new KitDriver();
+        ui.Place(
+            Overlays.ErrorDialog().Find(out IErrorHandler dialog),
+            LoadingCover.Build().Find(out Canvas cover),
+            Overlays.BusyPopup().Find(out LoadingPopup popup));
+        cover.Enabled = true;
+        popup.Show(forRequest: false);
+
+        var choice = dialog.HandleError(new KestrixTransportException("Connection refused"), Choice.ALL);
+        ui.Host.Run(0.3);
+        ui.Screenshot("kit-error");
+        Assert.True(ui.Shows("request to Connection refused responded with error:"));
+        ui.Tap("Retry");
+        Assert.Equal(Choice.RETRY, ui.Host.Await(choice));
+    }
+}
