@@ -53,7 +53,7 @@ public static class Overlays
         // The swiper is on a ground behind the buttons: around them, the least movement would turn a click into a swipe.
         var ground = Area("Ground").Filled(Palette.Ink, Sizes.CardRadius).Raised();
         var banner = Overlay(ground, Row(
-                Symbol(Icons.Bell, Palette.White, Sizes.Icon + Sizes.TinyGap).Find(out Picture icon),
+                Symbol(Icons.Bell, Palette.White, Sizes.TileIcon).Find(out Picture icon),
                 Emphasised().Coloured(Palette.White).Verbatim().Flex().Margin(new Insets(Left: Sizes.TinyGap)).Find(out Label text),
                 PillButton(default, Palette.Ink, Palette.Sun, Palette.DeepSun, out var action).AtLeast(56, Sizes.TouchTarget)
                     .Find(out Label actionText).OnInk(),

@@ -77,7 +77,10 @@ public static class Buttons
 
         /// <summary>For a light control that should keep its ground while it is disabled, and only let its content fade.</summary>
         public SceneObject FadingWhenDisabled() => target.Adjust<Control>(control =>
-            (control.FaceColours, control.ContentColours) = (onLightFace with { Disabled = default }, new StateColours(Disabled: Palette.Faded)));
+        {
+            control.FaceColours = onLightFace with { Disabled = default };
+            control.ContentColours = new StateColours(Disabled: Palette.Faded);
+        });
 
         /// <summary>Names a control that shows no text of its own.</summary>
         public SceneObject Called(Words name) => target.With(name.Bind(new ControlName()));

@@ -16,7 +16,7 @@ public static class Pieces
 
     /// <summary>An icon on a pale rounded square, to lead a row or a card.</summary>
     public static SceneObject IconTile(Icon icon, Colour? colour = null, Colour? ground = null) =>
-        Centre(Symbol(icon, colour)).Square(Sizes.TouchTarget).Filled(ground ?? Palette.Mist, Sizes.FieldRadius);
+        Centre(Symbol(icon, colour, Sizes.TileIcon)).Square(Sizes.TouchTarget).Filled(ground ?? Palette.Mist, Sizes.FieldRadius);
 
     /// <summary>A large icon on a disc, to open a page or a dialog that has little else to show.</summary>
     public static SceneObject Hero(Icon icon, Colour? colour = null, Colour? ground = null) =>
