@@ -114,7 +114,8 @@ internal sealed class WobbinMesh
 
     private void AddTorso()
     {
-        var shirt = Lathed(White, [(0.24f, 0.07f), (0.288f, 0.085f), (0.29f, 0.16f), (0.265f, 0.27f), (0.21f, 0.37f), (0.1f, 0.43f)], sides);
+        var shirt = Lathed(
+            White, [(0.24f, 0.07f), (0.288f, 0.085f), (0.29f, 0.16f), (0.265f, 0.27f), (0.21f, 0.37f), (0.1f, 0.43f)], sides);
         var pants = Lathed(White, [(0, -0.13f), (0.15f, -0.115f), (0.24f, -0.06f), (0.275f, 0.02f), (0.275f, 0.1f)], sides);
         var badge = Drop(0.048f, Water, sides / 2).ShadedFrom(DeepWater).Scaled(1, 1, 0.35f);
         Add(Bone.Torso, Slot.Shirt, shirt.Scaled(1, 1, 0.9f));
