@@ -12,6 +12,7 @@ public sealed class Network : IDisposable
     private readonly HttpClient backend;
     private readonly List<string> requests = [];
     private readonly List<Rule> rules = [];
+    private readonly Dictionary<string, string> cannedAnswers = [];
 
     internal Network(Uri backendAddress)
     {
@@ -42,10 +43,20 @@ public sealed class Network : IDisposable
             rules.Add(new Rule(request, fault) { TimesLeft = times });
     }
 
+    /// <summary>Answers the requests that start with a text in the backend's place.</summary>
+    public void Impersonate(string request, string document)
+    {
+        lock (requests)
+            cannedAnswers[request] = document;
+    }
+
     public void Heal()
     {
         lock (requests)
+        {
             rules.Clear();
+            cannedAnswers.Clear();
+        }
     }
 
     public void Dispose()
@@ -56,8 +67,11 @@ public sealed class Network : IDisposable
 
     private async Task Relay(HttpContext exchange)
     {
-        switch (Note(exchange.Request))
+        switch (Note(exchange.Request, out var canned))
         {
+            case null when canned is not null:
+                await Answer(exchange, 200, canned);
+                break;
             case null:
                 var (status, body) = await Forward(exchange.Request);
                 await Answer(exchange, status, body);
@@ -87,12 +101,13 @@ public sealed class Network : IDisposable
         }
     }
 
-    private Fault? Note(HttpRequest request)
+    private Fault? Note(HttpRequest request, out string? canned)
     {
         var line = $"{request.Method} {Uri.UnescapeDataString(request.GetEncodedPathAndQuery()).Replace("/api/v1", "").TrimStart('/')}";
         lock (requests)
         {
             requests.Add(line);
+            canned = cannedAnswers.FirstOrDefault(answer => line.StartsWith(answer.Key, StringComparison.Ordinal)).Value;
             var rule = rules.Find(rule => rule.TimesLeft > 0 && line.StartsWith(rule.Request, StringComparison.Ordinal));
             rule?.TimesLeft -= 1;
             return rule?.Fault;

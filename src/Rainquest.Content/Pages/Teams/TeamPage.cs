@@ -1,4 +1,3 @@
-using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -16,7 +15,7 @@ internal static class TeamPage
             Body(Phrase("team_share_text")), Phrase("team_share_ok"), out var share);
         var list = new TeamRequestPagination();
         return Page(route, Phrase("team_page_title"),
-            ListRow(IconTile(Icons.Flag, Palette.White, Palette.Water), Strong(AccountValues.Current.TeamName).Flex()),
+            Banner(),
             Row(
                 Tag(Phrase("team_members")).Flex(),
                 Row(Symbol(Icons.Star, size: Sizes.SmallIcon), Tag(Phrase("team_admin"))).Gap(Sizes.TinyGap).As(out var admin)),
@@ -33,6 +32,13 @@ internal static class TeamPage
                 changeTeamNameButton = name,
             });
     }
+
+    /// <summary>The team's name over that of its school.</summary>
+    public static SceneObject Banner() =>
+        ListRow(
+            IconTile(Icons.Flag, Palette.White, Palette.Water),
+            Lines(Title().Verbatim().OneLine().Find(out Label team), Caption().Verbatim().Find(out Label school)).Flex())
+        .With(new TeamNameDisplay { teamLabel = team, schoolLabel = school });
 
     private static SceneObject Member() =>
         ListRow(

@@ -1,4 +1,3 @@
-using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -12,10 +11,9 @@ internal static class WelcomePage
         Page(new Route("team_welcome"), Header(back: null, Phrase("team_welcome_title")),
             Spacer(),
             TeamIntroductionPage.Huddle(),
-            Lines(
-                Headline(Phrase("team_welcome_headline")).Centred(),
-                Emphasised(AccountValues.Current.TeamName).Coloured(Palette.Muted).Centred()),
+            Headline(Phrase("team_welcome_headline")).Centred(),
             Spacer(),
+            TeamPage.Banner(),
             Card(
                 Step(Icons.Meter, Phrase("team_welcome_meter")),
                 Step(Icons.Pledge, Phrase("team_welcome_pledge")),

@@ -1,0 +1,44 @@
+using Rainquest.Content.Pages.Teams;
+using Rainquest.Dashboard.Teams;
+using Rainquest.Journeys.Driver;
+
+namespace Rainquest.Journeys;
+
+public sealed class BattleStatusJourneys
+{
+    [Fact]
+    public void Local_points_show_at_once_outlast_a_failed_refresh_and_give_way_to_the_servers_score()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var (status, values) = (app.Service<TeamController>(), TeamValues.Current);
+        Assert.Equal((0, 31, 5), (values.Score.Value, values.Rank.Value, values.BattleDaysLeft.Value));
+
+        status.IncreaseLocalTeamScore(300);
+        Assert.Equal(340, status.IncreaseLocalTeamScore(40));
+        Assert.Equal(340, values.Score.Value);
+
+        app.Network.Fail("GET battles/", Fault.ServerError, times: 1);
+        app.Host.Skip(TimeSpan.FromSeconds(status.refreshInterval));
+        app.Tap("Cancel");
+        app.Host.Run(0.2);
+        Assert.Equal(340, values.Score.Value);
+
+        app.Host.Skip(TimeSpan.FromSeconds(status.refreshInterval));
+        app.Host.RunUntil(() => values.Score.Value == 0, seconds: 1);
+    }
+
+    [Fact]
+    public void In_the_very_first_battle_there_is_no_previous_result()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.Network.Impersonate("GET battles?", """
+            {"data":[{"type":"battles","id":"weekly_2026_10",
+              "attributes":{"startsAt":"2026-03-02T00:00:00Z","endsAt":"2026-03-06T11:00:00Z"}}]}
+            """);
+        app.RestartAtHome();
+        var status = app.Service<TeamController>();
+
+        Assert.Null(app.Host.Await(status.ShouldShowBattleResults()));
+        Assert.Equal(3, TeamValues.Current.BattleDaysLeft.Value);
+    }
+}

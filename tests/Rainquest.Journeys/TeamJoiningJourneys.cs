@@ -1,0 +1,172 @@
+using Rainquest.Content.Pages.Teams;
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Teams;
+using Rainquest.Journeys.Driver;
+using Rainquest.Testing;
+
+namespace Rainquest.Journeys;
+
+public sealed class TeamJoiningJourneys
+{
+    private const string SampleTeam = "Mighty Otters";
+
+    [Theory]
+    [InlineData(AppDriver.English)]
+    [InlineData(AppDriver.Spanish)]
+    public void One_player_asks_the_admin_accepts_and_both_see_the_new_member(string language)
+    {
+        using var admin = StartAsAdmin(language);
+        using var sam = StartAsking(TeamSteps.TeamName, admin.Server, language);
+        sam.Screenshot($"team-request-pending-{language}");
+
+        Poll(admin);
+        admin.WaitFor(string.Format(admin.Text("team_notice_request"), "Sam"));
+        admin.Screenshot($"team-notice-{language}");
+        Assert.Equal(1, BadgeCount(admin));
+        admin.Tap(admin.Text("team_notice_show"));
+        admin.Screenshot($"team-page-{language}");
+        admin.Tap(admin.Text("team_member_accept"));
+        admin.Screenshot($"team-share-{language}");
+        admin.Tap(admin.Text("cancel"));
+        Assert.DoesNotContain(admin.Network.Requests, request => request.StartsWith("PATCH team-requests"));
+        admin.Tap(admin.Text("team_member_accept"));
+        admin.Tap(admin.Text("team_share_ok"));
+        admin.Host.Run(0.2);
+        Assert.False(admin.Shows("Sam"));
+        Assert.Equal(0, BadgeCount(admin));
+
+        sam.Tap(sam.Text("back"));
+        Poll(sam);
+        Assert.Equal(1, BadgeCount(sam));
+        sam.Tap(sam.Text("team_notice_show"));
+        sam.Screenshot($"team-request-accepted-{language}");
+        sam.Tap(sam.Text("team_request_enter"));
+        sam.Tap(sam.Text("team_welcome_close"));
+        sam.Tap(sam.Text("team_open"));
+        sam.WaitFor(AccountSteps.WobbinName);
+        sam.Screenshot($"team-page-member-{language}");
+        Assert.False(sam.CanTap(sam.Text("team_change_school")) || sam.CanTap(sam.Text("team_change_name")));
+
+        Poll(admin);
+        admin.WaitFor(string.Format(admin.Text("team_notice_joined"), "Sam"));
+        Assert.Contains("Sam", admin.Texts);
+    }
+
+    [Fact]
+    public void A_rejected_player_stays_out_whether_the_rejection_is_acknowledged_or_withdrawn()
+    {
+        using var admin = StartAsAdmin();
+        using var sam = StartAsking(TeamSteps.TeamName, admin.Server);
+        admin.Tap("Team");
+        var joins = 0;
+        admin.Service<TeamRequestService>().TeamRequestConfirmed += _ => joins++;
+
+        Poll(admin);
+        admin.Network.Fail("PATCH team-requests", Fault.Refused, times: 1);
+        admin.Tap("Reject");
+        admin.Tap("Cancel");
+        Reject(admin);
+        sam.RestartAtHome(name: "Sam");
+        sam.WaitFor("You have an answer from Puddle Jumpers.");
+        sam.OpenTeamOnboarding();
+        sam.WaitFor("Not this time");
+        sam.Screenshot("team-request-rejected");
+        sam.Tap("OK");
+        sam.WaitFor("Better together!");
+        Assert.Equal(0, BadgeCount(sam));
+
+        sam.AskToJoin();
+        sam.WaitFor("Waiting for an answer");
+        Poll(admin);
+        Reject(admin);
+
+        // As when the reply crosses a tap on the button that withdraws.
+        var requests = sam.Service<TeamRequestService>();
+        Assert.True(sam.Host.Await(requests.Cancel(requests.TeamRequests[0])));
+        Poll(admin);
+        Poll(sam);
+
+        Assert.Equal(0, joins);
+        Assert.True(sam.Service<ActivationController>().RequiredTeam.anonymous);
+    }
+
+    [Fact]
+    public void Joining_a_sample_team_survives_refusals_happens_once_and_brings_its_score()
+    {
+        using var sam = StartAsking(SampleTeam);
+        var joins = 0;
+        sam.Service<TeamRequestService>().TeamRequestConfirmed += _ => joins++;
+        Poll(sam);
+        foreach (var step in new[] { "PATCH team-requests", "GET teams/" })
+        {
+            sam.Network.Fail(step, Fault.Refused, times: 1);
+            sam.Tap("Join the team");
+            sam.Tap("Cancel");
+            Assert.True(sam.Service<ActivationController>().RequiredTeam.anonymous);
+        }
+
+        sam.Tap("Join the team");
+        sam.WaitFor("You are in a team!");
+        sam.Host.RunUntil(() => TeamValues.Current.Score.Value > 0, seconds: 2);
+        Poll(sam);
+
+        Assert.Equal(1, joins);
+        Assert.Equal(SampleTeam, sam.Service<ActivationController>().RequiredTeam.name);
+    }
+
+    [Fact]
+    public void A_request_is_withdrawn_only_when_the_server_agrees()
+    {
+        using var admin = StartAsAdmin();
+        using var sam = StartAsking(TeamSteps.TeamName, admin.Server);
+        admin.Tap("Team");
+        Poll(admin);
+        admin.WaitFor("Reject");
+
+        sam.Network.Fail("DELETE team-requests", Fault.Refused, times: 1);
+        sam.Tap("Take back my request");
+        sam.Tap("Cancel");
+        sam.Tap("Take back my request");
+        sam.WaitFor("Better together!");
+        Poll(admin);
+
+        Assert.False(admin.Shows("Reject"));
+    }
+
+    private static AppDriver StartAsAdmin(string language = AppDriver.English)
+    {
+        var admin = AppDriver.StartAtHome(language);
+        admin.CreateTeam(allowReminders: true);
+        return admin;
+    }
+
+    private static AppDriver StartAsking(string team, TestServer? server = null, string language = AppDriver.English)
+    {
+        var app = AppDriver.StartAtHome(language, server, "Sam");
+        app.OpenTeamOnboarding();
+        app.AskToJoin(team);
+        app.Tap(app.Text("permission_accept"));
+        return app;
+    }
+
+    private static void Reject(AppDriver admin)
+    {
+        admin.Tap("Reject");
+        admin.Host.Run(0.2);
+        Assert.False(admin.Shows("Reject"));
+    }
+
+    private static void Poll(AppDriver app)
+    {
+        app.Host.Skip(TimeSpan.FromSeconds(app.Service<TeamRequestService>().secondsInterval));
+        app.Host.Run(0.2);
+    }
+
+    private static int BadgeCount(AppDriver app)
+    {
+        var source = new TeamRequestBadgeDataSource();
+        app.Host.Game.MakeCurrent();
+        app.Host.Initialise(source);
+        return source.GetBadgeCount();
+    }
+}
