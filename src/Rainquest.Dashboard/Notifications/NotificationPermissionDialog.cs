@@ -9,7 +9,7 @@ using Rainquest.Engine.Timing;
 
 namespace Rainquest.Dashboard.Notifications;
 
-/// <summary>Asks for permission to notify, keeps the answer across restarts, and registers the device for push messages after a yes.</summary>
+/// <summary>Asks for permission to notify, stores the answer, and after a yes registers the device for push messages.</summary>
 public sealed class NotificationPermissionDialog : BaseNotificationPermissionDialog
 {
     private SettingsSystem settingsSystem = null!;

@@ -15,9 +15,6 @@ public enum Fault
     /// <summary>A 422 with an error document.</summary>
     Refused,
 
-    /// <summary>A 200 with an empty list.</summary>
-    NothingFound,
-
     /// <summary>A 200 whose body is no JSON.</summary>
     Garbled,
 

@@ -85,9 +85,6 @@ public sealed class Network : IDisposable
             case Fault.Refused:
                 await Answer(exchange, 422, """{"errors":[{"status":"422","detail":"refused"}]}""");
                 break;
-            case Fault.NothingFound:
-                await Answer(exchange, 200, """{"data":[]}""");
-                break;
             case Fault.Garbled:
                 await Answer(exchange, 200, "<html>Welcome to the hotel's network");
                 break;
