@@ -69,7 +69,9 @@ public class ThemeInWindowTests
                     Mark("field", TextEntry(Literal("Team name"), out var name, Literal("The Splashers"))),
                     EvenRow(Choice(Literal("Country"), out var country), Stepper(out var people, min: 1, max: 9)),
                     EvenRow(CheckBox(Literal("Remind me"), out var remind), SliderBar(Literal("Volume"), out var volume)),
-                    EvenRow(OptionCard(Strong(Literal("Bath")), out _), Mark("option", OptionCard(Strong(Literal("Shower")), out var shower)))
+                    EvenRow(
+                            OptionCard(Strong(Literal("Bath")), out _),
+                            Mark("option", OptionCard(Strong(Literal("Shower")), out var shower)))
                         .With(new ToggleGroup()),
                     Mark("row", LinkRow(Icons.Calendar, Literal("Day of the reading"), Literal("Today"), out var pickDay)),
                     Card(Row(Strong(Literal("This week's battle")).Flex(), Amount(Icons.Star, Literal("12"))), Gauge(out var gauge))),

@@ -14,7 +14,7 @@ public class MessageBoxTests
         List<string> heard = [];
         ui.Show(PrimaryButton(Literal("Beneath"), out var beneath));
         ui.Place(
-            ConfirmDialog("leave", Icons.Bin, Literal("Leave the team?"), Body(Literal("Your points stay with the team.")), Literal("Leave"),
+            ConfirmDialog("leave", Icons.Bin, Literal("Leave the team?"), Body(Literal("Your points stay.")), Literal("Leave"),
                     out var box, isDangerous: true)
                 .With(new MessageBoxEvents { opened = () => heard.Add("opened"), closed = () => heard.Add("closed") }));
         beneath.Clicked += () => heard.Add("beneath");

@@ -76,7 +76,7 @@ public class FormTests
     [Theory]
     [InlineData("en-GB", "Name", "Remove", "Person 2")]
     [InlineData("es-ES", "Nombre", "Quitar", "Persona 2")]
-    public void A_form_reports_its_edits_and_keeps_its_errors_when_it_is_cleared(string language, string name, string remove, string heading)
+    public void A_form_reports_edits_and_keeps_its_errors_when_cleared(string language, string name, string remove, string heading)
     {
         using var ui = new KitDriver(language);
         ui.Show(

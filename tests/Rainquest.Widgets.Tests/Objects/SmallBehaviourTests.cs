@@ -35,7 +35,7 @@ public class SmallBehaviourTests
     {
         using var ui = new KitDriver();
         var (route, address) = (new Route("about"), new StringValue());
-        var opener = new URLOpener { urlValue = address, url = "https://unused.example/", analyticsID = "privacy", suffix_Android = "?app" };
+        var opener = new URLOpener { urlValue = address, url = "https://a.example", analyticsID = "privacy", suffix_Android = "?app" };
         ui.Place(Overlay(Page(route, Literal("About"), Card(Body(Literal("Privacy"))).With(opener, new URLClicker())))
             .With(new Canvas(), new PanelController { defaultPanel = route }));
 

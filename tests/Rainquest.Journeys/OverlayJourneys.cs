@@ -1,0 +1,46 @@
+using Rainquest.Content.Theme;
+using Rainquest.Core.Values;
+using Rainquest.Dashboard.Account;
+using Rainquest.Data.Repositories;
+using Rainquest.Journeys.Driver;
+using Rainquest.Widgets.Loading;
+using Rainquest.Widgets.Notifications;
+
+namespace Rainquest.Journeys;
+
+public class OverlayJourneys
+{
+    [Fact]
+    public void A_failed_request_is_sent_again_once_from_the_error_dialog()
+    {
+        using var app = AppDriver.StartAtHome(AppDriver.Spanish);
+        app.Log.Allow("500");
+        app.Network.Fail("GET schools", Fault.ServerError, times: 1);
+
+        var search = app.Service<SchoolRepository>().SearchSchoolsByName("Dewdrop");
+        app.WaitFor("Server responded with status 500");
+        app.Host.Run(0.3);
+        app.Screenshot("overlay-error");
+        app.Tap("Reintentar");
+
+        Assert.NotEmpty(app.Host.Await(search)!);
+        Assert.Equal(2, app.Network.Requests.Count(request => request.StartsWith("GET schools")));
+        Assert.False(app.Service<LoadingPopup>().Visible);
+    }
+
+    [Fact]
+    public void Notifications_show_over_the_dashboard_and_are_not_kept_for_the_next_wobbin()
+    {
+        using var app = AppDriver.StartAtHome();
+        var queue = app.Service<NotificationBar>();
+        var type = new NotificationType { icon = Icons.Trophy, text = new StringValue { defaultValue = "For {0}" } };
+        queue.AddMessage(new(type, "Robin"));
+        queue.AddMessage(new(type, "Robin alone"));
+        app.WaitFor("For Robin");
+        app.Screenshot("overlay-notification");
+
+        app.Service<ActivationController>().LogoutAvatar();
+        app.Host.RunUntil(() => app.Service<LoadingScreen>().IsVisible);
+        Assert.False(queue.PeekMessage(out _));
+    }
+}
