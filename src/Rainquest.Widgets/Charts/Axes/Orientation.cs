@@ -1,0 +1,8 @@
+namespace Rainquest.Widgets.Charts.Axes;
+
+/// <summary>The way an axis runs.</summary>
+public enum Orientation
+{
+    HORIZONTAL,
+    VERTICAL,
+}
