@@ -1,4 +1,5 @@
 using Rainquest.Core.Scheduling;
+using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Charts.Dates;
 

@@ -2,6 +2,7 @@ using Rainquest.Core.Binding;
 using Rainquest.Core.Localization;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Charts.Dates;
 

@@ -1,0 +1,29 @@
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Usage.Readings;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Dashboard.Usage;
+
+/// <summary>Offers the three ways to tell how much water the team uses.</summary>
+public sealed class AddUsagePanel : PanelBehaviour
+{
+    public required Button smartMeterButton;
+    public required Button manualMeterButton;
+    public required Button estimateButton;
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        AnonymousSceneType.Create(this);
+        yield return this.ScheduleFiber(base.Initialisation());
+        yield return Link<ConnectSmartMeterPanel>(smartMeterButton);
+        yield return Link<MeterReadingPanel>(manualMeterButton);
+    }
+
+    protected override void OnActivated(Panel sender, NavigationData navigation) =>
+        smartMeterButton.Interactable = manualMeterButton.Interactable = estimateButton.Interactable = true;
+
+    private Promise<T> Link<T>(Button button) where T : PanelBehaviour =>
+        SceneOrganiser.WaitForUnique<T>(target => button.Clicked += () => RootController?.PushPanel(target.Panel));
+}

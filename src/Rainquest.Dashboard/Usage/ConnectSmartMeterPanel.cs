@@ -1,0 +1,100 @@
+using Rainquest.Core.Binding;
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
+using Rainquest.Dashboard.Account;
+using Rainquest.Data.Resources;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Dialogs;
+using Rainquest.Widgets.Forms;
+using Rainquest.Widgets.Loading;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Dashboard.Usage;
+
+/// <summary>The form that connects a smart meter to the team, and then opens the usage page.</summary>
+public sealed class ConnectSmartMeterPanel : PanelBehaviour
+{
+    public required TextInputContainer accountInput;
+    public required TextInputContainer postcodeInput;
+    public required Button submitButton;
+    public required MessageBox overwriteReadingsNotice;
+    public required SceneObject errorContent;
+    public required BaseTextAdapter errorAdapter;
+    public required StringValue error_Unknown;
+    public required StringValue error_NoSmartMeter;
+    public required StringValue error_PostcodeInvalid;
+    public required StringValue error_PostcodeMismatch;
+
+    private ActivationController activationController = null!;
+    private UsageController usageController = null!;
+    private LoadingPopup loading = null!;
+    private UsagePanel usagePanel = null!;
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        AnonymousSceneType.Create(this);
+        submitButton.Clicked += Submit;
+        yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
+        yield return SceneOrganiser.WaitForUnique<UsageController>(found => usageController = found);
+        yield return SceneOrganiser.WaitForUnique<LoadingPopup>(found => loading = found);
+        yield return SceneOrganiser.WaitForUnique<UsagePanel>(found => usagePanel = found);
+        yield return this.ScheduleFiber(base.Initialisation());
+    }
+
+    protected override void OnActivated(Panel sender, NavigationData navigation)
+    {
+        accountInput.Clear();
+        postcodeInput.Text = activationController.RequiredTeam.postcode;
+        accountInput.HideError();
+        postcodeInput.HideError();
+        errorContent.Active = false;
+    }
+
+    private void Submit()
+    {
+        // Both run, so that both show their errors.
+        if (postcodeInput.Validate() & accountInput.Validate())
+        {
+            ConnectSmartMeter(accountInput.Text, postcodeInput.Text).Forget();
+        }
+    }
+
+    private async Task ConnectSmartMeter(string account, string postcode)
+    {
+        if (await overwriteReadingsNotice.Open().ToTask() != MessageBox.Result.OK)
+        {
+            return;
+        }
+
+        loading.Show();
+        errorContent.Active = false;
+        try
+        {
+            if (await usageController.ConnectSmartMeter(account, postcode) is { HasError: true } refusal)
+            {
+                errorContent.Active = true;
+                errorAdapter.SetValues(TextOf(refusal.error));
+                return;
+            }
+
+            usageController.WaitingForUsageUpdate = true;
+            await usageController.UpdateUsageData();
+            RootController?.PushOverFirst(usagePanel.Panel);
+        }
+        finally
+        {
+            loading.Hide();
+        }
+    }
+
+    private StringValue TextOf(CreateSmartMeterResponse.Error error) => error switch
+    {
+        CreateSmartMeterResponse.Error.POSTCODE_INVALID => error_PostcodeInvalid,
+        CreateSmartMeterResponse.Error.POSTCODE_MISMATCH => error_PostcodeMismatch,
+        CreateSmartMeterResponse.Error.NO_SMART_METER => error_NoSmartMeter,
+        _ => error_Unknown,
+    };
+}

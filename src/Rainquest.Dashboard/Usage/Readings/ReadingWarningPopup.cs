@@ -1,0 +1,35 @@
+using Rainquest.Core.Binding;
+using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
+using Rainquest.Engine.Scenes;
+using Rainquest.Widgets.Dialogs;
+
+namespace Rainquest.Dashboard.Usage.Readings;
+
+/// <summary>Repeats a reading before it is stored, with a warning if it is unlikely.</summary>
+public sealed class ReadingWarningPopup : MessageBox
+{
+    public required BaseTextAdapter textAdapter;
+    public required BaseTextAdapter warningAdapter;
+    public required SceneObject warningRoot;
+    public required StringValue lowerIndexWarning;
+    public required StringValue highUsageWarning;
+
+    private readonly FloatValue index = new();
+
+    public enum Warning
+    {
+        NONE,
+        LOWER_INDEX,
+        HIGH_USAGE,
+    }
+
+    public Promise<Result> Open(float readIndex, Warning warning)
+    {
+        warningRoot.Active = warning != Warning.NONE;
+        warningAdapter.SetValues(warning == Warning.HIGH_USAGE ? highUsageWarning : lowerIndexWarning);
+        index.Value = readIndex;
+        textAdapter.SetValues(index);
+        return Open();
+    }
+}

@@ -1,0 +1,320 @@
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Modules;
+using Rainquest.Dashboard.Quests;
+using Rainquest.Data.Repositories;
+using Rainquest.Data.Resources;
+using Rainquest.Engine;
+using Rainquest.Engine.Timing;
+using UsageRecord = Rainquest.Data.Resources.Usage;
+
+namespace Rainquest.Dashboard.Usage;
+
+/// <summary>The active team's meters, their readings, and the daily usage that the server works out from them.</summary>
+/// <remarks>It does not register itself.</remarks>
+public sealed class UsageController : FiberBehaviour
+{
+    private const int LitersPerCubicMeter = 1000;
+
+    public required StandaloneChallenge meterReadingChallenge;
+
+    /// <summary>The time between two polls for new usage.</summary>
+    public int secondsInterval = 3600;
+
+    private readonly Dictionary<DateTime, MeterReading> readings = [];
+    private readonly List<MeterReading> manualReadings = [];
+    private readonly List<Meter> meters = [];
+    private ActivationController activationController = null!;
+    private MeterRepository meterRepository = null!;
+    private UsageRepository usageRepository = null!;
+    private CancellationTokenSource? cancellationTokenSource;
+    private bool isLoadingUsage;
+    private int latestLoad;
+    private string? teamId;
+
+    public event Action? UsageUpdated;
+
+    public Meter? ManualMeter => meters.FindLast(meter => !meter.IsSmart);
+
+    public Meter? SmartMeter => meters.FindLast(meter => meter.IsSmart);
+
+    /// <summary>A screen has asked for fresh data that has not arrived yet.</summary>
+    public bool WaitingForUsageUpdate { get; set; }
+
+    public bool HasUsageData => !WaitingForUsageUpdate && UsageData.Count > 0;
+
+    public bool HasManualReadings => manualReadings.Count > 0;
+
+    /// <summary>Whether the team has a source of usage: a smart meter, or a meter that has been read.</summary>
+    public bool ExpectsUsageData => IsOn(ModuleState.MODULE_SMART_METER) || (IsOn(ModuleState.MODULE_DUMB_METER) && HasManualReadings);
+
+    /// <summary>The manual readings by their date.</summary>
+    public IReadOnlyDictionary<DateTime, MeterReading> Readings => readings;
+
+    /// <summary>One record for each date, in no particular order.</summary>
+    public List<UsageRecord> UsageData { get; private set; } = [];
+
+    public MeterReading? LastReading { get; private set; }
+
+    /// <summary>In liters a day.</summary>
+    public static float CalculateAverageDailyUsage(MeterReading earlier, MeterReading later) =>
+        (later.index - earlier.index) * LitersPerCubicMeter / (float)(later.date - earlier.date).TotalDays;
+
+    public MeterReading? GetPreviousReading(DateTime date) =>
+        manualReadings.Where(reading => reading.date < date).MaxBy(reading => reading.date);
+
+    public UsageRecord? GetLastEstimate() => UsageData.Where(record => record.estimated).MaxBy(record => record.date);
+
+    public UsageRecord? GetLastUsageData() => UsageData.MaxBy(record => record.date);
+
+    public UsageRecord? GetUsageForDay(DateTime day) => UsageData.Find(record => record.date.Date == day.Date);
+
+    /// <summary>A reading below the previous one means that the meter was replaced, and goes on a new one.</summary>
+    public async Task<bool> StoreMeterReading(MeterReading? previous, MeterReading reading)
+    {
+        if (readings.ContainsKey(reading.date))
+        {
+            Log.Error($"A meter reading already exists for {reading.date:d}, skipping!");
+            return false;
+        }
+
+        var current = previous?.index > reading.index ? null : ManualMeter;
+        if ((current ?? await CreateManualMeter(activationController.RequiredTeam)) is not { } meter)
+        {
+            return false;
+        }
+
+        if (await meterRepository.Create(meter, reading) is not { } created)
+        {
+            Log.Error("Failed to store new reading");
+            return false;
+        }
+
+        AddManualReadings([created]);
+        await UpdateUsageData();
+        meterReadingChallenge.challenge.type.Progress(1);
+        AnalyticsTracker.TrackMeterReadingEntered();
+        return true;
+    }
+
+    public async Task<CreateSmartMeterResponse> ConnectSmartMeter(string account, string postcode)
+    {
+        var response = await meterRepository.CreateSmartMeter(activationController.RequiredTeam, account, postcode);
+        if (response.meter is { } meter)
+        {
+            meters.RemoveAll(known => known.Id == meter.Id);
+            meters.Add(meter);
+            UsageData = [];
+            SetModules();
+            StartUsagePolling();
+        }
+
+        return response;
+    }
+
+    /// <param name="dailyUsageEstimate">In liters.</param>
+    /// <returns>Whether the server took it. A team with a smart meter sends none.</returns>
+    public async Task<bool> AddUsageEstimate(int dailyUsageEstimate)
+    {
+        if (SmartMeter is not null || (ManualMeter ?? await CreateManualMeter(activationController.RequiredTeam)) is not { } meter)
+        {
+            return false;
+        }
+
+        var estimate = new UsageEstimate { meter = new(meter), dailyUsage = dailyUsageEstimate, untilDate = Time.UtcNow.Date };
+        if (await usageRepository.Add(estimate) is null)
+        {
+            return false;
+        }
+
+        await UpdateUsageData();
+        return true;
+    }
+
+    /// <summary>Fetches what is new. While an update runs it returns at once, and that update raises the event.</summary>
+    public async Task UpdateUsageData()
+    {
+        if (meters.Count == 0)
+        {
+            (UsageData, LastReading) = ([], null);
+            return;
+        }
+
+        if (isLoadingUsage)
+        {
+            return;
+        }
+
+        isLoadingUsage = true;
+        try
+        {
+            if (await FetchUsage())
+            {
+                WaitingForUsageUpdate = false;
+                UsageUpdated?.Invoke();
+            }
+        }
+        finally
+        {
+            isLoadingUsage = false;
+        }
+    }
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
+        yield return activationController.InitialisationPromise;
+        yield return SceneOrganiser.WaitForUnique<MeterRepository>(found => meterRepository = found);
+        yield return SceneOrganiser.WaitForUnique<UsageRepository>(found => usageRepository = found);
+        activationController.TeamAuthenticated += _ => LoadMeterData().Forget();
+        activationController.RoleUpdated += () => LoadMeterData().Forget();
+        activationController.TeamDeleted += _ => ForgetTeam();
+    }
+
+    private bool IsOn(string module) => activationController.GetModuleState(module, out var isOn) && isOn;
+
+    /// <summary>Takes over the meters and readings together once all have come, unless a later load has begun by then.</summary>
+    private async Task LoadMeterData()
+    {
+        var team = activationController.RequiredTeam;
+        if (team.Id != teamId)
+        {
+            ForgetTeam();
+            teamId = team.Id;
+        }
+
+        if (team.anonymous)
+        {
+            return;
+        }
+
+        var load = ++latestLoad;
+        var loadedMeters = await meterRepository.Index(team) ?? [];
+        var smart = loadedMeters.LastOrDefault(meter => meter.IsSmart);
+        var loadedReadings = smart is null ? await LoadReadings(loadedMeters) : [];
+        var smartReading = smart is null ? null : await meterRepository.LatestReading(smart);
+        if (load != latestLoad)
+        {
+            return;
+        }
+
+        ForgetMeters();
+        meters.AddRange(loadedMeters);
+        AddManualReadings(loadedReadings);
+        LastReading ??= smartReading;
+        SetModules();
+        StartUsagePolling();
+    }
+
+    private async Task<List<MeterReading>> LoadReadings(Meter[] manualMeters)
+    {
+        var loaded = new List<MeterReading>();
+        foreach (var meter in manualMeters)
+        {
+            loaded.AddRange(await meterRepository.IndexReadings(meter) ?? []);
+        }
+
+        return loaded;
+    }
+
+    private void AddManualReadings(List<MeterReading> added)
+    {
+        manualReadings.AddRange(added);
+        added.ForEach(reading => readings[reading.date] = reading);
+        LastReading = manualReadings.MaxBy(reading => reading.date);
+    }
+
+    private async Task<Meter?> CreateManualMeter(Team team)
+    {
+        if (await meterRepository.CreateManualMeter(team) is not { } meter)
+        {
+            Log.Error("Failed to create manual meter, unable to store reading");
+            return null;
+        }
+
+        meters.Add(meter);
+        activationController.SetModuleState(ModuleState.MODULE_DUMB_METER, true);
+        return meter;
+    }
+
+    private void SetModules()
+    {
+        activationController.SetModuleState(ModuleState.MODULE_SMART_METER, SmartMeter is not null);
+        activationController.SetModuleState(ModuleState.MODULE_DUMB_METER, SmartMeter is null && meters.Count > 0);
+    }
+
+    /// <summary>Starts again if the usage was dropped meanwhile, since the answer then builds on records that are gone.</summary>
+    /// <returns>False when the meters went too.</returns>
+    private async Task<bool> FetchUsage()
+    {
+        while (meters.Count > 0)
+        {
+            var (team, held) = (activationController.RequiredTeam, UsageData);
+            var records = await (held.Count == 0
+                ? usageRepository.Index(team)
+                : usageRepository.Index(team, held.Max(record => record.createdAt)));
+            var latest = await meterRepository.LatestReading(team);
+            if (held == UsageData)
+            {
+                Merge(records ?? []);
+                LastReading = latest ?? LastReading;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Merge(UsageRecord[] records)
+    {
+        var byDate = UsageData.ToDictionary(record => record.date);
+        foreach (var record in records)
+        {
+            if (byDate.TryAdd(record.date, record))
+            {
+                UsageData.Add(record);
+            }
+            else
+            {
+                byDate[record.date].Append(record);
+            }
+        }
+    }
+
+    private void StartUsagePolling()
+    {
+        if (activationController.Team is { anonymous: false } && meters.Count > 0)
+        {
+            cancellationTokenSource?.Cancel();
+            cancellationTokenSource = new CancellationTokenSource();
+            Poll(cancellationTokenSource.Token).Forget();
+        }
+    }
+
+    private async Task Poll(CancellationToken cancellation)
+    {
+        while (!IsDestroyed)
+        {
+            await UpdateUsageData();
+            await Delay.For(TimeSpan.FromSeconds(secondsInterval), cancellation);
+        }
+    }
+
+    private void ForgetTeam()
+    {
+        latestLoad++;
+        cancellationTokenSource?.Cancel();
+        UsageData = [];
+        ForgetMeters();
+    }
+
+    private void ForgetMeters()
+    {
+        meters.Clear();
+        manualReadings.Clear();
+        readings.Clear();
+        LastReading = null;
+    }
+}
