@@ -1,6 +1,7 @@
 using Rainquest.Content.Pages.Avatars;
 using Rainquest.Content.Pages.Menu;
 using Rainquest.Content.Pages.Teams;
+using Rainquest.Content.Pages.Usage;
 using Rainquest.Content.Sounds;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -24,6 +25,7 @@ internal static class MainScene
     [
         MainMenu.Build(routes),
         .. TeamFeature.Pages(routes),
+        .. UsageFeature.Pages(routes),
         DressingPage.Build(routes.Dressing),
         Overlays.NotificationBanner(),
     ];

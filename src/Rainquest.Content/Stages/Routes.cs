@@ -32,6 +32,8 @@ internal sealed class Routes
 
     public Route AddUsage { get; } = new("add_usage");
 
+    public Route SmartMeter { get; } = new("connect_smart_meter");
+
     public Route SetPledge { get; } = new("set_pledge");
 
     public Route PledgeStatus { get; } = new("pledge_status");

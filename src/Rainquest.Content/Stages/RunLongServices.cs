@@ -1,5 +1,6 @@
 using Kestrix;
 using Rainquest.Content.Pages.Teams;
+using Rainquest.Content.Pages.Usage;
 using Rainquest.Content.Quests;
 using Rainquest.Content.Sounds;
 using Rainquest.Core.Localization;
@@ -21,6 +22,7 @@ internal static class RunLongServices
         AccountServices.Build(),
         QuestServices.Build(QuestKinds.Current),
         TeamFeature.RunLong(),
+        UsageFeature.RunLong(),
         Overlays.ErrorDialog(),
         LoadingCover.Build(),
         Overlays.BusyPopup(),

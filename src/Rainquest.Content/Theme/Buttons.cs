@@ -2,6 +2,7 @@ using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Commands;
+using Rainquest.Widgets.Controls;
 
 namespace Rainquest.Content.Theme;
 
@@ -49,15 +50,26 @@ public static class Buttons
     /// <summary>A row of tabs in which the one that cannot be pressed looks chosen.</summary>
     public static SceneObject Tabs(out List<Button> tabs, params Words[] names)
     {
-        var bar = EvenRow([.. names.Select(Tab)]).Gap(0).Padded(Sizes.Edge).High(Sizes.TouchTarget).Filled(Palette.Line, Corners.Round);
+        var bar = TabTrack([.. names.Select(Tab)]);
         tabs = bar.GetAllInChildren<Button>();
         return bar;
 
         static SceneObject Tab(Words name) =>
-            Centre(ButtonText(name, Palette.Muted)).Padded(Insets.Symmetric(Sizes.SmallGap, 0)).Filled(Colour.Clear, Corners.Round)
-                .Controlled(new Button())
+            TabFace(name).Controlled(new Button())
                 .Adjust<Control>(tab => (tab.FaceColours, tab.ContentColours) =
                     (onLightFace with { Disabled = Palette.White }, new StateColours(Disabled: Palette.Deep)));
+    }
+
+    /// <summary>Tabs whose number and names their screen decides.</summary>
+    public static SceneObject Segments(out SegmentedChoice choice)
+    {
+        return TabTrack().With(new ToggleGroup(), choice = new SegmentedChoice { segmentTemplate = new(Segment) });
+
+        static SceneObject Segment() => TabFace(default).Flex().Controlled(new Toggle
+        {
+            FaceColoursWhenOn = StateColours.Always(Palette.White),
+            ContentColoursWhenOn = StateColours.Always(Palette.Deep),
+        });
     }
 
     extension(SceneObject target)
@@ -91,6 +103,12 @@ public static class Buttons
         /// <summary>Lets Escape press a button.</summary>
         public SceneObject OnEscape() => target.Adjust<Button>(button => button.IsBack = true);
     }
+
+    private static SceneObject TabTrack(params SceneObject[] tabs) =>
+        EvenRow(tabs).Gap(0).Padded(Sizes.Edge).High(Sizes.TouchTarget).Filled(Palette.Line, Corners.Round);
+
+    private static SceneObject TabFace(Words name) =>
+        Centre(ButtonText(name, Palette.Muted)).Padded(Insets.Symmetric(Sizes.SmallGap, 0)).Filled(Colour.Clear, Corners.Round);
 
     private static SceneObject ButtonText(Words words, Colour colour) =>
         Strong(words).Coloured(colour).Centred().Adjust<Label>(label => (label.MinFontSize, label.LineSpacing) = (Sizes.SmallestText + 1, 1.15f));

@@ -44,6 +44,10 @@ public static class Fields
         return Row(caption, Symbol(Icons.Down, Palette.Deep, Sizes.SmallIcon)).Outlined(dropdown).Called(name);
     }
 
+    /// <summary>Looks like a field, but opens something to choose its value in, such as a calendar.</summary>
+    public static SceneObject PickerField(Words name, Icon icon, out Button button, out Label value) =>
+        Row(Emphasised().OneLine().Flex().Find(out value), Symbol(icon, Palette.Deep)).Outlined(button = new Button()).Called(name);
+
     public static SceneObject CheckBox(Words words, out Toggle toggle) => Mark(corners: 7, Body(words), out toggle).Filled(Colour.Clear, Sizes.FieldRadius)
         .Controlled(toggle).AtLeast(height: Sizes.TouchTarget);
 

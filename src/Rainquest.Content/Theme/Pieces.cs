@@ -40,6 +40,11 @@ public static class Pieces
     public static SceneObject Note(Icon icon, SceneObject text) =>
         Row(IconTile(icon, ground: Palette.White), text.Flex()).Gap(Sizes.Gap).Padded(Sizes.Gap).Filled(Palette.Mist, Sizes.CardRadius);
 
+    /// <summary>A warning that the player should not overlook. It starts inactive.</summary>
+    public static SceneObject Alert(SceneObject text) =>
+        Row(Symbol(Icons.Warning, Palette.Error), text.Flex()).Gap(Sizes.Gap).Padded(Sizes.Gap)
+            .Filled(Palette.PaleCoral, Sizes.FieldRadius).Inactive();
+
     public static SceneObject Divider() => Area("Divider").High(1).Filled(Palette.Line);
 
     public static SceneObject ProgressBar(out Picture fill, Colour? colour = null)

@@ -1,7 +1,6 @@
 using Rainquest.Core.Binding;
 using Rainquest.Dashboard.Usage.Readings;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.UI;
 
 namespace Rainquest.Content.Pages.Usage;
 
@@ -19,16 +18,15 @@ internal static class MeterReadingPage
                         MeterEntry(Phrase("reading_number"), out var index),
                         Labelled(
                             Phrase("reading_date"),
-                            Row(Emphasised().Find(out Label date).Flex(), Symbol(Icons.Calendar, Palette.Deep))
-                                .Outlined(new Button()).Called(Phrase("reading_choose_date")).Find(out Button chooseDate),
-                            ErrorText(out var alreadyRead, Phrase("reading_already_read"))))),
+                            PickerField(Phrase("reading_choose_date"), Icons.Calendar, out var chooseDate, out var date),
+                            ErrorText(Phrase("reading_already_read")).As(out var alreadyRead)))),
                 PrimaryButton(Phrase("reading_store"), out var store))
             .With(new MeterReadingPanel
             {
                 meterReadingInput = index,
                 selectDateButton = chooseDate,
                 selectedDateLabel = date,
-                alreadyReadNotice = alreadyRead.Container,
+                alreadyReadNotice = alreadyRead,
                 submitButton = store,
                 warningPopup = confirmation,
                 datePicker = calendar,
