@@ -1,5 +1,7 @@
+using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
 
 namespace Rainquest.Widgets.Panels;
 
@@ -40,6 +42,14 @@ public abstract class PanelBehaviour : FiberBehaviour
     protected virtual void OnActivated(Panel sender, NavigationData navigation) { }
 
     protected virtual void OnDeactivated(Panel sender, NavigationData navigation) { }
+
+    /// <summary>Waits for the scene's one screen of a class, and from then on has the button push it onto the root stack.</summary>
+    protected Promise OpenOnClick<T>(Button button, Action<T>? prepare = null) where T : PanelBehaviour =>
+        SceneOrganiser.WaitForUnique<T>(screen => button.Clicked += () =>
+        {
+            prepare?.Invoke(screen);
+            RootController?.PushPanel(screen.Panel);
+        });
 
     private static SceneObject TopOf(SceneObject sceneObject) => sceneObject.Parent is { } parent ? TopOf(parent) : sceneObject;
 }
