@@ -1,0 +1,50 @@
+using Rainquest.Content.Stages;
+using Rainquest.Core.Binding;
+using Rainquest.Dashboard.Home;
+using Rainquest.Engine.Animation;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Content.Pages.Menu;
+
+/// <summary>What the wobbin says about the first card of each section.</summary>
+internal static class SpeechBubble
+{
+    private const float Width = 256;
+    private const float TailSize = 16;
+
+    public static SceneObject Build(IEnumerable<BasePanelDataSource> cardSources)
+    {
+        var room = RoomValues.Current;
+        var bubble = Overlay(
+                Area("Tail").Square(TailSize).Filled(Palette.White, Sizes.Edge).Turned(z: 45).Pinned(Anchors.Bottom, up: -TailSize / 2.5f),
+                Row(
+                        Lines(
+                                Emphasised().Find(out RichTextAdapter line),
+                                Row(Tag(Phrase("speech_action")).Coloured(Palette.Water), Symbol(Icons.Forward, size: Sizes.Gap)).Gap(Sizes.TinyGap))
+                            .Gap(Sizes.TinyGap).Flex(),
+                        IconButton(Icons.Close, Phrase("close"), out var close, Palette.Muted).Scaled(0.75f).Aligned(Align.Start).Margin(-Sizes.Gap))
+                    .Padded(Sizes.Gap).Gap(Sizes.SmallGap))
+            .Wide(Width).Filled(Palette.White, Sizes.CardRadius).Raised().Clickable(out var follow)
+            .Pinned(Anchors.Centre).Adjust<Box>(box => box.Pivot = Anchors.Bottom);
+
+        return Area("Speech", bubble).Margin(Insets.Symmetric(Sizes.Gap, 0))
+            .With(new Canvas(), out var canvas)
+            .With(new ClipPlayer(), out var player)
+            .With(
+                new WobbinMessageVisual
+                {
+                    canvas = canvas,
+                    messageRoot = bubble.Box,
+                    adapter = line,
+                    closeButton = close,
+                    hintButton = follow,
+                    bubbleAnimation = player,
+                    showAnimation = Clip.Once("Pop", 0.45f).Scale(bubble, Waves.Spring),
+                    wobbinHomeCameraType = room.Camera,
+                    wobbinSpeechAnchorType = room.SpeechAnchor,
+                },
+                new WobbinMessageSystem { homeScreenIndex = room.Station, arrivedHomeScreenIndex = room.ArrivedStation, cardSources = [.. cardSources] });
+    }
+}

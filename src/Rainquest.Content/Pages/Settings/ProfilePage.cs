@@ -1,0 +1,34 @@
+using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Settings;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Content.Pages.Settings;
+
+/// <summary>Privacy, and the end of a wobbin or an account.</summary>
+internal static class ProfilePage
+{
+    public static SceneObject Build() =>
+        Page(new Route("profile"), Phrase("profile_title"),
+            Scroll(
+                Card(
+                    Heading(Icons.Shield, Phrase("profile_privacy"), Phrase("profile_privacy_help")),
+                    CheckBox(Phrase("profile_analytics"), out var analytics),
+                    SecondaryButton(Phrase("profile_privacy_page"), out var privacyPage)),
+                Card(
+                    Heading(Icons.Bin, Phrase("profile_delete"), Phrase("profile_delete_help")),
+                    DangerButton(Phrase("profile_delete_button"), out var delete))))
+        .Add(
+            ConfirmDialog("delete_avatar", Icons.Bin, Phrase("profile_delete_wobbin_title"), Body(Phrase("profile_delete_wobbin_text")),
+                Phrase("profile_delete_confirm"), out var deleteWobbin, isDangerous: true),
+            ConfirmDialog("delete_account", Icons.Bin, Phrase("profile_delete_all_title"), Body(Phrase("profile_delete_all_text")),
+                Phrase("profile_delete_confirm"), out var deleteEverything, isDangerous: true))
+        .With(new ProfilePanel
+        {
+            optOutButton = privacyPage,
+            dataPrivacyUrl = AccountValues.Current.PrivacyPolicyUrl,
+            analyticsToggle = analytics,
+            deleteAccountButton = delete,
+            deleteAvatarConfirmPopup = deleteWobbin,
+            deleteActivationConfirmPopup = deleteEverything,
+        });
+}
