@@ -107,10 +107,7 @@ public static class FormKit
 
     /// <summary>One of several phrases between two arrows.</summary>
     public static SceneObject Stepper(out ValueCollectionStepper stepper, params BaseValue[] choices) =>
-        StepperFrame(
-                IconButton(Icons.Back, Phrase("previous"), out var previous),
-                Strong().Find(out RichTextAdapter choice),
-                IconButton(Icons.Forward, Phrase("next"), out var next))
+        ArrowFrame(out var previous, out var choice, out var next)
             .With(stepper = new ValueCollectionStepper
             {
                 decrementButton = previous,
@@ -118,6 +115,16 @@ public static class FormKit
                 valueAdapter = choice,
                 collection = [.. choices],
             });
+
+    /// <summary>One of several texts between two arrows, for a screen that fills in the texts.</summary>
+    public static SceneObject TextStepper(out StringCollectionStepper stepper) =>
+        ArrowFrame(out var previous, out var choice, out var next)
+            .With(stepper = new StringCollectionStepper { decrementButton = previous, incrementButton = next, valueAdapter = choice });
+
+    private static SceneObject ArrowFrame(out Button previous, out RichTextAdapter choice, out Button next) => StepperFrame(
+        IconButton(Icons.Back, Phrase("previous"), out previous),
+        Strong().Find(out choice),
+        IconButton(Icons.Forward, Phrase("next"), out next));
 
     private static SceneObject StepperFrame(SceneObject less, SceneObject value, SceneObject more) =>
         Row(less.Coloured(Palette.White), value.Centred().OneLine().AtLeast(width: Sizes.TouchTarget).Flex(), more.Coloured(Palette.White))

@@ -1,5 +1,7 @@
 using Rainquest.Content.Pages.Avatars;
+using Rainquest.Content.Pages.Inbox;
 using Rainquest.Content.Pages.Menu;
+using Rainquest.Content.Pages.Settings;
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Pages.Usage;
 using Rainquest.Content.Sounds;
@@ -27,6 +29,9 @@ internal static class MainScene
         .. TeamFeature.Pages(routes),
         .. UsageFeature.Pages(routes),
         DressingPage.Build(routes.Dressing),
+        SettingsPage.Build(),
+        ProfilePage.Build(),
+        .. InboxPages.Build(),
         Overlays.NotificationBanner(),
     ];
 }

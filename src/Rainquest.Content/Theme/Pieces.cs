@@ -31,6 +31,10 @@ public static class Pieces
     public static SceneObject LinkRow(Icon icon, Words title, Words caption, out Button button) =>
         ListRow(IconTile(icon), Lines(Strong(title), Caption(caption)).Flex(), Chevron()).Clickable(out button);
 
+    /// <summary>How a card begins: an icon, a title and a line of explanation.</summary>
+    public static SceneObject Heading(Icon icon, Words title, Words caption) =>
+        Row(IconTile(icon), Lines(Strong(title), Caption(caption)).Flex()).Gap(Sizes.Gap);
+
     public static SceneObject Chevron() => Symbol(Icons.Forward, Palette.Faded, Sizes.SmallIcon);
 
     /// <summary>A name on the left and its value on the right.</summary>

@@ -3,6 +3,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Modules;
+using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Teams;
@@ -22,6 +23,13 @@ public sealed class TeamOnboardingController : FiberBehaviour
         panel = hasTeam ? null : requestService.TeamRequests.Count > 0 ? statusPanel.Panel : introPanel.Panel;
         return panel is not null;
     }
+
+    /// <summary>Has a button push the panel of <see cref="TryGetPanel"/>, whenever there is one.</summary>
+    public void OpenOnClick(Button button, PanelController? stack) => button.Clicked += () =>
+    {
+        if (TryGetPanel(out var panel))
+            stack?.PushPanel(panel);
+    };
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {

@@ -1,9 +1,11 @@
 using Rainquest.Content.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Teams;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
+using Rainquest.Widgets.Badges;
 using Rainquest.Widgets.Commands;
 using Rainquest.Widgets.Panels;
 
@@ -12,19 +14,26 @@ namespace Rainquest.Content.Pages.Menu;
 /// <summary>The first page of the dashboard: four sections in front of the room, and the tabs that switch between them.</summary>
 internal static class MainMenu
 {
-    public static SceneObject Build(Routes routes) =>
-        OpenPage(routes.MainMenu, Lines(
-            Sections(
-                routes.Sections,
-                Teams.TeamButtons.HomeSection(routes),
-                Section(routes.Save),
-                Section(routes.Play),
-                Section(routes.Learn)),
-            TabBar(
-                Tab(routes, routes.Home, Icons.Home, Phrase("tab_home")),
-                Tab(routes, routes.Save, Icons.Save, Phrase("tab_save")),
-                Tab(routes, routes.Play, Icons.Play, Phrase("tab_play")),
-                Tab(routes, routes.Learn, Icons.Learn, Phrase("tab_learn")))));
+    public static SceneObject Build(Routes routes)
+    {
+        SceneObject[] sections =
+        [
+            HomeSection.Build(routes),
+            Section(routes.Save),
+            Section(routes.Play),
+            Section(routes.Learn),
+        ];
+        var tabs = TabBar(
+            Tab(routes, routes.Home, Icons.Home, Phrase("tab_home"), new TeamRequestBadgeDataSource()),
+            Tab(routes, routes.Save, Icons.Save, Phrase("tab_save")),
+            Tab(routes, routes.Play, Icons.Play, Phrase("tab_play")),
+            Tab(routes, routes.Learn, Icons.Learn, Phrase("tab_learn")));
+
+        var drawer = Drawer.Build(routes, out var openDrawer);
+        return OpenPage(routes.MainMenu, Overlay(
+            SpeechBubble.Build(sections.Select(section => section.GetInChildren<BasePanelDataSource>()).OfType<BasePanelDataSource>()),
+            Lines(TopBar.Build(openDrawer), Sections(routes.Sections, sections), tabs))).Add(drawer);
+    }
 
     /// <summary>Cards and a row of buttons, standing on the tab bar so that the room shows above them.</summary>
     public static SceneObject Section(Route route, params ReadOnlySpan<SceneObject> content) =>
@@ -46,12 +55,12 @@ internal static class MainMenu
     private static SceneObject TabBar(params SceneObject[] tabs) =>
         EvenRow(tabs).Gap(0).Padded(Sizes.TinyGap).Filled(Palette.White, Corners.Top(Sizes.CardRadius)).Raised();
 
-    private static SceneObject Tab(Routes routes, Route section, Icon icon, StringValue name)
+    private static SceneObject Tab(Routes routes, Route section, Icon icon, StringValue name, params BadgeDataSource[] badges)
     {
         var symbol = Symbol(icon, Palette.Muted).With(new ActivePanelImage { panel = section, activeColor = Palette.Water });
         var pill = Centre(symbol).Wide(56).High(30).Filled(Colour.Clear, Corners.Round)
             .With(new ActivePanelImage { panel = section, activeColor = Palette.PaleWater.WithAlpha(0.6f) });
-        return Lines(pill, Tag(name).OneLine()).Aligning(Align.Centre).Padded(Sizes.TinyGap).Filled(Colour.Clear, Sizes.FieldRadius)
+        return Lines(badges is [] ? pill : pill.Badged(badges), Tag(name).OneLine()).Aligning(Align.Centre).Padded(Sizes.TinyGap).Filled(Colour.Clear, Sizes.FieldRadius)
             .Clickable(out _).Runs(new SwitchPanelCommand { panelController = routes.Sections, panel = section });
     }
 }

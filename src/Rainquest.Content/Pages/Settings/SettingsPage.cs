@@ -1,4 +1,3 @@
-using Rainquest.Core.Binding.Steppers;
 using Rainquest.Dashboard.Settings;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -13,7 +12,7 @@ internal static class SettingsPage
             Setting(Icons.Sound, Phrase("settings_sound"), Phrase("settings_sound_help"),
                 Stepper(out var sound, Phrase("settings_sound_off"), Phrase("settings_sound_on"))),
             Setting(Icons.Globe, Phrase("settings_language"), Phrase("settings_language_help"),
-                Stepper(out StringCollectionStepper language)))
+                TextStepper(out var language)))
         .With(new SettingsPanel { audioStepper = sound, languageStepper = language });
 
     private static SceneObject Setting(Icon icon, Words name, Words help, SceneObject control) => Card(Heading(icon, name, help), control);

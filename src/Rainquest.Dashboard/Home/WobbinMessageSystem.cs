@@ -1,0 +1,90 @@
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
+using Rainquest.Dashboard.Account;
+using Rainquest.Data.Resources;
+using Rainquest.Engine.Scenes;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Dashboard.Home;
+
+/// <summary>Has the wobbin say the line of a section's first card once it has arrived there, unless it said that one last.</summary>
+public sealed class WobbinMessageSystem : FiberBehaviour
+{
+    public required IntValue homeScreenIndex;
+
+    /// <summary>-1 while the wobbin is on its way.</summary>
+    public required IntValue arrivedHomeScreenIndex;
+
+    /// <summary>One for each section, in the order of their indexes.</summary>
+    public required List<BasePanelDataSource> cardSources;
+
+    private WobbinMessageVisual visual = null!;
+    private ActivationController? activationController;
+    private BaseCard? currentCard;
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        yield return SceneOrganiser.WaitForUnique<WobbinMessageVisual>(found => visual = found);
+        yield return visual.InitialisationPromise;
+        visual.ActionClicked += OnActionClicked;
+        yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
+
+        arrivedHomeScreenIndex.Changed += OnArrivedIndexChanged;
+        homeScreenIndex.Changed += OnHomeIndexChanged;
+        cardSources.ForEach(source => source.SourceModified += CheckMessagesDelayed);
+        activationController?.RoleUpdated += CheckMessages;
+        activationController?.ModulesUpdated += CheckMessages;
+
+        if (activationController?.Avatar is null)
+            activationController?.AvatarSelected += OnAvatarSelected;
+        else
+            CheckMessagesDelayed();
+    }
+
+    protected override void OnDestroy()
+    {
+        arrivedHomeScreenIndex.Changed -= OnArrivedIndexChanged;
+        homeScreenIndex.Changed -= OnHomeIndexChanged;
+        activationController?.RoleUpdated -= CheckMessages;
+        activationController?.ModulesUpdated -= CheckMessages;
+        activationController?.AvatarSelected -= OnAvatarSelected;
+        base.OnDestroy();
+    }
+
+    private void CheckMessages()
+    {
+        if (cardSources.ElementAtOrDefault(arrivedHomeScreenIndex.Value) is not { } source)
+            return;
+
+        if (source.PanelInstances.FirstOrDefault()?.Get<BaseCard>() is not { SpeechMessage: { } message } card)
+        {
+            visual.Hide();
+        }
+        else if (card != currentCard)
+        {
+            currentCard = card;
+            visual.Show(message);
+        }
+    }
+
+    /// <summary>For a source that has dropped its cards and is about to make new ones.</summary>
+    private void CheckMessagesDelayed()
+    {
+        this.ScheduleFiber(NextTick());
+
+        IEnumerable<YieldCommand?> NextTick()
+        {
+            yield return null;
+            CheckMessages();
+        }
+    }
+
+    private void OnArrivedIndexChanged(BaseValue value, Memento oldState) => CheckMessages();
+
+    private void OnHomeIndexChanged(BaseValue value, Memento oldState) => visual.Hide();
+
+    private void OnAvatarSelected(Avatar avatar) => CheckMessages();
+
+    private void OnActionClicked() => currentCard.IfAlive()?.ShowActionTarget();
+}

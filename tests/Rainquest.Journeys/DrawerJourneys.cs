@@ -1,0 +1,118 @@
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Inbox;
+using Rainquest.Dashboard.Settings;
+using Rainquest.Data.Resources;
+using Rainquest.Engine.Audio;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Journeys;
+
+public class DrawerJourneys
+{
+    [Fact]
+    public void The_drawer_offers_what_fits_the_team_and_closes_with_escape()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Tap("Menu");
+        app.Screenshot("drawer-household");
+        Assert.True(app.Shows("Create or join a team"));
+        Assert.False(app.Shows("Choose a school") || app.Shows("Connect a smart meter"));
+
+        app.Host.Press(Key.Escape);
+        app.WaitUntilGone("Log out");
+        app.CreateTeam();
+        app.Tap("Menu");
+        app.Screenshot("drawer-team");
+
+        Assert.False(app.Shows("Create or join a team"));
+        Assert.True(app.Shows("Choose a school") && app.Shows("Connect a smart meter"));
+    }
+
+    [Fact]
+    public void Sound_and_language_switch_at_once_and_last()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenFromDrawer("settings_title");
+        app.Tap("Previous");
+        app.Tap("Next", nth: 1);
+        app.WaitFor("Apagado");
+        app.Screenshot("settings-es");
+
+        app.RestartAtHome();
+
+        app.WaitFor("Inicio");
+        Assert.Equal(SettingsSystem.MUTED_VOLUME, SoundMixer.Current.MasterVolume);
+    }
+
+    [Fact]
+    public void Logging_out_returns_to_the_choice_of_wobbin()
+    {
+        using var app = AppDriver.StartAtHome();
+
+        app.OpenFromDrawer("menu_log_out");
+
+        app.ChooseWobbin();
+    }
+
+    [Fact]
+    public void A_player_can_read_the_privacy_page_and_stop_the_analytics()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenFromDrawer("profile_title");
+        app.Screenshot("profile");
+        app.Tap("Read the privacy page");
+        app.Tap("Keep these notes");
+        var journal = Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName);
+        var recorded = File.ReadAllText(journal);
+
+        app.Tap("Back");
+        app.OpenFromDrawer("settings_title");
+
+        Assert.Contains("privacy", Assert.Single(app.Host.OpenedAddresses).AbsolutePath);
+        Assert.Equal(recorded, File.ReadAllText(journal));
+    }
+
+    [Fact]
+    public void The_account_is_deleted_only_once_that_is_confirmed()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenFromDrawer("profile_title");
+        app.Tap("Delete account");
+        app.Screenshot("delete-account");
+        app.Tap("Cancel");
+        Assert.DoesNotContain(app.Network.Requests, request => request.StartsWith("DELETE teams"));
+
+        app.Tap("Delete account");
+        app.Tap("Delete");
+
+        app.ReadIntroduction();
+        app.NameWobbin("Sam");
+        app.KeepLooks();
+        Assert.False(app.Shows(TeamSteps.TeamName));
+    }
+
+    [Fact]
+    public void The_inbox_is_empty_and_shows_given_messages_with_their_numbered_links()
+    {
+        using var app = AppDriver.StartAtHome(AppDriver.Spanish);
+        app.OpenFromDrawer("inbox_title");
+        app.WaitFor("No hay mensajes");
+        app.Screenshot("inbox-es");
+
+        var message = new InboxMessage
+        {
+            sendDate = new DateTime(2026, 3, 2),
+            localization =
+            [
+                new() { locale = "en_US", title = "Hello" },
+                new() { locale = "es_ES", title = "Hola", body = "<link=\"1\">Pulsa aquí para ver todos los premios</link>", links = ["https://a.example/", "https://b.example/"] },
+            ],
+        };
+        SceneList.Find<InboxMessagePagination>()!.Load([message], "es_ES");
+        app.Tap("Hola");
+        app.TapAt(app.Locate("Pulsa aquí para ver todos los premios"));
+
+        Assert.Equal("b.example", Assert.Single(app.Host.OpenedAddresses).Host);
+    }
+}
