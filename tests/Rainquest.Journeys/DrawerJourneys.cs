@@ -42,7 +42,7 @@ public class DrawerJourneys
         app.RestartAtHome();
 
         app.WaitFor("Inicio");
-        Assert.Equal(SettingsSystem.MUTED_VOLUME, SoundMixer.Current.MasterVolume);
+        Assert.Equal(SettingsSystem.MUTED_VOLUME, SoundMixer.Current.GetParameter(SoundMixer.MasterVolume));
     }
 
     [Fact]

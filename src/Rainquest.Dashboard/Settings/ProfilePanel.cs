@@ -63,7 +63,7 @@ public sealed class ProfilePanel : PanelBehaviour
     private void OnDeleteAccountClicked()
     {
         deleteAccountButton.Interactable = false;
-        this.ScheduleFiber(DeleteSequence()).Finally(() => deleteAccountButton.Interactable = true);
+        this.ScheduleFiber(DeleteSequence()).AddFinaliseCall(() => deleteAccountButton.Interactable = true);
     }
 
     private IEnumerable<YieldCommand?> DeleteSequence()

@@ -22,7 +22,7 @@ internal static class Drawer
         open = new SwitchPanelCommand { panelController = stack, panel = route };
 
         var entries = Entries(routes, out var drawer);
-        var backdrop = Area("Backdrop").With(new Button { IsBack = true, IsTabStop = false }).Called(Phrase("menu_close"));
+        var backdrop = Area("Backdrop").With(new Button { IsTabStop = false });
         foreach (var button in entries.GetAllInChildren<Button>().Append(backdrop.Require<Button>()))
             button.SceneObject.With(new CommandButton { command = close });
 
@@ -35,8 +35,11 @@ internal static class Drawer
     private static SceneObject Entries(Routes routes, out NavigationDrawerPanel drawer)
     {
         var entries = Lines(
-            Row(Symbol(Icons.Droplet, size: Sizes.TouchTarget), TopBar.Player().Flex()).Padded(Sizes.Margin)
-                .Filled(Palette.PaleWater, new Corners(TopRight: Sizes.CardRadius)),
+            Row(
+                    Symbol(Icons.Droplet, size: Sizes.TouchTarget),
+                    TopBar.Player().Flex(),
+                    IconButton(Icons.Close, Phrase("menu_close"), out _).OnEscape())
+                .Padded(new Insets(Sizes.Gap, Sizes.Margin, Sizes.TinyGap, Sizes.Margin)).Filled(Palette.PaleWater, new Corners(TopRight: Sizes.CardRadius)),
             Scroll(
                 Entry(Icons.Settings, Phrase("settings_title"), out var settings),
                 Entry(Icons.Mail, Phrase("inbox_title"), out var inbox),

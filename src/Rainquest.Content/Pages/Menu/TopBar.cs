@@ -17,6 +17,6 @@ internal static class TopBar
 
     public static SceneObject Player() =>
         Lines(
-            Strong(AccountValues.Current.DisplayName).Verbatim().OneLine(),
-            Caption(AccountValues.Current.TeamName).Coloured(Palette.Ink).Verbatim().OneLine());
+            Strong(AccountValues.Current.DisplayName).OneLine(),
+            Caption(AccountValues.Current.TeamName).Coloured(Palette.Ink).OneLine());
 }
