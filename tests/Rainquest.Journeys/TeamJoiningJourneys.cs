@@ -36,6 +36,7 @@ public sealed class TeamJoiningJourneys
         Assert.Equal(0, BadgeCount(admin));
 
         sam.Tap(sam.Text("back"));
+        sam.Tap(sam.Text("tab_learn"));
         Poll(sam);
         Assert.Equal(1, BadgeCount(sam));
         sam.Tap(sam.Text("team_notice_show"));

@@ -1,6 +1,7 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Home;
 using Rainquest.Data.Resources;
 using Rainquest.Widgets.Notifications;
 using Rainquest.Widgets.Panels;
@@ -54,6 +55,9 @@ public sealed class TeamRequestNotificationSource : FiberBehaviour
     {
         if (SceneOrganiser.Instance.GetUnique<T>() is not { RootController: { } stack } page)
             return;
+
+        if (SceneOrganiser.Instance.GetUnique<HomePanel>() is { } home)
+            home.Controller.SwitchPanel(home.Panel);
 
         stack.PushOverFirst(page.Panel);
     }
