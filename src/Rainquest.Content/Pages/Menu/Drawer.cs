@@ -37,7 +37,7 @@ internal static class Drawer
         var entries = Lines(
             Row(
                     Symbol(Icons.Droplet, size: Sizes.TouchTarget),
-                    TopBar.Player().Flex(),
+                    Title(AccountValues.Current.DisplayName).OneLine().Flex(),
                     IconButton(Icons.Close, Phrase("menu_close"), out _).OnEscape())
                 .Padded(new Insets(Sizes.Gap, Sizes.Margin, Sizes.TinyGap, Sizes.Margin)).Filled(Palette.PaleWater, new Corners(TopRight: Sizes.CardRadius)),
             Scroll(

@@ -15,8 +15,8 @@ internal static class TopBar
             Chip(Icons.Diamond, AccountValues.Current.Diamonds).Raised())
         .Gap(Sizes.Gap).Padded(new Insets(Sizes.Gap, Sizes.SmallGap, Sizes.Gap, 0));
 
-    public static SceneObject Player() =>
+    private static SceneObject Player() =>
         Lines(
             Strong(AccountValues.Current.DisplayName).OneLine(),
-            Caption(AccountValues.Current.TeamName).Coloured(Palette.Ink).OneLine());
+            Caption(AccountValues.Current.TeamName).Coloured(Palette.Ink).Adjust<Label>(label => label.LineSpacing = 1.1f));
 }

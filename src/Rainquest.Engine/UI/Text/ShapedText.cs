@@ -36,12 +36,12 @@ internal sealed class ShapedText
 
     public bool Fits(int start, int end, float width) => Measure(start, end) <= width + Tolerance;
 
-    /// <summary>Always gives at least one line. A word longer than the width is split.</summary>
+    /// <summary>Always gives at least one line. A no-break stretch longer than the width breaks at a space, and such a word is split.</summary>
     public List<TextLine> BreakLines(float width)
     {
         var plain = Text.Plain;
         var lines = new List<TextLine>();
-        int start = 0, lastBreak = 0;
+        int start = 0, lastBreak = 0, lastWord = 0;
         for (var i = 0; i < plain.Length; i++)
         {
             if (plain[i] == '\n')
@@ -51,15 +51,16 @@ internal sealed class ShapedText
                 continue;
             }
 
-            if (i > start && MayBreakBefore(i))
+            if (i > start && StartsWord(i))
             {
-                lastBreak = i;
+                lastWord = i;
+                lastBreak = IsGluedToLeft(i) ? lastBreak : i;
             }
 
             while (i > start && Glyphs[i].IsInked && !Fits(start, i + 1, width))
             {
-                var next = lastBreak > start ? lastBreak : i;
-                lines.Add(new TextLine(start, TrimEnd(start, next), SplitsWord: lastBreak <= start));
+                var next = lastBreak > start ? lastBreak : lastWord > start ? lastWord : i;
+                lines.Add(new TextLine(start, TrimEnd(start, next), SplitsWord: lastWord <= start));
                 start = next;
             }
         }
@@ -70,9 +71,9 @@ internal sealed class ShapedText
 
     public int TrimEnd(int start, int end) => start + Text.Plain.AsSpan(start, end - start).TrimEnd(' ').Length;
 
-    private bool MayBreakBefore(int index) =>
-        Text.Plain[index - 1] is ' ' or '-' or '/' && Text.Plain[index] != ' '
-        && (Text.Emphases[index - 1] & Text.Emphases[index] & Emphasis.NoBreak) == 0;
+    private bool StartsWord(int index) => Text.Plain[index - 1] is ' ' or '-' or '/' && Text.Plain[index] != ' ';
+
+    private bool IsGluedToLeft(int index) => (Text.Emphases[index - 1] & Text.Emphases[index] & Emphasis.NoBreak) != 0;
 
     private Glyph Shape(int index, FontWeight weight)
     {
