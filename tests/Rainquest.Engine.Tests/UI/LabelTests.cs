@@ -21,7 +21,7 @@ public sealed class LabelTests : UiFixture
     [InlineData("a\n\nb", 3, false)]
     [InlineData("save 12 litres today", 2, false)]
     [InlineData("save <nobr>12 litres</nobr> today ok", 3, false)]
-    [InlineData("<nobr>twelve litres</nobr>", 2, false)]
+    [InlineData("<nobr>twelve more litres</nobr>", 2, false)]
     [InlineData("electrodoméstico", 2, true)]
     [InlineData("💧 \ud83d", 1, false)]
     public void Lines_break_between_words(string text, int lines, bool isCutOff)
