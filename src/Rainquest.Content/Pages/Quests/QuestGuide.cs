@@ -1,0 +1,37 @@
+using Rainquest.Content.Quests;
+using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Quests;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Content.Pages.Quests;
+
+/// <summary>Leads from each kind of quest to the page where it is done, and back to the list when a reward is waiting.</summary>
+internal static class QuestGuide
+{
+    public static SceneObject Build(Routes routes)
+    {
+        var kinds = QuestKinds.Current;
+        return new SceneObject("Quest guide").With(
+            new QuestHintController
+            {
+                sectionController = routes.Sections,
+                hints =
+                [
+                    new(kinds.FindTeam, routes.Home, routes.TeamIntroduction),
+                    new(kinds.ReadMeter, routes.Save, routes.AddUsage),
+                    new(kinds.MakePledge, routes.Save, routes.SetPledge),
+                    new(kinds.RunningPledge, routes.Save, routes.PledgeStatus),
+                    new(kinds.FinishedPledge, routes.Save, routes.PledgeStatus),
+                    new(kinds.FillQuestionnaire, routes.Save, routes.Questionnaire),
+                    new(kinds.AnswerQuiz, routes.Learn, routes.Quiz),
+                    new(kinds.UnlockLevel, routes.Play, routes.LevelChoice),
+                    new(kinds.FinishLevel, routes.Play, routes.LevelChoice),
+                    new(kinds.ThreeStars, routes.Play, routes.LevelChoice),
+                ],
+            },
+            new ChallengeNotificationSource
+            {
+                type = new() { icon = Icons.Trophy, text = Phrase("quest_notice"), action = Phrase("quest_notice_action") },
+            });
+    }
+}

@@ -1,0 +1,68 @@
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Widgets.Notifications;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Dashboard.Quests;
+
+/// <summary>Announces each quest that has succeeded in the notification bar, with a button that opens the quest list.</summary>
+public sealed class ChallengeNotificationSource : FiberBehaviour
+{
+    /// <summary>Its text gets the quest's title.</summary>
+    public required NotificationType type;
+
+    private readonly List<ActiveChallenge> watched = [];
+    private NotificationBar notificationBar = null!;
+    private ChallengeController challengeController = null!;
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        yield return SceneOrganiser.WaitForUnique<NotificationBar>(found => notificationBar = found);
+        yield return SceneOrganiser.WaitForUnique<ChallengeController>(found => challengeController = found);
+        foreach (var quest in challengeController.ActiveChallenges)
+            OnChallengeAdded(quest);
+
+        challengeController.ChallengeAdded += OnChallengeAdded;
+    }
+
+    protected override void OnDestroy()
+    {
+        challengeController?.ChallengeAdded -= OnChallengeAdded;
+        watched.ForEach(quest => quest.Progressed -= OnChallengeProgressed);
+        base.OnDestroy();
+    }
+
+    /// <summary>Static, because the message may still be queued when this dashboard has made way for another.</summary>
+    private static void OnMessageAction()
+    {
+        if (SceneOrganiser.Instance.GetUnique<HomePanel>(out var home) && SceneOrganiser.Instance.GetUnique<QuestPanel>(out var quests))
+        {
+            home.Controller.SwitchPanel(home.Panel);
+            home.RootController?.PushOverFirst(quests.Panel);
+        }
+    }
+
+    private void OnChallengeAdded(ActiveChallenge quest)
+    {
+        if (quest.State is ChallengeType.State.SUCCEEDED)
+        {
+            OnChallengeProgressed(quest);
+        }
+        else if (quest is { State: not ChallengeType.State.COMPLETED, Unlocked: true })
+        {
+            watched.Add(quest);
+            quest.Progressed += OnChallengeProgressed;
+        }
+    }
+
+    private void OnChallengeProgressed(ActiveChallenge quest)
+    {
+        if (quest.State is not ChallengeType.State.SUCCEEDED)
+            return;
+
+        quest.Progressed -= OnChallengeProgressed;
+        var message = new NotificationBar.Message(type, quest.Title);
+        message.ActionCallback += OnMessageAction;
+        notificationBar.AddMessage(message);
+    }
+}
