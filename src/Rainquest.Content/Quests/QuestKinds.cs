@@ -15,6 +15,7 @@ public sealed class QuestKinds
     public ChallengeType FindTeam { get; } = new GenericChallenge
     {
         icon = Icons.Team,
+        iconColour = Palette.Water,
         localizedTitle = Phrase("quest_team_title"),
         localizedMotivational = Phrase("quest_team_motivation"),
         speechMessage = Phrase("quest_team_speech"),
@@ -41,6 +42,7 @@ public sealed class QuestKinds
     public ChallengeType MakePledge { get; } = new MakePledgeChallenge
     {
         icon = Icons.Pledge,
+        iconColour = Palette.Leaf,
         localizedTitle = Phrase("quest_make_pledge_title"),
         localizedMotivational = Phrase("quest_make_pledge_motivation"),
         speechMessage = Phrase("quest_make_pledge_speech"),
@@ -54,6 +56,7 @@ public sealed class QuestKinds
     {
         alwaysActive = true,
         icon = Icons.Pledge,
+        iconColour = Palette.Leaf,
         localizedTitle = Phrase("quest_running_pledge_title"),
         localizedMotivational = Phrase("quest_running_pledge_motivation"),
         speechMessage = Phrase("quest_running_pledge_speech"),
@@ -66,6 +69,7 @@ public sealed class QuestKinds
     public PledgeChallenge FinishedPledge { get; } = new()
     {
         icon = Icons.Pledge,
+        iconColour = Palette.Leaf,
         localizedTitle = Phrase("quest_finished_pledge_title"),
         localizedMotivational = Phrase("quest_finished_pledge_motivation"),
         speechMessage = Phrase("quest_finished_pledge_speech"),
@@ -79,6 +83,7 @@ public sealed class QuestKinds
     public ChallengeType FillQuestionnaire { get; } = new GenericChallenge
     {
         icon = Icons.Shower,
+        iconColour = Palette.Water,
         localizedTitle = Phrase("quest_questionnaire_title"),
         localizedMotivational = Phrase("quest_questionnaire_motivation"),
         speechMessage = Phrase("quest_questionnaire_speech"),
@@ -91,6 +96,7 @@ public sealed class QuestKinds
     public ChallengeType AnswerQuiz { get; } = new QuizChallenge
     {
         icon = Icons.Question,
+        iconColour = Palette.Gem,
         localizedTitle = Phrase("quest_quiz_title"),
         localizedMotivational = Phrase("quest_quiz_motivation"),
         speechMessage = Phrase("quest_quiz_speech"),
@@ -103,6 +109,7 @@ public sealed class QuestKinds
     public ChallengeType UnlockLevel { get; } = new UnlockLevelChallenge
     {
         icon = Icons.Lock,
+        iconColour = Palette.DeepSun,
         localizedTitle = Phrase("quest_unlock_title"),
         localizedMotivational = Phrase("quest_unlock_motivation"),
         speechMessage = Phrase("quest_unlock_speech"),
@@ -115,6 +122,7 @@ public sealed class QuestKinds
     public ChallengeType FinishLevel { get; } = new FinishLevelChallenge
     {
         icon = Icons.Flag,
+        iconColour = Palette.Coral,
         localizedTitle = Phrase("quest_finish_title"),
         localizedMotivational = Phrase("quest_finish_motivation"),
         speechMessage = Phrase("quest_finish_speech"),
@@ -127,6 +135,7 @@ public sealed class QuestKinds
     public ChallengeType ThreeStars { get; } = new GenericChallenge
     {
         icon = Icons.Star,
+        iconColour = Palette.Sun,
         localizedTitle = Phrase("quest_stars_title"),
         localizedMotivational = Phrase("quest_stars_motivation"),
         speechMessage = Phrase("quest_stars_speech"),
@@ -141,6 +150,7 @@ public sealed class QuestKinds
         Name = "World Water Day",
         hyperlink = Phrase("quest_link_address"),
         icon = Icons.Globe,
+        iconColour = Palette.Leaf,
         localizedTitle = Phrase("quest_link_title"),
         localizedMotivational = Phrase("quest_link_motivation"),
         speechMessage = Phrase("quest_link_speech"),

@@ -20,6 +20,7 @@ internal static class QuestServices
             pledgeChallenge = kinds.FinishedPledge,
             activePledgeChallenge = kinds.RunningPledge,
         }),
+        new SceneObject("Daily reading").With(new MeterReadingQuest()),
         new SceneObject("Quiz").With(new QuizController { quizChallenge = kinds.AnswerQuiz }));
 
     private static SceneObject Reminders() => new SceneObject("Reminders").With(

@@ -1,6 +1,8 @@
 using Rainquest.Content.Pages.Avatars;
 using Rainquest.Content.Pages.Inbox;
 using Rainquest.Content.Pages.Menu;
+using Rainquest.Content.Pages.Quests;
+using Rainquest.Content.Pages.Quiz;
 using Rainquest.Content.Pages.Settings;
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Pages.Usage;
@@ -32,6 +34,10 @@ internal static class MainScene
         SettingsPage.Build(),
         ProfilePage.Build(),
         .. InboxPages.Build(),
+        QuestsPage.Build(routes.Quests),
+        QuestGuide.Build(routes),
+        QuizPage.Build(routes.Quiz),
+        QuestionPage.Build(),
         Overlays.NotificationBanner(),
     ];
 }

@@ -39,6 +39,9 @@ public static class Icons
     public static readonly Icon Lock = Load("lock");
     public static readonly Icon LogOut = Load("log-out");
     public static readonly Icon Mail = Load("mail");
+    public static readonly Icon MarkNew = Load("mark-new");
+    public static readonly Icon MarkRight = Load("mark-right");
+    public static readonly Icon MarkWrong = Load("mark-wrong");
     public static readonly Icon Menu = Load("menu");
     public static readonly Icon Meter = Load("meter");
     public static readonly Icon Minus = Load("minus");

@@ -18,6 +18,10 @@ public static class Pieces
     public static SceneObject IconTile(Icon icon, Colour? colour = null, Colour? ground = null) =>
         Centre(Symbol(icon, colour, Sizes.TileIcon)).Square(Sizes.TouchTarget).Filled(ground ?? Palette.Mist, Sizes.FieldRadius);
 
+    /// <summary>A tile whose screen chooses the icon.</summary>
+    public static SceneObject IconTile(out Picture icon) =>
+        Centre(Symbol(Icons.Dot).Find(out icon)).Square(Sizes.TouchTarget).Filled(Palette.Mist, Sizes.FieldRadius);
+
     /// <summary>A large icon on a disc, to open a page or a dialog that has little else to show.</summary>
     public static SceneObject Hero(Icon icon, Colour? colour = null, Colour? ground = null) =>
         Centre(Symbol(icon, colour, Sizes.HeroIcon * 0.55f)).Square(Sizes.HeroIcon).Aligned(Align.Centre)

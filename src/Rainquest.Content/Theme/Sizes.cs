@@ -28,6 +28,7 @@ public static class Sizes
     public const float SmallIcon = 18;
     public const float Icon = 24;
     public const float TileIcon = 28;
+    public const float LargeIcon = 32;
     public const float HeroIcon = 88;
 
     /// <summary>Seconds for a page to slide or a dialog to fade.</summary>

@@ -1,6 +1,7 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Quests;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.UI;
@@ -25,6 +26,7 @@ public sealed class HomePanel : PanelBehaviour
         yield return this.ScheduleFiber(base.Initialisation());
         yield return OpenOnClick<Customization>(customizeButton);
         yield return OpenOnClick<TeamPanel>(manageTeamButton);
+        yield return OpenOnClick<QuestPanel>(questsButton);
         yield return SceneOrganiser.WaitForUnique<TeamOnboardingController>(gate => gate.OpenOnClick(joinCreateTeamButton, RootController));
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
         yield return activationController?.InitialisationPromise;

@@ -39,6 +39,28 @@ public sealed class ChallengeController : FiberBehaviour
 
     public event ActiveChallenge.ProgressAction? ChallengeCompleted;
 
+    /// <summary>A pledge quest left the list without being completed, because the pledges changed.</summary>
+    public event ActiveChallenge.ProgressAction? ChallengeWithdrawn;
+
+    /// <summary>Each of the other events, for a listener that only redraws.</summary>
+    public event ActiveChallenge.ProgressAction AnyChange
+    {
+        add
+        {
+            ChallengeAdded += value;
+            ChallengeProgressed += value;
+            ChallengeCompleted += value;
+            ChallengeWithdrawn += value;
+        }
+        remove
+        {
+            ChallengeAdded -= value;
+            ChallengeProgressed -= value;
+            ChallengeCompleted -= value;
+            ChallengeWithdrawn -= value;
+        }
+    }
+
     /// <summary>In the order of their arrival, with those that were completed before this login.</summary>
     public IReadOnlyList<ActiveChallenge> ActiveChallenges => activeChallenges;
 
@@ -222,6 +244,12 @@ public sealed class ChallengeController : FiberBehaviour
         OpenFollowUps(quest).Forget();
         activeChallenges.ForEach(other => other.FillPrerequisite(quest.challenge.id));
         return true;
+    }
+
+    internal void Withdraw(ActiveChallenge quest)
+    {
+        activeChallenges.Remove(quest);
+        ChallengeWithdrawn?.Invoke(quest);
     }
 
     private void Retire(ActiveChallenge quest)

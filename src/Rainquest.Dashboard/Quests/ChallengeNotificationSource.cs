@@ -1,7 +1,7 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Home;
 using Rainquest.Widgets.Notifications;
-using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Quests;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rainquest.Core.Values;
+using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 
@@ -18,6 +19,7 @@ public abstract class ChallengeType : DataAsset
     public required StringValue localizedPlural;
     public List<StringValue> localizedStrings = [];
     public Icon? icon;
+    public Colour iconColour = Colour.White;
 
     /// <summary>What the wobbin says while the quest's card shows.</summary>
     public StringValue? speechMessage;

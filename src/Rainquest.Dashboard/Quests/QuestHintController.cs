@@ -1,5 +1,6 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Teams;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Quests;
@@ -11,6 +12,7 @@ public sealed class QuestHintController : FiberBehaviour
     public List<Hint> hints = [];
 
     private PanelController panelController = null!;
+    private TeamOnboardingController teamOnboarding = null!;
 
     public void OnHintRequested(ChallengeType type, ActiveChallenge quest)
     {
@@ -19,15 +21,17 @@ public sealed class QuestHintController : FiberBehaviour
 
         hint.handler?.Handle(quest);
         sectionController.SwitchPanel(hint.sectionPanel);
+        var target = hint.needsTeam && teamOnboarding.TryGetPanel(out var onboarding) ? onboarding : hint.targetPanel;
         if (panelController.StackSize > 1)
-            panelController.SwitchPanel(hint.targetPanel);
+            panelController.SwitchPanel(target);
         else
-            panelController.PushPanel(hint.targetPanel);
+            panelController.PushPanel(target);
     }
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         yield return SceneOrganiser.WaitForUnique<PanelController>(found => panelController = found);
+        yield return SceneOrganiser.WaitForUnique<TeamOnboardingController>(found => teamOnboarding = found);
         hints.ForEach(hint => hint.type.HintGiven += OnHintRequested);
     }
 
@@ -44,5 +48,8 @@ public sealed class QuestHintController : FiberBehaviour
         public readonly Panel sectionPanel = sectionPanel;
         public readonly Panel targetPanel = targetPanel;
         public readonly QuestHintHandler? handler = handler;
+
+        /// <summary>Whether a player without a named team is led to find one instead.</summary>
+        public bool needsTeam;
     }
 }

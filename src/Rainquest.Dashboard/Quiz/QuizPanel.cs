@@ -35,7 +35,7 @@ public sealed class QuizPanel : PanelBehaviour
         newQuestionCount.Value = quizController.NewEntries.Count;
         noAnswersMessage.Active = showAnswered && quizController.AnsweredEntries is [];
         noQuestionsMessage.Active = !showAnswered && quizController.NewEntries is [];
-        list.Load([.. showAnswered ? quizController.AnsweredEntries : quizController.NewEntries]);
+        list.Load((showAnswered ? quizController.AnsweredEntries : quizController.NewEntries).ToArray());
     }
 
     protected override IEnumerable<YieldCommand?> Initialisation()

@@ -1,6 +1,9 @@
+using Rainquest.Content.Pages.Quiz;
 using Rainquest.Content.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Quests;
+using Rainquest.Dashboard.Quiz;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
@@ -21,13 +24,13 @@ internal static class MainMenu
             HomeSection.Build(routes),
             Section(routes.Save),
             Section(routes.Play),
-            Section(routes.Learn),
+            LearnSection.Build(routes.Learn),
         ];
         var tabs = TabBar(
-            Tab(routes, routes.Home, Icons.Home, Phrase("tab_home"), new TeamRequestBadgeDataSource()),
+            Tab(routes, routes.Home, Icons.Home, Phrase("tab_home"), new ChallengesBadgeDataSource(), new TeamRequestBadgeDataSource()),
             Tab(routes, routes.Save, Icons.Save, Phrase("tab_save")),
             Tab(routes, routes.Play, Icons.Play, Phrase("tab_play")),
-            Tab(routes, routes.Learn, Icons.Learn, Phrase("tab_learn")));
+            Tab(routes, routes.Learn, Icons.Learn, Phrase("tab_learn"), new QuizBadgeDataSource()));
 
         var drawer = Drawer.Build(routes, out var openDrawer);
         return OpenPage(routes.MainMenu, Overlay(

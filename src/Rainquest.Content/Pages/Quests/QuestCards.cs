@@ -14,7 +14,7 @@ internal static class QuestCards
         CarouselPage(
             Card(
                 Row(
-                    IconTile(Icons.Flag).Find(out Layout tile),
+                    IconTile(out var icon),
                     Lines(
                         Row(Strong().OneLine().Flex().Find(out Label title), Amount(Icons.Diamond).Find(out RichTextAdapter reward)),
                         Caption().Find(out Label motivation)).Flex()).Gap(Sizes.Gap),
@@ -23,7 +23,7 @@ internal static class QuestCards
         .With(new QuestCard
         {
             showButton = show,
-            icon = tile.SceneObject.Children[0].Require<Picture>(),
+            icon = icon,
             title = title,
             motivational = motivation,
             progress = progress,

@@ -17,9 +17,9 @@ internal static class QuestGuide
                 sectionController = routes.Sections,
                 hints =
                 [
-                    new(kinds.FindTeam, routes.Home, routes.TeamIntroduction),
-                    new(kinds.ReadMeter, routes.Save, routes.AddUsage),
-                    new(kinds.MakePledge, routes.Save, routes.SetPledge),
+                    new(kinds.FindTeam, routes.Home, routes.TeamIntroduction) { needsTeam = true },
+                    new(kinds.ReadMeter, routes.Save, routes.AddUsage) { needsTeam = true },
+                    new(kinds.MakePledge, routes.Save, routes.SetPledge) { needsTeam = true },
                     new(kinds.RunningPledge, routes.Save, routes.PledgeStatus),
                     new(kinds.FinishedPledge, routes.Save, routes.PledgeStatus),
                     new(kinds.FillQuestionnaire, routes.Save, routes.Questionnaire),
