@@ -8,7 +8,10 @@ namespace Rainquest.Content.Models;
 /// <summary>A hilltop after the rain, seen from -z: flowers, a puddle, trees and a rainbow. Its top is the origin.</summary>
 internal static class Meadow
 {
-    private static readonly Colour Grass = Colour.Hex(0x72CF74);
+    public static readonly Colour HighSky = Colour.Hex(0x8FD6FF);
+
+    private static readonly Colour LowSky = Colour.Hex(0xFFF0B8);
+    private static readonly Colour Grass = Colour.Hex(0x74C46A);
     private static readonly Colour NearHills = Colour.Hex(0x9BDC96);
     private static readonly Colour FarHills = Colour.Hex(0xBFE8BC);
 
@@ -18,9 +21,10 @@ internal static class Meadow
         Tree().At(-2.3f, 0, 2.4f),
         Tree().Scaled(0.8f).At(2.35f, 0, 2.6f),
         Tree().Scaled(1.2f).At(5.5f, 0, 1).Paired(),
-        Group(Enumerable.Range(0, 22).Select(Flower)));
+        Group(Enumerable.Range(0, 30).SelectMany(Flower)));
 
     private static readonly Model Distance = new(Group(
+        Sheet(120, 7, HighSky).ShadedFrom(LowSky).At(0, 0.8f, 16),
         Rainbow().At(0, -2.6f, 14),
         Cloud().At(-3.3f, 1.2f, 13),
         Cloud().Scaled(0.85f).At(3.4f, 1.5f, 13),
@@ -35,15 +39,18 @@ internal static class Meadow
         Ball(0.55f, Green).At(0, 1.2f),
         Ball(0.38f, Green).At(0.38f, 0.92f, -0.1f).Paired());
 
-    /// <summary>The golden angle spreads them evenly round the place where the wobbin stands.</summary>
-    private static Shape Flower(int index)
+    /// <summary>The golden angle spreads them evenly. None grows right before or behind the wobbin.</summary>
+    private static Shape[] Flower(int index)
     {
         var (sin, cos) = MathF.SinCos(index * 2.4f + 2.9f);
-        var reach = 1.2f + index * 0.2f;
+        var reach = 1.2f + index * 0.14f;
+        if (MathF.Abs(cos * reach) < 0.8f)
+            return [];
+
         var petal = Ball(0.055f, (index % 3) switch { 0 => White, 1 => Coral, _ => Purple }, 8).At(0, 0.075f);
         var blossom = Group([.. Enumerable.Range(0, 5).Select(turn => petal.Turned(z: turn * 72)), Ball(0.05f, Yellow, 8).At(0, 0, -0.03f)]);
-        return Group(Drum(0.014f, 0.24f, Green, sides: 6).At(0, 0.12f), blossom.Turned(x: 20).At(0, 0.27f, -0.03f))
-            .At(cos * reach, 0, sin * reach * 0.7f - 1);
+        var flower = Group(Drum(0.014f, 0.24f, Green, sides: 6).At(0, 0.12f), blossom.Turned(x: 20).At(0, 0.27f, -0.03f));
+        return [flower.At(cos * reach, 0, sin * reach * 0.7f - 1)];
     }
 
     private static Shape Rainbow() => Group(new[] { Coral, Yellow, LightGreen, LightBlue, Purple }

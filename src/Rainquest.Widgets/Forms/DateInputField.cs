@@ -1,3 +1,4 @@
+using Rainquest.Core.Dates;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
@@ -39,10 +40,12 @@ public sealed class DateInputField : Component
 
     protected override void OnStart()
     {
-        monthDropdown.Options = Enum.GetNames<Month>();
+        monthDropdown.Options = [.. Enum.GetValues<Month>().Select(NameOf)];
         dayInputField.EditEnded += OnDayEdited;
         yearInputField.EditEnded += OnYearEdited;
     }
+
+    private static string NameOf(Month month) => DateUtil.CultureInfo.TextInfo.ToTitleCase(DateUtil.GetMonthName((int)month + 1));
 
     private void OnDayEdited(string text)
     {

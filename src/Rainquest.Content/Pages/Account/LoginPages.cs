@@ -56,8 +56,6 @@ internal static class LoginPages
     private static SceneObject GameName() =>
         Row(
             Symbol(Icons.Droplet, size: Sizes.Logo),
-            Overlay(Logo().Coloured(Palette.Deep).Margin(new Insets(Top: Sizes.Edge * 2)), Logo().Coloured(Palette.White)))
+            Figure(Literal("Rainquest")).Coloured(Palette.Deep).Adjust<Label>(label => label.FontSize = Sizes.Logo))
         .Gap(Sizes.TinyGap).Justifying(Align.Centre).High(TitleHeight);
-
-    private static SceneObject Logo() => Figure(Literal("Rainquest")).Adjust<Label>(label => label.FontSize = Sizes.Logo);
 }

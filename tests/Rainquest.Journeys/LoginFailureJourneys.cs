@@ -1,0 +1,78 @@
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Battles;
+using Rainquest.Journeys.Driver;
+
+namespace Rainquest.Journeys;
+
+public class LoginFailureJourneys
+{
+    [Theory]
+    [InlineData("", Fault.Offline)]
+    [InlineData("POST oauth", Fault.ServerError)]
+    [InlineData("POST oauth", Fault.Garbled)]
+    [InlineData("POST users", Fault.Refused)]
+    [InlineData("POST users", Fault.AnswerLost)]
+    [InlineData("GET privacy-policies", Fault.ServerError)]
+    [InlineData("GET areas", Fault.ServerError)]
+    [InlineData("POST teams", Fault.Refused)]
+    [InlineData("POST teams", Fault.AnswerLost)]
+    [InlineData("GET avatars/", Fault.Refused)]
+    [InlineData("GET battles", Fault.ServerError)]
+    public void A_newcomer_is_told_of_a_failed_step_and_gets_home_once_it_works(string request, Fault fault)
+    {
+        using var server = new TestServer();
+        server.Network.Fail(request, fault);
+        using var app = AppDriver.Start(server: server);
+        app.Log.Allow("User registration failed!");
+        app.Log.Allow("unable to find default area");
+
+        PlayUntil(app, "Try again");
+        app.Tap("Try again");
+        PlayUntil(app, "Try again");
+        app.Network.Heal();
+        app.Tap("Try again");
+        PlayUntil(app, "Looks great!");
+
+        var account = app.Service<ActivationController>();
+        Assert.Equal(account.Avatar, Assert.Single(account.RequiredTeam.avatars.Data));
+        Assert.NotNull(app.Service<BattleService>().GetLevelState(0));
+    }
+
+    [Fact]
+    public void A_known_player_is_not_taken_for_a_newcomer_while_the_backend_is_down()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Restart(whileClosed: () => app.Network.Fail("", Fault.Offline));
+
+        app.Host.RunUntil(() => app.CanTap("Cancel") || app.CanTap("Try again"), seconds: 120);
+        PlayUntil(app, "Try again", answers: false);
+        app.Screenshot("account-offline");
+        app.Network.Heal();
+        app.Tap("Try again");
+
+        app.ChooseWobbin();
+    }
+
+    /// <summary>Gives up on every failed request, and answers whatever else the login asks.</summary>
+    private static void PlayUntil(AppDriver app, string goal, bool answers = true)
+    {
+        (string Sign, Action Answer)[] steps =
+        [
+            ("Cancel", () => app.Tap("Cancel")),
+            ("Day", () => app.GiveBirthDate()),
+            ("I accept the privacy policy", app.AcceptPrivacyPolicy),
+            ("Next", app.ReadIntroduction),
+            ("Your wobbin's name", () => app.NameWobbin()),
+        ];
+        steps = answers ? steps : steps[..1];
+        while (true)
+        {
+            app.Host.RunUntil(() => app.CanTap(goal) || steps.Any(step => app.CanTap(step.Sign)), seconds: 120, goal);
+            if (app.CanTap(goal))
+                return;
+
+            steps.First(step => app.CanTap(step.Sign)).Answer();
+            app.Host.Run(0.3);
+        }
+    }
+}
