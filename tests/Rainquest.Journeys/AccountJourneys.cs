@@ -45,6 +45,24 @@ public class AccountJourneys
     }
 
     [Fact]
+    public void Both_ends_of_a_long_list_of_wobbins_can_be_reached()
+    {
+        using var app = AppDriver.StartAtHome();
+        var account = NameTeam(app);
+        foreach (var letter in "MWOQG")
+            app.Host.Await(account.CreateAvatar(new string(letter, 16), isAdmin: false));
+
+        account.LogoutAvatar();
+        app.WaitFor("GGG");
+        app.Screenshot("account-choose-many", "MMM", "WWW", "OOO", "QQQ", "GGG");
+        app.Tap("New wobbin");
+        app.Tap("Back");
+        app.Locate("Choose your wobbin");
+
+        app.ChooseWobbin();
+    }
+
+    [Fact]
     public void A_wobbin_that_the_server_will_not_hand_over_is_reported_and_can_be_tried_again()
     {
         using var app = AppDriver.StartAtHome();

@@ -2,6 +2,7 @@ using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Notifications.Local;
+using Rainquest.Dashboard.Settings;
 using Rainquest.Engine.Scenes;
 using Rainquest.Journeys.Driver;
 using Rainquest.Testing;
@@ -73,6 +74,21 @@ public class FirstStartJourneys
         var waiting = SceneList.FindAll<FiberBehaviour>().Where(behaviour => behaviour.InitialisationPromise is not { Succeeded: true });
 
         Assert.True(!waiting.Any(), $"{string.Join(", ", waiting)}\n{FrameworkHost.DescribePendingWaits()}");
+    }
+
+    [Fact]
+    public void The_servers_language_wins_over_the_saved_one_which_wins_over_the_devices()
+    {
+        using var app = AppDriver.StartAtHome(AppDriver.Spanish);
+        app.Network.Fail("PATCH users", Fault.Refused, times: 1);
+        app.Service<SettingsSystem>().LanguageIndex = 0;
+        app.Tap("Cancel");
+
+        app.Restart();
+        app.Host.Await(app.Service<SettingsSystem>().InitializationPromise);
+        Assert.Equal("Home", app.Text("tab_home"));
+
+        app.WaitFor("Elige tu wobbin");
     }
 
     [Fact]

@@ -7,15 +7,13 @@ namespace Rainquest.Journeys;
 public class LoginFailureJourneys
 {
     [Theory]
-    [InlineData("", Fault.Offline)]
+    [InlineData("", Fault.ServerError)]
     [InlineData("POST oauth", Fault.ServerError)]
     [InlineData("POST oauth", Fault.Garbled)]
     [InlineData("POST users", Fault.Refused)]
-    [InlineData("POST users", Fault.AnswerLost)]
     [InlineData("GET privacy-policies", Fault.ServerError)]
     [InlineData("GET areas", Fault.ServerError)]
     [InlineData("POST teams", Fault.Refused)]
-    [InlineData("POST teams", Fault.AnswerLost)]
     [InlineData("GET avatars/", Fault.Refused)]
     [InlineData("GET battles", Fault.ServerError)]
     public void A_newcomer_is_told_of_a_failed_step_and_gets_home_once_it_works(string request, Fault fault)
@@ -24,6 +22,7 @@ public class LoginFailureJourneys
         server.Network.Fail(request, fault);
         using var app = AppDriver.Start(server: server);
         app.Log.Allow("User registration failed!");
+        app.Log.Allow("[Kestrix]");
         app.Log.Allow("unable to find default area");
 
         PlayUntil(app, "Try again");
@@ -38,13 +37,29 @@ public class LoginFailureJourneys
         Assert.NotNull(app.Service<BattleService>().GetLevelState(0));
     }
 
+    [Theory]
+    [InlineData("POST users")]
+    [InlineData("POST teams")]
+    public void What_was_created_though_its_answer_got_lost_is_found_again(string request)
+    {
+        using var app = AppDriver.Start();
+        app.Network.Fail(request, Fault.AnswerLost, times: 1);
+        app.Log.Allow("[Kestrix]");
+        app.Log.Allow("User registration failed!");
+
+        PlayUntil(app, "Try again");
+        app.Tap("Try again");
+
+        PlayUntil(app, "Looks great!");
+    }
+
     [Fact]
     public void A_known_player_is_not_taken_for_a_newcomer_while_the_backend_is_down()
     {
         using var app = AppDriver.StartAtHome();
-        app.Restart(whileClosed: () => app.Network.Fail("", Fault.Offline));
+        app.Restart(whileClosed: () => app.Network.Fail("", Fault.ServerError));
+        app.Log.Allow("[Kestrix]");
 
-        app.Host.RunUntil(() => app.CanTap("Cancel") || app.CanTap("Try again"), seconds: 120);
         PlayUntil(app, "Try again", answers: false);
         app.Screenshot("account-offline");
         app.Network.Heal();
@@ -53,18 +68,33 @@ public class LoginFailureJourneys
         app.ChooseWobbin();
     }
 
-    /// <summary>Gives up on every failed request, and answers whatever else the login asks.</summary>
+    [Fact]
+    public void A_start_without_a_connection_goes_on_when_it_is_back()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Restart(whileClosed: () => app.Network.Fail("", Fault.Offline));
+        app.Log.Allow("[Kestrix]");
+        app.WaitFor("Retry");
+
+        app.Network.Heal();
+        PlayUntil(app, "Robin", answers: false);
+
+        app.ChooseWobbin();
+    }
+
+    /// <summary>Gives up on every failed request where it may, and answers whatever else the login asks.</summary>
     private static void PlayUntil(AppDriver app, string goal, bool answers = true)
     {
         (string Sign, Action Answer)[] steps =
         [
             ("Cancel", () => app.Tap("Cancel")),
+            ("Retry", () => app.Tap("Retry")),
             ("Day", () => app.GiveBirthDate()),
             ("I accept the privacy policy", app.AcceptPrivacyPolicy),
             ("Next", app.ReadIntroduction),
             ("Your wobbin's name", () => app.NameWobbin()),
         ];
-        steps = answers ? steps : steps[..1];
+        steps = answers ? steps : steps[..2];
         while (true)
         {
             app.Host.RunUntil(() => app.CanTap(goal) || steps.Any(step => app.CanTap(step.Sign)), seconds: 120, goal);
