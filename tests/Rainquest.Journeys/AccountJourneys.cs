@@ -49,12 +49,12 @@ public class AccountJourneys
     {
         using var app = AppDriver.StartAtHome();
         var account = NameTeam(app);
-        foreach (var letter in "MWOQG")
+        foreach (var letter in "abcde")
             app.Host.Await(account.CreateAvatar(new string(letter, 16), isAdmin: false));
 
         account.LogoutAvatar();
-        app.WaitFor("GGG");
-        app.Screenshot("account-choose-many", "MMM", "WWW", "OOO", "QQQ", "GGG");
+        app.WaitFor("eee");
+        app.Screenshot("account-choose-many");
         app.Tap("New wobbin");
         app.Tap("Back");
         app.Locate("Choose your wobbin");

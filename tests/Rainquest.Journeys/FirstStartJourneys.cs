@@ -3,6 +3,8 @@ using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Notifications.Local;
 using Rainquest.Dashboard.Settings;
+using Rainquest.Data;
+using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 using Rainquest.Journeys.Driver;
 using Rainquest.Testing;
@@ -89,6 +91,22 @@ public class FirstStartJourneys
         Assert.Equal("Home", app.Text("tab_home"));
 
         app.WaitFor("Elige tu wobbin");
+    }
+
+    [Fact]
+    public void Whoever_reviewed_only_an_older_policy_is_told_that_it_is_new()
+    {
+        using var app = AppDriver.Start();
+        app.GiveBirthDate();
+        app.WaitFor("Your privacy");
+        app.Host.Await(app.Service<PrivacyService>().MarkReviewed(new PrivacyPolicy { version = "0.9" }));
+
+        app.Restart();
+        app.WaitFor("New privacy policy");
+        app.Tap("I accept the new privacy policy");
+        app.Tap("Continue");
+
+        app.WaitFor("I'm a wobbin");
     }
 
     [Fact]

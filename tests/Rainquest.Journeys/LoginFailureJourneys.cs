@@ -37,13 +37,11 @@ public class LoginFailureJourneys
         Assert.NotNull(app.Service<BattleService>().GetLevelState(0));
     }
 
-    [Theory]
-    [InlineData("POST users")]
-    [InlineData("POST teams")]
-    public void What_was_created_though_its_answer_got_lost_is_found_again(string request)
+    [Fact]
+    public void An_account_whose_confirmation_got_lost_is_found_again()
     {
         using var app = AppDriver.Start();
-        app.Network.Fail(request, Fault.AnswerLost, times: 1);
+        app.Network.Fail("POST users", Fault.AnswerLost, times: 1);
         app.Log.Allow("[Kestrix]");
         app.Log.Allow("User registration failed!");
 

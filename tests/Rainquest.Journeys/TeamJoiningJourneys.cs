@@ -51,6 +51,12 @@ public sealed class TeamJoiningJourneys
         Poll(admin);
         admin.WaitFor(string.Format(admin.Text("team_notice_joined"), "Sam"));
         Assert.Contains("Sam", admin.Texts);
+
+        // The admin's wobbin is listed on the other device too, but is in use.
+        sam.Restart();
+        sam.Host.RunUntil(() => sam.CanTap("Sam"));
+        Assert.True(sam.Shows(AccountSteps.WobbinName) && !sam.CanTap(AccountSteps.WobbinName));
+        sam.Screenshot($"account-choose-in-use-{language}");
     }
 
     [Fact]
