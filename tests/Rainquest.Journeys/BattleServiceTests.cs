@@ -41,7 +41,8 @@ public class BattleServiceTests
 
         Assert.Equal([true, false, true], [Save(100, 50), Save(50, 100), Save(50, 101)]);
 
-        Assert.Equal(["POST", "PATCH"], app.Network.Requests.Where(line => line.Contains(" level-scores")).Select(line => line.Split(' ')[0]));
+        var saves = app.Network.Requests.Where(line => line.Contains(" level-scores"));
+        Assert.Equal(["POST", "PATCH"], saves.Select(line => line.Split(' ')[0]));
         app.Host.Await(battles.Load());
         Assert.Equal((1, 151), (battles.CompletedLevels, battles.GetLevelState(2)?.Score?.TotalScore));
     }

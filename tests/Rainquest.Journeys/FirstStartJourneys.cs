@@ -119,7 +119,9 @@ public class FirstStartJourneys
 
         string[] expected = ["account_registered", "account_authenticated", "name_submitted", "player_created", "name_selected"];
         Assert.Equal(expected, events.Select(line => line.Split('"')[7]).Where(expected.Contains));
-        Assert.Matches("""{"battle_id":"[^"]+","level_index":3,"pos_x":1.5,"pos_y":-2,"pos_z":0,"death_cause":"FALL"}""", string.Concat(events));
+        Assert.Matches(
+            """{"battle_id":"[^"]+","level_index":3,"pos_x":1.5,"pos_y":-2,"pos_z":0,"death_cause":"FALL"}""",
+            string.Concat(events));
 
         AnalyticsJournal.Current.PlayerOptedOut = true;
         app.RestartAtHome();

@@ -48,16 +48,18 @@ internal static class Meadow
             return [];
 
         var petal = Ball(0.055f, (index % 3) switch { 0 => White, 1 => Coral, _ => Purple }, 8).At(0, 0.075f);
-        var blossom = Group([.. Enumerable.Range(0, 5).Select(turn => petal.Turned(z: turn * 72)), Ball(0.05f, Yellow, 8).At(0, 0, -0.03f)]);
+        var blossom = Group(Group(Enumerable.Range(0, 5).Select(i => petal.Turned(z: i * 72))), Ball(0.05f, Yellow, 8).At(0, 0, -0.03f));
         var flower = Group(Drum(0.014f, 0.24f, Green, sides: 6).At(0, 0.12f), blossom.Turned(x: 20).At(0, 0.27f, -0.03f));
         return [flower.At(cos * reach, 0, sin * reach * 0.7f - 1)];
     }
 
-    private static Shape Rainbow() => Group(new[] { Coral, Yellow, LightGreen, LightBlue, Purple }
-        .Select((colour, band) => Ring(4.5f - band * 0.24f, 0.135f, Colour.Lerp(colour, White, 0.2f), 64).Turned(x: 90).At(0, 0, band * -0.05f)));
+    private static Shape Rainbow() => Group(new[] { Coral, Yellow, LightGreen, LightBlue, Purple }.Select((colour, band) =>
+        Ring(4.5f - band * 0.24f, 0.135f, Colour.Lerp(colour, White, 0.2f), 64).Turned(x: 90).At(0, 0, band * -0.05f)));
 
-    private static Shape Cloud() =>
-        Group(Ball(0.55f, White).At(0, 0.2f), Ball(0.38f, White).At(0.6f, 0.03f).Paired(), Pill(0.28f, 2.3f, White).Turned(z: 90).At(0, -0.1f));
+    private static Shape Cloud() => Group(
+        Ball(0.55f, White).At(0, 0.2f),
+        Ball(0.38f, White).At(0.6f, 0.03f).Paired(),
+        Pill(0.28f, 2.3f, White).Turned(z: 90).At(0, -0.1f));
 
     private static Shape Hill(Colour colour) => Disc(1, colour, 48).Scaled(7, 2.6f, 1);
 }

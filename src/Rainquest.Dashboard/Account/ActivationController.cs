@@ -13,7 +13,7 @@ using Rainquest.Engine.Timing;
 
 namespace Rainquest.Dashboard.Account;
 
-/// <summary>The account hub: it knows who is playing, and raises the events on which the other services load and clear their data.</summary>
+/// <summary>The account hub: it knows who is playing, and raises the events on which services load and clear their data.</summary>
 /// <remarks>No event is replayed, so whoever starts late reads <see cref="Avatar"/>, <see cref="Team"/> and the modules as well.</remarks>
 public sealed class ActivationController : FiberBehaviour
 {
@@ -142,7 +142,7 @@ public sealed class ActivationController : FiberBehaviour
         return response;
     }
 
-    /// <summary>Moves to the team that accepted the request. When that cannot be read, the old team stays and the result is false.</summary>
+    /// <summary>Moves to the team that accepted the request. False when that cannot be read, and then the old team stays.</summary>
     public async Task<bool> HandleTeamJoin(TeamRequest request)
     {
         if (await teamRepository.GetTeam(request) is not { } team)
@@ -343,7 +343,7 @@ public sealed class ActivationController : FiberBehaviour
         TeamAuthenticated?.Invoke(team);
     }
 
-    /// <summary>The next login lists the avatars that the team holds, so they must be the very objects that have been played with.</summary>
+    /// <summary>The next login lists the avatars that the team holds, so they must be the very objects that were played with.</summary>
     private void CacheAvatars() => Team?.avatars = new([.. Avatars]);
 
     private async Task LogOut()
@@ -376,6 +376,6 @@ public sealed class ActivationController : FiberBehaviour
 
     private ModuleState? FindModule(string name) => modules.Find(module => module.key == name);
 
-    private Favorite? FindFavorite(IFavoritable? favoritable) =>
-        favorites.Find(favorite => favorite.favoritable.Data is { } target && target.Type == favoritable?.Type && target.Id == favoritable.Id);
+    private Favorite? FindFavorite(IFavoritable? favoritable) => favorites.Find(favorite =>
+        favorite.favoritable.Data is { } target && target.Type == favoritable?.Type && target.Id == favoritable.Id);
 }

@@ -10,7 +10,7 @@ using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Avatars;
 
-/// <summary>The dressing page: one colour each for skin, shirt and trousers. It opens by itself for an avatar that has no looks yet.</summary>
+/// <summary>The dressing page: a colour each for skin, shirt and trousers. It opens by itself for an avatar without looks.</summary>
 public sealed class Customization : PanelBehaviour
 {
     private const int SkinScreen = 0;

@@ -12,6 +12,9 @@ public sealed class WobbinButton : Component
     public required Label nameText;
     public required Picture profileImage;
 
+    /// <summary>Shown while the avatar cannot be picked.</summary>
+    public SceneObject? inUseMark;
+
     public event Action<Avatar>? Clicked;
 
     public Avatar? Avatar { get; private set; }
@@ -34,7 +37,11 @@ public sealed class WobbinButton : Component
         profileImage.Enabled = sprite is not null;
     }
 
-    public void SetState(bool enabled) => button.Interactable = enabled;
+    public void SetState(bool enabled)
+    {
+        button.Interactable = enabled;
+        inUseMark?.Active = !enabled;
+    }
 
     protected override void OnWake() => button.Clicked += OnClicked;
 

@@ -83,7 +83,10 @@ public sealed class BattleService : FiberBehaviour
     /// <summary>True when the score beat its level's best and the server stored it.</summary>
     public async Task<bool> SaveScore(LevelScore score)
     {
-        if (CurrentBattle is not { } battle || GetLevelState(score.levelIndex) is not { } state || state.Score?.TotalScore >= score.TotalScore)
+        if (CurrentBattle is not { } battle || GetLevelState(score.levelIndex) is not { } state)
+            return false;
+
+        if (state.Score?.TotalScore >= score.TotalScore)
             return false;
 
         score.Id = state.Score?.Id ?? score.Id;

@@ -10,7 +10,9 @@ namespace Rainquest.Dashboard.Tests.Notifications;
 
 public class LocalNotificationTests
 {
-    private readonly NotificationDefinition tip = new() { guid = "tip", unique = true, titleFormat = new StringValue { defaultValue = "Tip {0}" } };
+    private readonly NotificationDefinition tip =
+        new() { guid = "tip", unique = true, titleFormat = new StringValue { defaultValue = "Tip {0}" } };
+
     private readonly NotificationDefinition daily = new() { guid = "daily", repeatInterval = NotificationDefinition.TimeInterval.DAY };
 
     [Fact]

@@ -11,7 +11,8 @@ namespace Rainquest.Content.Pages.Account;
 /// <summary>The team's wobbins, from which the player picks their own.</summary>
 internal static class ChooseWobbinPage
 {
-    public static SceneObject Build(DisplayNamePanel namePage, SceneObject greeter, AvatarCustomization portraitModel, out SceneObject busyDialog)
+    public static SceneObject Build(
+        DisplayNamePanel namePage, SceneObject greeter, AvatarCustomization portraitModel, out SceneObject busyDialog)
     {
         busyDialog = InfoDialog("duplicate_login", Icons.Lock, Phrase("wobbin_busy_title"), Body(Phrase("wobbin_busy_text")), out var busy);
 
@@ -34,5 +35,6 @@ internal static class ChooseWobbinPage
     }
 
     private static SceneObject NewWobbinTile(out Button button) =>
-        Card(Hero(Icons.Plus), Strong(Phrase("choose_new")).Coloured(Palette.Deep).Centred()).Justifying(Align.Centre).Clickable(out button);
+        Card(Hero(Icons.Plus), Strong(Phrase("choose_new")).Coloured(Palette.Deep).Centred())
+            .Justifying(Align.Centre).Clickable(out button);
 }

@@ -18,7 +18,8 @@ internal static class NamePage
             Headline(Phrase("name_title")).Centred(),
             Labelled(
                 Phrase("name_field"),
-                InputBox(Phrase("name_field"), out var name, Phrase("name_placeholder")).Adjust<TextField>(field => field.MaxLength = LongestName),
+                InputBox(Phrase("name_field"), out var name, Phrase("name_placeholder"))
+                    .Adjust<TextField>(field => field.MaxLength = LongestName),
                 ErrorText(Phrase("name_in_use")).As(out var inUse),
                 ErrorText(Phrase("name_empty")).As(out var empty)),
             TextButton(Phrase("name_tip_link"), out var showTip),

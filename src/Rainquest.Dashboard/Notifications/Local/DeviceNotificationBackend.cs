@@ -69,7 +69,8 @@ public sealed class DeviceNotificationBackend : NotificationBackend
 
     public override string GetBackendID() => "FCM";
 
-    public override bool ShouldAskPermission() => !Tray.HasConsent || PermissionData is { asked: false } or { granted: false, blocked: false };
+    public override bool ShouldAskPermission() =>
+        !Tray.HasConsent || PermissionData is { asked: false } or { granted: false, blocked: false };
 
     public override void GrantPermission()
     {

@@ -3,8 +3,8 @@ using System.Text.Json.Serialization;
 namespace Rainquest.Dashboard.Notifications.Local;
 
 /// <summary>A notification as the <see cref="NotificationTray"/> keeps it until it is due, which is in UTC.</summary>
-public sealed record DeviceNotificationRequest(string ID, DateTime Due, string Title, string Body, IReadOnlyDictionary<string, object?> UserInfo)
-    : INotificationRequest
+public sealed record DeviceNotificationRequest(
+    string ID, DateTime Due, string Title, string Body, IReadOnlyDictionary<string, object?> UserInfo) : INotificationRequest
 {
     public NotificationDefinition.TimeInterval Repeat { get; init; }
 
