@@ -11,7 +11,8 @@ public static class LevelPreview
     /// <summary>The chunks between a start and a finish; the first decides the kind of level.</summary>
     public static SceneObject[] Of(params ChunkMap[] maps) => Build(maps[0].Type == LevelChunkAsset.Type.RUNNER, generator =>
     {
-        generator.debugChunks = [.. maps.Select(ChunkLibrary.Install)];
+        var assets = maps.Distinct().ToDictionary(map => map, ChunkLibrary.Install);
+        generator.debugChunks = [.. maps.Select(map => assets[map])];
         return generator.GenerateDebug();
     });
 

@@ -140,6 +140,9 @@ public sealed class LevelGenerator : FiberBehaviour
             }
         }
 
+        // The last chunk is still waking, and its droplets have yet to register.
+        yield return null;
+
         var droplets = SceneOrganiser.Instance.GetList(pickupType)?.Count ?? maxStars.Value;
         maxStars.Value = droplets + checkpoints * (ApplianceType?.dropletBonus ?? 0);
         loadingScreen?.RemoveAwaiter(this);

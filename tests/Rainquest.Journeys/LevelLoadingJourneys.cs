@@ -1,0 +1,59 @@
+using Rainquest.Content.Levels;
+using Rainquest.Core.Stages;
+using Rainquest.Engine;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Levels;
+using Rainquest.Platformer.Player;
+using Rainquest.Widgets.Loading;
+
+namespace Rainquest.Journeys;
+
+public class LevelLoadingJourneys
+{
+    [Fact]
+    public void The_cover_stays_until_the_level_is_built_and_a_restart_builds_the_same_one()
+    {
+        using var app = AppDriver.StartAtHome();
+        var cover = app.Service<LoadingScreen>();
+
+        LoadPuzzle(app);
+        var first = BuiltLevel();
+        app.Service<LevelManager>().RestartLevel();
+
+        Assert.Equal(first, BuiltLevel());
+
+        string BuiltLevel()
+        {
+            app.Host.RunUntil(() => cover is { IsLoading: false, Wait: false });
+            var chunks = SceneList.FindAll<LevelChunk>();
+            app.Host.Run(1);
+            Assert.Equal(5, chunks.Count);
+            Assert.False(app.Service<PlayerPlatformController>().IsLevelStarted);
+            cover.FinishLoading();
+            app.Host.RunUntil(() => app.Service<PlayerPlatformController>().IsLevelStarted);
+            return $"{string.Join(' ', chunks.Select(chunk => chunk.Name))} {LevelValues.Current.TotalDroplets.Value}";
+        }
+    }
+
+    [Fact]
+    public void Without_a_battle_a_level_leads_back_to_the_dashboard()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Network.Fail("GET battles", Fault.NothingFound);
+        app.RestartAtHome();
+
+        LoadPuzzle(app);
+
+        app.Host.RunUntil(() => app.Log.Warnings.Contains("User not logged in!"));
+        app.Host.RunUntil(() => !app.Service<LoadingScreen>().IsVisible);
+        Assert.Null(SceneList.Find<LevelGenerator>());
+        app.WaitForHome();
+    }
+
+    private static void LoadPuzzle(AppDriver app)
+    {
+        Game.Current.Content.Scenes.TryAdd(LevelStage.HUD_SCENE, () => []);
+        var stage = LevelValues.Current.CurrentStage.Value = LevelValues.Current.PuzzleStage;
+        app.Service<StageManager>().LoadStage(stage);
+    }
+}

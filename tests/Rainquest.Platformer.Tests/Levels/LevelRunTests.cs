@@ -1,0 +1,107 @@
+using Rainquest.Content.Chunks;
+using Rainquest.Content.Levels;
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Engine.Input;
+using Rainquest.Platformer.Player;
+
+namespace Rainquest.Platformer.Tests.Levels;
+
+public class LevelRunTests
+{
+    /// <summary>The droplets on the floor of a puzzle's start chunk.</summary>
+    private const int OnTheWayIn = 3;
+
+    private static LevelValues Values => LevelValues.Current;
+
+    private static (int, int) TimeLeft => (Values.MinutesLeft.Value, Values.SecondsLeft.Value);
+
+    [Fact]
+    public void A_fall_is_reported_once_and_puts_the_player_and_the_droplets_back_as_they_were_at_the_checkpoint()
+    {
+        using var level = LevelRig.Of("""
+            type: puzzle
+            difficulty: 0
+
+            .o.C.oo......
+            ########...##
+            ########...##
+            """);
+        Assert.Equal(OnTheWayIn + 3 + 10, Values.TotalDroplets.Value);
+
+        for (var fall = 1; fall <= 2; fall++)
+        {
+            level.GoTo(8.5f);
+            level.Release(Key.Right);
+            level.Host.RunUntil(() => level.Player.IsDead);
+            Assert.Equal(Values.TotalDroplets.Value, Values.FoundDroplets.Value);
+
+            level.Host.Run(1.3);
+            Assert.Equal(3.5f, level.X, 0.01f);
+            Assert.Equal(OnTheWayIn + 1 + 10, Values.FoundDroplets.Value);
+        }
+
+        Assert.Equal([DeathCause.FALL, DeathCause.FALL], level.Deaths);
+        var journal = File.ReadAllLines(Path.Combine(level.Host.Profile.ApplicationDataFolder, AnalyticsJournal.FileName));
+        Assert.Equal(2, journal.Count(line => line.Contains("player_death")));
+    }
+
+    [Theory]
+    [InlineData("puzzle", 4)]
+    [InlineData("runner", 8)]
+    public void The_player_and_the_camera_glide_over_the_seams_and_the_finish_stops_them_and_the_clock(string type, float speed)
+    {
+        var flat = new ChunkMap("flat.chunk", $"type: {type}\ndifficulty: 0\n#####\n#####");
+        using var level = new LevelRig(flat, flat, flat);
+        var camera = level.Find<PlatformCamera>().Transform;
+
+        level.GoTo(-1);
+        while (level.X < 16)
+        {
+            var (x, eye) = (level.X, camera.Position);
+            level.Host.Step();
+            Assert.Equal(speed / 60, level.X - x, 0.002f);
+            Assert.Equal(speed / 60, camera.Position.X - eye.X, 0.02f);
+            Assert.Equal(eye.Y, camera.Position.Y, 0.001f);
+        }
+
+        level.Host.RunUntil(() => level.Player.Finished);
+        level.Host.Run(1);
+        var (place, time) = (level.X, TimeLeft);
+        level.Host.Run(3);
+        Assert.Equal((place, time), (level.X, TimeLeft));
+        Assert.InRange(time.Item2, 45, 59);
+        Assert.Empty(level.Deaths);
+    }
+
+    [Fact]
+    public void When_the_time_is_up_the_run_ends_where_the_player_is()
+    {
+        using var level = new LevelRig(ChunkLibrary.Named("Puzzle/01-molehills"));
+        level.Host.FrameTime = TimeSpan.FromSeconds(0.1);
+
+        level.Host.Run(179.5);
+        Assert.False(level.Player.Finished);
+        level.Host.RunUntil(() => level.Player.Finished, seconds: 1);
+        var place = level.Player.Position;
+        level.Hold(Key.Right);
+        level.Host.Run(2);
+
+        Assert.Equal((0, 0), TimeLeft);
+        Assert.Equal(0, (level.Player.Position - place).Length(), 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_longest_levels_allocate_under_a_kilobyte_a_frame(bool isRunner)
+    {
+        using var level = new LevelRig("weekly_2026_10", 23, isRunner);
+        level.Hold(Key.Right);
+        level.Host.Run(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        level.Host.Step(600);
+
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 600, 0, 1024);
+    }
+}
