@@ -1,5 +1,6 @@
 using Rainquest.Content.Levels;
 using Rainquest.Core.Stages;
+using Rainquest.Dashboard.Analytics;
 using Rainquest.Engine;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Levels;
@@ -11,16 +12,20 @@ namespace Rainquest.Journeys;
 public class LevelLoadingJourneys
 {
     [Fact]
-    public void The_cover_stays_until_the_level_is_built_and_a_restart_builds_the_same_one()
+    public void The_cover_stays_until_the_level_is_built_a_death_is_reported_once_and_a_restart_builds_the_same_level()
     {
         using var app = AppDriver.StartAtHome();
         var cover = app.Service<LoadingScreen>();
 
         LoadPuzzle(app);
         var first = BuiltLevel();
+        app.Service<PlayerPlatformController>().Kill(DeathCause.FALL);
         app.Service<LevelManager>().RestartLevel();
 
         Assert.Equal(first, BuiltLevel());
+        var journal = File.ReadAllLines(Path.Combine(app.Host.Profile.ApplicationDataFolder, AnalyticsJournal.FileName));
+        Assert.Single(journal, line => line.Contains("player_death"));
+        Assert.Single(journal, line => line.Contains("level_restart"));
 
         string BuiltLevel()
         {
@@ -39,7 +44,7 @@ public class LevelLoadingJourneys
     public void Without_a_battle_a_level_leads_back_to_the_dashboard()
     {
         using var app = AppDriver.StartAtHome();
-        app.Network.Fail("GET battles", Fault.NothingFound);
+        app.Network.Impersonate("GET battles?", """{ "data": [] }""");
         app.RestartAtHome();
 
         LoadPuzzle(app);

@@ -22,7 +22,7 @@ public static class Backdrop
 
     public static SceneObject Build(LevelLook look)
     {
-        var pieces = Pieces.GetOrAdd(look, _ => [.. Meadows(look).Concat(Town(look)).Concat(Mountains(look)).Concat(Clouds(look)).Select(shape => new Model(shape))]);
+        var pieces = Pieces.GetOrAdd(look, _ => [.. Layers(look).Select(shape => new Model(shape))]);
         return new SceneObject("Backdrop",
         [
             .. from repeat in Enumerable.Range(FirstRepeat, Repeats)
@@ -30,6 +30,16 @@ public static class Backdrop
                select piece.Create("Scenery").At(repeat * Period, 0),
         ]);
     }
+
+    private static Shape[] Layers(LevelLook look) =>
+    [
+        .. Meadows(look),
+        .. Town(look),
+        .. Mountains(look),
+        .. Clouds(look),
+        Balloon(Colour.Lerp(Palette.Coral, look.Haze, 0.25f)).At(13, 21, 40),
+        Balloon(Colour.Lerp(Palette.Gem, look.Haze, 0.3f)).Scaled(0.8f).At(62, 25, 42),
+    ];
 
     private static IEnumerable<Shape> Meadows(LevelLook look)
     {
@@ -81,6 +91,18 @@ public static class Backdrop
         cloud.AddTo(builder);
         var shaded = new Shape(builder.Build(), Colour.White).ShadedFrom(Colour.Lerp(Colour.White, look.Haze, 0.6f)).Unlit();
         return clouds.Select((place, index) => shaded.Scaled(index % 2 == 0 ? place.Size : -place.Size, place.Size, 1).At(place.X, place.Y, 50));
+    }
+
+    private static Shape Balloon(Colour colour)
+    {
+        Shape Envelope(Colour stripe) => Drop(1.7f, stripe, sides: 20).Turned(z: 180);
+
+        return Group(
+            Envelope(colour).Scaled(1, 0.9f, 0.1f),
+            Envelope(Colour.White).Scaled(0.66f, 0.9f, 0.1f).At(0, 0, -0.2f),
+            Envelope(colour).Scaled(0.26f, 0.9f, 0.1f).At(0, 0, -0.4f),
+            Sheet(0.07f, 1.3f, Colour.White).At(0.3f, -2.6f).Paired(),
+            Block(0.8f, 0.6f, 0.6f, Colour.Hex(0xD9A877), rounding: 0.12f).At(0, -3.4f));
     }
 
     private static Shape House(int floors, Colour wall, Colour roof, Colour glass)

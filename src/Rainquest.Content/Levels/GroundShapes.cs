@@ -16,6 +16,9 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
     private const float GrassHeight = 0.24f;
     private const float Overhang = 0.07f;
 
+    /// <summary>Lifts the grass off the top edges of the blocks, which would flicker through it.</summary>
+    private const float Clearance = 0.008f;
+
     private static readonly Mesh Face = BevelledFace();
 
     public IEnumerable<Shape> Between(int left, int right)
@@ -46,7 +49,7 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
         }).Build();
 
         // The light alone would hardly tell the four rims apart.
-        float[] shades = [1.06f, 0.97f, 0.86f, 0.9f];
+        float[] shades = [1.06f, 0.86f, 0.86f, 0.9f];
         foreach (var (quarter, shade) in shades.Index())
         {
             face.Add(rim, Matrix4x4.CreateRotationZ(quarter * MathF.PI / 2), new Colour(shade, shade, shade));
@@ -56,6 +59,9 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
     }
 
     private bool HasGrass(int x, int y) => map.IsSolid(x, y) && !map.IsSolid(x, y + 1);
+
+    private bool HasRoomForPlant(int x, int y) =>
+        Enumerable.Range(x - 1, 3).All(near => map[near, y] is ChunkMap.Air or ChunkMap.Solid or 'o');
 
     private IEnumerable<Shape> BlockAt(int x, int y)
     {
@@ -76,7 +82,7 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
         if (HasGrass(x, y))
         {
             yield return Disc(0.25f, look.Turf, sides: 10).Scaled(1, 0.8f, 1).At(-0.25f, 0.5f - GrassHeight, Front - 0.02f).Repeated(2, 0.5f);
-            if (map[x, y + 1] is ChunkMap.Air or 'o' && Plants.Wild(chance, look) is { } plant)
+            if (HasRoomForPlant(x, y + 1) && Plants.Wild(chance, look) is { } plant)
             {
                 yield return plant.At(0, 0.5f, 0.7f);
             }
@@ -93,6 +99,6 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
     {
         var (from, to) = (left - (HasGrass(left - 1, y) ? 0.3f : Overhang), right + (HasGrass(right, y) ? 0.3f : Overhang));
         return Block(to - from, GrassHeight, Ground.Depth + 2 * Overhang, look.Grass, rounding: 0.09f).ShadedFrom(look.Turf)
-            .At((from + to) / 2, y + 1 - GrassHeight / 2);
+            .At((from + to) / 2, y + 1 + Clearance - GrassHeight / 2);
     }
 }

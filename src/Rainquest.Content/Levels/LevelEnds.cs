@@ -59,7 +59,7 @@ public static class LevelEnds
             burst = 90,
             burstOnStart = false,
             spread = 28,
-            speed = (7, 22),
+            speed = (8, 32),
             drag = 2.6f,
             gravity = new Vector3(0, -5.5f, 0),
             lifetime = (2.2f, 3.4f),

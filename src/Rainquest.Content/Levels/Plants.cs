@@ -25,7 +25,10 @@ internal static class Plants
     public static Shape Bush(Colour leaves) =>
         Group(Puff(0.55f, leaves).At(0, 0.3f), Puff(0.38f, leaves).At(0.52f, 0.16f, -0.08f).Paired()).Scaled(1, 1, 0.7f);
 
-    public static Shape Hedge(Colour leaves) => Group(Puff(0.8f, leaves).At(0, 0.6f, -0.3f), Puff(0.7f, leaves).At(0, 1.6f), Puff(0.5f, leaves).At(0, 2.4f));
+    public static Shape Hedge(Colour leaves) => Group(
+        Puff(0.8f, leaves, sides: 24).At(0, 0.6f, -0.1f),
+        Puff(0.65f, leaves, sides: 20).At(0, 1.65f),
+        Puff(0.45f, leaves, sides: 16).At(0, 2.5f));
 
     public static Shape Tree(Colour leaves, Colour haze, float distance)
     {
@@ -39,12 +42,17 @@ internal static class Plants
     /// <summary>The grumpy thicket that fills a pit; its thorns end a little above the origin.</summary>
     public static Shape Brambles(int width) => Group(
         Sheet(width, 5, Thorn).ShadedFrom(Gloom).Unlit().At(0, -2.9f, -0.85f),
-        Group(Enumerable.Range(0, width).Select(x => Bramble(hasFace: x % 2 == (width / 2) % 2).At(x + 0.5f - width / 2f, x % 2 * -0.1f - 0.4f, -0.6f))));
+        Group(Enumerable.Range(0, width).Select(x =>
+            Bramble(hasFace: x % 2 == width / 2 % 2).At(x + 0.5f - width / 2f, -0.4f - x % 2 * 0.1f, -0.6f))));
 
     private static Shape Bramble(bool hasFace)
     {
-        var thorns = Enumerable.Range(-2, 5).Select(i => Cone(0.14f, 0, 0.4f, Colour.Hex(0xE7B6F2), sides: 5).At(0, 0.62f).Turned(z: i * 30));
-        var eye = Group(Disc(0.12f, Colour.White, 8), Disc(0.06f, Gloom, 6).At(-0.02f, -0.02f, -0.01f), Sheet(0.32f, 0.1f, Gloom).Turned(z: 25).At(0, 0.1f, -0.02f));
+        var thorn = Cone(0.14f, 0, 0.4f, Colour.Hex(0xE7B6F2), sides: 5).At(0, 0.62f);
+        var thorns = Enumerable.Range(-2, 5).Select(i => thorn.Turned(z: i * 30));
+        var eye = Group(
+            Disc(0.12f, Colour.White, sides: 8),
+            Disc(0.06f, Gloom, sides: 6).At(-0.02f, -0.02f, -0.01f),
+            Sheet(0.32f, 0.1f, Gloom).Turned(z: 25).At(0, 0.1f, -0.02f));
         var body = Group([Ball(0.52f, Thorn, sides: 10).Scaled(1, 1, 0.6f), .. thorns]);
         return hasFace ? Group(body, eye.Unlit().At(0.17f, 0.16f, -0.33f).Paired()) : body;
     }

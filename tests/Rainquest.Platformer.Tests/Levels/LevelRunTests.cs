@@ -1,6 +1,5 @@
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
-using Rainquest.Dashboard.Analytics;
 using Rainquest.Engine.Input;
 using Rainquest.Platformer.Player;
 
@@ -16,7 +15,7 @@ public class LevelRunTests
     private static (int, int) TimeLeft => (Values.MinutesLeft.Value, Values.SecondsLeft.Value);
 
     [Fact]
-    public void A_fall_is_reported_once_and_puts_the_player_and_the_droplets_back_as_they_were_at_the_checkpoint()
+    public void A_fall_puts_the_player_and_the_droplets_back_as_they_were_at_the_checkpoint()
     {
         using var level = LevelRig.Of("""
             type: puzzle
@@ -41,8 +40,6 @@ public class LevelRunTests
         }
 
         Assert.Equal([DeathCause.FALL, DeathCause.FALL], level.Deaths);
-        var journal = File.ReadAllLines(Path.Combine(level.Host.Profile.ApplicationDataFolder, AnalyticsJournal.FileName));
-        Assert.Equal(2, journal.Count(line => line.Contains("player_death")));
     }
 
     [Theory]
