@@ -46,6 +46,7 @@ public class LevelLoadingJourneys
         using var app = AppDriver.StartAtHome();
         app.Network.Impersonate("GET battles?", """{ "data": [] }""");
         app.RestartAtHome();
+        app.Log.Allow("No Battles found!");
 
         LoadPuzzle(app);
 

@@ -13,7 +13,8 @@ public static class ChunkLibrary
 
     private static readonly Lazy<ChunkMap[]> Maps = new(() =>
     [
-        .. TextResource.AllEmbeddedIn(typeof(ChunkLibrary).Assembly, ".chunk").Select(file => new ChunkMap(file.Name.Replace('\\', '/'), file.Text)),
+        .. TextResource.AllEmbeddedIn(typeof(ChunkLibrary).Assembly, ".chunk")
+            .Select(file => new ChunkMap(file.Name.Replace('\\', '/'), file.Text)),
     ]);
 
     /// <summary>In the order of their files' names.</summary>

@@ -33,7 +33,8 @@ public sealed class ChunkMap
             { Value: "runner" } => LevelChunkAsset.Type.RUNNER,
             var other => throw other.Error("the type is either puzzle or runner"),
         };
-        Difficulty = int.TryParse(Required("difficulty").Value, out var difficulty) && difficulty is >= 0 and <= LevelChunkAsset.MAX_DIFFICULTY
+        Difficulty = int.TryParse(Required("difficulty").Value, out var difficulty)
+            && difficulty is >= 0 and <= LevelChunkAsset.MAX_DIFFICULTY
             ? difficulty
             : throw Required("difficulty").Error($"the difficulty is a whole number from 0 to {LevelChunkAsset.MAX_DIFFICULTY}");
         CheckRows();
@@ -62,7 +63,8 @@ public sealed class ChunkMap
     public IEnumerable<ChunkSetting> Settings(string key) => header.Where(setting => setting.Key == key);
 
     /// <summary>The line <c>key letter: value</c>, or without a letter the line <c>key: value</c>.</summary>
-    public ChunkSetting? Setting(string key, char? letter = null) => Settings(key).FirstOrDefault(setting => setting.Subject == $"{letter}");
+    public ChunkSetting? Setting(string key, char? letter = null) =>
+        Settings(key).FirstOrDefault(setting => setting.Subject == $"{letter}");
 
     /// <summary>The cells that hold any of the letters, from left to right and then upwards.</summary>
     public IEnumerable<Cell> Cells(string letters) =>

@@ -1,6 +1,6 @@
 namespace Rainquest.Content.Chunks;
 
-/// <summary>One kind of thing that a chunk can hold: its letters, how it is built, and the keys of the header lines that it reads.</summary>
+/// <summary>A kind of thing that a chunk can hold: its letters, how it is built, and the header keys that it reads.</summary>
 /// <param name="Build">Called once for every chunk, whether or not its map has any of the letters.</param>
 public sealed record LegendEntry(string Letters, Action<ChunkDraft> Build, params string[] Settings)
 {

@@ -15,7 +15,9 @@ internal static class ApplianceModels
     public static readonly Leaky Sink = new(
         new Model(
             Block(1.3f, 0.85f, 0.6f, Palette.Coral).At(0, 0.43f),
-            Group(Block(0.52f, 0.62f, 0.05f, Colour.Hex(0xFF8A75), 0.02f).At(0.3f, 0.42f, -0.3f), Ball(0.05f, Palette.Sun, 8).At(0.12f, 0.5f, -0.35f)).Paired(),
+            Group(
+                Block(0.52f, 0.62f, 0.05f, Colour.Hex(0xFF8A75), 0.02f).At(0.3f, 0.42f, -0.3f),
+                Ball(0.05f, Palette.Sun, 8).At(0.12f, 0.5f, -0.35f)).Paired(),
             Block(1.5f, 0.24f, 0.72f, China, rounding: 0.1f).At(0, 0.96f),
             Tap(1.3f).At(-0.4f, 1.05f)),
         Height: 2.1f,
@@ -73,7 +75,8 @@ internal static class ApplianceModels
         new Model(
             Rod(0.06f, Palette.Coral, new(0.45f, 0.03f, -0.28f), new(0, 0.85f, -0.28f)).Paired(),
             Drum(0.68f, 0.06f, Palette.Sun, sides: 20).Turned(x: 90).At(0, 0.85f, 0.12f),
-            Group(Enumerable.Range(0, 3).Select(turn => Ring(0.2f + turn * 0.16f, 0.085f, Palette.Leaf, sides: 20))).Turned(x: 90).At(0, 0.85f),
+            Group(Enumerable.Range(0, 3).Select(turn => Ring(0.2f + turn * 0.16f, 0.085f, Palette.Leaf, sides: 20)))
+                .Turned(x: 90).At(0, 0.85f),
             Ball(0.14f, Palette.Coral, 10).At(0, 0.85f, -0.25f),
             Hose(0.08f, Palette.Leaf, new(-0.3f, 1.28f, 0), new(0.5f, 2.2f, 0), new(0.95f, 1.55f, -0.1f)),
             Cone(0.13f, 0.08f, 0.3f, Palette.Coral, sides: 10).Turned(z: 28).At(1.02f, 1.42f, -0.1f)),

@@ -68,7 +68,8 @@ public static class Appliances
             .With(new EnableCommand { target = leak, state = false }, out var command)
             .With(new EnableCommand { target = tick }, new StartAnimationCommand { target = player, clip = mend })
             .With(chime, new AudioCommand { source = chime });
-        return new SceneObject("Checkpoint", new SceneObject("Model", body, puddle, leak, tick).At(0, 0, BehindThePath), mended).With(new CheckPoint
+        var appliance = new SceneObject("Model", body, puddle, leak, tick).At(0, 0, BehindThePath);
+        return new SceneObject("Checkpoint", appliance, mended).With(new CheckPoint
         {
             checkPointSystemType = LevelTypes.Current.CheckPoints,
             playerType = LevelTypes.Current.Player,
@@ -93,10 +94,12 @@ public static class Appliances
     /// <summary>The number of droplets saved, which springs up and floats away.</summary>
     private static SceneObject Bonus(float height)
     {
-        var label = new SceneObject("Label", Droplet.Look.Create("Drop").At(-0.6f, 0), new SceneObject("Number").At(0.35f, 0).With(new WorldText { height = 1.1f }));
+        var number = new SceneObject("Number").At(0.35f, 0).With(new WorldText { height = 1.1f });
+        var label = new SceneObject("Label", Droplet.Look.Create("Drop").At(-0.6f, 0), number);
         var rise = Clip.Once("Rise", 1.6f)
             .Move(label.At(0, height, -0.5f), phase => new Vector3(0, 1.2f * phase, 0))
             .Scale(label, phase => Waves.Spring(MathF.Min(1, 2.5f * phase)) * (1 - Waves.Ease(phase, from: 0.85f)));
-        return new SceneObject("Bonus", label).With(new ClipPlayer { clip = rise }, new KillAfterTimeCommand { delay = rise.Length, startTimeAtAwake = true });
+        return new SceneObject("Bonus", label)
+            .With(new ClipPlayer { clip = rise }, new KillAfterTimeCommand { delay = rise.Length, startTimeAtAwake = true });
     }
 }

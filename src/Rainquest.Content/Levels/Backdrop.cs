@@ -50,7 +50,8 @@ public static class Backdrop
         yield return Ridge(Height, green, Colour.Lerp(look.Turf, Palette.Deep, 0.6f), bottom: -14).At(0, 0, z);
         foreach (var (index, x) in new float[] { 1, 12, 15, 26, 37, 45, 48, 59, 70, 73, 85 }.Index())
         {
-            var tree = Plants.Tree(index % 3 == 1 ? look.Turf : look.Leaves, look.Haze, distance: 0.3f).Scaled(0.85f + index * 7 % 4 * 0.12f);
+            var tree = Plants.Tree(index % 3 == 1 ? look.Turf : look.Leaves, look.Haze, distance: 0.3f)
+                .Scaled(0.85f + index * 7 % 4 * 0.12f);
             var bush = Plants.Bush(Colour.Lerp(look.Turf, look.Haze, 0.35f)).Scaled(1.2f);
             yield return Group(tree.At(x, Height(x), z + 1), bush.At(x + 5, Height(x + 5) - 0.1f, z + 0.6f));
         }
@@ -65,7 +66,8 @@ public static class Backdrop
         yield return Ridge(Height, Far(look.Hills), Colour.Lerp(look.Hills, look.Haze, 0.8f), bottom: -12).At(0, 0, z);
         foreach (var (index, x) in new[] { 2, 5.4f, 8.6f, 27, 30.2f, 42, 45.3f, 48.6f, 52, 73, 76.3f, 88 }.Index())
         {
-            var house = House(floors: 1 + index * 5 % 3, Far(Walls[index % Walls.Length]), Far(Roofs[index % Roofs.Length]), Far(Palette.Water));
+            var (wall, roof) = (Walls[index % Walls.Length], Roofs[index % Roofs.Length]);
+            var house = House(floors: 1 + index * 5 % 3, Far(wall), Far(roof), Far(Palette.Water));
             yield return house.At(x, Height(x) - 0.3f, z + 1.5f);
         }
 
@@ -84,13 +86,18 @@ public static class Backdrop
 
     private static IEnumerable<Shape> Clouds(LevelLook look)
     {
-        (float X, float Y, float Size)[] clouds = [(0, 27, 2.2f), (14, 35, 1.3f), (23, 21, 1.6f), (40, 31, 2.5f), (54, 22, 1.3f), (66, 37, 1.7f), (80, 24, 2)];
-        (float X, float Y, float Radius)[] puffs = [(-1.35f, 0.5f, 0.5f), (-0.55f, 0.9f, 0.9f), (0.55f, 0.72f, 0.72f), (1.35f, 0.45f, 0.45f)];
-        var cloud = Group([Sheet(2.7f, 0.5f, Colour.White).At(0, 0.25f), .. puffs.Select(puff => Disc(puff.Radius, Colour.White, 24).At(puff.X, puff.Y))]);
+        (float X, float Y, float Size)[] clouds =
+            [(0, 27, 2.2f), (14, 35, 1.3f), (23, 21, 1.6f), (40, 31, 2.5f), (54, 22, 1.3f), (66, 37, 1.7f), (80, 24, 2)];
+        (float X, float Y, float Radius)[] puffs =
+            [(-1.35f, 0.5f, 0.5f), (-0.55f, 0.9f, 0.9f), (0.55f, 0.72f, 0.72f), (1.35f, 0.45f, 0.45f)];
+        var cloud = Group(
+            Sheet(2.7f, 0.5f, Colour.White).At(0, 0.25f),
+            Group(puffs.Select(puff => Disc(puff.Radius, Colour.White, sides: 24).At(puff.X, puff.Y))));
         var builder = new MeshBuilder();
         cloud.AddTo(builder);
         var shaded = new Shape(builder.Build(), Colour.White).ShadedFrom(Colour.Lerp(Colour.White, look.Haze, 0.6f)).Unlit();
-        return clouds.Select((place, index) => shaded.Scaled(index % 2 == 0 ? place.Size : -place.Size, place.Size, 1).At(place.X, place.Y, 50));
+        return clouds.Select((place, index) =>
+            shaded.Scaled(index % 2 == 0 ? place.Size : -place.Size, place.Size, 1).At(place.X, place.Y, 50));
     }
 
     private static Shape Balloon(Colour colour)

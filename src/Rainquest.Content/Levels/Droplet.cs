@@ -40,7 +40,8 @@ public static class Droplet
     {
         // Neighbours bob a little apart, so that a wave runs along a row.
         var lag = place.X * 0.12f;
-        var bob = Clip.Loop("Bob", 1.6f).Move(Look.Create("Drop").As(out var drop), phase => new Vector3(0, 0.08f * Waves.Sine(phase - lag), 0));
+        var drop = Look.Create("Drop");
+        var bob = Clip.Loop("Bob", 1.6f).Move(drop, phase => new Vector3(0, 0.08f * Waves.Sine(phase - lag), 0));
         return new SceneObject("Droplet", drop).At(place).OnLayer(LevelLayers.Pickup)
             .With(new ValueCommandInt { intValue = LevelValues.Current.FoundDroplets, value = 1 }, out var collect)
             .With(

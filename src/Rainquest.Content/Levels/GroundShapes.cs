@@ -81,7 +81,8 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
 
         if (HasGrass(x, y))
         {
-            yield return Disc(0.25f, look.Turf, sides: 10).Scaled(1, 0.8f, 1).At(-0.25f, 0.5f - GrassHeight, Front - 0.02f).Repeated(2, 0.5f);
+            yield return Disc(0.25f, look.Turf, sides: 10).Scaled(1, 0.8f, 1)
+                .At(-0.25f, 0.5f - GrassHeight, Front - 0.02f).Repeated(2, 0.5f);
             if (HasRoomForPlant(x, y + 1) && Plants.Wild(chance, look) is { } plant)
             {
                 yield return plant.At(0, 0.5f, 0.7f);
@@ -90,7 +91,8 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
         else if (chance.Next(9) == 0)
         {
             var pebble = Disc(0.1f, Colour.Lerp(colour, Colour.White, 0.25f), sides: 7).Scaled(1.3f, 1, 1);
-            yield return Group(pebble.At(-0.1f, 0.08f), pebble.Scaled(0.6f).At(0.17f, -0.14f)).Turned(z: chance.Next(360)).At(0, 0, Front - 0.01f);
+            yield return Group(pebble.At(-0.1f, 0.08f), pebble.Scaled(0.6f).At(0.17f, -0.14f))
+                .Turned(z: chance.Next(360)).At(0, 0, Front - 0.01f);
         }
     }
 

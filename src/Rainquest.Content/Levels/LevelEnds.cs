@@ -84,7 +84,8 @@ public static class LevelEnds
 
     private static Shape Arch()
     {
-        var stripes = Enumerable.Range(0, 8).Select(i => Drum(0.14f, 0.5f, i % 2 == 0 ? Palette.Coral : Colour.White, sides: 10).At(0, 0.25f + i * 0.5f));
+        var stripes = Enumerable.Range(0, 8).Select(i =>
+            Drum(0.14f, 0.5f, i % 2 == 0 ? Palette.Coral : Colour.White, sides: 10).At(0, 0.25f + i * 0.5f));
         var checks =
             from column in Enumerable.Range(0, 12)
             from row in Enumerable.Range(0, 3)
@@ -95,7 +96,8 @@ public static class LevelEnds
             Sheet(0.025f, 1.3f, Colour.White).At(0, 0.65f),
             Ball(0.3f, Festive[i + 3], sides: 12).Scaled(1, 1.15f, 1).Glossy().At(0, 1.5f - 0.2f * i * i)).Turned(z: i * 24));
         return Group(
-            Group([.. stripes, Ball(0.22f, Palette.Sun, sides: 10).At(0, 4.1f), Group(balloons).At(0, 3.9f, 0.2f)]).At(ArchRadius, 0).Paired(),
+            Group([.. stripes, Ball(0.22f, Palette.Sun, sides: 10).At(0, 4.1f), Group(balloons).At(0, 3.9f, 0.2f)])
+                .At(ArchRadius, 0).Paired(),
             Group(checks),
             Group(flags),
             Star(0.65f, 0.16f, Palette.Sun).At(0, 4.35f, -0.1f));

@@ -5,7 +5,8 @@ namespace Rainquest.Content.Levels;
 
 /// <summary>The colours of a kind of level: a blue morning for puzzles, a golden afternoon for runners.</summary>
 /// <param name="Haze">What distant things fade to.</param>
-public sealed record LevelLook(Sky Sky, Colour Haze, Colour Grass, Colour Turf, Colour Earth, Colour Depths, Colour Hills, Colour Leaves, Colour Peaks)
+public sealed record LevelLook(
+    Sky Sky, Colour Haze, Colour Grass, Colour Turf, Colour Earth, Colour Depths, Colour Hills, Colour Leaves, Colour Peaks)
 {
     private static readonly LevelLook Puzzle = new(
         new Sky(Colour.Hex(0x4DB4F7), Colour.Hex(0xF0FCFF)),

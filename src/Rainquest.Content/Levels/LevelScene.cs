@@ -54,7 +54,15 @@ public static class LevelScene
             generatorChunks = ChunkLibrary.Collection(isRunner),
             generatorSettings = new GeneratorSettings
             {
-                tiers = [.. Enumerable.Range(0, 6).Select(tier => new GeneratorSettings.DifficultyTier(4 * tier, tier, ChunksCount: 3 + tier))],
+                tiers =
+                [
+                    new(StartLevel: 0, Difficulty: 0, ChunksCount: 3),
+                    new(4, 1, 4),
+                    new(8, 2, 5),
+                    new(12, 3, 6),
+                    new(16, 4, 7),
+                    new(20, 5, 8),
+                ],
             },
             applianceTypes = Appliances.Types(),
             pickupType = LevelTypes.Current.Droplets,

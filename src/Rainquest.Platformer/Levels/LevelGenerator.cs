@@ -150,7 +150,8 @@ public sealed class LevelGenerator : FiberBehaviour
 
     private void PlaceCheckpoint(LevelChunk chunk, Vector3 place)
     {
-        var checkpoint = ApplianceType?.checkpointTemplate?.Instantiate(chunk.Transform.Position + place, Quaternion.Identity, chunk.SceneObject);
+        var position = chunk.Transform.Position + place;
+        var checkpoint = ApplianceType?.checkpointTemplate?.Instantiate(position, Quaternion.Identity, chunk.SceneObject);
         checkpoint?.Require<CheckPoint>().ApplianceType = ApplianceType;
     }
 

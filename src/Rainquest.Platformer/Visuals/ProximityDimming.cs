@@ -7,7 +7,7 @@ using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Platformer.Visuals;
 
-/// <summary>Fades a renderer by its distance from a target. The two are compared by local position, so they should share a parent.</summary>
+/// <summary>Fades a renderer by its distance from a target. Local positions are compared, so the two should share a parent.</summary>
 public sealed class ProximityDimming : FiberBehaviour
 {
     public required SceneType targetType;

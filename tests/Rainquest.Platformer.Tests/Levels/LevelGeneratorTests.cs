@@ -58,7 +58,7 @@ public class LevelGeneratorTests
         Assert.Equal(["<", ">", "a", "b"], SceneList.FindAll<LevelChunk>().Select(chunk => chunk.Name).Order(StringComparer.Ordinal));
     }
 
-    /// <summary>The candidates are named from "a" on, and some begin too high or end higher than the rest. Each holds one droplet.</summary>
+    /// <summary>Candidates are named from "a" on; some begin too high or end higher than the rest. Each holds one droplet.</summary>
     private static LevelGenerator Generator(HeadlessHost host, int candidates)
     {
         var droplets = new SceneType { unique = false };
@@ -98,7 +98,8 @@ public class LevelGeneratorTests
             };
             Game.Current.Content.Scenes[$"{name}"] = () =>
             [
-                new SceneObject($"{name}").With(new LevelChunk { asset = asset }, new StartWitness(), new TypeDescription { sceneType = droplets }),
+                new SceneObject($"{name}")
+                    .With(new LevelChunk { asset = asset }, new StartWitness(), new TypeDescription { sceneType = droplets }),
             ];
             return asset;
         }
