@@ -1,4 +1,5 @@
 using Rainquest.Content.Levels;
+using Rainquest.Content.Mechanisms;
 using static Rainquest.Content.Chunks.LegendEntry;
 
 namespace Rainquest.Content.Chunks;
@@ -17,6 +18,15 @@ public static class ChunkLegend
         PerCell(CheckpointPlace, Appliances.CheckPlace),
         PerCell(StartPlace, LevelEnds.Start),
         PerCell("F", LevelEnds.Finish),
+        PerCell("e", Enemies.Walker),
+        PerCell("h", Enemies.Hanger),
+        PerCell("j", Enemies.Leaper),
+        new($"{Basins.Letter}", Basins.Build, Basins.Key),
+        PerCell("x", Basins.Crate),
+        new(Hydrants.Letters, Hydrants.Build, Hydrants.Key),
+        new(FloorButtons.Letter, FloorButtons.Build, FloorButtons.Key),
+        new(Platforms.Letter, Platforms.Build, Platforms.Key),
+        new(Machines.Letters, Machines.Build, Machines.Key),
     ];
 
     public static bool HasLetter(char letter) => Entries.Any(entry => entry.Letters.Contains(letter));

@@ -1,3 +1,4 @@
+using Rainquest.Core.Values;
 using Rainquest.Engine;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
@@ -14,6 +15,9 @@ public sealed class LevelInput
 
     /// <summary>What the player obeys.</summary>
     public InputManager.InputValues Combined { get; } = new();
+
+    /// <summary>Raised by the HUD's button, and lowered by the machine that lets the player go.</summary>
+    public BoolValue LeaveMachine { get; } = new();
 
     /// <summary>The object that keeps <see cref="Combined"/> up to date.</summary>
     public static SceneObject Build() =>

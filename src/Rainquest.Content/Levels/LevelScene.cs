@@ -1,4 +1,5 @@
 using Rainquest.Content.Chunks;
+using Rainquest.Content.Mechanisms;
 using Rainquest.Content.Sounds;
 using Rainquest.Content.Stages;
 using Rainquest.Core.Registry;
@@ -37,6 +38,7 @@ public static class LevelScene
             LevelPlayer.Build(isRunner).At(start),
             camera.At(camera.Transform.LocalPosition with { X = start.X }),
             Backdrop.Build(look),
+            .. isRunner ? [RunnerWave.Build()] : Array.Empty<SceneObject>(),
             Speakers.LevelMusic(Values.CurrentStage),
         ];
     }

@@ -22,4 +22,6 @@ public sealed class LevelTypes
     public SceneType Joystick { get; } = new() { Name = "Joystick" };
 
     public SceneType JumpButton { get; } = new() { Name = "Jump button" };
+
+    public SceneType MachineExit { get; } = new() { Name = "Machine exit" };
 }

@@ -2,19 +2,25 @@ using Rainquest.Core.Registry;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
+using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Controls;
 
 namespace Rainquest.Content.Levels;
 
-/// <summary>The stick and the jump button in the lower corners of a level's HUD.</summary>
+/// <summary>The stick and the jump button in the lower corners of a level's HUD, and the way out of a machine that takes their place.</summary>
 public static class OnScreenControls
 {
     private const float KnobSize = 48;
     private const float StickWidth = 132;
     private const float JumpSize = 68;
+    private const float ExitWidth = 220;
 
     /// <summary>Fills its parent, and lets touches through everywhere but in the two corners.</summary>
-    public static SceneObject Build() => Area("Controls", Stick().Pinned(Anchors.BottomLeft), JumpButton().Pinned(Anchors.BottomRight));
+    public static SceneObject Build() => Area(
+        "Controls",
+        Stick().Pinned(Anchors.BottomLeft),
+        JumpButton().Pinned(Anchors.BottomRight),
+        MachineExit().Pinned(Anchors.Bottom, up: Sizes.Margin));
 
     private static SceneObject Stick()
     {
@@ -46,6 +52,18 @@ public static class OnScreenControls
         return Reach("Jump", disc)
             .With(button, new TypeDescription { sceneType = LevelTypes.Current.JumpButton })
             .Called(Phrase("controls_jump"));
+    }
+
+    private static SceneObject MachineExit()
+    {
+        var exit = Column(Strong(Phrase("controls_drag_block")).Coloured(Palette.White).Centred(), PrimaryButton(Phrase("controls_done"), out var done))
+            .Wide(ExitWidth).Padded(Sizes.Gap).Filled(Palette.Scrim, 2 * Sizes.Gap);
+        done.Clicked += () => LevelInput.Current.LeaveMachine.Value = true;
+
+        // It has to wake to register, and only then can it hide.
+        return exit.With(new EnableCommand { state = false }, out var hide).With(
+            new TypeDescription { sceneType = LevelTypes.Current.MachineExit },
+            new AutoInvoker { command = hide, stage = AutoInvoker.Stage.START });
     }
 
     private static SceneObject Arrow(out Picture picture) => Symbol(Icons.Steer, Palette.White, KnobSize).Find(out picture);

@@ -25,6 +25,7 @@ public static class Basins
 
     /// <summary>How far the water reaches into the floor, where an empty basin hides what is left of it.</summary>
     private const float Sump = 0.12f;
+    private const float Dregs = 0.04f;
 
     private static readonly Vector3 CrateSize = new(1.3f, 1.1f, 1.3f);
     private static readonly Model CrateLook = CrateModel();
@@ -63,7 +64,7 @@ public static class Basins
     private static void CheckWalls(ChunkMap map, Region region)
     {
         var floor = Enumerable.Range(region.Left, region.Width).Select(x => (X: x, Y: region.Bottom - 1));
-        var walls = Enumerable.Range(region.Bottom, region.Height).SelectMany(y => new[] { (X: region.Left - 1, Y: y), (region.Right, y) });
+        var walls = Enumerable.Range(region.Bottom, region.Height).SelectMany(y => new[] { (X: region.Left - 1, Y: y), (X: region.Right, Y: y) });
         foreach (var (x, y) in floor.Concat(walls).Where(cell => !map.IsSolid(cell.X, cell.Y)))
         {
             throw map.Error(new Cell(x, y, map[x, y]), "a basin needs a block here to hold its water");
@@ -72,7 +73,7 @@ public static class Basins
 
     private static SceneObject Water(Region region, float depth, float full)
     {
-        var level = depth + Sump;
+        var level = depth > 0 ? depth + Sump : Dregs;
         var splash = LevelEffects.Splash(out var splashCommand);
         return new SceneObject("Basin", splash).OnLayer(LevelLayers.Water)
             .At(region.Centre.X, region.Bottom - Sump + level / 2).Scaled(region.Width, level, Ground.Depth)
@@ -83,12 +84,12 @@ public static class Basins
                 new BasicWater
                 {
                     waterLevel = level,
-                    minWaterLevel = Sump,
+                    minWaterLevel = Dregs,
                     maxWaterLevel = full + Sump,
                     splash = splash.Transform,
                     splashCommand = splashCommand,
                     splashLayer = LayerMask.Of(LevelLayers.Player, LevelLayers.Dynamics),
-                }.Drained(Sump));
+                });
     }
 
     /// <summary>The front and the top of a unit box, finely enough divided to ripple.</summary>

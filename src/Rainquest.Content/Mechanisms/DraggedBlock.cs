@@ -19,7 +19,7 @@ namespace Rainquest.Content.Mechanisms;
 /// <param name="Guide">The scenery that shows where it can go.</param>
 /// <param name="Arrows">The hints on it, for the machine to switch on.</param>
 /// <param name="Reach">Points that outline everywhere it can go.</param>
-internal sealed record DraggedBlock(SceneObject Block, Shape Guide, SpriteRenderer[] Arrows, Vector3[] Reach)
+internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRenderer[] Arrows, Vector3[] Reach)
 {
     public const char Pivot = '@';
     public const char Arm = 't';

@@ -48,7 +48,7 @@ public static class Machines
                 : DraggedBlock.Sliding(region, setting, colour);
             var place = map.Standing(stations[number - 1]);
             var view = new SceneObject("View").At(ViewOf([place, .. block.Reach]));
-            chunk.Add(new SceneObject("Machine", Station(block, view.Transform, colour).At(place), block.Block, view));
+            chunk.Add(new SceneObject("Machine", Station(block, view.Transform, colour).At(place), block.Root, view));
             chunk.Decorate(block.Guide);
         }
     }
@@ -65,7 +65,7 @@ public static class Machines
 
     private static SceneObject Station(DraggedBlock block, Transform view, Colour colour)
     {
-        var pick = block.Block.Require<CollisionGesturePick>();
+        var pick = block.Root.Require<CollisionGesturePick>();
         var wheel = Wheel.Create("Wheel").At(0, 1.75f, 0.42f);
         var sway = Clip.Loop("Sway", 2.4f).Turn(wheel, t => new(0, 0, 40 * Waves.Sine(t)));
         var station = new Model(Console(colour)).Create(

@@ -6,6 +6,7 @@ using Rainquest.Dashboard.Analytics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Player;
+using Rainquest.Platformer.Water;
 using Rainquest.Widgets.Loading;
 
 namespace Rainquest.Platformer.Levels;
@@ -69,6 +70,7 @@ public sealed class LevelManager : FiberBehaviour
         checkPointSystem.CheckPoint();
         playerController.PlayerDied += OnPlayerDeath;
         playerController.StartGame();
+        SceneOrganiser.Instance.GetUnique<Wave>()?.StartFollowing();
     }
 
     private void OnPlayerDeath(DeathCause cause)

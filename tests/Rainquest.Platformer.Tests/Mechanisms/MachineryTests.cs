@@ -1,0 +1,134 @@
+using System.Numerics;
+using Rainquest.Content.Levels;
+using Rainquest.Engine.Graphics;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Maths;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Platformer.Controls;
+using Rainquest.Platformer.Gestures;
+using Rainquest.Platformer.Machines;
+using Rainquest.Testing;
+using static Rainquest.Platformer.Machines.TumblerMachine.EnteredState;
+
+namespace Rainquest.Platformer.Tests.Mechanisms;
+
+public sealed class MachineryTests
+{
+    [Fact]
+    public void Platforms_carry_the_player_across_and_up_and_down_and_a_respawn_puts_them_back()
+    {
+        using var level = Examples.Play("platforms");
+        var (ferry, lift) = SceneList.FindAll<MovingPlatform>() is [var first, var second] ? (first.Transform, second.Transform) : default;
+        level.StopAt(3.5f);
+        level.Host.RunUntil(() => ferry.Position.X - level.Origin > 7);
+        level.Host.RunUntil(() => ferry.Position.X - level.Origin < 5.6f);
+        level.StopAt(5.5f);
+        level.Host.RunUntil(() => level.X > 9);
+
+        level.StopAt(14.3f);
+        level.Host.RunUntil(() => lift.Position.Y > 4);
+        level.Host.RunUntil(() => lift.Position.Y < 3);
+        level.Hop(14.3f, 16);
+        level.Host.RunUntil(() => level.Player.Grounded && level.Y > 6.9f);
+        level.Host.RunUntil(() => level.Y < 3.1f);
+        level.Host.Run(1.5);
+        Assert.Empty(level.Deaths);
+
+        level.Respawn();
+        Assert.Equal(5.5f, ferry.Position.X - level.Origin, 0.1f);
+        Assert.Equal(2.75f, lift.Position.Y, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(PointerInput.MouseId, 60)]
+    [InlineData(0, 15)]
+    public void A_drawbridge_is_turned_from_its_machine_crossed_and_raised_again_by_a_respawn(int pointer, int framesPerSecond)
+    {
+        using var level = Examples.Play("turning");
+        level.Host.FrameTime = TimeSpan.FromSeconds(1.0 / framesPerSecond);
+        var (machine, bridge) = (level.Find<TumblerMachine>(), level.Find<RotateGestureBehaviour>());
+        level.StopAt(2);
+        Drag(level, pointer, bridge, new(5.5f, 5.5f), new(8.5f, 4));
+        Assert.Equal(90, bridge.Transform.Euler.Z, 0.01f);
+
+        Enter(level, machine);
+        Drag(level, pointer, bridge, new(5.5f, 5.5f), new(8.5f, 4));
+        Assert.Equal(Quaternion.Identity, bridge.Transform.Rotation);
+        Assert.Equal(3.5f, level.X, 0.05f);
+
+        level.Host.Press(Key.Escape);
+        level.StopAt(11);
+        Assert.Empty(level.Deaths);
+
+        level.Respawn();
+        Enter(level, machine);
+        Drag(level, pointer, bridge, new(5.5f, 5.5f), new(6, 5.5f));
+        Assert.Equal(90, bridge.Transform.Euler.Z, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1.2f, 0, 1)]
+    [InlineData(2.3f, 2, 2)]
+    [InlineData(6, 0, 3)]
+    [InlineData(-2, 0, 0)]
+    public void A_sliding_block_keeps_to_its_rail_and_settles_exactly_on_a_step(float up, float aside, float settled)
+    {
+        using var level = Examples.Play("sliding");
+        var gate = level.Find<ScrollGestureBehaviour>();
+        var closed = gate.Position;
+        Enter(level, level.Find<TumblerMachine>());
+
+        Drag(level, PointerInput.MouseId, gate, new(6.5f, 3.5f), new(6.5f + aside, 3.5f + up));
+        Assert.Equal(0, Vector3.Distance(closed + Vector3.UnitY * settled, gate.Position), 1e-4f);
+
+        level.Respawn();
+        Assert.Equal(closed, gate.Position);
+        Assert.Equal(NORMAL, level.Find<TumblerMachine>().State);
+    }
+
+    [Fact]
+    public void A_machine_swaps_the_stick_for_a_button_that_leaves_it()
+    {
+        using var level = Examples.Play("sliding");
+        var hud = OnScreenControls.Build().With(new Canvas()).Find(out VirtualJoystick stick).Spawn();
+        var done = hud.GetAllInChildren<Button>().Last();
+        var machine = level.Find<TumblerMachine>();
+        level.Host.Step();
+        Assert.Equal((true, false), (stick.IsActiveAndEnabled, done.IsActiveAndEnabled));
+
+        Enter(level, machine);
+        Assert.Equal((false, true), (stick.IsActiveAndEnabled, done.IsActiveAndEnabled));
+
+        new UiDriver(level.Host).Tap("controls_done");
+        level.StopAt(5);
+        Assert.Equal((true, false, NORMAL), (stick.IsActiveAndEnabled, done.IsActiveAndEnabled, machine.State));
+    }
+
+    private static void Enter(LevelRig level, TumblerMachine machine)
+    {
+        level.Hold(Key.Right);
+        level.Host.RunUntil(() => machine.State == CENTERED);
+        level.Release(Key.Right);
+        level.Host.Run(0.3);
+    }
+
+    /// <summary>Drags between two places on the map, rests, lets go, and waits for the block to settle.</summary>
+    private static void Drag(LevelRig level, int pointer, BasicGestureBehaviour block, Vector2 from, Vector2 to)
+    {
+        Point(PointerAction.Down, from);
+        for (var step = 1; step <= 40; step++)
+        {
+            Point(PointerAction.Move, Vector2.Lerp(from, to, Scalar.Clamp01(step / 20f)));
+        }
+
+        Point(PointerAction.Up, to);
+        level.Host.RunUntil(() => block.CurrentState == BasicGestureBehaviour.State.IDLE, seconds: 1.5);
+
+        void Point(PointerAction action, Vector2 place)
+        {
+            level.Host.Post(new PointerInput(pointer, action, Camera.Main!.WorldToScreen(new Vector3(level.Origin + place.X, place.Y, 0)).XY()));
+            level.Host.Step();
+        }
+    }
+}
