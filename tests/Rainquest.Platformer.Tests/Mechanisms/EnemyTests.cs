@@ -83,14 +83,14 @@ public sealed class EnemyTests
         using var level = Examples.Play("burst");
         var walker = level.Find<BasicEnemy>();
 
-        level.StopAt(2.5f);
+        level.StopAt(2.4f);
         level.Host.RunUntil(() => !walker.SceneObject.Active, seconds: 4);
         level.Respawn();
         level.Host.Run(1);
         Assert.True(walker is { IsDead: false, SceneObject.Active: true });
 
-        level.Hop(0.8f, 4);
-        level.Hop(4, 7);
+        level.Hop(0.8f, 2.8f);
+        level.Hop(3, 5);
         level.Host.RunUntil(() => level.Deaths.Contains(DeathCause.ENEMY));
     }
 }

@@ -24,7 +24,8 @@ public sealed class MachineryTests
         level.Host.RunUntil(() => ferry.Position.X - level.Origin > 7);
         level.Host.RunUntil(() => ferry.Position.X - level.Origin < 5.6f);
         level.StopAt(5.5f);
-        level.Host.RunUntil(() => level.X > 9);
+        level.Host.RunUntil(() => ferry.Position.X - level.Origin > 9.3f);
+        Assert.InRange(level.X, 8, 11);
 
         level.StopAt(14.3f);
         level.Host.RunUntil(() => lift.Position.Y > 4);

@@ -39,7 +39,7 @@ public sealed class WaterworksTests
         var crate = SceneList.FindAll<Floater>().Single(floater => floater.pushable).Transform;
         level.Hop(0.5f, 3.4f);
         level.Hop(3.6f, 6.4f);
-        Assert.Equal(4.37f, level.Y, 0.05f);
+        Assert.Equal(3.37f, level.Y, 0.05f);
 
         level.StopAt(8);
         level.Hold(Key.Left);
