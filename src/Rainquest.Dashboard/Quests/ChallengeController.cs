@@ -1,3 +1,4 @@
+using Rainquest.Core.Lifecycle;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
@@ -112,9 +113,10 @@ public sealed class ChallengeController : FiberBehaviour
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
         activationController.AvatarSelected += OnAvatarSelected;
         activationController.AvatarLogout += OnAvatarLogout;
-    }
 
-    protected override void OnQuit() => Clear();
+        // Not the engine's own callback, which may come before the reminder has read the list.
+        QuitManager.Quitting += Clear;
+    }
 
     private void OnAvatarSelected(Avatar avatar)
     {

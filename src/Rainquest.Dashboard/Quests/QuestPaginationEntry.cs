@@ -45,8 +45,11 @@ public sealed class QuestPaginationEntry : BasePaginationEntry<ActiveChallenge>
     public void SetState(StateData state)
     {
         var kind = Entry.challenge.type;
-        (icon.Icon, icon.Colour) = state.icon is null ? (kind.icon, kind.iconColour) : (state.icon, state.iconColour);
+        (icon.Icon, icon.Colour) = state.icon is null ? (kind.icon, kind.iconColour) : (state.icon, Colour.White);
         background.Colour = state.color;
+        if (button?.SceneObject.Get<Picture>() is { } face)
+            (face.Colour, face.EdgeColour) = (state.buttonFace, state.buttonEdge);
+
         if (state.buttonText is not null)
             button?.SceneObject.GetInChildren<BaseTextAdapter>(includeInactive: true)?.SetValues(state.buttonText);
     }
@@ -60,10 +63,11 @@ public sealed class QuestPaginationEntry : BasePaginationEntry<ActiveChallenge>
     /// <summary>How a row looks in one state.</summary>
     public struct StateData()
     {
-        /// <summary>Without one, the row shows that of the quest's kind.</summary>
+        /// <summary>Shown in its own colours. Without one, the row shows that of the quest's kind.</summary>
         public Icon? icon;
-        public Colour iconColour = Colour.White;
         public StringValue? buttonText;
         public Colour color = Colour.White;
+        public Colour buttonFace = Colour.White;
+        public Colour? buttonEdge;
     }
 }

@@ -32,7 +32,7 @@ internal static class QuestsPage
                 IconTile(out var icon),
                 Lines(
                     Strong().Find(out Label title),
-                    Row(Amount(Icons.Diamond).Find(out RichTextAdapter reward), Caption().Flex().Find(out Label description))).Flex(),
+                    Row(Caption().Flex().Find(out Label description), Amount(Icons.Diamond).Find(out RichTextAdapter reward))).Flex(),
                 SecondaryButton(default, out var action).Wide(ButtonWidth).AtLeast(height: Sizes.TouchTarget))
             .Gap(Sizes.SmallGap).Find(out Picture ground)
             .With(new QuestPaginationEntry
@@ -43,14 +43,21 @@ internal static class QuestsPage
                 titleText = title,
                 descriptionText = description,
                 rewardAdapter = reward,
-                activeState = new() { buttonText = Phrase("quest_go") },
+                activeState = new() { buttonText = Phrase("quest_go"), buttonEdge = Palette.PaleWater },
                 succeededState = new()
                 {
-                    icon = Icons.Check, iconColour = Palette.DeepLeaf, color = Palette.PaleLeaf, buttonText = Phrase("quest_collect"),
+                    icon = Icons.MarkRight,
+                    color = Palette.PaleLeaf,
+                    buttonText = Phrase("quest_collect"),
+                    buttonFace = Palette.Sun,
+                    buttonEdge = Palette.DeepSun,
                 },
                 failedState = new()
                 {
-                    icon = Icons.Close, iconColour = Palette.Error, color = Palette.PaleCoral, buttonText = Phrase("quest_review"),
+                    icon = Icons.MarkWrong,
+                    color = Palette.PaleCoral,
+                    buttonText = Phrase("quest_review"),
+                    buttonEdge = Palette.PaleWater,
                 },
             });
 

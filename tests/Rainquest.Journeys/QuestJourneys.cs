@@ -1,0 +1,171 @@
+using Rainquest.Content.Quests;
+using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Quests;
+using Rainquest.Journeys.Driver;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Journeys;
+
+public sealed class QuestJourneys
+{
+    private const string MeterQuest = "Enter a meter reading";
+
+    private static readonly string[] startingQuests = ["Find your team", "Finish 1 level", "Answer 1 question", MeterQuest];
+
+    private static int Diamonds => AccountValues.Current.Diamonds.Value;
+
+    [Fact]
+    public void A_chain_of_quests_pays_each_reward_once_and_goes_on_after_a_restart()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenQuests();
+        app.FollowHint("Answer 1 question");
+        app.Tap("1. Our planet");
+        app.Tap("False");
+        app.WaitFor("Quest done: Answer 1 question");
+        app.Tap("Show");
+        app.CollectReward(5);
+
+        app.FollowHint("World Water Day");
+        Assert.Equal("www.un.org", Assert.Single(app.Host.OpenedAddresses).Host);
+        app.CollectReward(5);
+        Assert.Equal(10, Diamonds);
+
+        app.RestartAtHome(after: TimeSpan.FromDays(1));
+        Assert.Equal(10, Diamonds);
+        app.AnswerQuestion();
+
+        app.RestartAtHome(after: TimeSpan.FromDays(1));
+        app.OpenQuests();
+        app.WaitFor("1 / 2");
+        app.Tap("Back");
+        app.AnswerQuestion();
+        app.Tap("Show");
+        app.CollectReward(10);
+        app.WaitFor("Answer 4 questions");
+
+        app.RestartAtHome();
+        Assert.Equal(20, Diamonds);
+        Assert.Single(app.QuestTitles, title => title.StartsWith("Answer"));
+    }
+
+    [Fact]
+    public void The_team_quest_is_shown_as_done_on_its_card_and_leads_to_a_pledge()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.WaitFor("Done!");
+        app.Tap("Find your team");
+        app.CollectReward(15);
+        app.WaitFor("Make a pledge");
+    }
+
+    [Fact]
+    public void A_refused_claim_shows_no_reward_and_can_be_made_after_the_next_login()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenQuests();
+        app.Network.Fail("PATCH challenge-states", Fault.Refused, times: 1);
+        app.Tap("Collect");
+        app.Tap("Cancel");
+        app.Host.Run(1);
+        Assert.False(app.Shows("Quest complete!"));
+        Assert.Equal(0, Diamonds);
+
+        app.RestartAtHome();
+        app.OpenQuests();
+        app.CollectReward(15);
+    }
+
+    [Fact]
+    public void A_failed_load_creates_no_quests()
+    {
+        using var app = AppDriver.StartAtHome();
+        var avatar = app.Service<Dashboard.Account.ActivationController>().RequiredAvatar;
+        app.Network.Fail($"GET avatars/{avatar.Id}/challenge-states", Fault.Refused, times: 1);
+        var created = Creations(app);
+
+        app.Restart();
+        app.Tap(AccountSteps.WobbinName);
+        app.Tap("Cancel");
+        app.WaitFor("All quests done!");
+        Assert.Equal(created, Creations(app));
+
+        app.RestartAtHome();
+        Assert.Equal(startingQuests, app.QuestTitles.Intersect(startingQuests));
+        Assert.Equal(created, Creations(app));
+    }
+
+    [Fact]
+    public void The_meter_quest_comes_back_at_midnight_after_a_reading()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.FollowHint(MeterQuest);
+        app.Tap(app.Text("usage_add_manual"));
+        app.Fill(app.Text("reading_number"), "103");
+        app.Tap(app.Text("reading_store"));
+        app.Tap("OK");
+        app.WaitFor($"Quest done: {MeterQuest}");
+        app.Tap("Show");
+        app.CollectReward(10);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+
+        app.RestartAtHome(after: TimeSpan.FromHours(13.5));
+        app.OpenQuests();
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+        app.Host.Skip(TimeSpan.FromMinutes(30));
+        app.WaitFor(MeterQuest);
+
+        app.RestartAtHome();
+        Assert.Single(app.QuestTitles, MeterQuest);
+    }
+
+    [Fact]
+    public void Every_hint_opens_the_page_where_its_quest_is_done()
+    {
+        using var app = AppDriver.StartAtHome();
+        var kinds = QuestKinds.Current;
+        AssertHints(
+            app,
+            (kinds.FindTeam, "team_introduction"),
+            (kinds.ReadMeter, "team_introduction"));
+
+        app.Tap("Home");
+        app.CreateTeam();
+        AssertHints(
+            app,
+            (kinds.ReadMeter, "add_usage"),
+            (kinds.AnswerQuiz, "quiz"));
+    }
+
+    [Fact]
+    public void Every_quest_of_the_tree_can_be_reached_and_has_its_own_id()
+    {
+        using var app = AppDriver.Start();
+        var tree = app.Service<ChallengeController>().challengeTree;
+        List<Challenge> reached = [];
+        tree.StartingChallenges(reached);
+        for (var i = 0; i < reached.Count && i < tree.nodes.Count; i++)
+            tree.Next(reached[i], reached);
+
+        Assert.Equal(tree.nodes.Select(node => node.challenge.id).Order(), reached.Select(quest => quest.id).Order());
+        Assert.False(tree.FindChallenge(QuestKinds.Current.DailyMeterReading.challenge.id, out _));
+    }
+
+    private static int Creations(AppDriver app) => app.Network.Requests.Count(request => request.StartsWith("POST challenge-states"));
+
+    private static void AssertHints(AppDriver app, params (ChallengeType Kind, string Page)[] hints)
+    {
+        var stack = app.Service<PanelController>();
+        foreach (var (kind, page) in hints)
+        {
+            var challenge = new Challenge { type = kind, size = 1 };
+            kind.Hint(new ActiveChallenge(challenge, challenge.CreateState()));
+            app.Host.Run(0.5);
+            Assert.Equal((2, page), (stack.StackSize, stack.ActivePanel?.SceneObject.Name));
+        }
+
+        app.Tap("Back");
+    }
+}
