@@ -1,0 +1,239 @@
+using Rainquest.Core.Dates;
+using Rainquest.Core.Lifecycle;
+using Rainquest.Core.Registry;
+using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Modules;
+using Rainquest.Dashboard.Quests;
+using Rainquest.Dashboard.Usage;
+using Rainquest.Data.Repositories;
+using Rainquest.Data.Resources;
+using Rainquest.Engine;
+using Rainquest.Engine.Timing;
+
+namespace Rainquest.Dashboard.Questionnaire;
+
+/// <summary>The active team's questionnaire results, the estimate that follows from them, and the quest that rewards them.</summary>
+public sealed class QuestionnaireController : FiberBehaviour
+{
+    public required Questionnaire questionnaire;
+    public required ChallengeType challengeType;
+    public int challengeReward = 50;
+
+    private ChallengeController challengeController = null!;
+    private ActivationController activationController = null!;
+    private QuestionnaireRepository repository = null!;
+    private UsageController usageController = null!;
+    private BaseFiber? scheduledRefresh;
+    private QuestionnaireResult? newResult;
+    private bool isRefreshing;
+
+    /// <summary>Newest first.</summary>
+    private List<QuestionnaireResult> results = [];
+
+    /// <summary>The latest load or claim. Before it ends, the results cannot tell whether a quest is due.</summary>
+    private Task pendingResults = Task.CompletedTask;
+
+    /// <summary>The working copy, which has the values of the team's area.</summary>
+    public Questionnaire Questionnaire => field ??= questionnaire.Instantiate();
+
+    /// <summary>The result being filled in, which starts from the last answers.</summary>
+    public QuestionnaireResult NewResult
+    {
+        get => newResult ??= CurrentResult is { completed: true } current ? new QuestionnaireResult(current) : new QuestionnaireResult();
+        set => newResult = value;
+    }
+
+    public QuestionnaireResult? CurrentResult => results.ElementAtOrDefault(0);
+
+    public QuestionnaireResult? PreviousResult => results.ElementAtOrDefault(1);
+
+    public bool HasCompletedResult => CurrentResult is { completed: true };
+
+    /// <summary>In liters a day; 0 without a completed result.</summary>
+    public int HouseholdUsage =>
+        CurrentResult is { completed: true } current ? (int)Math.Round(Questionnaire.CalculateUsage(current).TotalHouseholdUsage) : 0;
+
+    /// <summary>Stores <see cref="NewResult"/>. When the server refuses, the answers stay and the result is false.</summary>
+    public async Task<bool> SubmitQuestionnaire()
+    {
+        NewResult.team = new(activationController.RequiredTeam);
+        if (await repository.Create(NewResult) is not { } stored)
+        {
+            return false;
+        }
+
+        Keep([stored, .. results]);
+        newResult = null;
+        challengeType.Progress(1);
+        AnalyticsTracker.TrackUpdateQuestionnaire();
+        return true;
+    }
+
+    /// <summary>Sends <see cref="HouseholdUsage"/> for a named team without a smart meter, and tells whether the server took it.</summary>
+    public async Task<bool> SubmitUsageEstimate()
+    {
+        activationController.GetModuleState(ModuleState.MODULE_SMART_METER, out var hasSmartMeter);
+        var mayEstimate = activationController.Team is { anonymous: false } && HouseholdUsage > 0 && !hasSmartMeter;
+        if (!mayEstimate || !await usageController.AddUsageEstimate(HouseholdUsage))
+        {
+            return false;
+        }
+
+        AnalyticsTracker.TrackEstimateEntered();
+        return true;
+    }
+
+    protected override IEnumerable<YieldCommand?> Initialisation()
+    {
+        AnonymousSceneType.Create(this);
+        yield return SceneOrganiser.WaitForUnique<QuestionnaireRepository>(found => repository = found);
+        yield return SceneOrganiser.WaitForUnique<ChallengeController>(found => challengeController = found);
+        yield return SceneOrganiser.WaitForUnique<UsageController>(found => usageController = found);
+        yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
+        challengeController.ChallengeCompleted += OnChallengeCompleted;
+        activationController.RoleUpdated += OnRoleUpdated;
+        activationController.TeamAuthenticated += Reload;
+        activationController.AvatarSelected += OnAvatarSelected;
+        activationController.AvatarLogout += OnAvatarLogout;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        challengeController?.ChallengeCompleted -= OnChallengeCompleted;
+        activationController?.RoleUpdated -= OnRoleUpdated;
+        activationController?.TeamAuthenticated -= Reload;
+        activationController?.AvatarSelected -= OnAvatarSelected;
+        activationController?.AvatarLogout -= OnAvatarLogout;
+        QuitManager.ActiveChanged -= OnActiveChanged;
+    }
+
+    private void OnRoleUpdated() => Reload(activationController.RequiredTeam);
+
+    private void OnAvatarSelected(Avatar avatar)
+    {
+        RefreshChallengeAvailability().Forget();
+        QuitManager.ActiveChanged += OnActiveChanged;
+    }
+
+    private void OnAvatarLogout(Avatar avatar)
+    {
+        QuitManager.ActiveChanged -= OnActiveChanged;
+        CancelScheduledRefresh();
+    }
+
+    private void OnActiveChanged(bool isActive)
+    {
+        if (isActive)
+        {
+            RefreshChallengeAvailability().Forget();
+        }
+    }
+
+    private void OnChallengeCompleted(ActiveChallenge quest)
+    {
+        if (quest.challenge.type == challengeType)
+        {
+            pendingResults = CurrentResult is { } current ? repository.Claim(current) : pendingResults;
+            RefreshChallengeAvailability().Forget();
+        }
+    }
+
+    private void Reload(Team team)
+    {
+        Questionnaire.ApplyAreaValues(team.Area?.questions.Data ?? []);
+        newResult = null;
+        pendingResults = LoadResults(team);
+        pendingResults.Forget();
+    }
+
+    private async Task LoadResults(Team team)
+    {
+        var loaded = await repository.IndexResults(team);
+        if (team.Id == activationController.Team?.Id)
+        {
+            Keep(loaded ?? []);
+        }
+    }
+
+    private void Keep(QuestionnaireResult[] known) => results = [.. known.OrderByDescending(result => result.createdAt)];
+
+    private async Task RefreshChallengeAvailability()
+    {
+        if (isRefreshing)
+        {
+            return;
+        }
+
+        isRefreshing = true;
+        try
+        {
+            await Delay.Until(() => pendingResults.IsCompleted);
+            if (MayHaveQuest() && !WaitsForNextWeek() && !HasOpenQuest())
+            {
+                var quest = new Challenge { size = 1, reward = challengeReward, type = challengeType };
+                var progress = CurrentResult is { completed: true, claimed: false } ? 1 : 0;
+                await challengeController.CreateChallenge(quest, priority: 1, synchronise: false, progress);
+            }
+        }
+        finally
+        {
+            isRefreshing = false;
+        }
+    }
+
+    /// <summary>A household is rewarded once, and the admin of a named team again and again.</summary>
+    private bool MayHaveQuest()
+    {
+        if (activationController is not { Team: { } team, Avatar: { } avatar })
+        {
+            Log.Error(activationController.Team is null ? "Team is null" : "SelectedAvatar is null");
+            return false;
+        }
+
+        return team.anonymous ? CurrentResult is not { completed: true, claimed: true } : avatar.IsAdmin;
+    }
+
+    /// <summary>Whether this week's result has been rewarded, in which case it arranges to look again on Monday.</summary>
+    private bool WaitsForNextWeek()
+    {
+        if (CurrentResult is not { completed: true, claimed: true, createdAt: var createdAt })
+        {
+            return false;
+        }
+
+        var wait = createdAt.StartOfWeek().AddDays(7) + createdAt.TimeOfDay - Time.UtcNow.Date;
+        if (wait.Days < 1)
+        {
+            return false;
+        }
+
+        ScheduleRefresh(wait.TotalSeconds);
+        return true;
+    }
+
+    private bool HasOpenQuest() => challengeController.ActiveChallenges
+        .Any(quest => quest.challenge.type == challengeType && quest.State is not ChallengeType.State.COMPLETED);
+
+    private void ScheduleRefresh(double seconds)
+    {
+        CancelScheduledRefresh();
+        scheduledRefresh = this.ScheduleFiber(RefreshLater());
+
+        IEnumerable<YieldCommand?> RefreshLater()
+        {
+            yield return new YieldToTimer(seconds + 1);
+            RefreshChallengeAvailability().Forget();
+        }
+    }
+
+    private void CancelScheduledRefresh()
+    {
+        if (scheduledRefresh is { IsDone: false })
+        {
+            scheduledRefresh.Fail();
+        }
+    }
+}
