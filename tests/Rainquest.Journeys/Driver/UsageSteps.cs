@@ -1,0 +1,71 @@
+using Rainquest.Dashboard.Usage;
+
+namespace Rainquest.Journeys.Driver;
+
+/// <summary>The ways in which the admin of a named team gives it some usage, in whichever language the app is in.</summary>
+public static class UsageSteps
+{
+    extension(AppDriver app)
+    {
+        /// <summary>From the main menu.</summary>
+        public void OpenUsage()
+        {
+            var page = app.Service<UsagePanel>(); page.RootController!.PushPanel(page.Panel); app.Host.Run(0.3);
+        }
+
+        /// <summary>From the usage page to the choice of a reading, a smart meter or an estimate.</summary>
+        public void OpenAddUsage()
+        {
+            string[] buttons = [app.Text("usage_add"), app.Text("usage_add_reading")];
+            app.Host.RunUntil(() => buttons.Any(app.CanTap), what: "a button that adds usage");
+            app.Tap(buttons.First(app.CanTap));
+        }
+
+        /// <summary>From the usage page to the confirmation of a reading.</summary>
+        /// <param name="day">Of this month; by default today.</param>
+        public void EnterReading(string cubicMeters, string decimals = "", int? day = null)
+        {
+            app.OpenAddUsage();
+            app.Tap(app.Text("usage_add_manual"));
+            app.Fill(app.Text("reading_number"), cubicMeters);
+            app.Fill(app.Text("input_decimals"), decimals);
+            if (day is not null)
+            {
+                app.Tap(app.Text("reading_choose_date"));
+                app.Tap($"{day}");
+            }
+
+            app.Tap(app.Text("reading_store"));
+        }
+
+        /// <summary>From the usage page back to it.</summary>
+        public void StoreReading(string cubicMeters, string decimals = "", int? day = null)
+        {
+            app.EnterReading(cubicMeters, decimals, day);
+            app.ConfirmReading();
+        }
+
+        public void ConfirmReading()
+        {
+            app.Tap(app.Text("ok"));
+            app.WaitUntilGone(app.Text("reading_heading"));
+        }
+
+        /// <summary>From the usage page back to it, with four weeks of hourly usage.</summary>
+        public void ConnectSmartMeter()
+        {
+            app.OpenAddUsage();
+            app.Tap(app.Text("usage_add_smart"));
+            app.SubmitSmartMeter();
+            app.WaitFor(app.Text("hour_plural"));
+        }
+
+        public void SubmitSmartMeter(string account = "123456", string postcode = "10104")
+        {
+            app.Fill(app.Text("smart_account"), account);
+            app.Fill(app.Text("smart_postcode"), postcode);
+            app.Tap(app.Text("smart_connect"));
+            app.Tap(app.Text("ok"));
+        }
+    }
+}

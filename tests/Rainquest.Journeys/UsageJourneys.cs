@@ -1,0 +1,205 @@
+using System.Numerics;
+using Rainquest.Dashboard.Usage;
+using Rainquest.Engine.UI;
+using Rainquest.Journeys.Driver;
+
+namespace Rainquest.Journeys;
+
+/// <summary>These start on Wednesday 4 March 2026, at ten in the morning.</summary>
+public sealed class UsageJourneys
+{
+    [Fact]
+    public void Readings_become_the_right_liters_and_unlikely_ones_are_warned_of()
+    {
+        using var app = AppDriver.StartInNamedTeam(householdSize: 2);
+        app.OpenUsage();
+        app.StoreReading("100", day: 1);
+        app.WaitFor("Your chart is on its way");
+        app.WaitFor("3 days ago");
+
+        app.EnterReading("100", "2", day: 2);
+        app.WaitFor("100.2 m³");
+        Assert.False(app.Shows("a lot of water") || app.Shows("lower than last time"));
+        app.ConfirmReading();
+        app.WaitFor("200 liters");
+
+        app.EnterReading("101", "2");
+        app.WaitFor("That is a lot of water!");
+        app.Tap("Cancel");
+        app.Fill("Numbers on the meter", "100");
+        app.Fill("Decimals", "9");
+        app.Tap("Store");
+        app.ConfirmReading();
+        app.WaitFor("350 liters");
+        app.WaitFor("Today");
+        app.TapAt(app.Locate("Sun") + new Vector2(0, 60));
+        app.WaitFor("200 liters");
+        app.Tap("Weeks");
+        app.TapAt(app.Locate("Week 10") + new Vector2(0, 60));
+        app.WaitFor("700 liters");
+        Assert.False(app.Shows("Hours"));
+
+        app.RestartAtHome(after: TimeSpan.FromDays(1));
+        app.OpenUsage();
+        app.WaitFor("1 day ago");
+        app.EnterReading("3");
+        app.WaitFor("That is lower than last time.");
+        app.ConfirmReading();
+        Assert.Equal(2, Count(app, "POST meters"));
+
+        app.Host.Skip(TimeSpan.FromDays(1));
+        app.StoreReading("3", "125");
+        app.WaitFor("125 liters");
+    }
+
+    [Fact]
+    public void A_second_reading_for_a_day_is_refused_before_any_meter_is_made_for_it()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.StoreReading("100", "1");
+
+        app.EnterReading("5");
+        app.Tap("OK");
+        app.Log.ExpectError("A meter reading already exists for ");
+        app.WaitFor("This day has a reading already.");
+        Assert.True(app.CanTap("Store"));
+        Assert.Equal((1, 2), (Count(app, "POST meters"), Count(app, "POST meter-readings")));
+    }
+
+    [Fact]
+    public void The_form_keeps_its_day_and_its_numbers_through_a_cancelled_calendar_and_a_failed_request()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.OpenAddUsage();
+        app.Tap("Read the meter");
+        app.Tap("Store");
+        app.WaitFor("Type the numbers on your meter.");
+
+        app.Tap("Choose a day");
+        app.WaitFor("March 2026");
+        Assert.Equal([false, true, true, false], new[] { "2", "3", "4", "5" }.Select(app.CanTap));
+        app.Tap(app.Text("previous_month"));
+        app.Tap("Cancel");
+        Assert.True(app.Shows("04/03/2026"));
+
+        app.Network.Fail("POST meter-readings", Fault.ServerError, times: 1);
+        app.Log.Allow("");
+        app.Fill("Numbers on the meter", "100");
+        app.Fill("Decimals", "3");
+        app.Tap("Store");
+        app.Tap("OK");
+        app.WaitFor("Oops!");
+        app.Tap("Cancel");
+        app.Tap("Store");
+        app.ConfirmReading();
+        app.WaitFor("150 liters");
+        Assert.Contains("Failed to store new reading", app.Log.Errors);
+    }
+
+    [Fact]
+    public void A_smart_meter_is_refused_then_connected_and_polled_without_moving_the_chart()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.OpenAddUsage();
+        app.Tap("Connect a smart meter");
+        app.WaitFor("10104");
+        app.Tap("Connect");
+        app.WaitFor("Please fill this in.");
+
+        app.SubmitSmartMeter(postcode: "22222");
+        app.WaitFor("This postcode does not belong to that account.");
+        app.SubmitSmartMeter(account: "000000");
+        app.WaitFor("This account has no smart meter.");
+        app.SubmitSmartMeter();
+        app.Tap("Hours");
+        Assert.False(app.Shows("Add a reading"));
+
+        var (usage, chart) = (app.Service<UsageController>(), app.Service<UsagePanel>().graph);
+        app.Drag(chart.graph.drawingArea.ScreenRect.Centre, chart.graph.drawingArea.ScreenRect.Max);
+        app.Host.Run(2);
+        var (before, view) = (usage.GetUsageForDay(Today)!.TotalUsage, chart.graph.View);
+        app.Host.Skip(TimeSpan.FromHours(1));
+        app.Host.RunUntil(() => usage.GetUsageForDay(Today)!.TotalUsage > before);
+        Assert.Equal(view.xMin, chart.graph.View.xMin, 0.01f);
+
+        using var painter = new UiPainter();
+        painter.Repaint();
+        app.Host.Run(1);
+        Assert.True(painter.Repaint().IsEmpty);
+
+        app.Tap("Back");
+        app.WaitForHome();
+    }
+
+    [Fact]
+    public void A_correction_for_an_earlier_day_is_fetched_once()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 1);
+        app.StoreReading("100", "3");
+        var usage = app.Service<UsageController>();
+        var asked = app.Network.Requests.Last(request => request.Contains("/usages")).Split('?')[0];
+
+        app.Network.Impersonate(asked, """
+            {"data":[{"type":"usages","id":"99","attributes":
+                {"date":"2026-03-01 00:00:00","createdAt":"2026-03-04 10:30:00","estimated":false,"usage":[7]}}]}
+            """);
+        app.Host.Await(usage.UpdateUsageData());
+        app.Network.Heal();
+        app.Host.Await(usage.UpdateUsageData());
+
+        Assert.Equal(107, usage.GetUsageForDay(new DateTime(2026, 3, 1))!.TotalUsage, 0.1f);
+        Assert.Contains("2026-03-04T10:30:00", app.Network.Requests.Last(request => request.Contains("/usages")));
+    }
+
+    [Fact]
+    public void A_household_without_a_team_is_sent_to_find_one()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenUsage();
+        app.WaitFor(app.Text("team_intro_create"));
+        app.Tap("Back");
+        app.WaitForHome();
+    }
+
+    [Theory]
+    [InlineData(AppDriver.English)]
+    [InlineData(AppDriver.Spanish)]
+    public void Every_usage_page_fits(string language)
+    {
+        using var app = AppDriver.StartInNamedTeam(language, householdSize: 3);
+        void Shoot(string name) => app.Screenshot($"usage-{name}-{language}");
+
+        app.OpenUsage();
+        Shoot("empty");
+        app.StoreReading("100", day: 1);
+        Shoot("waiting");
+        app.EnterReading("1234", "567", day: 3);
+        Shoot("warning");
+        app.Tap(app.Text("cancel"));
+        Shoot("reading");
+        app.Tap(app.Text("back"));
+        Shoot("add");
+        app.Tap(app.Text("usage_add_smart"));
+        app.SubmitSmartMeter(postcode: "22222");
+        app.WaitFor(app.Text("smart_error_mismatch"));
+        Shoot("smart");
+        app.SubmitSmartMeter();
+        app.WaitFor(app.Text("hour_plural"));
+        Shoot("days");
+        app.Tap(app.Text("hour_plural"));
+        Shoot("hours");
+        app.Tap(app.Text("week_plural"));
+        Shoot("weeks");
+    }
+
+    private static DateTime Today => new(2026, 3, 4);
+
+    private static int Count(AppDriver app, string request) => app.Network.Requests.Count(sent => sent.Split('?')[0] == request);
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Numerics;
+using Rainquest.Content.Pages.Usage;
+using Rainquest.Dashboard.Usage.Charting;
+using Rainquest.Data.Resources;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Charts.Dates;
+
+namespace Rainquest.Widgets.Tests.Charts;
+
+public sealed class UsageChartTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
+{
+    private readonly KitDriver app = new();
+    private DateGraph chart = null!;
+
+    [Fact]
+    public void Gaps_and_corrections_count_as_nothing_and_the_last_day_ends_at_its_last_hour()
+    {
+        Show([Day(4, 2, hours: 10), Day(0, 1), Day(0, 9), Day(1, 3, hours: 10), Day(3, -1, estimated: true)]);
+        Assert.Equal(4 * 24 + 10, chart.CurrentDataSet!.PointsCount);
+
+        chart.SetScale(DataScale.Scale.DAY, restoreView: false);
+        Assert.Equal([(24, false), (30, false), (0, false), (0, true), (20, false)], Points());
+
+        chart.SetScale(DataScale.Scale.WEEK, restoreView: false);
+        Assert.Equal([(74, true)], Points());
+
+        IEnumerable<(float, bool)> Points() => chart.CurrentDataSet.GetSeries(0)!.data.Cast<UsageDataPoint>().Select(day => (day.y, day.estimated));
+    }
+
+    [Fact]
+    public void Without_usage_the_chart_shows_no_data()
+    {
+        Show([]);
+        app.Drag("Nothing to show here", new Vector2(50, 0));
+        app.Host.Post(new WheelInput(app.Locate("Nothing to show here"), Vector2.UnitY));
+        app.Host.Run(0.5);
+        Assert.True(app.Shows("Nothing to show here"));
+    }
+
+    [Fact]
+    public void The_cursor_compares_its_bar_with_a_second_series()
+    {
+        Show([]);
+        chart.ImportData(new UsageMeasurement[,] { { new() { value = 12.7f } }, { new() { value = 15.2f } } }, new UsageAggregator(), 1, Day(0, 0).date);
+        Assert.True(app.Shows("12 liters") && app.Shows("2 L less"));
+    }
+
+    [Fact]
+    public void Panning_five_years_of_hours_costs_at_most_twice_as_much_as_one_month()
+    {
+        Show([]);
+        var (month, years) = (double.MaxValue, double.MaxValue);
+        for (var round = 0; round < 3; round++)
+        {
+            month = Math.Min(month, FastFrameWhilePanning(days: 31));
+            years = Math.Min(years, FastFrameWhilePanning(days: 5 * 365));
+        }
+
+        output.WriteLine($"A month: {month:0.00} ms. Five years: {years:0.00} ms.");
+        Assert.InRange(years, 0, 2 * month);
+    }
+
+    public void Dispose() => app.Dispose();
+
+    private static Usage Day(int day, float liters, int hours = 24, bool estimated = false) =>
+        new() { date = new DateTime(2026, 3, 2).AddDays(day), usage = [.. Enumerable.Repeat(liters, hours)], estimated = estimated };
+
+    private void Show(Usage[] records)
+    {
+        app.Show(UsageChart.Build(out chart));
+        Import(records);
+    }
+
+    private void Import(IEnumerable<Usage> records)
+    {
+        var hours = HourlyUsage.Of(records);
+        chart.ImportData(hours.Grid, new UsageAggregator(), hoursPerMeasurement: 1, hours.Start);
+        app.Host.Step();
+    }
+
+    /// <summary>The lower quartile in milliseconds, painting included. Other work on the machine only ever adds to a frame.</summary>
+    private double FastFrameWhilePanning(int days)
+    {
+        Import(Enumerable.Range(0, days).Select(day => Day(day, 5)));
+        chart.SetScale(DataScale.Scale.HOUR, restoreView: false);
+        using var painter = new UiPainter();
+        var (start, from) = (chart.graph.View.xMin, chart.graph.drawingArea.ScreenRect.Centre);
+        var frames = new List<double>();
+        app.SendPointer(PointerAction.Down, from);
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            var watch = Stopwatch.StartNew();
+            app.SendPointer(PointerAction.Move, from + new Vector2(frame * 20, 0));
+            painter.Repaint();
+            frames.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        app.SendPointer(PointerAction.Up, from);
+        Assert.True(chart.graph.View.xMin < start - 24);
+        return frames.Order().ElementAt(frames.Count / 4);
+    }
+}
