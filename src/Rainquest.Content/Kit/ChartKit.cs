@@ -37,7 +37,13 @@ public static class ChartKit
     public static SceneObject Chart(Template<DataDisplay>? cursor, params SeriesSettings[] series)
     {
         var xAxis = new Axis { orientation = Orientation.HORIZONTAL, labelTemplate = new(NameUnderBar) };
-        var yAxis = new Axis { orientation = Orientation.VERTICAL, labelTemplate = new(NumberBesideLine), preferredLabelCount = 4 };
+        var yAxis = new Axis
+        {
+            orientation = Orientation.VERTICAL,
+            labelTemplate = new(NumberBesideLine),
+            preferredLabelCount = 4,
+            numbersOnLines = true,
+        };
         var line = new Template<GridLine>(() => Area("Line").Wide(1).With(Paint(Palette.Line), new GridLine()));
 
         // The cursor comes before the series, so that its line ends where its bar begins.

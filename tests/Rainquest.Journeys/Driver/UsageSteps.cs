@@ -48,7 +48,7 @@ public static class UsageSteps
         public void ConfirmReading()
         {
             app.Tap(app.Text("ok"));
-            app.WaitUntilGone(app.Text("reading_heading"));
+            app.WaitFor(app.Text("usage_last_reading"));
         }
 
         /// <summary>From the usage page back to it, with four weeks of hourly usage.</summary>

@@ -37,7 +37,7 @@ public sealed class GraphTests : IDisposable
     public void The_y_axis_has_room_for_the_highest_bar_in_view_and_round_numbers(float highest, float top, string numbers)
     {
         ShowBars([highest, 0, 0, 0, 900], 0, 3);
-        graph.yAxis!.preferredLabelCount = 5;
+        (graph.yAxis!.preferredLabelCount, graph.yAxis.numbersOnLines) = (5, false);
         graph.SetView(graph.View, allowOutOfBounds: false);
 
         var written = graph.yAxis.Labels.Select(label => label.GetInChildren<Label>()!).Where(text => text.Enabled);

@@ -97,8 +97,8 @@ public sealed class UsageChartTests(Xunit.Abstractions.ITestOutputHelper output)
             frames.Add(watch.Elapsed.TotalMilliseconds);
         }
 
-        app.SendPointer(PointerAction.Up, from);
         Assert.True(chart.graph.View.xMin < start - 24);
+        app.SendPointer(PointerAction.Up, from);
         return frames.Order().ElementAt(frames.Count / 4);
     }
 }

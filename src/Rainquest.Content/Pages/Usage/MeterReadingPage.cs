@@ -36,7 +36,7 @@ internal static class MeterReadingPage
     private static SceneObject Confirmation(out ReadingWarningPopup popup)
     {
         var body = Column(
-            Figure(Format("{0:0.###} m³")).Centred().OneLine().Find(out RichTextAdapter index),
+            Figure(Format("{0} m³")).Centred().OneLine().Find(out RichTextAdapter index),
             Alert(Body().Find(out RichTextAdapter warning)).As(out var warningRoot));
         popup = new ReadingWarningPopup
         {

@@ -1,4 +1,5 @@
 using Rainquest.Core.Binding;
+using Rainquest.Core.Dates;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
 using Rainquest.Engine.Scenes;
@@ -15,7 +16,8 @@ public sealed class ReadingWarningPopup : MessageBox
     public required StringValue lowerIndexWarning;
     public required StringValue highUsageWarning;
 
-    private readonly FloatValue index = new();
+    /// <summary>Written with the language's decimal mark: in Spanish, a point would make 1.234 a thousand times as much.</summary>
+    private readonly StringValue index = new();
 
     public enum Warning
     {
@@ -28,7 +30,7 @@ public sealed class ReadingWarningPopup : MessageBox
     {
         warningRoot.Active = warning != Warning.NONE;
         warningAdapter.SetValues(warning == Warning.HIGH_USAGE ? highUsageWarning : lowerIndexWarning);
-        index.Value = readIndex;
+        index.Value = readIndex.ToString("0.###", DateUtil.CultureInfo);
         textAdapter.SetValues(index);
         return Open();
     }

@@ -24,6 +24,9 @@ public sealed class Axis : UiComponent
     /// <summary>Lets numbers run past the end, instead of hiding the one that would stick out.</summary>
     public bool scrollable;
 
+    /// <summary>Its numbers are written level with their grid lines, and so need no room beyond them.</summary>
+    public bool numbersOnLines;
+
     private float size;
     private float labelSpace;
 
@@ -107,7 +110,7 @@ public sealed class Axis : UiComponent
         for (var i = first; i <= last; i++)
         {
             var label = LabelPool.New();
-            var sticksOut = !scrollable && i == last && GetOffset(i * step) + length >= labelSpace;
+            var sticksOut = !scrollable && !numbersOnLines && i == last && GetOffset(i * step) + length >= labelSpace;
             label.SetValue(i * step, null);
             label.SetTextVisibility(!sticksOut);
             Place(label, length);
