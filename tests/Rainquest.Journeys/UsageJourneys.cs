@@ -1,7 +1,9 @@
 using System.Numerics;
 using Rainquest.Dashboard.Usage;
+using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Journeys.Driver;
+using Rainquest.Widgets.Charts.Simple;
 
 namespace Rainquest.Journeys;
 
@@ -159,6 +161,34 @@ public sealed class UsageJourneys
     }
 
     [Fact]
+    public void The_card_invites_then_waits_then_shows_the_week_and_no_data_between_battles()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.Tap("Save");
+        app.Tap("Add your first meter reading");
+        app.WaitFor("Read the meter");
+        app.Tap("Back");
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.Tap("Back");
+        app.WaitFor("It takes two readings");
+
+        app.OpenUsage();
+        app.StoreReading("100", "3");
+        app.Tap("Back");
+        app.WaitFor("2 Mar – 9 Mar");
+        Assert.Equal((true, 5), (app.Shows("150"), DaysWithoutData()));
+        app.Tap("Liters this week");
+        app.WaitFor("150 liters");
+
+        app.Network.Impersonate("GET battles?", """{"data":[]}""");
+        app.RestartAtHome();
+        app.Tap("Save");
+        app.WaitFor("2 Mar – 9 Mar");
+        Assert.Equal(7, DaysWithoutData());
+    }
+
+    [Fact]
     public void A_household_without_a_team_is_sent_to_find_one()
     {
         using var app = AppDriver.StartAtHome();
@@ -176,6 +206,8 @@ public sealed class UsageJourneys
         using var app = AppDriver.StartInNamedTeam(language, householdSize: 3);
         void Shoot(string name) => app.Screenshot($"usage-{name}-{language}");
 
+        app.Tap(app.Text("tab_save"));
+        Shoot("invitation");
         app.OpenUsage();
         Shoot("empty");
         app.StoreReading("100", day: 1);
@@ -197,9 +229,14 @@ public sealed class UsageJourneys
         Shoot("hours");
         app.Tap(app.Text("week_plural"));
         Shoot("weeks");
+        app.Tap(app.Text("back"));
+        app.WaitFor(app.Text("usage_card_title"));
+        Shoot("card");
     }
 
     private static DateTime Today => new(2026, 3, 4);
+
+    private static int DaysWithoutData() => SceneList.FindAll<SimpleBar>().Count(bar => bar.noDataIndicator.Active);
 
     private static int Count(AppDriver app, string request) => app.Network.Requests.Count(sent => sent.Split('?')[0] == request);
 }

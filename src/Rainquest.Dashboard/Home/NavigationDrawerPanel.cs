@@ -5,6 +5,7 @@ using Rainquest.Dashboard.Inbox;
 using Rainquest.Dashboard.Modules;
 using Rainquest.Dashboard.Settings;
 using Rainquest.Dashboard.Teams;
+using Rainquest.Dashboard.Usage;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
@@ -42,6 +43,7 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
         yield return OpenOnClick<InboxPanel>(inboxButton);
         yield return OpenOnClick<ProfilePanel>(profileButton);
         yield return OpenOnClick<SelectSchoolPanel>(selectSchoolButton, page => page.UpdateOnSubmit = true);
+        yield return OpenOnClick<ConnectSmartMeterPanel>(connectSmartMeterButton, _ => sectionController.SwitchPanel(savingsPanel));
         yield return SceneOrganiser.WaitForUnique<TeamOnboardingController>(gate => gate.OpenOnClick(createOrJoinTeamButton, RootController));
         logoutButton.Clicked += activationController.LogoutAvatar;
 

@@ -2,6 +2,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Usage;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 using Rainquest.Widgets.Panels;
@@ -21,6 +22,7 @@ public sealed class WobbinMessageSystem : FiberBehaviour
 
     private WobbinMessageVisual visual = null!;
     private ActivationController? activationController;
+    private UsageController? usageController;
     private BaseCard? currentCard;
 
     protected override IEnumerable<YieldCommand?> Initialisation()
@@ -29,12 +31,15 @@ public sealed class WobbinMessageSystem : FiberBehaviour
         yield return visual.InitialisationPromise;
         visual.ActionClicked += OnActionClicked;
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
+        yield return SceneOrganiser.WaitForUnique<UsageController>(found => usageController = found);
 
         arrivedHomeScreenIndex.Changed += OnArrivedIndexChanged;
         homeScreenIndex.Changed += OnHomeIndexChanged;
         cardSources.ForEach(source => source.SourceModified += CheckMessagesDelayed);
         activationController?.RoleUpdated += CheckMessages;
         activationController?.ModulesUpdated += CheckMessages;
+        if (usageController is { HasUsageData: false })
+            usageController.UsageUpdated += CheckMessages;
 
         if (activationController?.Avatar is null)
             activationController?.AvatarSelected += OnAvatarSelected;
@@ -49,6 +54,7 @@ public sealed class WobbinMessageSystem : FiberBehaviour
         activationController?.RoleUpdated -= CheckMessages;
         activationController?.ModulesUpdated -= CheckMessages;
         activationController?.AvatarSelected -= OnAvatarSelected;
+        usageController?.UsageUpdated -= CheckMessages;
         base.OnDestroy();
     }
 

@@ -17,13 +17,10 @@ public sealed class AddUsagePanel : PanelBehaviour
     {
         AnonymousSceneType.Create(this);
         yield return this.ScheduleFiber(base.Initialisation());
-        yield return Link<ConnectSmartMeterPanel>(smartMeterButton);
-        yield return Link<MeterReadingPanel>(manualMeterButton);
+        yield return OpenOnClick<ConnectSmartMeterPanel>(smartMeterButton);
+        yield return OpenOnClick<MeterReadingPanel>(manualMeterButton);
     }
 
     protected override void OnActivated(Panel sender, NavigationData navigation) =>
         smartMeterButton.Interactable = manualMeterButton.Interactable = estimateButton.Interactable = true;
-
-    private Promise<T> Link<T>(Button button) where T : PanelBehaviour =>
-        SceneOrganiser.WaitForUnique<T>(target => button.Clicked += () => RootController?.PushPanel(target.Panel));
 }

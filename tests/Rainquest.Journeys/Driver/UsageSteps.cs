@@ -1,5 +1,3 @@
-using Rainquest.Dashboard.Usage;
-
 namespace Rainquest.Journeys.Driver;
 
 /// <summary>The ways in which the admin of a named team gives it some usage, in whichever language the app is in.</summary>
@@ -10,7 +8,8 @@ public static class UsageSteps
         /// <summary>From the main menu.</summary>
         public void OpenUsage()
         {
-            var page = app.Service<UsagePanel>(); page.RootController!.PushPanel(page.Panel); app.Host.Run(0.3);
+            app.Tap(app.Text("tab_save"));
+            app.Tap(app.Text("save_usage"));
         }
 
         /// <summary>From the usage page to the choice of a reading, a smart meter or an estimate.</summary>

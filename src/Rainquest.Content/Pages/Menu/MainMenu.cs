@@ -22,7 +22,7 @@ internal static class MainMenu
         SceneObject[] sections =
         [
             HomeSection.Build(routes),
-            Section(routes.Save),
+            SaveSection.Build(routes),
             Section(routes.Play),
             LearnSection.Build(routes.Learn),
         ];
