@@ -89,7 +89,6 @@ public sealed class UsageJourneys
         Assert.True(app.Shows("04/03/2026"));
 
         app.Network.Fail("POST meter-readings", Fault.ServerError, times: 1);
-        app.Log.Allow("");
         app.Fill("Numbers on the meter", "100");
         app.Fill("Decimals", "3");
         app.Tap("Store");
@@ -99,7 +98,7 @@ public sealed class UsageJourneys
         app.Tap("Store");
         app.ConfirmReading();
         app.WaitFor("150 liters");
-        Assert.Contains("Failed to store new reading", app.Log.Errors);
+        app.Log.ExpectError("Failed to store new reading");
     }
 
     [Fact]
@@ -183,6 +182,7 @@ public sealed class UsageJourneys
 
         app.Network.Impersonate("GET battles?", """{"data":[]}""");
         app.RestartAtHome();
+        app.Log.Allow("No Battles found!");
         app.Tap("Save");
         app.WaitFor("2 Mar – 9 Mar");
         Assert.Equal(7, DaysWithoutData());
