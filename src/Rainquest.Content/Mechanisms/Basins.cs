@@ -38,6 +38,7 @@ public static class Basins
             var full = region.Height - Freeboard;
             chunk.Add(Letter, Water(region, Math.Clamp(setting.NumberOr(0, full), 0, full), full).Find(out BasicWater water));
             chunk.Decorate(Tiles(region).At(region.Left, region.Bottom, Ground.Depth / 2));
+            chunk.Decorate(Block(region.Width, 0.5f, Ground.Depth + 0.2f, Palette.PaleWater).At(region.Centre.X, region.Bottom - 0.24f));
             if (FloorButtons.ColourOf(chunk.Map, Key, number) is { } colour)
             {
                 chunk.Add(Spout(water, colour).At(region.Centre.X, region.Top + 0.9f, 0.8f));

@@ -47,7 +47,7 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
         var rest = 90 * direction - startAngle;
         var (length, middle) = (ahead + behind + 1, (ahead - behind) / 2f);
         var look = Group(Body(length, 1, colour).At(middle, 0), Handle().At(ahead, 0), Hardware.Bolt(0.36f).At(0, 0, Front - 0.02f));
-        var arrows = new[] { 1, -1 }.Select(way => Arrow(Around(rest, ahead) + Around(rest + 90 * way, 1.1f), rest + 90 * way)).ToArray();
+        var arrows = ArrowsAbout(Around(rest, ahead), onwards: rest + (side == "left" ? 90 : -90), clearance: 0.5f);
         var block = new Model(look.Turned(z: rest)).Create("Turning block", arrows).At(pivot.Centre).Turned(z: startAngle).With(
             new BoxCollider { Size = rest % 180 == 0 ? new(length, 1, Depth) : new(1, length, Depth), Center = Around(rest, middle) },
             new RotateGestureBehaviour
@@ -72,17 +72,14 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
 
     public static DraggedBlock Sliding(Region region, ChunkSetting setting, Colour colour)
     {
-        Vector3? direction = setting.Words is ["slides", var word, _]
-            && Array.IndexOf(["right", "up", "left", "down"], word) is >= 0 and var quarter ? Around(90 * quarter, 1) : null;
-        if (direction is not { } along || !int.TryParse(setting.Words[2], out var steps) || steps < 1)
+        var angle = setting.Words is ["slides", var word, _] ? 90 * Array.IndexOf(["right", "up", "left", "down"], word) : -1;
+        if (angle < 0 || !int.TryParse(setting.Words[2], out var steps) || steps < 1)
         {
             throw setting.Error("a sliding block \"slides\" left, right, up or down by a whole number");
         }
 
-        var (way, half) = (along * steps, new Vector3(region.Width, region.Height, 0) / 2);
-        var angle = along.Y == 0 ? 0 : 90;
-        var reach = (along.Y == 0 ? half.X : half.Y) + 0.6f;
-        SceneObject[] arrows = [Arrow(Around(angle, reach), angle), Arrow(Around(angle, -reach), angle + 180)];
+        var (way, half) = (Around(angle, steps), new Vector3(region.Width, region.Height, 0) / 2);
+        var arrows = ArrowsAbout(Vector3.Zero, onwards: angle, clearance: way.Y == 0 ? half.X : half.Y);
         var (start, end) = (new SceneObject("Start"), new SceneObject("End").At(way));
         var look = new Model(Body(region.Width, region.Height, colour), Handle().Turned(z: angle));
         var block = look.Create("Sliding block", [start, end, .. arrows]).At(region.Centre).With(
@@ -126,11 +123,18 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
         Drum(0.4f, 0.3f, Colour.White, rounding: 0.1f).Turned(x: 90),
         Pill(0.04f, 0.42f, Hardware.DarkSteel, sides: 6).Repeated(3, 0.16f).At(-0.16f, 0, -0.15f)).At(0, 0, Front - 0.12f);
 
-    private static SceneObject Arrow(Vector3 place, float degrees)
+    /// <summary>A large arrow that points away from where the block starts, and a small one that points back.</summary>
+    private static SceneObject[] ArrowsAbout(Vector3 middle, float onwards, float clearance) =>
+    [
+        Arrow(middle + Around(onwards, clearance + 0.7f), onwards, size: 1.2f),
+        Arrow(middle - Around(onwards, clearance + 0.35f), onwards + 180, size: 0.55f),
+    ];
+
+    private static SceneObject Arrow(Vector3 place, float degrees, float size)
     {
         var arrow = new SceneObject("Arrow").At(place with { Z = Front - 0.3f }).Turned(z: degrees).Inactive();
         var beckon = Clip.Loop("Beckon", 0.8f).Scale(arrow, t => 1 + 0.14f * Waves.Sine(t));
-        return arrow.With(new SpriteRenderer { Picture = ArrowPicture, height = 0.9f }, new ClipPlayer { clip = beckon });
+        return arrow.With(new SpriteRenderer { Picture = ArrowPicture, height = size }, new ClipPlayer { clip = beckon });
     }
 
     private static void PaintArrow(SKCanvas canvas)

@@ -19,12 +19,12 @@ internal sealed class EnemyFigure
     private static readonly Colour Gloom = Colour.Hex(0x1E1830);
     private static readonly Colour Horn = Colour.Hex(0xFFF1CF);
 
-    public static readonly Model Walker = Blob(Colour.Hex(0x6F8F2A), Group(Enumerable.Range(-1, 3).Select(i =>
+    public static readonly Model Walker = Blob(Colour.Hex(0x93A92F), Group(Enumerable.Range(-1, 3).Select(i =>
         Ball(0.1f, Colour.Hex(0x4C6420), sides: 8).Scaled(1, 1.5f, 1).At(0, 0.56f).Turned(z: i * 24).At(0, 0.36f))));
 
     public static readonly Model Hanger = Blob(
-        Colour.Hex(0x5A4A8C),
-        Slab(0.08f, Colour.Hex(0x35295E), [(0, -0.15f), (0.2f, -0.02f), (0.36f, -0.1f), (0.46f, 0.34f), (0, 0.16f)]).At(0.42f, 0.5f).Paired());
+        Colour.Hex(0x6C7396),
+        Slab(0.08f, Colour.Hex(0x3A3F60), [(0, -0.15f), (0.2f, -0.02f), (0.36f, -0.1f), (0.46f, 0.34f), (0, 0.16f)]).At(0.42f, 0.5f).Paired());
 
     public static readonly Model Leaper = Blob(
         Colour.Hex(0xE0482F),
@@ -94,7 +94,7 @@ internal sealed class EnemyFigure
     {
         var hide = Lathed(skin, [(0, 0.04f), (0.42f, 0.05f), (0.52f, 0.18f), (0.52f, 0.42f), (0.45f, 0.67f), (0.27f, 0.86f), (0, 0.93f)]);
         return new(
-            hide.ShadedFrom(Colour.Lerp(skin, Gloom, 0.45f)).Glossy(0.25f),
+            hide.ShadedFrom(Colour.Lerp(skin, Gloom, 0.3f)).Glossy(0.25f),
             trimmings,
             Rod(0.05f, Gloom, new(0.05f, 0.6f, 0.53f), new(0.35f, 0.73f, 0.41f)).Paired(),
             Hose(0.032f, Gloom, new(-0.2f, 0.2f, 0.49f), new(0, 0.38f, 0.56f), new(0.2f, 0.2f, 0.49f)),

@@ -22,7 +22,7 @@ public static class Machines
     public const string Key = "block";
     public const string Letters = "M@ts";
 
-    private static readonly Colour[] Colours = [Colour.Hex(0x7A6CF0), Colour.Hex(0x14B8B0), Colour.Hex(0xFF8A2B)];
+    private static readonly Colour[] Colours = [Colour.Hex(0xFF8A2B), Colour.Hex(0x14B8B0), Colour.Hex(0x4F6BF0)];
 
     private static readonly Model Wheel = new(
         Ring(0.36f, 0.07f, Colour.White).Turned(x: 90),

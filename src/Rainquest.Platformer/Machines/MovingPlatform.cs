@@ -86,10 +86,10 @@ public sealed class MovingPlatform : Component, MementoProvider, ITriggerListene
         var remaining = Vector3.Dot(target - origin, target - Transform.Position) / Vector3.DistanceSquared(origin, target);
         if (remaining <= 0)
         {
-            (moveForward, target, remaining) = (!moveForward, origin, 0);
+            (moveForward, origin, target, remaining) = (!moveForward, target, origin, 0);
         }
 
-        Transform.Position += (target - Transform.Position).Normalized() * automaticMoveSpeed.Evaluate(remaining) * speed * Time.Delta;
+        Transform.Position += (target - origin).Normalized() * automaticMoveSpeed.Evaluate(remaining) * speed * Time.Delta;
     }
 
     protected override void OnLateUpdate()

@@ -89,8 +89,8 @@ public sealed class EnemyTests
         level.Host.Run(1);
         Assert.True(walker is { IsDead: false, SceneObject.Active: true });
 
-        level.Hop(0.8f, 2.8f);
-        level.Hop(3, 5);
+        level.Hop(1.2f, 4.4f);
+        level.StopAt(6);
         level.Host.RunUntil(() => level.Deaths.Contains(DeathCause.ENEMY));
     }
 }

@@ -20,10 +20,9 @@ public sealed class WaterworksTests
         level.Hop(2.4f, 3.5f);
         Assert.False(walker.IsDead);
 
-        level.Host.RunUntil(() => walker.Transform.Position.X - level.Origin > 8.9f);
-        level.StopAt(7);
+        level.StopAt(5.4f);
         level.Host.RunUntil(() => water.CurrentWaterLevel == water.MaxWaterLevel);
-        level.Hop(9, 11.5f);
+        level.Hop(11, 13.5f);
         Assert.Empty(level.Deaths);
         Assert.True(walker.IsDead);
 
