@@ -1,0 +1,36 @@
+using Rainquest.Content.Sounds;
+using Rainquest.Content.Stages;
+using Rainquest.Core.Binding;
+using Rainquest.Dashboard.Battles;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Panels;
+
+namespace Rainquest.Content.Pages.Play;
+
+/// <summary>Where the team ended in last week's battle.</summary>
+internal static class BattleResultPage
+{
+    public static SceneObject Build() =>
+        OpenPage(new Route("battle_result"), Overlay(
+            Column(
+                Spacer(),
+                Hero(Icons.Trophy, Palette.White, Palette.Sun).Scaled(1.4f).Margin(Sizes.Margin),
+                Headline(Phrase("battle_result_title")).Coloured(Palette.White).Centred(),
+                Card(
+                    Strong(AccountValues.Current.TeamName).Verbatim().Centred(),
+                    Divider(),
+                    EvenRow(
+                        Result(Phrase("battle_result_rank"), "{0}", out var rank),
+                        Result(Phrase("play_team_score"), "{0:n0}", out var score))),
+                Emphasised(Phrase("battle_result_text")).Coloured(Palette.White).Centred(),
+                Spacer(),
+                SecondaryButton(Phrase("battle_result_close"), out _).Runs(new PopPanelCommand()).OnEscape())
+            .Padded(Sizes.Margin).Filled(Palette.White).Adjust<Picture>(sky => sky.Gradient = LinearGradient.Down(Palette.Water, Palette.Deep)),
+            ConfettiRain.Build().With(Speakers.Everywhere(MenuSounds.Reward), out var fanfare).Inactive().As(out var confetti)))
+        .Adjust<Panel>(_ => fanfare.playOnWake = true)
+        .With(new TournamentResultPanel { rankAdapter = rank, scoreAdapter = score, confettiObject = confetti });
+
+    private static SceneObject Result(Words name, string pattern, out RichTextAdapter figure) =>
+        Lines(Tag(name).Centred(), Figure(Format(pattern)).Centred().OneLine().Find(out figure));
+}
