@@ -12,10 +12,14 @@ public static class ControlKit
 {
     /// <summary>A progress bar with "1 / 3" beside it.</summary>
     public static SceneObject Gauge(out MeterGauge gauge, Colour? colour = null) =>
+        Gauge((fill, current, total) => new MeterGauge { fillImage = fill, valueAdapter = current, totalAdapter = total }, colour).Find(out gauge);
+
+    /// <summary>The same around a gauge of the caller's own class, which is made of the fill and the two numbers.</summary>
+    public static SceneObject Gauge(Func<Picture, RichTextAdapter, RichTextAdapter, MeterGauge> create, Colour? colour = null) =>
         Row(
                 ProgressBar(out var fill, colour).Flex(),
                 Row(Tag().Find(out RichTextAdapter current), Tag(Format("/ {0}")).Find(out RichTextAdapter total)).Gap(Sizes.Edge))
-            .Gap(Sizes.Gap).With(gauge = new MeterGauge { fillImage = fill, valueAdapter = current, totalAdapter = total });
+            .Gap(Sizes.Gap).With(create(fill, current, total));
 
     public static SceneObject TabBar(out TabControl control, params Words[] names) =>
         Tabs(out var tabs, names).With(control = new TabControl { tabs = tabs });

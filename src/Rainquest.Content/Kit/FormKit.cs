@@ -87,6 +87,10 @@ public static class FormKit
                 requiredErrorText = Phrase("input_required"),
             });
 
+    /// <summary>The button needs no handler: pressing it ends the editing, and that starts the search.</summary>
+    public static SceneObject SearchBar(Words name, out TextField field) =>
+        Row(InputBox(name, out field, placeholder: name).Flex(), RoundButton(Icons.Search, Phrase("team_search"), out _));
+
     /// <summary>Minus, a number and plus. It starts at the minimum.</summary>
     public static SceneObject Stepper(out NumericStepper stepper, int min, int max) =>
         StepperFrame(

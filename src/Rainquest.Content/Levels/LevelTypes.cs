@@ -19,6 +19,8 @@ public sealed class LevelTypes
 
     public SceneType Droplets { get; } = new() { Name = "Droplets", unique = false };
 
+    public SceneType LevelChoice { get; } = new() { Name = "Level choice" };
+
     public SceneType Joystick { get; } = new() { Name = "Joystick" };
 
     public SceneType JumpButton { get; } = new() { Name = "Jump button" };

@@ -20,6 +20,9 @@ public sealed class LevelValues
 
     public IntValue LastFinishedLevel { get; } = new() { defaultValue = -1 };
 
+    /// <summary>Set from the start of a level until the dashboard is back.</summary>
+    public BoolValue ReturnToLevelChoice { get; } = new();
+
     public IntValue FoundDroplets { get; } = new();
 
     /// <summary>All that the level offers, the bonuses of its checkpoints included.</summary>

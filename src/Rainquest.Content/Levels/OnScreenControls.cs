@@ -56,7 +56,9 @@ public static class OnScreenControls
 
     private static SceneObject MachineExit()
     {
-        var exit = Column(Strong(Phrase("controls_drag_block")).Coloured(Palette.White).Centred(), PrimaryButton(Phrase("controls_done"), out var done))
+        var exit = Column(
+                Strong(Phrase("controls_drag_block")).Coloured(Palette.White).Centred(),
+                PrimaryButton(Phrase("controls_done"), out var done).OnEscape())
             .Wide(ExitWidth).Padded(Sizes.Gap).Filled(Palette.Scrim, 2 * Sizes.Gap);
         done.Clicked += () => LevelInput.Current.LeaveMachine.Value = true;
 

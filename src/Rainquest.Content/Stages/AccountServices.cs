@@ -37,6 +37,7 @@ internal static class AccountServices
             "Account",
             Registered("Records", new DataSystemManager()),
             Store("player", serializer => new PlayerDataSystem { serializer = serializer }),
+            Store("score_graph", serializer => new ScoreGraphDataSystem { serializer = serializer }),
             Store("settings", serializer => new SettingsSystem { serializer = serializer, audioMixer = SoundMixer.Current }),
             new SceneObject("Hub").With(hub, new ModuleManager { modules = values.Modules }),
             new SceneObject("Privacy").With(new PrivacyService { privacyPolicyURL = values.PrivacyPolicyUrl }),

@@ -1,6 +1,7 @@
 using Rainquest.Content.Pages.Avatars;
 using Rainquest.Content.Pages.Inbox;
 using Rainquest.Content.Pages.Menu;
+using Rainquest.Content.Pages.Play;
 using Rainquest.Content.Pages.Quests;
 using Rainquest.Content.Pages.Quiz;
 using Rainquest.Content.Pages.Settings;
@@ -9,7 +10,6 @@ using Rainquest.Content.Pages.Usage;
 using Rainquest.Content.Sounds;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Content.Stages;
 
@@ -21,8 +21,7 @@ internal static class MainScene
     public static SceneObject[] Build() => [HomeRoom.Build(), Speakers.DashboardMusic(), Dashboard(new Routes())];
 
     private static SceneObject Dashboard(Routes routes) =>
-        Area("Dashboard", [.. Pages(routes)])
-            .With(new Canvas { SortOrder = Depth.Pages }, new PanelController { defaultPanel = routes.MainMenu, minimumStackSize = 1 });
+        Area("Dashboard", [.. Pages(routes)]).With(new Canvas { SortOrder = Depth.Pages }, routes.Pages);
 
     /// <summary>A line for each feature: its pages, its dialogs, and the services that need a chosen wobbin.</summary>
     private static IEnumerable<SceneObject> Pages(Routes routes) =>
@@ -30,6 +29,7 @@ internal static class MainScene
         MainMenu.Build(routes),
         .. TeamFeature.Pages(routes),
         .. UsageFeature.Pages(routes),
+        .. PlayFeature.Pages(routes),
         DressingPage.Build(routes.Dressing),
         SettingsPage.Build(),
         ProfilePage.Build(),

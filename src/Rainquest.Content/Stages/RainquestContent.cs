@@ -1,6 +1,8 @@
 using Kestrix;
+using Rainquest.Content.Hud;
 using Rainquest.Content.Levels;
 using Rainquest.Core.Lifecycle;
+using Rainquest.Core.Stages;
 using Rainquest.Engine;
 
 namespace Rainquest.Content.Stages;
@@ -19,6 +21,7 @@ public static class RainquestContent
             [MainScene.Name] = MainScene.Build,
             [LevelScene.Puzzle] = () => LevelScene.Build(isRunner: false),
             [LevelScene.Runner] = () => LevelScene.Build(isRunner: true),
+            [LevelStage.HUD_SCENE] = HudScene.Build,
         },
     }.UseFramework();
 }

@@ -5,7 +5,14 @@ namespace Rainquest.Content.Stages;
 /// <summary>The places of one dashboard that more than one page refers to.</summary>
 internal sealed class Routes
 {
-    public Routes() => Sections = new PanelController { defaultPanel = Home, minimumStackSize = 1 };
+    public Routes()
+    {
+        Pages = new PanelController { defaultPanel = MainMenu, minimumStackSize = 1 };
+        Sections = new PanelController { defaultPanel = Home, minimumStackSize = 1 };
+    }
+
+    /// <summary>The root stack, with the main menu at its bottom.</summary>
+    public PanelController Pages { get; }
 
     public Route MainMenu { get; } = new("main_menu");
 

@@ -1,4 +1,7 @@
 using Kestrix;
+using Rainquest.Content.Hud;
+using Rainquest.Content.Levels;
+using Rainquest.Content.Pages.Play;
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Pages.Usage;
 using Rainquest.Content.Quests;
@@ -23,8 +26,9 @@ internal static class RunLongServices
         QuestServices.Build(QuestKinds.Current),
         TeamFeature.RunLong(),
         UsageFeature.RunLong(),
+        PlayFeature.RunLong(LevelValues.Current, QuestKinds.Current),
         Overlays.ErrorDialog(),
-        LoadingCover.Build(),
+        LevelCover.Build(),
         Overlays.BusyPopup(),
         new SceneObject("Notifications").With(new AccountNotificationBar()),
         Backend(server));

@@ -12,6 +12,7 @@ public static class Palette
     public static readonly Colour Deep = Colour.Hex(0x0A5694);
     public static readonly Colour Sky = Colour.Hex(0x4FC3FF);
     public static readonly Colour PaleWater = Colour.Hex(0xB5DCF6);
+    public static readonly Colour Snow = Colour.Hex(0xF6FAFE);
     public static readonly Colour Mist = Colour.Hex(0xEAF5FC);
     public static readonly Colour Line = Colour.Hex(0xD3E4F0);
     public static readonly Colour Faded = Colour.Hex(0x8CA5BB);

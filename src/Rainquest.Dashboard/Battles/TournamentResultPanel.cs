@@ -4,7 +4,6 @@ using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Data.Resources;
-using Rainquest.Engine;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Widgets.Panels;

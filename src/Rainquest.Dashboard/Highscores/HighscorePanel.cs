@@ -5,6 +5,7 @@ using Rainquest.Dashboard.Analytics;
 using Rainquest.Data.Resources;
 using Rainquest.Engine;
 using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
 using static Rainquest.Data.Repositories.HighscoreRepository;

@@ -6,6 +6,7 @@ using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
 using Rainquest.Engine;
 using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
 using static Rainquest.Data.Repositories.HighscoreRepository;

@@ -12,6 +12,8 @@ public static class Keyboard
 
     public static bool AnyPressed => !IsCaptured && Game.Current.Input.AnyKeyPressed;
 
+    public static bool AnyHeld => !IsCaptured && Array.Exists(Game.Current.Input.Keys, static key => key.IsHeld);
+
     public static ButtonState State(Key key) => IsCaptured ? default : Game.Current.Input.Keys[(int)key];
 
     public static bool WasPressed(Key key) => State(key).WasPressed;

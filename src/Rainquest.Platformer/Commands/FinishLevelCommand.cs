@@ -1,8 +1,10 @@
 using Rainquest.Core.Registry;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
+using Rainquest.Platformer.Hud;
 using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
+using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Platformer.Commands;
 
@@ -17,6 +19,8 @@ public sealed class FinishLevelCommand : Command
 
     private PlayerPlatformController? player;
     private LevelManager? levelManager;
+    private LevelCompletePanel? levelComplete;
+    private PanelController? rootController;
 
     public override void Execute() => StartRoutine(Finish());
 
@@ -26,11 +30,17 @@ public sealed class FinishLevelCommand : Command
     {
         player = SceneOrganiser.Instance.GetUnique<PlayerPlatformController>();
         levelManager = SceneOrganiser.Instance.GetUnique<LevelManager>();
+        SceneOrganiser.WaitForUnique<LevelCompletePanel>(found => levelComplete = found);
+        SceneOrganiser.WaitForUnique<PanelController>(found => rootController = found);
     }
 
     private IEnumerable<IWait?> Finish()
     {
         player?.Finish(targetLocation ??= player.Transform);
         yield return Routine.Seconds(fadeDelay);
+        if (levelComplete is not null)
+        {
+            rootController?.PushPanel(levelComplete.Panel);
+        }
     }
 }

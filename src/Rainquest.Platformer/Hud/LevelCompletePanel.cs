@@ -6,7 +6,6 @@ using Rainquest.Dashboard.Battles;
 using Rainquest.Dashboard.Quiz;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Data.Resources;
-using Rainquest.Engine;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;

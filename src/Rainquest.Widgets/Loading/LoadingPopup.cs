@@ -40,6 +40,20 @@ public sealed class LoadingPopup : FiberBehaviour
         shownManually = false;
     }
 
+    /// <summary>Shows until the work has ended, however it ends.</summary>
+    public async Task<T> During<T>(Task<T> work)
+    {
+        Show();
+        try
+        {
+            return await work;
+        }
+        finally
+        {
+            Hide();
+        }
+    }
+
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         // Before registering, because whoever was waiting for the popup may show it at once.

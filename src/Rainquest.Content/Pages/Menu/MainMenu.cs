@@ -1,7 +1,9 @@
+using Rainquest.Content.Pages.Play;
 using Rainquest.Content.Pages.Quiz;
 using Rainquest.Content.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Battles;
 using Rainquest.Dashboard.Quests;
 using Rainquest.Dashboard.Quiz;
 using Rainquest.Dashboard.Teams;
@@ -23,13 +25,13 @@ internal static class MainMenu
         [
             HomeSection.Build(routes),
             SaveSection.Build(routes),
-            Section(routes.Play),
+            PlaySection.Build(routes),
             LearnSection.Build(routes.Learn),
         ];
         var tabs = TabBar(
             Tab(routes, routes.Home, Icons.Home, Phrase("tab_home"), new ChallengesBadgeDataSource(), new TeamRequestBadgeDataSource()),
             Tab(routes, routes.Save, Icons.Save, Phrase("tab_save")),
-            Tab(routes, routes.Play, Icons.Play, Phrase("tab_play")),
+            Tab(routes, routes.Play, Icons.Play, Phrase("tab_play"), new LevelsBadgeDataSource()),
             Tab(routes, routes.Learn, Icons.Learn, Phrase("tab_learn"), new QuizBadgeDataSource()));
 
         var drawer = Drawer.Build(routes, out var openDrawer);

@@ -2,6 +2,7 @@ using Rainquest.Content.Sounds;
 using Rainquest.Content.Stages;
 using Rainquest.Core.Binding;
 using Rainquest.Dashboard.Battles;
+using Rainquest.Engine.Audio;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
@@ -27,8 +28,7 @@ internal static class BattleResultPage
                 Spacer(),
                 SecondaryButton(Phrase("battle_result_close"), out _).Runs(new PopPanelCommand()).OnEscape())
             .Padded(Sizes.Margin).Filled(Palette.White).Adjust<Picture>(sky => sky.Gradient = LinearGradient.Down(Palette.Water, Palette.Deep)),
-            ConfettiRain.Build().With(Speakers.Everywhere(MenuSounds.Reward), out var fanfare).Inactive().As(out var confetti)))
-        .Adjust<Panel>(_ => fanfare.playOnWake = true)
+            ConfettiRain.Build().With(new SoundSource { clip = MenuSounds.Reward, playOnWake = true }).Inactive().As(out var confetti)))
         .With(new TournamentResultPanel { rankAdapter = rank, scoreAdapter = score, confettiObject = confetti });
 
     private static SceneObject Result(Words name, string pattern, out RichTextAdapter figure) =>

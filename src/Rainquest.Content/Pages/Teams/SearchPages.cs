@@ -31,10 +31,6 @@ internal static class SearchPages
         .With(new JoinTeamPanel { searchField = field, onboardingContent = hint, resultsContent = results, resultsList = list });
     }
 
-    /// <summary>The button needs no handler: pressing it ends the editing, and that starts the search.</summary>
-    private static SceneObject SearchBar(Words name, out TextField field) =>
-        Row(InputBox(name, out field, placeholder: name).Flex(), RoundButton(Icons.Search, Phrase("team_search"), out _));
-
     private static SceneObject NothingFound(Words title) => Notice(Icons.Search, title, Phrase("team_search_none_text"));
 
     private static SceneObject SchoolRow() =>
