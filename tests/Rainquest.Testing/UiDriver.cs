@@ -25,8 +25,7 @@ public class UiDriver
     /// <summary>Every text and control name that can be seen or scrolled to, from back to front.</summary>
     public IReadOnlyList<string> Texts => [.. Look().Select(text => text.Text).Where(text => text.Length > 0)];
 
-    private static string ScreensFolder => Path.Combine(
-        AppContext.BaseDirectory[..AppContext.BaseDirectory.LastIndexOf("artifacts", StringComparison.Ordinal)], "artifacts", "screens");
+    private static string ScreensFolder => Path.Combine(Repository.Root, "artifacts", "screens");
 
     /// <summary>Whether some visible text contains this one.</summary>
     public bool Shows(string text) => Texts.Any(shown => shown.Contains(VisibleText.Normalise(text)));
