@@ -7,7 +7,7 @@ using Rainquest.Platformer.Controls;
 
 namespace Rainquest.Content.Levels;
 
-/// <summary>The stick and the jump button in the lower corners of a level's HUD, and the way out of a machine that takes their place.</summary>
+/// <summary>The stick and the jump button in the lower corners of a level's HUD, or in their place the way out of a machine.</summary>
 public static class OnScreenControls
 {
     private const float KnobSize = 48;

@@ -65,7 +65,8 @@ public static class Basins
     private static void CheckWalls(ChunkMap map, Region region)
     {
         var floor = Enumerable.Range(region.Left, region.Width).Select(x => (X: x, Y: region.Bottom - 1));
-        var walls = Enumerable.Range(region.Bottom, region.Height).SelectMany(y => new[] { (X: region.Left - 1, Y: y), (X: region.Right, Y: y) });
+        var walls = Enumerable.Range(region.Bottom, region.Height)
+            .SelectMany(y => new[] { (X: region.Left - 1, Y: y), (X: region.Right, Y: y) });
         foreach (var (x, y) in floor.Concat(walls).Where(cell => !map.IsSolid(cell.X, cell.Y)))
         {
             throw map.Error(new Cell(x, y, map[x, y]), "a basin needs a block here to hold its water");
@@ -97,9 +98,9 @@ public static class Basins
     private static Mesh Surface(int width)
     {
         var (deep, shallow) = (Colour.Hex(0x0A6FD0).WithAlpha(0.78f), Colour.Hex(0x2FB4FF).WithAlpha(0.55f));
+        var onTop = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.5f, 0);
         return new MeshBuilder()
-            .Add(Shapes.Quad(columns: 4 * width, rows: 4), Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0.5f, 0),
-                Colour.Hex(0x8CDCFF).WithAlpha(0.7f))
+            .Add(Shapes.Quad(columns: 4 * width, rows: 4), onTop, Colour.Hex(0x8CDCFF).WithAlpha(0.7f))
             .Add(Shapes.Quad(columns: 4 * width).Painted(point => point.Y > 0 ? shallow : deep), Matrix4x4.CreateTranslation(0, 0, -0.49f))
             .Build();
     }

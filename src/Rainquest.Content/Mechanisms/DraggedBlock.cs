@@ -112,7 +112,8 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
     }
 
     /// <summary>A point at an angle from the x axis; exact at right angles.</summary>
-    private static Vector3 Around(float degrees, float radius) => new Vector3(float.CosPi(degrees / 180), float.SinPi(degrees / 180), 0) * radius;
+    private static Vector3 Around(float degrees, float radius) =>
+        new Vector3(float.CosPi(degrees / 180), float.SinPi(degrees / 180), 0) * radius;
 
     private static Shape Body(float width, float height, Colour colour) => Group(
         Block(width, height, Depth, colour, rounding: 0.12f),
@@ -141,7 +142,8 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
     {
         using var outline = SKPath.ParseSvgPathData("M12 36H46V14L84 48L46 82V60H12Z");
         using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        using var edge = new SKPaint { Color = 0xFF12324F, IsAntialias = true, IsStroke = true, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
+        using var edge = new SKPaint { Color = 0xFF12324F, IsAntialias = true, IsStroke = true, StrokeWidth = 7 };
+        edge.StrokeJoin = SKStrokeJoin.Round;
         canvas.DrawPath(outline, fill);
         canvas.DrawPath(outline, edge);
     }

@@ -84,7 +84,10 @@ public static class Enemies
             new Body(),
             new BlobShadow(0.6f) { ground = world },
             machine,
-            new AnimatorEventHandler { commands = [new(EnemyFigure.Alerted, alert), new(EnemyFigure.Leaped, leap), new(EnemyFigure.Gone, vanish)] },
+            new AnimatorEventHandler
+            {
+                commands = [new(EnemyFigure.Alerted, alert), new(EnemyFigure.Leaped, leap), new(EnemyFigure.Gone, vanish)],
+            },
             enemy);
     }
 

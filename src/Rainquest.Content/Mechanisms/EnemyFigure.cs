@@ -23,13 +23,15 @@ internal sealed class EnemyFigure
         Ball(0.1f, Colour.Hex(0x4C6420), sides: 8).Scaled(1, 1.5f, 1).At(0, 0.56f).Turned(z: i * 24).At(0, 0.36f))));
 
     public static readonly Model Hanger = Blob(
-        Colour.Hex(0x6C7396),
-        Slab(0.08f, Colour.Hex(0x3A3F60), [(0, -0.15f), (0.2f, -0.02f), (0.36f, -0.1f), (0.46f, 0.34f), (0, 0.16f)]).At(0.42f, 0.5f).Paired());
+        Colour.Hex(0x9A9FC4),
+        Slab(0.08f, Colour.Hex(0x4A4F78), [(0, -0.15f), (0.2f, -0.02f), (0.36f, -0.1f), (0.46f, 0.34f), (0, 0.16f)])
+            .At(0.42f, 0.5f).Paired());
 
     public static readonly Model Leaper = Blob(
         Colour.Hex(0xE0482F),
-        Group(Cone(0.12f, 0, 0.36f, Horn, sides: 8).Turned(z: -24).At(0.3f, 0.94f), Ball(0.22f, Colour.Hex(0xA82D20), 10).At(0.44f, 0.22f, -0.08f))
-            .Paired());
+        Group(
+            Cone(0.12f, 0, 0.36f, Horn, sides: 8).Turned(z: -24).At(0.3f, 0.94f),
+            Ball(0.22f, Colour.Hex(0xA82D20), 10).At(0.44f, 0.22f, -0.08f)).Paired());
 
     private static readonly Model Eyes = new(Group(
         Ball(0.145f, Colour.White, sides: 10).Scaled(1, 1, 0.55f).Unlit(),
@@ -64,7 +66,9 @@ internal sealed class EnemyFigure
                 .Event(0.7f, Leaped),
             UpsideDown(Squash("LandCeiling")),
             UpsideDown(Waddle("WalkCeiling")),
-            UpsideDown(Clip.Loop("SleepCeiling", 2.4f).Stretch(body, t => 1 + 0.07f * Waves.Sine(t)).Scale(eyes, _ => new Vector3(1, 0.15f, 1))),
+            UpsideDown(Clip.Loop("SleepCeiling", 2.4f)
+                .Stretch(body, t => 1 + 0.07f * Waves.Sine(t))
+                .Scale(eyes, _ => new Vector3(1, 0.15f, 1))),
             UpsideDown(Clip.Once("Alert", 0.4f).Stretch(body, t => 1 + 0.3f * Waves.Pulse(t)).Scale(eyes, _ => 1.2f).Event(0.05f, Alerted)),
         ];
         string[] alive = [.. living.Select(clip => machine.Add(clip).Name)];
@@ -83,7 +87,10 @@ internal sealed class EnemyFigure
         var machine = new AnimationMachine();
         machine.Add(Waddle("Walk"));
         machine.Add(Clip.Once("Charge", 0.25f).Stretch(body, t => 1 - 0.45f * Waves.Ease(t)).Scale(eyes, _ => 1.2f).Event(0.05f, Alerted));
-        machine.Add(Clip.Once("Leap", 0.5f).Stretch(body, t => 1.35f - 0.3f * t).Turn(roll, t => new(45 * t - 15, 0, 0)).Event(0.02f, Leaped));
+        machine.Add(Clip.Once("Leap", 0.5f)
+            .Stretch(body, t => 1.35f - 0.3f * t)
+            .Turn(roll, t => new(45 * t - 15, 0, 0))
+            .Event(0.02f, Leaped));
         machine.To("Charge", fade: 0.04f).From("Walk").On("charge");
         machine.To("Leap", fade: 0.05f).From("Charge").On("leap");
         machine.To("Walk").From("Charge", "Leap").On("land");

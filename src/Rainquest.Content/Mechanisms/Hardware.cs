@@ -20,7 +20,9 @@ internal static class Hardware
         Group(Disc(radius, DarkSteel, sides: 12), Disc(radius * 0.62f, Steel, sides: 6).At(0, 0, -0.01f));
 
     /// <summary>A slotted track behind the plane of play.</summary>
-    public static Shape Track(Vector3 from, Vector3 to) => Group(Rod(0.13f, Steel, from, to), Rod(0.05f, DarkSteel, from, to).At(0, 0, -0.11f));
+    public static Shape Track(Vector3 from, Vector3 to) =>
+        Group(Rod(0.13f, Steel, from, to), Rod(0.05f, DarkSteel, from, to).At(0, 0, -0.11f));
 
-    public static Shape TrackEnd(Colour colour) => Group(Drum(0.28f, 0.3f, colour, rounding: 0.06f).Turned(x: 90), Bolt(0.14f).At(0, 0, -0.16f));
+    public static Shape TrackEnd(Colour colour) =>
+        Group(Drum(0.28f, 0.3f, colour, rounding: 0.06f).Turned(x: 90), Bolt(0.14f).At(0, 0, -0.16f));
 }

@@ -24,7 +24,7 @@ public static class Hydrants
     public const string Letters = "^<v>";
     public const string Key = "hydrant";
 
-    /// <summary>The play agent works out a jet's top from this height, and from a length of 10 for each unit of the holder's scale.</summary>
+    /// <summary>The play agent works out a jet's top from this height and the holder's scale, a tenth of the jet's length.</summary>
     private const float BoxHeight = 4.6763f;
     private const float JetWidth = 0.7f;
 
@@ -45,7 +45,7 @@ public static class Hydrants
         {
             var mode = setting?.Words.FirstOrDefault() ?? (cell.Letter == '^' ? "lift" : "steady");
             var isLift = mode == "lift";
-            var colour = FloorButtons.ColourOf(chunk.Map, Key, number) ?? (isLift ? Palette.Leaf : Palette.Coral);
+            var colour = FloorButtons.ColourOf(chunk.Map, Key, number) ?? (isLift ? Palette.Water : Palette.Coral);
             var hydrant = Build(setting.NumberOr(1, 4), isLift, colour).At(cell.Centre).Turned(z: 90 * Letters.IndexOf(cell.Letter));
             if (setting is not null && (mode is not ("lift" or "timed" or "steady" or "burst") || (isLift && cell.Letter != '^')))
             {
@@ -83,7 +83,7 @@ public static class Hydrants
         var holder = new SceneObject("Holder", jet).At(0, 0.5f).Scaled(1, length / 10, 1)
             .With(new FireHydrant { waterCollider = collider, onCommand = on, offCommand = off });
         var bubbles = new SceneObject("Bubbles").With(Drops(spread: 70, speed: 3, rate: 30), out var froth);
-        return new SceneObject("Hydrant", new Model(Nozzle(colour)).Create("Nozzle"), holder, mouth, bubbles).OnLayer(LevelLayers.World).With(
+        return new Model(Nozzle(colour)).Create("Hydrant", holder, mouth, bubbles).OnLayer(LevelLayers.World).With(
             new BoxCollider(),
             new HydrantSizer
             {
@@ -116,7 +116,8 @@ public static class Hydrants
         var foam = Foam.Create("Foam");
         var churn = Clip.Loop("Churn", 0.3f).Stretch(foam, t => 0.9f + 0.14f * Waves.Sine(t));
         var crown = new SceneObject("Crown", foam).With(Drops(spread: 75, speed: 4, rate: 36), new ClipPlayer { clip = churn });
-        return new SceneObject("Mouth", column, crown).At(0, 0.5f).With(new JetColumn { fountain = fountain, column = column, crown = crown });
+        return new SceneObject("Mouth", column, crown).At(0, 0.5f)
+            .With(new JetColumn { fountain = fountain, column = column, crown = crown });
     }
 
     private static Shape Nozzle(Colour colour) => Group(

@@ -100,7 +100,8 @@ public static class Machines
         Block(1.5f, 0.08f, 1.7f, colour.Lighter(), rounding: 0.04f, steps: 1).At(0, 0.02f),
         Block(1.1f, 1.4f, 0.4f, colour.Darker(), rounding: 0.1f).At(0, 0.7f, 0.78f),
         Block(1.45f, 1.3f, 0.5f, colour, rounding: 0.24f).At(0, 1.75f, 0.78f),
-        Group(new[] { Palette.Coral, Palette.Sun, Palette.Leaf }.Select((lamp, i) => Disc(0.09f, lamp).Unlit().At(0.3f * (i - 1), 0.8f, 0.57f))),
+        Group(new[] { Palette.Coral, Palette.Sun, Palette.Leaf }
+            .Select((lamp, i) => Disc(0.09f, lamp).Unlit().At(0.3f * (i - 1), 0.8f, 0.57f))),
         Drum(0.04f, 0.4f, Hardware.Steel, sides: 6).At(0, 2.55f, 0.78f),
         Ball(0.16f, Palette.Sun, sides: 10).Glossy().At(0, 2.8f, 0.78f));
 }

@@ -6,7 +6,8 @@ namespace Rainquest.Content.Mechanisms;
 internal static class Numbering
 {
     /// <summary>Each thing with its number and its line <c>key number: value</c>, if it has one.</summary>
-    public static IEnumerable<(T Thing, int Number, ChunkSetting? Setting)> Numbered<T>(this ChunkMap map, string key, IEnumerable<T> things)
+    public static IEnumerable<(T Thing, int Number, ChunkSetting? Setting)> Numbered<T>(
+        this ChunkMap map, string key, IEnumerable<T> things)
     {
         var all = things.ToList();
         var lines = new ChunkSetting?[all.Count];

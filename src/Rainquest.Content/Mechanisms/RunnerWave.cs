@@ -20,10 +20,15 @@ public static class RunnerWave
 
     /// <summary>How far forward the water reaches, over the height.</summary>
     private static readonly Curve Profile = new(
-        new(Bottom, 2), new(-6.5f, 1, -0.3f, -0.3f), new(-3.8f, 0.45f), new(-1.5f, 1.7f, 0.9f, 0.9f), new(-0.8f, 2), new(0.5f, -0.4f, -5, -5));
+        new(Bottom, 2), new(-6.5f, 1, -0.3f, -0.3f), new(-3.8f, 0.45f),
+        new(-1.5f, 1.7f, 0.9f, 0.9f), new(-0.8f, 2), new(0.5f, -0.4f, -5, -5));
 
     private static readonly Model Far = new(Water(0xBFE8FF, 0x4FC3FF, alpha: 1).At(0.3f, 0.25f, 1.2f), Crest().At(0.3f, 0.3f, 1.1f));
-    private static readonly Model Near = new(Water(0x35B2FA, 0x0A5FB8, alpha: 0.86f).At(0, 0, -1.2f), Crest().At(0, 0, -1.3f), Face().At(0.55f, -1.6f, -1.5f));
+
+    private static readonly Model Near = new(
+        Water(0x35B2FA, 0x0A5FB8, alpha: 0.86f).At(0, 0, -1.2f),
+        Crest().At(0, 0, -1.3f),
+        Face().At(0.55f, -1.6f, -1.5f));
 
     private static readonly Template Breaking = new(() =>
     {
@@ -53,7 +58,8 @@ public static class RunnerWave
             size = (0.15f, 0.4f),
             colours = Hardware.Spray,
         };
-        return new SceneObject("Water", near, far, new SceneObject("Spray").At(1, 0).Turned(z: -70).With(spray)).With(new ClipPlayer { clip = surge });
+        return new SceneObject("Water", near, far, new SceneObject("Spray").At(1, 0).Turned(z: -70).With(spray))
+            .With(new ClipPlayer { clip = surge });
 
         static Vector3 Swell(float phase) => new(0.15f * Waves.Sine(phase + 0.25f), 0.22f * Waves.Sine(phase), 0);
     }
@@ -66,13 +72,14 @@ public static class RunnerWave
             var y = float.Lerp(Bottom, Profile.Keys[^1].Time, (float)row / Rows);
             return new Vertex(new Vector3(column == 0 ? Back : Profile.Evaluate(y), y, 0), -Vector3.UnitZ);
         });
-        return new Shape(sheet.Build().Painted(point => Colour.Lerp(Colour.Hex(top), Colour.Hex(bottom), -point.Y / 9)), Colour.White.WithAlpha(alpha))
-            .Unlit();
+        var shaded = sheet.Build().Painted(point => Colour.Lerp(Colour.Hex(top), Colour.Hex(bottom), -point.Y / 9));
+        return new Shape(shaded, Colour.White.WithAlpha(alpha)).Unlit();
     }
 
     private static Shape Crest()
     {
-        (float X, float Y, float Radius)[] curl = [(2.05f, -1.55f, 0.24f), (2.2f, -1.1f, 0.36f), (1.95f, -0.5f, 0.48f), (1.3f, 0.05f, 0.55f), (0.45f, 0.4f, 0.56f)];
+        (float X, float Y, float Radius)[] curl =
+            [(2.05f, -1.55f, 0.24f), (2.2f, -1.1f, 0.36f), (1.95f, -0.5f, 0.48f), (1.3f, 0.05f, 0.55f), (0.45f, 0.4f, 0.56f)];
         var ridge = Enumerable.Range(0, 36).Select(i => (X: -0.4f - 0.7f * i, Y: 0.45f, Radius: 0.42f + i % 3 * 0.06f));
         return Group(curl.Concat(ridge).Select(puff =>
             Disc(puff.Radius, Colour.White, sides: 14).Unlit().At(puff.X, puff.Y)));
@@ -84,6 +91,8 @@ public static class RunnerWave
             Disc(0.28f, Colour.White),
             Disc(0.14f, Palette.Ink).At(0.04f, -0.08f, -0.01f),
             Sheet(0.68f, 0.17f, Palette.Ink).Turned(z: 24).At(0, 0.24f, -0.02f));
-        return Group(eye.At(0.36f, 0).Paired(), Hose(0.06f, Palette.Ink, new(-0.4f, -0.75f, 0), new(-0.05f, -0.35f, 0), new(0.3f, -0.75f, 0))).Unlit();
+        return Group(
+            eye.At(0.36f, 0).Paired(),
+            Hose(0.06f, Palette.Ink, new(-0.4f, -0.75f, 0), new(-0.05f, -0.35f, 0), new(0.3f, -0.75f, 0))).Unlit();
     }
 }

@@ -214,7 +214,8 @@ public abstract class BaseEnemy : Component, MementoProvider, INotifyHitWater, I
         }
     }
 
-    private void Face(bool left) => Transform.Rotation = Rotations.FromEuler(0, left == (state == EnemyState.STUCK_TO_CEILING) ? 90 : -90, 0);
+    private void Face(bool left) =>
+        Transform.Rotation = Rotations.FromEuler(0, left == (state == EnemyState.STUCK_TO_CEILING) ? 90 : -90, 0);
 
     private bool IsOnScreen() => Camera.Main?.WorldToViewport(Position) is { X: > -0.1f and < 1.1f, Y: > -0.1f and < 1.1f };
 

@@ -140,7 +140,8 @@ public sealed class BasicEnemy : BaseEnemy
             return;
         }
 
-        walkLeft ^= PhysicsWorld.Raycast(Position, Ahead, out _, RayCastRadius * 1.5f, worldLayer) || !GoesOn(Ahead, Transform.Up, worldLayer);
+        var isBlocked = PhysicsWorld.Raycast(Position, Ahead, out _, RayCastRadius * 1.5f, worldLayer);
+        walkLeft ^= isBlocked || !GoesOn(Ahead, Transform.Up, worldLayer);
         isSleeping &= !IsPlayerBelow(wakeUpDistance);
         if (IsPlayerBelow(PlayerAttackDistance) && SeesPlayer(ToPlayer, obstracleLayer))
         {

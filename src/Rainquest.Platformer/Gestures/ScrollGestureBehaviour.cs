@@ -56,7 +56,8 @@ public sealed class ScrollGestureBehaviour : BasicGestureBehaviour, MementoProvi
 
     public bool HasLockPositionY => lockPositionY is not null;
 
-    private Vector2 Coordinates => new Vector2(Vector3.Dot(basePosition - Position, right), Vector3.Dot(basePosition - Position, up)) / stepSize;
+    private Vector2 Coordinates =>
+        new Vector2(Vector3.Dot(basePosition - Position, right), Vector3.Dot(basePosition - Position, up)) / stepSize;
 
     public Vector3 ClosestSpot() => basePosition - right * GridLocation.X * stepSize.X - up * GridLocation.Y * stepSize.Y;
 
@@ -215,5 +216,5 @@ public sealed class ScrollGestureBehaviour : BasicGestureBehaviour, MementoProvi
     }
 
     private readonly record struct Snapshot(
-        Vector3 Position, Vector3? LockPositionX, Vector3? LockPositionY, Vector3 Velocity, State State, Gesture? Gesture, Vector3 PickOffset);
+        Vector3 Position, Vector3? LockX, Vector3? LockY, Vector3 Velocity, State State, Gesture? Gesture, Vector3 PickOffset);
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rainquest.Content.Levels;
+using Rainquest.Content.Phrases;
+using Rainquest.Core.Localization;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Maths;
@@ -88,10 +90,26 @@ public sealed class MachineryTests
         Assert.Equal(NORMAL, level.Find<TumblerMachine>().State);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(10)]
+    public void A_flung_block_comes_to_rest_on_its_rail(int framesPerSecond)
+    {
+        using var level = Examples.Play("sliding");
+        var gate = level.Find<ScrollGestureBehaviour>();
+        Enter(level, level.Find<TumblerMachine>());
+        level.Host.FrameTime = TimeSpan.FromSeconds(1.0 / framesPerSecond);
+
+        Drag(level, PointerInput.MouseId, gate, new(6.5f, 3.5f), new(8, 6.4f), fling: true);
+
+        Assert.Equal(0, Vector3.Distance(new Vector3(level.Origin + 6.5f, 6.5f, 0), gate.Position), 1e-4f);
+    }
+
     [Fact]
     public void A_machine_swaps_the_stick_for_a_button_that_leaves_it()
     {
         using var level = Examples.Play("sliding");
+        level.Host.Spawn(new LocalizationBehaviour { settings = PhraseBook.Settings() });
         var hud = OnScreenControls.Build().With(new Canvas()).Find(out VirtualJoystick stick).Spawn();
         var done = hud.GetAllInChildren<Button>().Last();
         var machine = level.Find<TumblerMachine>();
@@ -101,7 +119,9 @@ public sealed class MachineryTests
         Enter(level, machine);
         Assert.Equal((false, true), (stick.IsActiveAndEnabled, done.IsActiveAndEnabled));
 
-        new UiDriver(level.Host).Tap("controls_done");
+        var ui = new UiDriver(level.Host);
+        ui.Screenshot("machine");
+        ui.Tap("Done");
         level.StopAt(5);
         Assert.Equal((true, false, NORMAL), (stick.IsActiveAndEnabled, done.IsActiveAndEnabled, machine.State));
     }
@@ -114,13 +134,13 @@ public sealed class MachineryTests
         level.Host.Run(0.3);
     }
 
-    /// <summary>Drags between two places on the map, rests, lets go, and waits for the block to settle.</summary>
-    private static void Drag(LevelRig level, int pointer, BasicGestureBehaviour block, Vector2 from, Vector2 to)
+    /// <summary>Drags between two places on the map, rests unless it is a fling, lets go, and waits for the block to settle.</summary>
+    private static void Drag(LevelRig level, int pointer, BasicGestureBehaviour block, Vector2 from, Vector2 to, bool fling = false)
     {
         Point(PointerAction.Down, from);
-        for (var step = 1; step <= 40; step++)
+        for (var step = 1; step <= (fling ? 10 : 40); step++)
         {
-            Point(PointerAction.Move, Vector2.Lerp(from, to, Scalar.Clamp01(step / 20f)));
+            Point(PointerAction.Move, Vector2.Lerp(from, to, Scalar.Clamp01(step / 10f)));
         }
 
         Point(PointerAction.Up, to);
@@ -128,7 +148,8 @@ public sealed class MachineryTests
 
         void Point(PointerAction action, Vector2 place)
         {
-            level.Host.Post(new PointerInput(pointer, action, Camera.Main!.WorldToScreen(new Vector3(level.Origin + place.X, place.Y, 0)).XY()));
+            var pixel = Camera.Main!.WorldToScreen(new Vector3(level.Origin + place.X, place.Y, 0));
+            level.Host.Post(new PointerInput(pointer, action, pixel.XY()));
             level.Host.Step();
         }
     }
