@@ -1,0 +1,41 @@
+using Rainquest.Core.Binding;
+using Rainquest.Dashboard.Pledges;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+
+namespace Rainquest.Content.Pages.Pledges;
+
+/// <summary>The cards about the pledge, of which the Save section shows one.</summary>
+internal static class PledgeCards
+{
+    public static Template<PledgeCard> Status => new(() =>
+        CarouselPage(Card(
+                    Row(
+                        IconTile(Icons.Pledge),
+                        Lines(
+                            Strong(Phrase("pledge_card_title")),
+                            Caption(Format(Phrase("pledge_card_updated"))).Find(out RichTextAdapter updated)).Flex(),
+                        Chevron()).Gap(Sizes.Gap),
+                    BudgetGauge.Bar(out var gauge))
+                .Padded(Sizes.Gap).Justifying(Align.Centre).Clickable(out var open))
+            .With(new PledgeCard
+            {
+                showButton = open,
+                pledgeStatus = gauge,
+                lastUpdatedAdapter = updated,
+                lastUpdatedFormat = "d MMM",
+                speechMessage = Phrase("pledge_card_speech"),
+            }));
+
+    public static Template<PledgeOnboardingCard> Invitation => new(() =>
+        CarouselPage(Overlay(
+                LinkRow(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_invitation_text"), out var make),
+                ListRow(Heading(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_ask_admin")).Flex())
+                    .Inactive().As(out var askAdmin)))
+            .With(new PledgeOnboardingCard
+            {
+                makePledgeButton = make,
+                makePledgeCallToAction = askAdmin,
+                speechMessage = Phrase("pledge_invitation_speech"),
+            }));
+}
