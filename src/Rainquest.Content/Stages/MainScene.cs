@@ -1,7 +1,9 @@
 using Rainquest.Content.Pages.Avatars;
+using Rainquest.Content.Pages.Habits;
 using Rainquest.Content.Pages.Inbox;
 using Rainquest.Content.Pages.Menu;
 using Rainquest.Content.Pages.Play;
+using Rainquest.Content.Pages.Pledges;
 using Rainquest.Content.Pages.Quests;
 using Rainquest.Content.Pages.Quiz;
 using Rainquest.Content.Pages.Settings;
@@ -30,6 +32,8 @@ internal static class MainScene
         .. TeamFeature.Pages(routes),
         .. UsageFeature.Pages(routes),
         .. PlayFeature.Pages(routes),
+        .. PledgeFeature.Pages(routes),
+        .. HabitsFeature.Pages(routes),
         DressingPage.Build(routes.Dressing),
         SettingsPage.Build(),
         ProfilePage.Build(),

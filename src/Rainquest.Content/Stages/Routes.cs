@@ -1,3 +1,4 @@
+using Rainquest.Dashboard.Questionnaire;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Content.Stages;
@@ -46,6 +47,8 @@ internal sealed class Routes
     public Route PledgeStatus { get; } = new("pledge_status");
 
     public Route Questionnaire { get; } = new("questionnaire");
+
+    public QuestionnaireFormPanel QuestionnaireForm { get; } = new();
 
     public Route LevelChoice { get; } = new("level_choice");
 

@@ -1,7 +1,9 @@
 using Kestrix;
 using Rainquest.Content.Hud;
 using Rainquest.Content.Levels;
+using Rainquest.Content.Pages.Habits;
 using Rainquest.Content.Pages.Play;
+using Rainquest.Content.Pages.Pledges;
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Pages.Usage;
 using Rainquest.Content.Quests;
@@ -27,6 +29,8 @@ internal static class RunLongServices
         TeamFeature.RunLong(),
         UsageFeature.RunLong(),
         PlayFeature.RunLong(LevelValues.Current, QuestKinds.Current),
+        PledgeFeature.RunLong(),
+        HabitsFeature.RunLong(),
         Overlays.ErrorDialog(),
         LevelCover.Build(),
         Overlays.BusyPopup(),

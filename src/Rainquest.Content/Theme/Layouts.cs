@@ -35,6 +35,9 @@ public static class Layouts
         return Container("Scroll", view, children).Flex().Margin(Insets.Symmetric(-Sizes.Margin, -Sizes.SmallGap));
     }
 
+    /// <summary>Takes the free height, with its content halfway down.</summary>
+    public static SceneObject Middle(SceneObject content) => Column(content).Justifying(Align.Centre).Flex();
+
     /// <summary>Takes the room that its row or column has left.</summary>
     public static SceneObject Spacer() => Area("Spacer").Flex();
 

@@ -25,6 +25,7 @@ public static class Palette
     public static readonly Colour Sun = Colour.Hex(0xFFC43D);
     public static readonly Colour DeepSun = Colour.Hex(0xDB9A0E);
     public static readonly Colour PaleSun = Colour.Hex(0xFFF4D6);
+    public static readonly Colour Bronze = Colour.Hex(0xB9733C);
     public static readonly Colour Coral = Colour.Hex(0xF2604C);
     public static readonly Colour Error = Colour.Hex(0xC23A28);
     public static readonly Colour DeepError = Colour.Hex(0x8F2618);

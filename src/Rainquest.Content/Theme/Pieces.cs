@@ -39,6 +39,9 @@ public static class Pieces
     public static SceneObject Heading(Icon icon, Words title, Words caption) =>
         Row(IconTile(icon), Lines(Strong(title), Caption(caption)).Flex()).Gap(Sizes.Gap);
 
+    /// <summary>What other players see in the place of a button that is for the admin.</summary>
+    public static SceneObject AskAdmin(Words request) => ListRow(IconTile(Icons.Person), Body(request).Flex());
+
     public static SceneObject Chevron() => Symbol(Icons.Forward, Palette.Faded, Sizes.SmallIcon);
 
     /// <summary>A name on the left and its value on the right.</summary>

@@ -23,6 +23,7 @@ public static class Sizes
     public const float Edge = 3;
 
     public const float BodyText = 14;
+    public const float StrongText = 15;
     public const float Logo = 44;
     public const float SmallestText = 12;
     public const float SmallIcon = 18;

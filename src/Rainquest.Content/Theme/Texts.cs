@@ -17,7 +17,7 @@ public static class Texts
     public static SceneObject Title(Words words = default) => Text(words, 19, FontWeight.Bold, Palette.Ink);
 
     /// <summary>For buttons and the first line of a row or card.</summary>
-    public static SceneObject Strong(Words words = default) => Text(words, 15, FontWeight.Bold, Palette.Ink);
+    public static SceneObject Strong(Words words = default) => Text(words, Sizes.StrongText, FontWeight.Bold, Palette.Ink);
 
     public static SceneObject Body(Words words = default) => Text(words, Sizes.BodyText, FontWeight.Regular, Palette.Ink);
 

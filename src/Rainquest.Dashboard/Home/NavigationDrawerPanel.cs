@@ -3,6 +3,7 @@ using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Inbox;
 using Rainquest.Dashboard.Modules;
+using Rainquest.Dashboard.Pledges;
 using Rainquest.Dashboard.Settings;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Dashboard.Usage;
@@ -32,16 +33,19 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
     public required Panel savingsPanel;
 
     private ActivationController activationController = null!;
+    private PledgeController pledgeController = null!;
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         yield return this.ScheduleFiber(base.Initialisation());
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
+        yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
         yield return activationController.InitialisationPromise;
 
         yield return OpenOnClick<SettingsPanel>(settingsButton);
         yield return OpenOnClick<InboxPanel>(inboxButton);
         yield return OpenOnClick<ProfilePanel>(profileButton);
+        yield return OpenOnClick<SetPledgePanel>(changePledgeButton);
         yield return OpenOnClick<SelectSchoolPanel>(selectSchoolButton, page => page.UpdateOnSubmit = true);
         yield return OpenOnClick<ConnectSmartMeterPanel>(connectSmartMeterButton, _ => sectionController.SwitchPanel(savingsPanel));
         yield return SceneOrganiser.WaitForUnique<TeamOnboardingController>(gate => gate.OpenOnClick(createOrJoinTeamButton, RootController));
@@ -49,6 +53,7 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
 
         activationController.ModulesUpdated += UpdateState;
         activationController.RoleUpdated += UpdateState;
+        pledgeController.PledgeUpdated += UpdateState;
         UpdateState();
     }
 
@@ -57,6 +62,7 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
         base.OnDestroy();
         activationController?.ModulesUpdated -= UpdateState;
         activationController?.RoleUpdated -= UpdateState;
+        pledgeController?.PledgeUpdated -= UpdateState;
     }
 
     private void UpdateState()
@@ -70,6 +76,7 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
 
         teamRoot.Active = Show(connectSmartMeterButton, runsNamedTeam && !hasSmartMeter && !disableSmartMeterButton)
             | Show(createOrJoinTeamButton, team.anonymous)
+            | Show(changePledgeButton, isAdmin && pledgeController.CurrentPledge is not null)
             | Show(selectSchoolButton, runsNamedTeam && team.Area is { HasSchools: true });
 
         static bool Show(Button entry, bool isShown) => entry.SceneObject.Active = isShown;

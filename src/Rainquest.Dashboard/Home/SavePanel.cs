@@ -1,4 +1,6 @@
 using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Pledges;
+using Rainquest.Dashboard.Questionnaire;
 using Rainquest.Dashboard.Usage;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
@@ -16,5 +18,7 @@ public sealed class SavePanel : PanelBehaviour
     {
         yield return this.ScheduleFiber(base.Initialisation());
         OpenOnClick<UsagePanel>(usageButton);
+        OpenOnClick<PledgeStatusPanel>(pledgeButton);
+        OpenOnClick<QuestionnaireOverview>(questionnaireButton);
     }
 }

@@ -1,6 +1,7 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Pledges;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Dashboard.Usage;
 using Rainquest.Dashboard.Usage.Readings;
@@ -13,12 +14,15 @@ namespace Rainquest.Dashboard.Home;
 public sealed class SavePanelDataSource : BasePanelDataSource
 {
     public required Template<UsageCard> usageCardTemplate;
+    public required Template<PledgeCard> pledgeCardTemplate;
     public required Template<TeamOnboardingCard> teamOnboardingCardTemplate;
+    public required Template<PledgeOnboardingCard> pledgeOnboardingCardTemplate;
     public required Template<MeterReadingOnboardingCard> meterReadingOnboardingCard;
     public required Template<Panel> usageLoadingCardTemplate;
 
     private ActivationController activationController = null!;
     private UsageController usageController = null!;
+    private PledgeController pledgeController = null!;
 
     public override IEnumerable<Panel> Panels
     {
@@ -36,6 +40,11 @@ public sealed class SavePanelDataSource : BasePanelDataSource
             yield return usageController.HasUsageData ? GetPanelFromCreatedBasePanel(usageCardTemplate)
                 : usageController.ExpectsUsageData ? CreatePanel(usageLoadingCardTemplate)
                 : GetPanelFromCreatedBasePanel(meterReadingOnboardingCard);
+
+            if (pledgeController.CurrentPledge is null)
+                yield return GetPanelFromCreatedBasePanel(pledgeOnboardingCardTemplate);
+            else if (usageController.HasUsageData)
+                yield return GetPanelFromCreatedBasePanel(pledgeCardTemplate);
         }
     }
 
@@ -43,11 +52,13 @@ public sealed class SavePanelDataSource : BasePanelDataSource
     {
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
         yield return SceneOrganiser.WaitForUnique<UsageController>(found => usageController = found);
+        yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
         yield return activationController.InitialisationPromise;
 
         activationController.RoleUpdated += SetSourceModified;
         activationController.ModulesUpdated += SetSourceModified;
         usageController.UsageUpdated += SetSourceModified;
+        pledgeController.PledgeUpdated += SetSourceModified;
     }
 
     protected override void OnDestroy()
@@ -56,5 +67,6 @@ public sealed class SavePanelDataSource : BasePanelDataSource
         activationController?.RoleUpdated -= SetSourceModified;
         activationController?.ModulesUpdated -= SetSourceModified;
         usageController?.UsageUpdated -= SetSourceModified;
+        pledgeController?.PledgeUpdated -= SetSourceModified;
     }
 }

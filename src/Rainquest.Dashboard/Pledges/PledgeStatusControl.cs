@@ -18,6 +18,11 @@ public sealed class PledgeStatusControl : Component
 
     public Curve fillCurve = Curve.Linear((0, 0), (1, 1));
 
+    /// <summary>Active unless the budget has been passed.</summary>
+    public SceneObject? withinBudget;
+
+    public SceneObject? overBudget;
+
     private BaseFiber? animationFiber;
 
     private MeterGauge Gauge => field ??= Require<MeterGauge>();
@@ -33,7 +38,12 @@ public sealed class PledgeStatusControl : Component
         animationFiber = usage == 0 ? null : this.ScheduleFiber(AnimateUsage(0, usage, budget));
     }
 
-    private void ApplyUsage(int usage, int budget) => (Gauge.Current, Gauge.Total) = (budget - usage, budget);
+    private void ApplyUsage(int usage, int budget)
+    {
+        (Gauge.Current, Gauge.Total) = (budget - usage, budget);
+        withinBudget?.Active = usage <= budget;
+        overBudget?.Active = usage > budget;
+    }
 
     private IEnumerable<YieldCommand?> AnimateUsage(int from, int to, int budget)
     {

@@ -1,6 +1,5 @@
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Questionnaire;
-using Rainquest.Engine.UI;
 using Interval = Rainquest.Data.Resources.Interval;
 
 namespace Rainquest.Content.Pages.Habits;

@@ -1,3 +1,4 @@
+using Rainquest.Core.Binding;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Questionnaire;
 using Rainquest.Engine.Scenes;
@@ -14,11 +15,12 @@ internal static class HabitsForm
     private const int MostMinutes = 60;
     private const float CountWidth = 130;
 
-    public static SceneObject Build(Route route)
+    public static SceneObject Build(QuestionnaireFormPanel form)
     {
+        var route = new Route("questionnaire_form");
         var steps = new PanelController { popIfEmpty = true };
         route.Panel.deactivationTime = Sizes.TransitionTime;
-        return Sheet(route, Household(steps), Questions(steps)).With(steps, new QuestionnaireFormPanel());
+        return Sheet(route, Household(steps), Questions(steps)).With(steps, form);
     }
 
     private static SceneObject Household(PanelController steps) =>
@@ -86,7 +88,7 @@ internal static class HabitsForm
             });
 
     /// <summary>Gives a stepper's number its unit, in the type of the choice beside it.</summary>
-    private static SceneObject Showing(this SceneObject stepper, StringValue format, Core.Binding.RichTextAdapter number)
+    private static SceneObject Showing(this SceneObject stepper, StringValue format, RichTextAdapter number)
     {
         number.formattingValue = format;
         number.SceneObject.AtLeast(width: 0).Adjust<Label>(label => label.FontSize = Sizes.StrongText);

@@ -1,3 +1,4 @@
+using Rainquest.Content.Pages.Pledges;
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Content.Pages.Usage;
 using Rainquest.Content.Stages;
@@ -16,6 +17,8 @@ internal static class SaveSection
                 usageCardTemplate = UsageCards.Week,
                 usageLoadingCardTemplate = UsageCards.Loading,
                 meterReadingOnboardingCard = UsageCards.Invitation,
+                pledgeCardTemplate = PledgeCards.Status,
+                pledgeOnboardingCardTemplate = PledgeCards.Invitation,
                 teamOnboardingCardTemplate = TeamInvitationCard.Template,
             }),
             EvenRow(

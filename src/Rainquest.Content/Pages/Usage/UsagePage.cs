@@ -26,7 +26,7 @@ internal static class UsagePage
                     AddReadingButton(routes)).As(out var waiting),
                 Column(
                     Middle(Notice(Icons.Chart, Phrase("usage_empty_title"), Phrase("usage_empty_text"))),
-                    ListRow(IconTile(Icons.Person), Body(Phrase("usage_ask_admin")).Flex()).As(out var askAdmin),
+                    AskAdmin(Phrase("usage_ask_admin")).As(out var askAdmin),
                     PrimaryButton(Phrase("usage_add"), out var add)).As(out var invitation)).Flex())
             .With(new UsagePanel { graph = chart, scaleDropdown = scales })
             .With(new UsageOnboarding
@@ -39,8 +39,6 @@ internal static class UsagePage
                 addReadingCallToAction = askAdmin,
                 scaleDropdown = scales,
             });
-
-    private static SceneObject Middle(SceneObject content) => Column(content).Justifying(Align.Centre).Flex();
 
     /// <summary>For the admin of a team that reads its own meter.</summary>
     private static SceneObject AddReadingButton(Routes routes) =>
