@@ -12,13 +12,14 @@ internal sealed class ServerChoice : ILoggerProvider
     private readonly Task<LocalServer>? local;
 
     /// <exception cref="Kestrix.Errors.EnvironmentFileException">The environment file does not describe a server.</exception>
+    /// <exception cref="ProfileException">The environment file cannot be read.</exception>
     public ServerChoice(Profile profile, ILogger log)
     {
         this.log = log;
         var file = Path.Combine(profile.ApplicationDataFolder, ServerEnvironment.FileName);
         if (Path.Exists(file))
         {
-            Environment = Task.FromResult(ServerEnvironment.Read(file));
+            Environment = Task.FromResult(Read(file));
             return;
         }
 
@@ -38,6 +39,18 @@ internal sealed class ServerChoice : ILoggerProvider
     }
 
     ILogger ILoggerProvider.CreateLogger(string categoryName) => log;
+
+    private static ServerEnvironment Read(string file)
+    {
+        try
+        {
+            return ServerEnvironment.Read(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ProfileException($"{file} cannot be read: {exception.Message}", exception);
+        }
+    }
 
     private static async Task<ServerEnvironment> Describe(Task<LocalServer> starting, string folder)
     {

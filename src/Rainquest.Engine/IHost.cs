@@ -9,6 +9,9 @@ public interface IHost
 {
     TimeProvider Clock { get; }
 
+    /// <summary>Times the work away from the main thread, for which a virtual <see cref="Clock"/> stands still.</summary>
+    TimeProvider OutsideClock => TimeProvider.System;
+
     ILogger Logger { get; }
 
     Profile Profile { get; }

@@ -92,11 +92,10 @@ public class SendLoopTests
     [InlineData("""{"data":{"type":"ponds","id":"5","attri""")]
     [InlineData("""{"data":null,"meta":{"page":{"total":"many"}}}""")]
     [InlineData("""{"data":null,"meta":{"page":7}}""")]
-    public void A_success_whose_body_does_not_parse_is_an_error_that_is_reported_once_and_not_resent(string body)
+    public void A_success_whose_body_does_not_parse_is_an_error_that_is_reported_once(string body)
     {
         using var client = new ClientFixture();
         client.Socket.Answer(200, body);
-        client.RetryOnce();
 
         var response = client.ReadPond();
 

@@ -41,7 +41,7 @@ public class LoginFailureJourneys
     public void An_account_whose_confirmation_got_lost_is_found_again()
     {
         using var app = AppDriver.Start();
-        app.Network.Fail("POST users", Fault.AnswerLost, times: 1);
+        app.Network.Fail("POST users", Fault.AnswerGarbled, times: 1);
         app.Log.Allow("[Kestrix]");
         app.Log.Allow("User registration failed!");
 

@@ -18,9 +18,10 @@ public class OverlayJourneys
         app.Network.Fail("GET schools", Fault.ServerError, times: 1);
 
         var search = app.Service<SchoolRepository>().SearchSchoolsByName("Dewdrop");
-        app.WaitFor("Server responded with status 500");
-        app.Host.Run(0.3);
+        app.WaitFor("No hemos podido conectar.");
         app.Screenshot("overlay-error");
+        app.Tap("Detalles para adultos");
+        app.WaitFor("Server responded with status 500");
         app.Tap("Reintentar");
 
         Assert.NotEmpty(app.Host.Await(search)!);

@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     private readonly string profileFolder;
     private Profile? profile;
     private bool hasFailed;
+    private bool isInterrupted;
 
     /// <param name="profileFolder">For a profile that outlives this host; by default a temporary one.</param>
     public HeadlessHost(GameContent? content = null, string? profileFolder = null, FakeTimeProvider? clock = null, string language = "en-GB")
@@ -42,6 +43,8 @@ public sealed class HeadlessHost : IHost, IDisposable
     public Game Game { get; }
 
     public FakeTimeProvider Clock { get; }
+
+    public TimeProvider OutsideClock { get; set; } = TimeProvider.System;
 
     public RecordedLog Log { get; } = new();
 
@@ -62,6 +65,9 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     /// <summary>Each adds a line to the message of a time-out, to say where the game is stuck.</summary>
     public List<Func<string>> Diagnostics { get; } = [];
+
+    /// <summary>Runs before each check of a wait, to deal with what comes up meanwhile. Its own waits are not interrupted.</summary>
+    public Action? Interruption { get; set; }
 
     TimeProvider IHost.Clock => Clock;
 
@@ -94,8 +100,14 @@ public sealed class HeadlessHost : IHost, IDisposable
     public void RunUntil(Func<bool> condition, double seconds = 20, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         Game.MakeCurrent();
-        for (var framesLeft = seconds / FrameTime.TotalSeconds; !condition(); framesLeft--)
+        for (var framesLeft = seconds / FrameTime.TotalSeconds; ; framesLeft--)
         {
+            Interrupt();
+            if (condition())
+            {
+                return;
+            }
+
             if (framesLeft <= 0)
             {
                 throw Failure($"Waited {seconds} s for {what}.");
@@ -158,4 +170,22 @@ public sealed class HeadlessHost : IHost, IDisposable
     void IHost.Open(Uri address) => OpenedAddresses.Add(address);
 
     void IHost.Notify(string title, string body) => Notifications.Add((title, body));
+
+    private void Interrupt()
+    {
+        if (isInterrupted)
+        {
+            return;
+        }
+
+        try
+        {
+            isInterrupted = true;
+            Interruption?.Invoke();
+        }
+        finally
+        {
+            isInterrupted = false;
+        }
+    }
 }

@@ -25,6 +25,13 @@ public class UiDriver
     /// <summary>Every text and control name that can be seen or scrolled to, from back to front.</summary>
     public IReadOnlyList<string> Texts => [.. Look().Select(text => text.Text).Where(text => text.Length > 0)];
 
+    /// <summary>What is in view and would take a tap now, each with a screen point on it.</summary>
+    public IReadOnlyList<(string Text, Vector2 Point)> Tappables =>
+    [
+        .. Look().Where(text => text.HiddenIn is null && TakesPointer(text) && IsInteractable(text))
+            .Select(text => (text.Text, text.Area.Centre)),
+    ];
+
     private static string ScreensFolder => Path.Combine(Repository.Root, "artifacts", "screens");
 
     /// <summary>Whether some visible text contains this one.</summary>

@@ -3,6 +3,7 @@ using System.Text;
 using Kestrix.Errors;
 using Kestrix.OAuth;
 using Newtonsoft.Json;
+using Rainquest.Engine;
 using Rainquest.Engine.Timing;
 
 namespace Kestrix.Http;
@@ -51,7 +52,7 @@ public sealed class WebRequestHttpClient(ServerEnvironment environment) : IHttpC
 
     private async Task<WebRequestHttpResponse> Exchange(HttpRequestMessage message)
     {
-        using var timeout = new CancellationTokenSource(ExchangeTimeout);
+        using var timeout = new CancellationTokenSource(ExchangeTimeout, Game.Current.Host.OutsideClock);
         var body = MemoryPoolDownloadHandler.Create();
         try
         {

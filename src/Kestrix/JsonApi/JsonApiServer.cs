@@ -229,6 +229,11 @@ public sealed class JsonApiServer
         request.AuthType = options.Auth;
         request.Foreground = options.Foreground;
         request.AddParameters(options.Parameters ?? []);
+
+        // A server that knows the header answers a resend as it did the first time, and does not carry it out again.
+        if (request.Method != RequestMethod.GET)
+            request.AddHeader("Idempotency-Key", $"\"{Guid.NewGuid()}\"");
+
         options.Configure?.Invoke(request);
 
         var loop = new SendLoop<T, TResult>(request, options.ErrorStrategy ?? defaultErrorStrategy, errorHandler, serializer);

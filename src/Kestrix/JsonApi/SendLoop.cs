@@ -22,31 +22,32 @@ internal sealed class SendLoop<TData, TResult>(
         while (true)
         {
             using var answer = await exchange(request);
-            var response = LastResponse = await ParseResponse(answer);
+            var (response, parseError) = await ParseResponse(answer);
+            LastResponse = response;
+            if (parseError is not null && await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL) == ErrorStrategy.Action.RETRY)
+                continue;
+
             if (await Decide(answer.ErrorType, response) != ErrorStrategy.Action.RETRY)
                 return response;
         }
     }
 
-    private async Task<JsonApiResponse<TResult>> ParseResponse(IHttpResponse answer)
+    private async Task<(JsonApiResponse<TResult> Response, JsonException? Error)> ParseResponse(IHttpResponse answer)
     {
         var status = (HttpStatusCode)answer.Status;
         if (answer.ByteCount == 0)
-            return new JsonApiResponse<TResult>(status);
+            return (new(status), null);
 
         var text = answer.BodyString;
         JsonApiResponse<TResult> Parse() => new(status, serializer.Deserialize<TResult>(text));
         try
         {
-            return request.DeserializeOnBackgroundThread ? await OutsideWork.Run(() => Task.FromResult(Parse())) : Parse();
+            return (request.DeserializeOnBackgroundThread ? await OutsideWork.Run(() => Task.FromResult(Parse())) : Parse(), null);
         }
         catch (JsonException error)
         {
             RequestLog.LogResponseError(request, answer, error.Message);
-
-            // The server may have carried the request out, so the answer is not used to send it again.
-            await errorHandler.HandleError(error, ErrorStrategy.Action.ALL);
-            return new JsonApiResponse<TResult>(status) { IsUnreadable = true };
+            return (new(status) { IsUnreadable = true }, error);
         }
     }
 

@@ -22,7 +22,8 @@ public static class Overlays
                 Hero(Icons.Offline, Palette.Error, Palette.PaleCoral),
                 Message(Phrase("error_title"), Body().Find(out RichTextAdapter description)),
                 Scroll(Caption().Find(out RichTextAdapter details)).Flex(0).Margin(0).Padded(Sizes.Gap).AtMost(height: DetailsHeight)
-                    .Filled(Palette.Mist, Sizes.FieldRadius),
+                    .Filled(Palette.Mist, Sizes.FieldRadius).As(out var detailsBox),
+                TextButton(Phrase("error_details"), out var showDetails),
                 EvenRow(CancelButton(out var cancel), PrimaryButton(Phrase("retry"), out var retry))))
             .Named("Error dialog")
             .With(new ErrorHandler
@@ -31,6 +32,8 @@ public static class Overlays
                 retryButton = retry,
                 descriptionAdapter = description,
                 detailsAdapter = details,
+                detailsButton = showDetails,
+                detailsBox = detailsBox,
                 responseError = Phrase("error_response"),
                 unkownError = Phrase("error_unknown"),
             });

@@ -10,6 +10,7 @@ using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
 using Rainquest.Engine;
 using Rainquest.Engine.Timing;
+using Rainquest.Engine.UI;
 
 namespace Rainquest.Dashboard.Account;
 
@@ -72,7 +73,7 @@ public sealed class ActivationController : FiberBehaviour
         private set
         {
             field = value;
-            displayName.Value = value is null ? "" : $"<nobr>{value.name}</nobr>";
+            displayName.Value = value is null ? "" : Unbroken(value.name);
         }
     }
 
@@ -83,7 +84,7 @@ public sealed class ActivationController : FiberBehaviour
         {
             field = value;
             User?.team = new(value);
-            teamName.Value = value is { anonymous: false } ? $"<nobr>{value.name} - {value.school.Data?.name ?? "No school"}</nobr>" : "";
+            teamName.Value = value is { anonymous: false } ? Unbroken($"{value.name} - {value.school.Data?.name ?? "No school"}") : "";
             SetModuleState(ModuleState.MODULE_TEAM, value is { anonymous: false });
         }
     }
@@ -296,6 +297,8 @@ public sealed class ActivationController : FiberBehaviour
         yield return SceneOrganiser.WaitForUnique<StageManager>(found => stageManager = found);
         LoadConfig().Forget();
     }
+
+    private static string Unbroken(string? name) => $"<nobr>{Label.Escape(name)}</nobr>";
 
     private BaseFiber WaitForRepository<T>(Promise<T>.FinishCallback store) where T : BaseJsonApiRepository
     {

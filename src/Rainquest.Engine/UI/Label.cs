@@ -73,6 +73,9 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>Markup that shows exactly this text, for putting a player's words among tags.</summary>
+    public static string Escape(string? text) => text?.Replace("<", RichText.LessThan) ?? "";
+
     /// <summary>Colours a stretch of the <see cref="PlainText"/> until the text changes.</summary>
     public void SetColour(int start, int length, Colour colour)
     {

@@ -90,6 +90,12 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
     {
         connection.Open();
 
+        // Writing to a damaged file would spoil what can still be saved from it.
+        if (!Any($"SELECT 1 FROM pragma_quick_check WHERE quick_check = 'ok'"))
+        {
+            throw new IOException($"{connection.DataSource} is damaged.");
+        }
+
         // A committed write-ahead log outlives a killed process, with no need to wait for the disk at every request.
         Run($"PRAGMA synchronous = NORMAL; PRAGMA journal_mode = WAL");
 

@@ -4,6 +4,7 @@ using Rainquest.Core.Binding;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
+using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 
 namespace Rainquest.Widgets.Dialogs;
@@ -17,6 +18,11 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
     public required Button retryButton;
     public required BaseTextAdapter descriptionAdapter;
     public required BaseTextAdapter detailsAdapter;
+
+    /// <summary>Gives way to <see cref="detailsBox"/>, which every report starts without: the details are technical, and English.</summary>
+    public required Button detailsButton;
+
+    public required SceneObject detailsBox;
 
     /// <summary>Describes a failure of the connection, the server or its answer.</summary>
     public required StringValue responseError;
@@ -52,6 +58,7 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
     {
         cancelButton.Clicked += OnCancelClicked;
         retryButton.Clicked += OnRetryClicked;
+        detailsButton.Clicked += () => ShowDetails(true);
         detailsAdapter.SetValue(detailsValue);
         AnonymousSceneType.Create(this);
         yield break;
@@ -88,7 +95,10 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
         var (description, details) = Describe(report.Exception);
         descriptionAdapter.SetValues(description);
         detailsValue.Value = details;
+        ShowDetails(false);
     }
+
+    private void ShowDetails(bool shown) => (detailsBox.Active, detailsButton.SceneObject.Active) = (shown, !shown);
 
     private (StringValue Description, string Details) Describe(Exception error) => error switch
     {

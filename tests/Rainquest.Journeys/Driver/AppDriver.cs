@@ -55,6 +55,7 @@ public sealed class AppDriver : UiDriver, IDisposable
     private static HeadlessHost Boot(TemporaryFolder profile, TestServer server, string language)
     {
         var host = new HeadlessHost(RainquestContent.Create(Task.FromResult(server.Environment)), profile.Path, server.Clock, language);
+        host.OutsideClock = server.Network.Clock;
         host.Diagnostics.Add(FrameworkHost.DescribePendingWaits);
         host.Diagnostics.Add(() => $"Last requests: {string.Join(", ", server.Network.Requests.TakeLast(6))}");
         return host;

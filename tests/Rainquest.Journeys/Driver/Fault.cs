@@ -20,4 +20,10 @@ public enum Fault
 
     /// <summary>The backend carries the request out, and then the connection is dropped.</summary>
     AnswerLost,
+
+    /// <summary>The backend carries the request out, and its answer is cut short.</summary>
+    AnswerGarbled,
+
+    /// <summary>The backend carries the request out, but no answer comes before the app stops waiting.</summary>
+    TimeOut,
 }

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Extensions;
+using Microsoft.Extensions.Time.Testing;
 
 namespace Rainquest.Journeys.Driver;
 
@@ -26,6 +27,9 @@ public sealed class Network : IDisposable
 
     public string Url => proxy.Urls.Single();
 
+    /// <summary>What the app times its requests by. It moves only for a <see cref="Fault.TimeOut"/>.</summary>
+    public FakeTimeProvider Clock { get; } = new();
+
     /// <summary>Each as its verb and its address after the API's root, such as "POST meter-readings".</summary>
     public IReadOnlyList<string> Requests
     {
@@ -37,10 +41,14 @@ public sealed class Network : IDisposable
     }
 
     /// <summary>Spoils the requests that start with a text, such as "PATCH teams"; the empty text spoils them all.</summary>
-    public void Fail(string request, Fault fault, int times = int.MaxValue)
+    public void Fail(string request, Fault fault, int times = int.MaxValue) =>
+        Fail(line => line.StartsWith(request, StringComparison.Ordinal) && times-- > 0, fault);
+
+    /// <param name="picks">Is asked about one request at a time, on another thread.</param>
+    public void Fail(Predicate<string> picks, Fault fault)
     {
         lock (requests)
-            rules.Add(new Rule(request, fault) { TimesLeft = times });
+            rules.Add(new Rule(picks, fault));
     }
 
     /// <summary>Answers the requests that start with a text in the backend's place.</summary>
@@ -92,6 +100,15 @@ public sealed class Network : IDisposable
                 await Forward(exchange.Request);
                 exchange.Abort();
                 break;
+            case Fault.AnswerGarbled:
+                var (_, whole) = await Forward(exchange.Request);
+                await Answer(exchange, 200, whole is "" ? "{" : whole[..(whole.Length / 2)]);
+                break;
+            case Fault.TimeOut:
+                await Forward(exchange.Request);
+                Clock.Advance(TimeSpan.FromMinutes(1));
+                await Task.Delay(Timeout.Infinite, exchange.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                break;
             case Fault.Offline:
                 exchange.Abort();
                 break;
@@ -105,9 +122,7 @@ public sealed class Network : IDisposable
         {
             requests.Add(line);
             canned = cannedAnswers.FirstOrDefault(answer => line.StartsWith(answer.Key, StringComparison.Ordinal)).Value;
-            var rule = rules.Find(rule => rule.TimesLeft > 0 && line.StartsWith(rule.Request, StringComparison.Ordinal));
-            rule?.TimesLeft -= 1;
-            return rule?.Fault;
+            return rules.Find(rule => rule.Picks(line))?.Fault;
         }
     }
 
@@ -118,7 +133,8 @@ public sealed class Network : IDisposable
         using var message = new HttpRequestMessage(new HttpMethod(request.Method), request.GetEncodedPathAndQuery());
         message.Content = new ByteArrayContent(body.ToArray());
         message.Content.Headers.TryAddWithoutValidation("Content-Type", request.ContentType);
-        message.Headers.TryAddWithoutValidation("Authorization", request.Headers.Authorization.ToString());
+        foreach (var name in ((string[])["Authorization", "Idempotency-Key"]).Where(request.Headers.ContainsKey))
+            message.Headers.TryAddWithoutValidation(name, request.Headers[name].ToString());
 
         using var response = await backend.SendAsync(message);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
@@ -130,8 +146,5 @@ public sealed class Network : IDisposable
         return body is "" ? Task.CompletedTask : exchange.Response.WriteAsync(body);
     }
 
-    private sealed record Rule(string Request, Fault Fault)
-    {
-        public int TimesLeft { get; set; }
-    }
+    private sealed record Rule(Predicate<string> Picks, Fault Fault);
 }

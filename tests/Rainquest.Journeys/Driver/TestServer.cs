@@ -21,6 +21,8 @@ public sealed class TestServer : IDisposable
 
     public Network Network { get; }
 
+    public string DatabasePath => Path.Combine(folder.Path, "backend.db");
+
     public ServerEnvironment Environment => new()
     {
         url = Network.Url,

@@ -20,6 +20,7 @@ public class ErrorHandlerTests
         var first = dialog.HandleError(new HttpRequestException("refused"), Choice.RETRY);
         var second = dialog.HandleError(new JsonReaderException("stray comma"), Choice.ALL);
 
+        ui.Tap("Details for grown-ups");
         ui.WaitFor("Server responded with error refused");
         Assert.False(ui.Shows("Cancel"));
         ui.Host.Press(Key.Escape);
@@ -29,9 +30,11 @@ public class ErrorHandlerTests
         dialog.retryButton.Click();
         var third = dialog.HandleError(new InvalidOperationException("odd"), Choice.ALL);
         Assert.False(ui.Shows("Oops!"));
+        ui.Tap("Details for grown-ups");
         ui.WaitFor("Error parsing response: stray comma");
         Assert.Equal(Choice.CANCEL, ui.Answer(second, "Cancel"));
 
+        ui.Tap("Details for grown-ups");
         ui.WaitFor("Exception of type InvalidOperationException has occurred: odd");
         Assert.True(ui.Shows("Something went wrong"));
         Assert.Equal(Choice.RETRY, ui.Answer(third, "Retry"));
@@ -53,7 +56,9 @@ public class ErrorHandlerTests
         var choice = dialog.HandleError(new KestrixTransportException("Connection refused"), Choice.ALL);
         ui.Host.Run(0.3);
         ui.Screenshot("kit-error");
-        Assert.True(ui.Shows("request to Connection refused responded with error:"));
+        Assert.False(ui.Shows("Connection refused"));
+        ui.Tap("Details for grown-ups");
+        ui.WaitFor("request to Connection refused responded with error:");
         ui.Tap("Retry");
         Assert.Equal(Choice.RETRY, ui.Host.Await(choice));
     }

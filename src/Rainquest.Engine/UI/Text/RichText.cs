@@ -7,6 +7,9 @@ namespace Rainquest.Engine.UI.Text;
 /// <summary>A text with its tags taken out and turned into a style for each character.</summary>
 internal sealed partial class RichText
 {
+    /// <summary>Stands for a "&lt;" that opens no tag.</summary>
+    public const string LessThan = "<lt>";
+
     private RichText(string plain)
     {
         Plain = plain;
@@ -39,11 +42,11 @@ internal sealed partial class RichText
         var read = 0;
         foreach (var tag in pairs.SelectMany(pair => new[] { pair.Open, pair.Close }).OrderBy(tag => tag.Index))
         {
-            places[tag] = plain.Append(markup, read, tag.Index - read).Length;
+            places[tag] = plain.Append(Unescape(markup[read..tag.Index])).Length;
             read = tag.Index + tag.Length;
         }
 
-        var text = new RichText(plain.Append(markup, read, markup.Length - read).ToString());
+        var text = new RichText(plain.Append(Unescape(markup[read..])).ToString());
         foreach (var (open, close) in pairs.OrderBy(pair => pair.Open.Index))
         {
             text.Apply(open, places[open], places[close] - places[open]);
@@ -51,6 +54,8 @@ internal sealed partial class RichText
 
         return text;
     }
+
+    private static string Unescape(string text) => text.Replace(LessThan, "<", StringComparison.OrdinalIgnoreCase);
 
     private static List<(Match Open, Match Close)> PairTags(string markup)
     {
