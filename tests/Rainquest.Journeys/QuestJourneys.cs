@@ -122,6 +122,24 @@ public sealed class QuestJourneys
     }
 
     [Fact]
+    public void Levels_stars_and_unlocks_advance_their_quests()
+    {
+        using var app = AppDriver.StartAtHome();
+        var kinds = QuestKinds.Current;
+        var (stars, unlocks) = (Watch(kinds.ThreeStars), Watch(kinds.UnlockLevel));
+
+        app.PlayLevel(1);
+        app.OpenQuests();
+        app.CollectReward(5);
+        Assert.Equal(1, stars.Progress);
+        app.FollowHint("Unlock 1 level");
+        app.Tap("6");
+        app.Tap("Unlock");
+        app.WaitFor("Quest done: Unlock 1 level");
+        Assert.Equal(1, unlocks.Progress);
+    }
+
+    [Fact]
     public void Every_hint_opens_the_page_where_its_quest_is_done()
     {
         using var app = AppDriver.StartAtHome();
@@ -129,13 +147,19 @@ public sealed class QuestJourneys
         AssertHints(
             app,
             (kinds.FindTeam, "team_introduction"),
-            (kinds.ReadMeter, "team_introduction"));
+            (kinds.ReadMeter, "team_introduction"),
+            (kinds.FillQuestionnaire, "questionnaire"),
+            (kinds.FinishLevel, "level_choice"),
+            (kinds.UnlockLevel, "level_choice"),
+            (kinds.ThreeStars, "level_choice"));
 
         app.Tap("Home");
         app.CreateTeam();
         AssertHints(
             app,
             (kinds.ReadMeter, "add_usage"),
+            (kinds.MakePledge, "set_pledge"),
+            (kinds.RunningPledge, "pledge_status"),
             (kinds.AnswerQuiz, "quiz"));
     }
 
@@ -155,13 +179,20 @@ public sealed class QuestJourneys
 
     private static int Creations(AppDriver app) => app.Network.Requests.Count(request => request.StartsWith("POST challenge-states"));
 
+    private static ActiveChallenge Watch(ChallengeType kind)
+    {
+        var challenge = new Challenge { type = kind, size = 10 };
+        var quest = new ActiveChallenge(challenge, challenge.CreateState());
+        quest.Register();
+        return quest;
+    }
+
     private static void AssertHints(AppDriver app, params (ChallengeType Kind, string Page)[] hints)
     {
         var stack = app.Service<PanelController>();
         foreach (var (kind, page) in hints)
         {
-            var challenge = new Challenge { type = kind, size = 1 };
-            kind.Hint(new ActiveChallenge(challenge, challenge.CreateState()));
+            kind.Hint(Watch(kind));
             app.Host.Run(0.5);
             Assert.Equal((2, page), (stack.StackSize, stack.ActivePanel?.SceneObject.Name));
         }

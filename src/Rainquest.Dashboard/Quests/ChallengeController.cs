@@ -2,6 +2,7 @@ using Rainquest.Core.Lifecycle;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Pledges;
 using Rainquest.Dashboard.Quests.Kinds;
 using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
@@ -26,6 +27,11 @@ public sealed class ChallengeController : FiberBehaviour
     public int pledgeReward = 100;
 
     private readonly List<ActiveChallenge> activeChallenges = [];
+
+    /// <summary>Pledge quests are made on the device; the server only knows the pledges and their claims.</summary>
+    private readonly Dictionary<ActiveChallenge, Pledge> pledges = [];
+    private ActiveChallenge? currentPledgeChallenge;
+    private PledgeController pledgeController = null!;
     private ActivationController activationController = null!;
     private ChallengeStateRepository challengeRepository = null!;
     private TaskCompletionSource<bool> challengeLoadedSource = new();
@@ -103,13 +109,17 @@ public sealed class ChallengeController : FiberBehaviour
         if (outcome is State.COMPLETED || !quest.TryComplete())
             return new(false);
 
-        return Complete(quest).ToPromise();
+        var completion = pledges.TryGetValue(quest, out var pledge)
+            ? Claim(quest, pledge, outcome is State.SUCCEEDED ? quest.challenge.reward : 0)
+            : Complete(quest);
+        return completion.ToPromise();
     }
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);
         yield return SceneOrganiser.WaitForUnique<ChallengeStateRepository>(found => challengeRepository = found);
+        yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
         activationController.AvatarSelected += OnAvatarSelected;
         activationController.AvatarLogout += OnAvatarLogout;
@@ -120,11 +130,13 @@ public sealed class ChallengeController : FiberBehaviour
 
     private void OnAvatarSelected(Avatar avatar)
     {
+        pledgeController.PledgeUpdated += UpdatePledgeChallenges;
         Load(avatar).Forget();
     }
 
     private void OnAvatarLogout(Avatar avatar)
     {
+        pledgeController.PledgeUpdated -= UpdatePledgeChallenges;
         challengeLoadedSource = new();
         Clear();
     }
@@ -134,6 +146,8 @@ public sealed class ChallengeController : FiberBehaviour
         generation++;
         activeChallenges.ForEach(quest => quest.Cleanup());
         activeChallenges.Clear();
+        pledges.Clear();
+        currentPledgeChallenge = null;
     }
 
     private async Task Load(Avatar avatar)
@@ -151,8 +165,13 @@ public sealed class ChallengeController : FiberBehaviour
         else
             Restore(states);
 
-        if (started == generation)
-            challengeLoadedSource.TrySetResult(true);
+        if (started != generation)
+            return;
+
+        if (states is [])
+            UpdatePledgeChallenges();
+
+        challengeLoadedSource.TrySetResult(true);
     }
 
     private void Restore(ChallengeState[] states)
@@ -248,15 +267,71 @@ public sealed class ChallengeController : FiberBehaviour
         return true;
     }
 
-    internal void Withdraw(ActiveChallenge quest)
-    {
-        activeChallenges.Remove(quest);
-        ChallengeWithdrawn?.Invoke(quest);
-    }
-
     private void Retire(ActiveChallenge quest)
     {
         activeChallenges.Remove(quest);
         ChallengeCompleted?.Invoke(quest);
+    }
+
+    private async Task<bool> Claim(ActiveChallenge quest, Pledge pledge, int reward)
+    {
+        var started = generation;
+        if (await pledgeController.ClaimPledge(pledge, reward) is null)
+            return false;
+
+        if (started == generation)
+        {
+            pledges.Remove(quest);
+            activationController.AddDiamonds(reward, synchronise: false);
+            Retire(quest);
+        }
+
+        return true;
+    }
+
+    private void UpdatePledgeChallenges()
+    {
+        var (current, claimable) = (pledgeController.CurrentPledge, pledgeController.ClaimablePledges);
+        var listedAsCurrent = currentPledgeChallenge is null ? null : pledges[currentPledgeChallenge].Id;
+
+        // With the usage, because a late meter reading can still decide a week that is over.
+        var listedAsOver = pledges.Where(entry => entry.Key != currentPledgeChallenge).Select(entry => (entry.Value.Id, entry.Key.Progress));
+        if (listedAsCurrent != current?.Id || !listedAsOver.ToHashSet().SetEquals(claimable.Select(over => (over.Id, over.usage))))
+        {
+            RebuildPledgeChallenges(claimable, current);
+        }
+        else if (currentPledgeChallenge is { } quest && current is not null)
+        {
+            quest.challenge.size = current.budget;
+            quest.SetProgress(current.usage);
+            ChallengeProgressed?.Invoke(quest);
+        }
+    }
+
+    private void RebuildPledgeChallenges(List<Pledge> claimable, Pledge? current)
+    {
+        ActiveChallenge[] outdated = [.. pledges.Keys];
+        activeChallenges.RemoveAll(pledges.ContainsKey);
+        pledges.Clear();
+        foreach (var quest in outdated)
+            ChallengeWithdrawn?.Invoke(quest);
+
+        foreach (var pledge in claimable)
+        {
+            var quest = AddPledgeChallenge(pledge, pledgeChallenge);
+            if (outdated is not [])
+                ChallengeProgressed?.Invoke(quest);
+        }
+
+        currentPledgeChallenge = current is null ? null : AddPledgeChallenge(current, activePledgeChallenge);
+    }
+
+    private ActiveChallenge AddPledgeChallenge(Pledge pledge, PledgeChallenge kind)
+    {
+        var challenge = new Challenge { type = kind, size = pledge.budget, reward = pledgeReward, metaData = pledge };
+        var quest = new ActiveChallenge(challenge, challenge.CreateState()) { Progress = pledge.usage };
+        pledges[quest] = pledge;
+        List(quest);
+        return quest;
     }
 }

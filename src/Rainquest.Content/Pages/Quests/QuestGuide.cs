@@ -10,8 +10,9 @@ internal static class QuestGuide
 {
     public static SceneObject Build(Routes routes)
     {
-        var kinds = QuestKinds.Current;
+        var (kinds, failedWeek) = (QuestKinds.Current, new PledgeQuestHintHandler());
         return new SceneObject("Quest guide").With(
+            failedWeek,
             new QuestHintController
             {
                 sectionController = routes.Sections,
@@ -21,7 +22,7 @@ internal static class QuestGuide
                     new(kinds.ReadMeter, routes.Save, routes.AddUsage) { needsTeam = true },
                     new(kinds.MakePledge, routes.Save, routes.SetPledge) { needsTeam = true },
                     new(kinds.RunningPledge, routes.Save, routes.PledgeStatus),
-                    new(kinds.FinishedPledge, routes.Save, routes.PledgeStatus),
+                    new(kinds.FinishedPledge, routes.Save, routes.PledgeStatus, failedWeek),
                     new(kinds.FillQuestionnaire, routes.Save, routes.Questionnaire),
                     new(kinds.AnswerQuiz, routes.Learn, routes.Quiz),
                     new(kinds.UnlockLevel, routes.Play, routes.LevelChoice),

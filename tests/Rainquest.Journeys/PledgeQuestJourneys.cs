@@ -1,0 +1,88 @@
+using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Quests;
+using Rainquest.Journeys.Driver;
+
+namespace Rainquest.Journeys;
+
+public sealed class PledgeQuestJourneys
+{
+    private const string Running = "Keep your pledge";
+    private const string Finished = "Your pledge week";
+
+    private static int Diamonds => AccountValues.Current.Diamonds.Value;
+
+    [Fact]
+    public void A_week_under_budget_pays_and_a_week_over_it_does_not()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.Tap("Back");
+        ReadMeter(app, "100");
+        Pledge(app, weeks: 2);
+        app.OpenQuests();
+        Collect(app, 10, 15);
+        Assert.Contains(Running, app.QuestTitles);
+
+        app.RestartAtHome(after: TimeSpan.FromDays(5));
+        ReadMeter(app, "100", "200");
+        app.OpenQuests();
+        app.WaitFor("500 l under budget");
+        Collect(app, 10, 100);
+
+        app.RestartAtHome(after: TimeSpan.FromDays(7));
+        ReadMeter(app, "101", "200");
+        app.OpenQuests();
+        app.CollectReward(10);
+        app.WaitFor("300 l over budget");
+        app.Screenshot("quests-pledge-lost");
+        app.Tap("Review");
+        app.WaitFor(app.Text("pledge_title"));
+        app.Screenshot("quests-pledge-reviewed");
+        Assert.Equal(160, Diamonds);
+
+        app.RestartAtHome();
+        Assert.Equal(160, Diamonds);
+        Assert.Empty(app.QuestTitles.Intersect([Running, Finished]));
+    }
+
+    [Fact]
+    public void The_pledge_quests_follow_the_current_pledge_to_none_and_from_none()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        ReadMeter(app, "100");
+        Pledge(app, weeks: 1);
+
+        app.Host.Skip(TimeSpan.FromDays(5));
+        app.Host.RunUntil(() => app.QuestTitles.Contains(Finished));
+        Assert.DoesNotContain(Running, app.QuestTitles);
+
+        Pledge(app, weeks: 1);
+        Assert.Single(app.QuestTitles, Running);
+        Assert.Single(app.QuestTitles, Finished);
+    }
+
+    /// <summary>In whichever order the list has them.</summary>
+    private static void Collect(AppDriver app, params int[] rewards)
+    {
+        var waiting = app.Service<ChallengeController>().OrderedChallenges.Take(rewards.Length).Select(quest => quest.challenge.reward).ToList();
+        Assert.Equal(rewards, waiting.Order());
+        waiting.ForEach(app.CollectReward);
+    }
+
+    private static void ReadMeter(AppDriver app, string cubicMeters, string decimals = "")
+    {
+        app.OpenUsage();
+        app.StoreReading(cubicMeters, decimals);
+        app.Tap("Back");
+    }
+
+    private static void Pledge(AppDriver app, int weeks)
+    {
+        app.OpenPledge();
+        for (var week = 0; week < weeks; week++)
+            app.MakePledge();
+
+        app.Tap("Back");
+    }
+}
