@@ -54,7 +54,8 @@ public sealed class PledgeQuestJourneys
         Pledge(app, weeks: 1);
 
         app.Host.Skip(TimeSpan.FromDays(5));
-        app.Host.RunUntil(() => app.QuestTitles.Contains(Finished));
+        ReadMeter(app, "100", "200");
+        Assert.Single(app.QuestTitles, Finished);
         Assert.DoesNotContain(Running, app.QuestTitles);
 
         Pledge(app, weeks: 1);

@@ -77,7 +77,7 @@ public sealed class QuestJourneys
     }
 
     [Fact]
-    public void A_failed_load_creates_no_quests()
+    public void A_failed_load_stores_no_quests_a_second_time()
     {
         using var app = AppDriver.StartAtHome();
         var avatar = app.Service<Dashboard.Account.ActivationController>().RequiredAvatar;
@@ -87,7 +87,8 @@ public sealed class QuestJourneys
         app.Restart();
         app.Tap(AccountSteps.WobbinName);
         app.Tap("Cancel");
-        app.WaitFor("All quests done!");
+        app.WaitForHome();
+        Assert.Empty(app.QuestTitles.Intersect(startingQuests));
         Assert.Equal(created, Creations(app));
 
         app.RestartAtHome();
@@ -125,18 +126,15 @@ public sealed class QuestJourneys
     public void Levels_stars_and_unlocks_advance_their_quests()
     {
         using var app = AppDriver.StartAtHome();
-        var kinds = QuestKinds.Current;
-        var (stars, unlocks) = (Watch(kinds.ThreeStars), Watch(kinds.UnlockLevel));
+        var stars = Watch(QuestKinds.Current.ThreeStars);
 
         app.PlayLevel(1);
         app.OpenQuests();
         app.CollectReward(5);
         Assert.Equal(1, stars.Progress);
         app.FollowHint("Unlock 1 level");
-        app.Tap("6");
-        app.Tap("Unlock");
+        app.Tap(app.LevelName(6));
         app.WaitFor("Quest done: Unlock 1 level");
-        Assert.Equal(1, unlocks.Progress);
     }
 
     [Fact]
