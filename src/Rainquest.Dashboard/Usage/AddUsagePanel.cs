@@ -1,5 +1,6 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Dashboard.Usage.Estimates;
 using Rainquest.Dashboard.Usage.Readings;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
@@ -19,6 +20,7 @@ public sealed class AddUsagePanel : PanelBehaviour
         yield return this.ScheduleFiber(base.Initialisation());
         yield return OpenOnClick<ConnectSmartMeterPanel>(smartMeterButton);
         yield return OpenOnClick<MeterReadingPanel>(manualMeterButton);
+        yield return OpenOnClick<EstimatedUsagePanel>(estimateButton);
     }
 
     protected override void OnActivated(Panel sender, NavigationData navigation) =>

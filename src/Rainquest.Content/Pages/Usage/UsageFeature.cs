@@ -19,5 +19,6 @@ internal static class UsageFeature
         AddUsagePage.Build(routes.AddUsage),
         .. MeterReadingPage.Build(),
         .. SmartMeterPage.Build(routes.SmartMeter),
+        .. EstimatePage.Build(routes.QuestionnaireForm),
     ];
 }

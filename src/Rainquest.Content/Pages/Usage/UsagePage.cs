@@ -5,7 +5,6 @@ using Rainquest.Dashboard.Usage;
 using Rainquest.Dashboard.Usage.Readings;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Content.Pages.Usage;
