@@ -55,7 +55,8 @@ public static class ChartKit
             Centre(Caption(Phrase("chart_no_data"))).Inactive().As(out var noData));
 
         return Lines(
-                Row(Area("Y axis").Wide(NumbersWidth).With(yAxis), plot.Clipped().Flex().With(Gestures())).Gap(0).Aligning(Align.Stretch).Flex(),
+                Row(Area("Y axis").Wide(NumbersWidth).With(yAxis), plot.Clipped().Flex().With(Gestures()))
+                    .Gap(0).Aligning(Align.Stretch).Flex(),
                 Area("X axis").High(NamesHeight).Margin(new Insets(Left: NumbersWidth)).Clipped().With(xAxis))
             .Named("Chart").Flex().With(new Graph
             {
@@ -91,7 +92,8 @@ public static class ChartKit
     /// <summary>The first and the last day in a chart's view.</summary>
     public static SceneObject ChartPeriod(DateGraph chart) =>
         Overlay(
-                Row(Strong().Find(out Label start), Strong(Literal("–")), Strong().Find(out Label end)).Gap(Sizes.TinyGap).As(out var range),
+                Row(Strong().Find(out Label start), Strong(Literal("–")), Strong().Find(out Label end))
+                    .Gap(Sizes.TinyGap).As(out var range),
                 Strong().Find(out Label only))
             .With(new DateRangeDisplay
             {
@@ -110,16 +112,29 @@ public static class ChartKit
                 Lines(Number(out var highest), Spacer(), Number(out var lowest)).High(SmallChartHeight + Sizes.SmallGap),
                 EvenRow([.. Enumerable.Range(0, bars).Select(_ => SmallBar())]).Gap(0).Flex().As(out var row))
             .Gap(Sizes.TinyGap).Aligning(Align.Start)
-            .With(chart = new SimpleBarGraph { bars = [.. row.GetAllInChildren<SimpleBar>()], minLabelAdapter = lowest, maxLabelAdapter = highest });
+            .With(chart = new SimpleBarGraph
+            {
+                bars = [.. row.GetAllInChildren<SimpleBar>()],
+                minLabelAdapter = lowest,
+                maxLabelAdapter = highest,
+            });
 
     private static Component[] Gestures() =>
     [
-        new ViewControl { narrowestView = 3, widestView = 48, panConstantFriction = 2, panLinearFriction = 3, panQuadraticFriction = 0.02f },
+        new ViewControl
+        {
+            narrowestView = 3,
+            widestView = 48,
+            panConstantFriction = 2,
+            panLinearFriction = 3,
+            panQuadraticFriction = 0.02f,
+        },
         new DataDisplayPlaceControl(),
     ];
 
     private static SceneObject NameUnderBar() =>
-        Area("Name", Tag().Centred().Wide(NameWidth).Pinned(Anchors.Top, up: -Sizes.TinyGap).Adjust<Label>(text => text.LineSpacing = 1.15f))
+        Area("Name", Tag().Centred().Wide(NameWidth).Pinned(Anchors.Top, up: -Sizes.TinyGap)
+                .Adjust<Label>(text => text.LineSpacing = 1.15f))
             .With(new AxisLabel { shortestMinor = NarrowestName });
 
     private static SceneObject NumberBesideLine() =>

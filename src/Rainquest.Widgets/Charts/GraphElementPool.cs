@@ -3,7 +3,8 @@ using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Widgets.Charts;
 
-/// <summary>Reuses a chart's elements in order. A redraw is <see cref="Reset"/>, a <see cref="New"/> for each, and <see cref="Clean"/>.</summary>
+/// <summary>Reuses a chart's elements in order.</summary>
+/// <remarks>A redraw is <see cref="Reset"/>, a <see cref="New"/> for each element, and <see cref="Clean"/>.</remarks>
 public sealed class GraphElementPool<T>(Template<T> template, SceneObject parent, int initialSize = 10)
     where T : GraphElement<T>
 {

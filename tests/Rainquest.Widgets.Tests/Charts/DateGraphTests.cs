@@ -101,7 +101,11 @@ public sealed class DateGraphTests : IDisposable
     public void Dispose() => app.Dispose();
 
     private static DataScale[] UsualScales() =>
-        [new() { scale = Scale.HOUR, defaultRange = 24 }, new() { scale = Scale.DAY, defaultRange = 7 }, new() { scale = Scale.WEEK, defaultRange = 8 }];
+    [
+        new() { scale = Scale.HOUR, defaultRange = 24 },
+        new() { scale = Scale.DAY, defaultRange = 7 },
+        new() { scale = Scale.WEEK, defaultRange = 8 },
+    ];
 
     private void Show(DataScale[] scales) =>
         app.Show(DateChart(new(() => ChartBar(fill => new Bar { fillImage = fill })), null, scales, out chart), ChartPeriod(chart));

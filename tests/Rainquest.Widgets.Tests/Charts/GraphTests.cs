@@ -126,7 +126,8 @@ public sealed class GraphTests : IDisposable
         var line = new Template<Line>(() => Area("Line").Filled(Palette.Ink).With(new Line()));
         var dot = new Template<Point>(() => Area("Dot").Square(6).Filled(Palette.Ink).With(new Point()));
         Show([1, 4, 2, 5, 3], 0, 5,
-            () => Area("Lines").With(new Fill(), out var fill).With(new LineSeries { lineTemplate = line, pointTemplate = dot, fill = fill }),
+            () => Area("Lines").With(new Fill(), out var fill)
+                .With(new LineSeries { lineTemplate = line, pointTemplate = dot, fill = fill }),
             () => Area("Outline").With(new OutlineSeries { lineTemplate = line }));
 
         var (lines, dots) = (graph.SeriesCollection[0].GetAllInChildren<Line>(), graph.GetAllInChildren<Point>());
@@ -154,7 +155,8 @@ public sealed class GraphTests : IDisposable
     public void Dispose() => app.Dispose();
 
     private void ShowBars(float[] values, float from, float to) =>
-        Show(values, from, to, () => Area("Bars").With(new BarSeries { barTemplate = new(() => ChartBar(fill => new Bar { fillImage = fill })) }));
+        Show(values, from, to, () => Area("Bars")
+            .With(new BarSeries { barTemplate = new(() => ChartBar(fill => new Bar { fillImage = fill })) }));
 
     private void Show(float[] values, float from, float to, params Func<SceneObject>[] kinds)
     {
@@ -171,5 +173,6 @@ public sealed class GraphTests : IDisposable
         app.Host.Step();
     }
 
-    private Vector2 At(float fractionAcross) => graph.drawingArea.ScreenRect.Min + graph.drawingArea.ScreenRect.Size * new Vector2(fractionAcross, 0.3f);
+    private Vector2 At(float fractionAcross) =>
+        graph.drawingArea.ScreenRect.Min + graph.drawingArea.ScreenRect.Size * new Vector2(fractionAcross, 0.3f);
 }

@@ -26,7 +26,8 @@ public sealed class UsageChartTests(Xunit.Abstractions.ITestOutputHelper output)
         chart.SetScale(DataScale.Scale.WEEK, restoreView: false);
         Assert.Equal([(74, true)], Points());
 
-        IEnumerable<(float, bool)> Points() => chart.CurrentDataSet.GetSeries(0)!.data.Cast<UsageDataPoint>().Select(day => (day.y, day.estimated));
+        IEnumerable<(float, bool)> Points() =>
+            chart.CurrentDataSet.GetSeries(0)!.data.Cast<UsageDataPoint>().Select(day => (day.y, day.estimated));
     }
 
     [Fact]
@@ -43,7 +44,8 @@ public sealed class UsageChartTests(Xunit.Abstractions.ITestOutputHelper output)
     public void The_cursor_compares_its_bar_with_a_second_series()
     {
         Show([]);
-        chart.ImportData(new UsageMeasurement[,] { { new() { value = 12.7f } }, { new() { value = 15.2f } } }, new UsageAggregator(), 1, Day(0, 0).date);
+        UsageMeasurement[,] grid = { { new() { value = 12.7f } }, { new() { value = 15.2f } } };
+        chart.ImportData(grid, new UsageAggregator(), hoursPerMeasurement: 1, DateTime.UnixEpoch);
         Assert.True(app.Shows("12 liters") && app.Shows("2 L less"));
     }
 

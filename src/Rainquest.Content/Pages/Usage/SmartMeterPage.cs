@@ -9,8 +9,8 @@ internal static class SmartMeterPage
 {
     public static SceneObject[] Build(Route route) =>
     [
-        ConfirmDialog(
-            "overwrite_readings", Icons.SmartMeter, Phrase("smart_confirm"), Body(Phrase("smart_confirm_text")), Phrase("ok"), out var notice),
+        ConfirmDialog("overwrite_readings", Icons.SmartMeter,
+            Phrase("smart_confirm"), Body(Phrase("smart_confirm_text")), Phrase("ok"), out var notice),
         Page(route, Phrase("smart_title"),
                 Scroll(
                     Hero(Icons.SmartMeter),

@@ -12,7 +12,10 @@ internal static class UsageCards
 {
     public static Template<UsageCard> Week => new(() =>
         CarouselPage(Card(
-                    Row(Strong(Phrase("usage_card_title")).OneLine().Flex(), Caption(Format("{0} – {1}")).Find(out RichTextAdapter range), Chevron()),
+                    Row(
+                        Strong(Phrase("usage_card_title")).OneLine().Flex(),
+                        Caption(Format("{0} – {1}")).Find(out RichTextAdapter range),
+                        Chevron()),
                     SmallChart(bars: 7, out var chart))
                 .Gap(Sizes.SmallGap).Padded(Sizes.Gap).Justifying(Align.Centre).Clickable(out var open))
             .With(new UsageCard
@@ -38,5 +41,6 @@ internal static class UsageCards
                 speechMessage = Phrase("usage_invitation_speech"),
             }));
 
-    private static SceneObject Remark(Icon icon, Words title, Words text) => ListRow(IconTile(icon), Lines(Strong(title), Caption(text)).Flex());
+    private static SceneObject Remark(Icon icon, Words title, Words text) =>
+        ListRow(IconTile(icon), Lines(Strong(title), Caption(text)).Flex());
 }

@@ -22,7 +22,14 @@ public static class UsageChart
     [
         new() { scale = Scale.HOUR, defaultRange = 24, majorTickInterval = 3, label = Phrase("hour_plural") },
         new() { scale = Scale.DAY, defaultRange = 7, majorTickInterval = 7, label = Phrase("day_plural") },
-        new() { scale = Scale.WEEK, defaultRange = 8, majorTickInterval = 6, label = Phrase("week_plural"), weekFormat = Phrase("chart_week") },
+        new()
+        {
+            scale = Scale.WEEK,
+            defaultRange = 8,
+            majorTickInterval = 6,
+            label = Phrase("week_plural"),
+            weekFormat = Phrase("chart_week"),
+        },
     ];
 
     private static SceneObject Bar() =>

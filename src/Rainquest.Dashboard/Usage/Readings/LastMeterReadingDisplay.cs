@@ -79,8 +79,8 @@ public sealed class LastMeterReadingDisplay : FiberBehaviour
         lastReadingValue.Value = readAt is { } date ? ReadingText(date) : "";
         textAdapter.SetFormatAndValues(readAt is null ? formatNoReadings : formatReadings, lastReadingValue);
 
-        var isDue = (Time.UtcNow - (readAt ?? DateTime.MinValue)).TotalDays > 1;
-        updateButton.SceneObject.Active = isDue && activationController.Avatar is { IsAdmin: true } && dumbMeter.Active && !smartMeter.Active;
+        var isDue = dumbMeter.Active && !smartMeter.Active && (Time.UtcNow - (readAt ?? DateTime.MinValue)).TotalDays > 1;
+        updateButton.SceneObject.Active = isDue && activationController.Avatar is { IsAdmin: true };
 
         lastEstimateValue.Value = EstimateText(readAt);
         textAdapter_Estimate.SceneObject.Active = lastEstimateValue.Value is not null;
