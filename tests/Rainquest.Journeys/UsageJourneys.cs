@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Usage;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -186,6 +187,67 @@ public sealed class UsageJourneys
         app.Tap("Save");
         app.WaitFor("2 Mar – 9 Mar");
         Assert.Equal(7, DaysWithoutData());
+    }
+
+    [Theory]
+    [InlineData(AppDriver.English, "114 liters", "Pale bars: estimated today")]
+    [InlineData(AppDriver.Spanish, "114 litros", "Barras claras: estimadas hoy")]
+    public void The_questionnaire_gives_an_estimate_that_fills_the_days_without_readings(string language, string liters, string remark)
+    {
+        using var app = AppDriver.StartInNamedTeam(language);
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.StoreReading("100", "15", day: 3);
+        app.OpenAddUsage();
+        app.Tap(app.Text("usage_add_estimate"));
+        app.Screenshot($"estimate-empty-{language}");
+        app.Tap(app.Text("estimate_start"));
+        app.AnswerQuestionnaire();
+        app.Tap(app.Text("estimate_update"));
+        app.SubmitAnswers();
+        app.WaitFor(liters);
+        app.Screenshot($"estimate-{language}");
+
+        app.Tap(app.Text("estimate_submit"));
+        app.Tap(app.Text("cancel"));
+        app.Tap(app.Text("estimate_submit"));
+        app.Screenshot($"estimate-confirm-{language}");
+        app.Tap(app.Text("ok"));
+        app.WaitFor(remark);
+        Assert.Equal(1, Count(app, "POST usage-estimates"));
+
+        app.Tap(app.Text("back"));
+        app.OpenUsage();
+        app.WaitFor(liters);
+        Assert.Contains(app.Text("usage_estimated"), app.Texts);
+        app.Screenshot($"estimate-chart-{language}");
+    }
+
+    [Fact]
+    public void Only_the_admin_is_asked_for_readings_and_a_deleted_team_leaves_none_behind()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var (account, usage) = (app.Service<ActivationController>(), app.Service<UsageController>());
+        account.LogoutAvatar();
+        app.Tap("New wobbin");
+        app.NameWobbin("Splash");
+        app.KeepLooks();
+        app.OpenUsage();
+        app.WaitFor("Ask your team's admin");
+        Assert.False(app.CanTap("Add your usage"));
+
+        account.LogoutAvatar();
+        app.ChooseWobbin();
+        app.OpenUsage();
+        app.ConnectSmartMeter();
+        Assert.True(app.Host.Await(account.DeleteTeam()));
+        app.Host.Run(1);
+        var requests = app.Network.Requests.Count;
+        app.Host.Skip(TimeSpan.FromHours(2));
+        app.Host.Run(1);
+
+        Assert.True(usage is { HasUsageData: false, SmartMeter: null, LastReading: null });
+        Assert.DoesNotContain(app.Network.Requests.Skip(requests), request => request.Contains("/usages"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Rainquest.Core.Binding;
+using Rainquest.Dashboard.Questionnaire;
 using Rainquest.Dashboard.Usage.Estimates;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Scenes;
@@ -10,7 +11,7 @@ namespace Rainquest.Content.Pages.Usage;
 /// <summary>The liters that follow from the questionnaire, or an invitation to answer it, with the confirmation.</summary>
 internal static class EstimatePage
 {
-    public static SceneObject[] Build(Route questionnaire) =>
+    public static SceneObject[] Build(QuestionnaireFormPanel questionnaire) =>
     [
         Confirmation(out var confirmation),
         Page(new Route("estimated_usage"), Phrase("estimate_title"), Overlay(
@@ -29,9 +30,7 @@ internal static class EstimatePage
                     SecondaryButton(Phrase("estimate_update"), out var update),
                     PrimaryButton(Phrase("estimate_submit"), out var submit)).As(out var content),
                 Column(
-                    Spacer(),
-                    Notice(Icons.List, Phrase("estimate_empty_title"), Phrase("estimate_empty_text")),
-                    Spacer(),
+                    Middle(Notice(Icons.List, Phrase("estimate_empty_title"), Phrase("estimate_empty_text"))),
                     PrimaryButton(Phrase("estimate_start"), out var start)).As(out var invitation)).Flex())
             .With(new EstimatedUsagePanel
             {

@@ -43,7 +43,8 @@ public sealed class UsageDataDisplay : DateDataDisplay
         else if (set.GetSeries(0)?.data[index] is { } point && point != shown)
         {
             shown = point;
-            usageLabel.Text = $"{Whole(point.y):0} {LocalizationBehaviour.Translate("liters_used")}";
+            var liters = Whole(point.y);
+            usageLabel.Text = $"{liters:0} {LocalizationBehaviour.Translate(liters == 1 ? "liter_used" : "liters_used")}";
             estimatedRoot.Active = point is UsageDataPoint { estimated: true };
             ShowDelta(point.y - set.GetSeries(1)?.data[index].y);
         }

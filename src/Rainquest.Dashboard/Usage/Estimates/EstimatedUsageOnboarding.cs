@@ -3,7 +3,6 @@ using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Questionnaire;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Usage.Estimates;
 
@@ -13,7 +12,7 @@ public sealed class EstimatedUsageOnboarding : OnboardingBehaviour
     public required SceneObject onboardingContent;
     public required Button updateButton;
     public required Button submitButton;
-    public required Panel questionnairePanel;
+    public required QuestionnaireFormPanel questionnairePanel;
 
     private QuestionnaireController questionnaireController = null!;
 
@@ -31,5 +30,5 @@ public sealed class EstimatedUsageOnboarding : OnboardingBehaviour
         return isCompleted;
     }
 
-    private void OnUpdateClicked() => RootController?.PushPanel(questionnairePanel);
+    private void OnUpdateClicked() => RootController?.PushPanel(questionnairePanel.Panel);
 }

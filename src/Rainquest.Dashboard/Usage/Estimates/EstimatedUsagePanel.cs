@@ -25,7 +25,7 @@ public sealed class EstimatedUsagePanel : PanelBehaviour
     public required Button submitButton;
     public required Button updateButton;
     public required SubmitEstimateConfirmation estimateConformation;
-    public required Panel questionnaireForm;
+    public required QuestionnaireFormPanel questionnaireForm;
 
     private QuestionnaireController questionnaireController = null!;
     private int previousHouseholdUsage = -1;
@@ -69,7 +69,7 @@ public sealed class EstimatedUsagePanel : PanelBehaviour
 
     private void OnUpdateClicked()
     {
-        RootController?.PushPanel(questionnaireForm);
+        RootController?.PushPanel(questionnaireForm.Panel);
         questionnair = true;
     }
 
