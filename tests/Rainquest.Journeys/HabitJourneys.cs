@@ -1,4 +1,10 @@
+using Rainquest.Content.Quests;
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Questionnaire;
+using Rainquest.Dashboard.Quests;
 using Rainquest.Journeys.Driver;
+using Rainquest.Testing;
+using static Rainquest.Dashboard.Quests.ChallengeType;
 
 namespace Rainquest.Journeys;
 
@@ -42,5 +48,84 @@ public sealed class HabitJourneys
         app.WaitFor(app.Text("habits_laundry"));
         Assert.False(app.Shows(app.Text("habits_garden")));
         app.Screenshot($"habits-tips-{language}");
+    }
+
+    [Fact]
+    public void A_refused_submission_keeps_the_form_and_its_answers_and_earns_nothing()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenHabits();
+        app.Tap("Start the questions");
+        app.Tap("Next");
+        app.Tap("More", nth: 1);
+        app.Network.Fail("POST questionnaires", Fault.ServerError, times: 1);
+        app.Tap("Show my results");
+        app.WaitFor("Oops!");
+        app.Tap("Cancel");
+        app.Host.Run(0.5);
+
+        Assert.Equal([State.ACTIVE], QuestStates(app));
+        Assert.DoesNotContain("questionnaire_updated", File.ReadAllText(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName)));
+        app.Tap("Your household");
+        app.Tap("Next");
+        app.WaitFor("6 min each time");
+        app.SubmitAnswers();
+        Assert.Equal([State.SUCCEEDED], QuestStates(app));
+        Assert.Equal(119, app.Service<QuestionnaireController>().HouseholdUsage);
+    }
+
+    [Fact]
+    public void A_household_is_rewarded_once_even_across_a_restart()
+    {
+        using var app = AppDriver.StartAtHome();
+        Answer(app);
+        app.RestartAtHome();
+        app.OpenQuests();
+        app.CollectReward(50);
+        Assert.Empty(QuestStates(app));
+
+        app.RestartAtHome(after: TimeSpan.FromDays(14));
+        Assert.Empty(QuestStates(app));
+        Assert.Contains("50", app.Texts);
+    }
+
+    [Fact]
+    public void An_admin_gets_a_fresh_quest_on_Monday_which_only_new_answers_fulfil()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        Answer(app);
+        app.Host.Await(app.Service<ChallengeController>().CompleteChallenge(Quests(app).Single()));
+        Assert.Empty(QuestStates(app));
+        app.RestartAtHome(after: TimeSpan.FromDays(4));
+        Assert.Empty(QuestStates(app));
+
+        app.Host.Skip(TimeSpan.FromDays(1.5));
+        Assert.Equal([State.ACTIVE], QuestStates(app));
+
+        app.OpenHabits();
+        app.WaitFor("4 March 2026");
+        app.Tap("Answer again");
+        app.Tap("Less");
+        app.SubmitAnswers();
+        app.WaitFor("5 l less than last time");
+        app.Screenshot("habits-results-again");
+        Assert.Equal([State.SUCCEEDED], QuestStates(app));
+    }
+
+    private static void Answer(AppDriver app)
+    {
+        app.OpenHabits();
+        app.Tap("Start the questions");
+        app.AnswerQuestionnaire();
+        app.Tap("Back");
+    }
+
+    private static IEnumerable<ActiveChallenge> Quests(AppDriver app) =>
+        app.Service<ChallengeController>().OrderedChallenges.Where(quest => quest.challenge.type == QuestKinds.Current.FillQuestionnaire);
+
+    private static State[] QuestStates(AppDriver app)
+    {
+        app.Host.Run(0.2);
+        return [.. Quests(app).Select(quest => quest.State)];
     }
 }

@@ -1,3 +1,6 @@
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Pledges;
+using Rainquest.Data.Resources;
 using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
@@ -40,5 +43,113 @@ public sealed class PledgeJourneys
         app.WaitFor(app.Text("pledge_this_week"));
         app.Host.Run(1);
         app.Screenshot($"pledge-status-{language}");
+    }
+
+    [Fact]
+    public void A_pledge_covers_this_week_then_the_next_and_a_refused_one_changes_nothing()
+    {
+        using var app = StartWithReadings();
+        var pledges = app.Service<PledgeController>();
+        app.Tap("Make a pledge");
+        app.ChooseTier("pledge_bronze");
+        Refuse(app, "POST pledges");
+        Assert.Empty(pledges.Pledges);
+        app.Tap("Make our pledge");
+        app.WaitFor("Budget: 700 l");
+        Assert.Equal((new DateTime(2026, 3, 2), new DateTime(2026, 3, 9)), (pledges.CurrentPledge?.startsAt, pledges.CurrentPledge?.endsAt));
+
+        app.MakePledge("pledge_silver");
+        app.Tap("Pledge for next week");
+        app.ChooseTier("pledge_gold");
+        Refuse(app, "PATCH pledges");
+        Assert.Equal((Pledge.Tier.SILVER, 560), (pledges.NextPledge?.tier, pledges.NextPledge?.budget));
+        app.Tap("Make our pledge");
+        app.WaitFor("Budget: 700 l");
+
+        var events = File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName)).Where(line => line.Contains("pledge_made"));
+        Assert.Equal([true, false, false], events.Select(line => line.Contains("\"first_time\":true")));
+
+        app.RestartAtHome();
+        app.OpenFromDrawer("menu_change_pledge");
+        app.Tap("Next");
+        app.WaitFor("Budget: 420 l");
+        Assert.Equal(2, app.Service<PledgeController>().Pledges.Count);
+    }
+
+    [Fact]
+    public void Past_weeks_are_paged_through_and_a_selected_one_opens_once()
+    {
+        using var app = StartWithReadings();
+        app.MakePledge("pledge_bronze");
+        app.MakePledge("pledge_gold");
+
+        // A hundred liters a day, but for the fifty of the first two.
+        app.RestartAtHome(after: TimeSpan.FromDays(12));
+        app.OpenUsage();
+        app.StoreReading("101", "3");
+        app.Tap("Back");
+        app.OpenPledge();
+        app.MakePledge("pledge_silver");
+        app.WaitFor("This week");
+        Assert.False(app.CanTap("Week after"));
+
+        app.Tap("Week before");
+        app.WaitFor("Week of 09/03/2026");
+        app.Host.Run(1);
+        Assert.True(app.Shows("liters too many") && app.Shows("Budget: 420 l"));
+        app.Screenshot("pledge-lost");
+        app.Tap("Week before");
+        app.Host.Run(1);
+        Assert.True(app.Shows("Week of 02/03/2026") && app.Shows("liters left") && !app.CanTap("Week before"));
+
+        app.Tap("Back");
+        app.Service<PledgeStatusPanel>().SelectPledge(app.Service<PledgeController>().Pledges[1]);
+        app.OpenPledge();
+        app.WaitFor("Week of 09/03/2026");
+        app.Tap("Back");
+        app.OpenPledge();
+        app.WaitFor("This week");
+    }
+
+    [Fact]
+    public void A_member_is_told_to_ask_the_admin_for_a_pledge_and_for_the_questionnaire()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenPledge();
+        app.AskToJoin("Mighty Otters");
+        app.Tap(app.Text("permission_accept"));
+        app.RestartAtHome(after: TimeSpan.FromMinutes(1));
+        app.OpenPledge();
+        app.Tap(app.Text("team_request_enter"));
+        app.Tap(app.Text("team_welcome_close"));
+
+        app.OpenPledge();
+        app.WaitFor(app.Text("pledge_empty_text"));
+        Assert.True(app.Shows(app.Text("pledge_ask_admin")) && !app.CanTap("Make a pledge"));
+        app.Screenshot("pledge-member");
+        app.Tap("Back");
+        app.OpenHabits();
+        app.WaitFor(app.Text("habits_ask_admin"));
+        Assert.False(app.CanTap("Start the questions"));
+    }
+
+    /// <summary>On the pledge page of a household of one that has used 100 liters since Monday.</summary>
+    private static AppDriver StartWithReadings()
+    {
+        var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.StoreReading("100", "1");
+        app.Tap("Back");
+        app.OpenPledge();
+        return app;
+    }
+
+    private static void Refuse(AppDriver app, string request)
+    {
+        app.Network.Fail(request, Fault.ServerError, times: 1);
+        app.ConfirmPledge();
+        app.WaitFor("Oops!");
+        app.Tap("Cancel");
     }
 }

@@ -49,5 +49,5 @@ internal static class HabitTipsPage
         Row(
             Tag(whose).Wide(NameWidth),
             ProgressBar(out fill, colour).Flex(),
-            Strong().RightAligned().OneLine().Wide(LitersWidth).With(new RichTextFormatter { formatting = "{0:N0} l" }, out liters));
+            Strong().RightAligned().OneLine().Wide(LitersWidth).With(new RichTextFormatter { formatting = "{0:0} l" }, out liters));
 }

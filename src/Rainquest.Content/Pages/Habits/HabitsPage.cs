@@ -18,8 +18,9 @@ internal static class HabitsPage
                         Card(
                             Strong(Phrase("habits_per_person")).Centred(),
                             EvenRow(
-                                Usages(Phrase("habits_you"), Palette.Water, out var own).Filled(Palette.Mist, Sizes.FieldRadius),
-                                Usages(Phrase("habits_average"), Palette.Muted, out var reference)),
+                                Usages(Phrase("habits_you"), Phrase("habits_top_three"), Palette.Water, out var own)
+                                    .Filled(Palette.Mist, Sizes.FieldRadius),
+                                Usages(Phrase("habits_average"), Phrase("habits_others_use"), Palette.Muted, out var reference)),
                             Change(Icons.Down, Palette.DeepLeaf, Phrase("habits_lower")).As(out var lower),
                             Change(Icons.Up, Palette.Error, Phrase("habits_higher")).As(out var higher)),
                         ListRow(IconTile(Icons.Idea, Palette.DeepSun, Palette.PaleSun), Body().Flex().Find(out RichTextAdapter advice)),
@@ -53,17 +54,17 @@ internal static class HabitsPage
                 formPanel = form,
             });
 
-    private static SceneObject Usages(Words whose, Colour colour, out SceneObject[] elements)
+    private static SceneObject Usages(Words whose, Words heading, Colour colour, out SceneObject[] elements)
     {
-        var total = Figure().Coloured(colour).Centred().OneLine().With(new RichTextFormatter { formatting = "{0:N0}" });
+        var total = Figure().Coloured(colour).Centred().OneLine().With(new RichTextFormatter { formatting = "{0:0}" });
         SceneObject[] activities = [Activity(colour), Activity(colour), Activity(colour)];
         elements = [total, .. activities];
-        return Column([Lines(Strong(whose).Centred(), total), Divider(), Tag(Phrase("habits_top_three")).Centred(), .. activities])
+        return Column([Lines(Strong(whose).Centred(), total), Divider(), Tag(heading).Centred(), .. activities])
             .Gap(Sizes.SmallGap).Padded(Sizes.Gap);
     }
 
     private static SceneObject Activity(Colour colour) =>
-        Row(Symbol(Icons.Tap, colour, Sizes.TileIcon), Strong().RightAligned().Flex().With(new RichTextFormatter { formatting = "{0:N0} l" }))
+        Row(Symbol(Icons.Tap, colour, Sizes.TileIcon), Strong().RightAligned().Flex().With(new RichTextFormatter { formatting = "{0:0} l" }))
             .Padded(Insets.Symmetric(Sizes.SmallGap, 0));
 
     private static SceneObject Change(Icon arrow, Colour colour, StringValue text) =>

@@ -15,7 +15,7 @@ internal static class BudgetGauge
     private const float Thickness = 18;
 
     /// <summary>Without its sign: the words beside it say on which side of the budget it lies.</summary>
-    private static Words Liters => Format("{0:#,0;#,0}");
+    private static Words Liters => Format("{0:0;0}");
 
     public static SceneObject Ring(out PledgeStatusControl control) =>
         Overlay(
