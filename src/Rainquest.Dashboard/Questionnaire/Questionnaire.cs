@@ -63,10 +63,12 @@ public sealed class Questionnaire : DataAsset
         return usage;
     }
 
-    public UsageDetails CalculateUsage(QuestionnaireResult result) => new(
-        result.HouseholdSize,
-        baseUsagePerPerson,
-        [.. individualQuestions.Concat(householdQuestions).Select(question => new QuestionUsage(question, CalculateUsage(question, result)))]);
+    public UsageDetails CalculateUsage(QuestionnaireResult result)
+    {
+        var usages = individualQuestions.Concat(householdQuestions)
+            .Select(question => new QuestionUsage(question, CalculateUsage(question, result)));
+        return new UsageDetails(result.HouseholdSize, baseUsagePerPerson, [.. usages]);
+    }
 
     public sealed record FrequencyData(Interval Interval, float DayCount);
 }

@@ -25,7 +25,7 @@ public sealed class QuestionnaireController : FiberBehaviour
     private ActivationController activationController = null!;
     private QuestionnaireRepository repository = null!;
     private UsageController usageController = null!;
-    private BaseFiber? scheduledRefresh;
+    private CancellationTokenSource? scheduledRefresh;
     private QuestionnaireResult? newResult;
     private bool isRefreshing;
 
@@ -108,6 +108,7 @@ public sealed class QuestionnaireController : FiberBehaviour
         activationController?.AvatarSelected -= OnAvatarSelected;
         activationController?.AvatarLogout -= OnAvatarLogout;
         QuitManager.ActiveChanged -= OnActiveChanged;
+        scheduledRefresh?.Cancel();
     }
 
     private void OnRoleUpdated() => Reload(activationController.RequiredTeam);
@@ -121,7 +122,7 @@ public sealed class QuestionnaireController : FiberBehaviour
     private void OnAvatarLogout(Avatar avatar)
     {
         QuitManager.ActiveChanged -= OnActiveChanged;
-        CancelScheduledRefresh();
+        scheduledRefresh?.Cancel();
     }
 
     private void OnActiveChanged(bool isActive)
@@ -210,30 +211,18 @@ public sealed class QuestionnaireController : FiberBehaviour
             return false;
         }
 
-        ScheduleRefresh(wait.TotalSeconds);
+        ScheduleRefresh(wait).Forget();
         return true;
     }
 
     private bool HasOpenQuest() => challengeController.ActiveChallenges
         .Any(quest => quest.challenge.type == challengeType && quest.State is not ChallengeType.State.COMPLETED);
 
-    private void ScheduleRefresh(double seconds)
+    private async Task ScheduleRefresh(TimeSpan wait)
     {
-        CancelScheduledRefresh();
-        scheduledRefresh = this.ScheduleFiber(RefreshLater());
-
-        IEnumerable<YieldCommand?> RefreshLater()
-        {
-            yield return new YieldToTimer(seconds + 1);
-            RefreshChallengeAvailability().Forget();
-        }
-    }
-
-    private void CancelScheduledRefresh()
-    {
-        if (scheduledRefresh is { IsDone: false })
-        {
-            scheduledRefresh.Fail();
-        }
+        scheduledRefresh?.Cancel();
+        scheduledRefresh = new CancellationTokenSource();
+        await Delay.For(wait + TimeSpan.FromSeconds(1), scheduledRefresh.Token);
+        await RefreshChallengeAvailability();
     }
 }

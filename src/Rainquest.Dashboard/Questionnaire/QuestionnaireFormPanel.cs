@@ -19,6 +19,8 @@ public sealed class QuestionnaireFormPanel : PanelBehaviour
         yield return this.ScheduleFiber(base.Initialisation());
     }
 
-    protected override void OnActivated(Panel sender, NavigationData navigation) => InitialisationPromise?.Then(() =>
-        Require<PanelController>().SwitchPanel(questionnaireController.HasCompletedResult ? questionnaireQuestions.Panel : questionnaireStart.Panel));
+    protected override void OnActivated(Panel sender, NavigationData navigation) => InitialisationPromise?.Then(ShowFirstStep);
+
+    private void ShowFirstStep() =>
+        Controller.SwitchPanel(questionnaireController.HasCompletedResult ? questionnaireQuestions.Panel : questionnaireStart.Panel);
 }

@@ -19,7 +19,7 @@ public sealed class QuestionnaireOverview : PanelBehaviour
 
     public required RichTextAdapter generalAdvice;
 
-    /// <summary>The total, then the thirstiest activities. In each, the first picture gets the icon and the first formatter the liters.</summary>
+    /// <summary>The total, then the top activities. The first picture in each gets the icon, the first formatter the liters.</summary>
     public required SceneObject[] ownUsageElements;
 
     /// <inheritdoc cref="ownUsageElements"/>

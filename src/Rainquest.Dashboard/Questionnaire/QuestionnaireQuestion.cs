@@ -41,7 +41,8 @@ public sealed class QuestionnaireQuestion : DataAsset
 
     public Icon? Icon => icon;
 
-    public QuestionnaireResult.Result DefaultAnswer => new() { count = defaultCount, duration = defaultDuration, interval = defaultInterval };
+    public QuestionnaireResult.Result DefaultAnswer =>
+        new() { count = defaultCount, duration = defaultDuration, interval = defaultInterval };
 
     public string FormatAdviceText(float ownUsage, float referenceUsage)
     {

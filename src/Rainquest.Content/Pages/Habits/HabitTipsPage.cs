@@ -15,7 +15,8 @@ internal static class HabitTipsPage
 
     public static SceneObject Build() =>
         Page(new Route("questionnaire_tips"), Phrase("habits_tips_title"),
-                Scroll(Note(Icons.Idea, Body(Phrase("habits_tips_text"))).Coloured(Palette.PaleSun).As(out var introduction)).As(out var rows))
+                Scroll(Note(Icons.Idea, Body(Phrase("habits_tips_text"))).Coloured(Palette.PaleSun).As(out var introduction))
+                    .As(out var rows))
             .With(new QuestionnaireTips
             {
                 contentRoot = rows,

@@ -64,7 +64,9 @@ internal static class HabitsPage
     }
 
     private static SceneObject Activity(Colour colour) =>
-        Row(Symbol(Icons.Tap, colour, Sizes.TileIcon), Strong().RightAligned().Flex().With(new RichTextFormatter { formatting = "{0:0} l" }))
+        Row(
+                Symbol(Icons.Tap, colour, Sizes.TileIcon),
+                Strong().RightAligned().Flex().With(new RichTextFormatter { formatting = "{0:0} l" }))
             .Padded(Insets.Symmetric(Sizes.SmallGap, 0));
 
     private static SceneObject Change(Icon arrow, Colour colour, StringValue text) =>
