@@ -26,6 +26,7 @@ public sealed class PledgeQuestJourneys
 
         app.RestartAtHome(after: TimeSpan.FromDays(5));
         ReadMeter(app, "100", "200");
+        Pledge(app, weeks: 1);
         app.OpenQuests();
         app.WaitFor("500 l under budget");
         Collect(app, 10, 100);
@@ -37,13 +38,12 @@ public sealed class PledgeQuestJourneys
         app.WaitFor("300 l over budget");
         app.Screenshot("quests-pledge-lost");
         app.Tap("Review");
-        app.WaitFor(app.Text("pledge_title"));
-        app.Screenshot("quests-pledge-reviewed");
+        app.WaitFor("too many");
         Assert.Equal(160, Diamonds);
 
         app.RestartAtHome();
         Assert.Equal(160, Diamonds);
-        Assert.Empty(app.QuestTitles.Intersect([Running, Finished]));
+        Assert.DoesNotContain(Finished, app.QuestTitles);
     }
 
     [Fact]
@@ -66,7 +66,8 @@ public sealed class PledgeQuestJourneys
     /// <summary>In whichever order the list has them.</summary>
     private static void Collect(AppDriver app, params int[] rewards)
     {
-        var waiting = app.Service<ChallengeController>().OrderedChallenges.Take(rewards.Length).Select(quest => quest.challenge.reward).ToList();
+        var waiting = app.Service<ChallengeController>().OrderedChallenges.Take(rewards.Length)
+            .Select(quest => quest.challenge.reward).ToList();
         Assert.Equal(rewards, waiting.Order());
         waiting.ForEach(app.CollectReward);
     }

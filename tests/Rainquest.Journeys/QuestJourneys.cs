@@ -1,6 +1,8 @@
 using Rainquest.Content.Quests;
 using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Quests;
+using Rainquest.Data.Resources;
 using Rainquest.Journeys.Driver;
 using Rainquest.Widgets.Panels;
 
@@ -60,6 +62,19 @@ public sealed class QuestJourneys
     }
 
     [Fact]
+    public void Quests_that_do_not_suit_the_team_or_the_role_are_left_out()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var (quests, kinds) = (app.Service<ChallengeController>(), QuestKinds.Current);
+        bool IsListed(ChallengeType kind, int progress) => quests.ActiveChallenges.Contains(
+            app.Host.Await(quests.CreateChallenge(new() { type = kind, size = 1 }, priority: 0, synchronise: false, progress)));
+
+        Assert.Equal([false, true, true], [IsListed(kinds.FindTeam, 0), IsListed(kinds.FindTeam, 1), IsListed(kinds.MakePledge, 0)]);
+        app.Service<ActivationController>().RequiredAvatar.role = Avatar.ROLE_MEMBER;
+        Assert.False(IsListed(kinds.MakePledge, 0));
+    }
+
+    [Fact]
     public void A_refused_claim_shows_no_reward_and_can_be_made_after_the_next_login()
     {
         using var app = AppDriver.StartInNamedTeam();
@@ -80,7 +95,7 @@ public sealed class QuestJourneys
     public void A_failed_load_stores_no_quests_a_second_time()
     {
         using var app = AppDriver.StartAtHome();
-        var avatar = app.Service<Dashboard.Account.ActivationController>().RequiredAvatar;
+        var avatar = app.Service<ActivationController>().RequiredAvatar;
         app.Network.Fail($"GET avatars/{avatar.Id}/challenge-states", Fault.Refused, times: 1);
         var created = Creations(app);
 

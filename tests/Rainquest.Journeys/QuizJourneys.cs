@@ -1,4 +1,5 @@
 using Rainquest.Content.Pages.Teams;
+using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Quiz;
 using Rainquest.Journeys.Driver;
 
@@ -59,7 +60,7 @@ public sealed class QuizJourneys
     {
         using var app = AppDriver.StartAtHome(AppDriver.Spanish);
         var quiz = app.Service<QuizController>();
-        var count = app.Service<Dashboard.Account.ActivationController>().RequiredTeam.Area!.tips.Data.Length;
+        var count = app.Service<ActivationController>().RequiredTeam.Area!.tips.Data.Length;
 
         var round = Enumerable.Range(0, count).Select(_ =>
         {

@@ -295,8 +295,9 @@ public sealed class ChallengeController : FiberBehaviour
         var listedAsCurrent = currentPledgeChallenge is null ? null : pledges[currentPledgeChallenge].Id;
 
         // With the usage, because a late meter reading can still decide a week that is over.
-        var listedAsOver = pledges.Where(entry => entry.Key != currentPledgeChallenge).Select(entry => (entry.Value.Id, entry.Key.Progress));
-        if (listedAsCurrent != current?.Id || !listedAsOver.ToHashSet().SetEquals(claimable.Select(over => (over.Id, over.usage))))
+        var listedAsOver = pledges.Where(entry => entry.Key != currentPledgeChallenge)
+            .Select(entry => (entry.Value.Id, entry.Key.Progress)).ToHashSet();
+        if (listedAsCurrent != current?.Id || !listedAsOver.SetEquals(claimable.Select(over => (over.Id, over.usage))))
         {
             RebuildPledgeChallenges(claimable, current);
         }

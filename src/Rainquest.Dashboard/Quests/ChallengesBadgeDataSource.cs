@@ -9,7 +9,8 @@ public sealed class ChallengesBadgeDataSource : BadgeDataSource
 {
     private ChallengeController challengeController = null!;
 
-    public override int GetBadgeCount() => challengeController.ActiveChallenges.Count(quest => quest.State is ChallengeType.State.SUCCEEDED);
+    public override int GetBadgeCount() =>
+        challengeController.ActiveChallenges.Count(quest => quest.State is ChallengeType.State.SUCCEEDED);
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {

@@ -48,7 +48,7 @@ public sealed class QuestPaginationEntry : BasePaginationEntry<ActiveChallenge>
         (icon.Icon, icon.Colour) = state.icon is null ? (kind.icon, kind.iconColour) : (state.icon, Colour.White);
         background.Colour = state.color;
         if (button?.SceneObject.Get<Picture>() is { } face)
-            (face.Colour, face.EdgeColour) = (state.buttonFace, state.buttonEdge);
+            (face.Colour, face.EdgeColour, face.Border) = (state.buttonFace, state.buttonEdge, new Border(state.buttonEdge, 1));
 
         if (state.buttonText is not null)
             button?.SceneObject.GetInChildren<BaseTextAdapter>(includeInactive: true)?.SetValues(state.buttonText);
@@ -68,6 +68,6 @@ public sealed class QuestPaginationEntry : BasePaginationEntry<ActiveChallenge>
         public StringValue? buttonText;
         public Colour color = Colour.White;
         public Colour buttonFace = Colour.White;
-        public Colour? buttonEdge;
+        public Colour buttonEdge = Colour.White;
     }
 }

@@ -27,7 +27,8 @@ internal static class QuestionPage
                     Body().Find(out Label explanation)).Gap(Sizes.TinyGap).As(out var why)),
             Column(
                 Strong(Phrase("quiz_true_or_false")).Centred(),
-                EvenRow(PrimaryButton(Phrase("quiz_true"), out var yes), PrimaryButton(Phrase("quiz_false"), out var no))).As(out var choice),
+                EvenRow(PrimaryButton(Phrase("quiz_true"), out var yes), PrimaryButton(Phrase("quiz_false"), out var no)))
+                .As(out var choice),
             PrimaryButton(Phrase("continue"), out _).Runs(new PopPanelCommand()).As(out var leave));
 
         var panel = new QuizQuestionPanel

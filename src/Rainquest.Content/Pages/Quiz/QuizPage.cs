@@ -14,7 +14,8 @@ internal static class QuizPage
     public static SceneObject Build(Route route)
     {
         var (list, newCount, answeredCount) = (new QuizPagination(), new IntValue(), new IntValue());
-        var noQuestions = Notice(Icons.Clock, Phrase("quiz_no_new_title"), Phrase("quiz_no_new_text")).Add(QuizCards.Countdown(Strong().Centred()));
+        var noQuestions = Notice(Icons.Clock, Phrase("quiz_no_new_title"), Phrase("quiz_no_new_text"))
+            .Add(QuizCards.Countdown(Strong().Centred()));
         var noAnswers = Notice(Icons.Learn, Phrase("quiz_no_answers_title"), Phrase("quiz_no_answers_text"))
             .Add(PrimaryButton(Phrase("quiz_show_new"), out _));
         return Page(
@@ -34,7 +35,10 @@ internal static class QuizPage
     }
 
     private static SceneObject StatementRow() =>
-        ListRow(Symbol(Icons.MarkNew, Palette.White, Sizes.LargeIcon).Find(out Picture icon), Strong().Flex().Find(out RichTextAdapter label), Chevron())
+        ListRow(
+                Symbol(Icons.MarkNew, Palette.White, Sizes.LargeIcon).Find(out Picture icon),
+                Strong().Flex().Find(out RichTextAdapter label),
+                Chevron())
             .Clickable(out var open)
             .With(new QuizPaginationEntry
             {
