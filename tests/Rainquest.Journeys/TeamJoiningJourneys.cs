@@ -19,7 +19,7 @@ public sealed class TeamJoiningJourneys
         using var sam = StartAsking(TeamSteps.TeamName, admin.Server, language);
         sam.Screenshot($"team-request-pending-{language}");
 
-        Poll(admin);
+        admin.PollTeamRequests();
         admin.WaitFor(string.Format(admin.Text("team_notice_request"), "Sam"));
         admin.Screenshot($"team-notice-{language}");
         Assert.Equal(1, BadgeCount(admin));
@@ -37,7 +37,7 @@ public sealed class TeamJoiningJourneys
 
         sam.Tap(sam.Text("back"));
         sam.Tap(sam.Text("tab_learn"));
-        Poll(sam);
+        sam.PollTeamRequests();
         Assert.Equal(1, BadgeCount(sam));
         sam.Tap(sam.Text("team_notice_show"));
         sam.Screenshot($"team-request-accepted-{language}");
@@ -48,7 +48,7 @@ public sealed class TeamJoiningJourneys
         sam.Screenshot($"team-page-member-{language}");
         Assert.False(sam.CanTap(sam.Text("team_change_school")) || sam.CanTap(sam.Text("team_change_name")));
 
-        Poll(admin);
+        admin.PollTeamRequests();
         admin.WaitFor(string.Format(admin.Text("team_notice_joined"), "Sam"));
         Assert.Contains("Sam", admin.Texts);
 
@@ -68,7 +68,7 @@ public sealed class TeamJoiningJourneys
         var joins = 0;
         admin.Service<TeamRequestService>().TeamRequestConfirmed += _ => joins++;
 
-        Poll(admin);
+        admin.PollTeamRequests();
         admin.Network.Fail("PATCH team-requests", Fault.Refused, times: 1);
         admin.Tap("Reject");
         admin.Tap("Cancel");
@@ -84,14 +84,14 @@ public sealed class TeamJoiningJourneys
 
         sam.AskToJoin();
         sam.WaitFor("Waiting for an answer");
-        Poll(admin);
+        admin.PollTeamRequests();
         Reject(admin);
 
         // As when the reply crosses a tap on the button that withdraws.
         var requests = sam.Service<TeamRequestService>();
         Assert.True(sam.Host.Await(requests.Cancel(requests.TeamRequests[0])));
-        Poll(admin);
-        Poll(sam);
+        admin.PollTeamRequests();
+        sam.PollTeamRequests();
 
         Assert.Equal(0, joins);
         Assert.True(sam.Service<ActivationController>().RequiredTeam.anonymous);
@@ -103,7 +103,7 @@ public sealed class TeamJoiningJourneys
         using var sam = StartAsking(SampleTeam);
         var joins = 0;
         sam.Service<TeamRequestService>().TeamRequestConfirmed += _ => joins++;
-        Poll(sam);
+        sam.PollTeamRequests();
         foreach (var step in new[] { "PATCH team-requests", "GET teams/" })
         {
             sam.Network.Fail(step, Fault.Refused, times: 1);
@@ -115,7 +115,7 @@ public sealed class TeamJoiningJourneys
         sam.Tap("Join the team");
         sam.WaitFor("You are in a team!");
         sam.Host.RunUntil(() => TeamValues.Current.Score.Value > 0, seconds: 2);
-        Poll(sam);
+        sam.PollTeamRequests();
 
         Assert.Equal(1, joins);
         Assert.Equal(SampleTeam, sam.Service<ActivationController>().RequiredTeam.name);
@@ -127,7 +127,7 @@ public sealed class TeamJoiningJourneys
         using var admin = StartAsAdmin();
         using var sam = StartAsking(TeamSteps.TeamName, admin.Server);
         admin.Tap("Team");
-        Poll(admin);
+        admin.PollTeamRequests();
         admin.WaitFor("Reject");
 
         sam.Network.Fail("DELETE team-requests", Fault.Refused, times: 1);
@@ -135,7 +135,7 @@ public sealed class TeamJoiningJourneys
         sam.Tap("Cancel");
         sam.Tap("Take back my request");
         sam.WaitFor("Better together!");
-        Poll(admin);
+        admin.PollTeamRequests();
 
         Assert.False(admin.Shows("Reject"));
     }
@@ -161,12 +161,6 @@ public sealed class TeamJoiningJourneys
         admin.Tap("Reject");
         admin.Host.Run(0.2);
         Assert.False(admin.Shows("Reject"));
-    }
-
-    private static void Poll(AppDriver app)
-    {
-        app.Host.Skip(TimeSpan.FromSeconds(app.Service<TeamRequestService>().secondsInterval));
-        app.Host.Run(0.2);
     }
 
     private static int BadgeCount(AppDriver app)

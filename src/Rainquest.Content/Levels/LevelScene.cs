@@ -6,6 +6,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.GhostReplay;
 using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Content.Levels;
@@ -35,7 +36,8 @@ public static class LevelScene
             Timer(),
             LevelInput.Build(),
             GestureSurface.Build(),
-            LevelPlayer.Build(isRunner).At(start),
+            LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder()),
+            Ghosts.Spawner(),
             camera.At(camera.Transform.LocalPosition with { X = start.X }),
             Backdrop.Build(look),
             .. isRunner ? [RunnerWave.Build()] : Array.Empty<SceneObject>(),

@@ -13,6 +13,7 @@ using Rainquest.Dashboard.Notifications;
 using Rainquest.Data;
 using Rainquest.Data.Repositories;
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.GhostReplay;
 using Rainquest.Widgets.Controls;
 
 namespace Rainquest.Content.Stages;
@@ -31,6 +32,7 @@ internal static class RunLongServices
         PlayFeature.RunLong(LevelValues.Current, QuestKinds.Current),
         PledgeFeature.RunLong(),
         HabitsFeature.RunLong(),
+        new SceneObject("Replays").With(new ReplayController { pickupCount = LevelValues.Current.FoundDroplets }),
         Overlays.ErrorDialog(),
         LevelCover.Build(),
         Overlays.BusyPopup(),

@@ -1,3 +1,5 @@
+using Rainquest.Dashboard.Teams;
+
 namespace Rainquest.Journeys.Driver;
 
 /// <summary>The ways from Home into a named team, in whichever language the app is in.</summary>
@@ -39,6 +41,35 @@ public static class TeamSteps
             app.Tap(app.Text("team_welcome_close"));
             app.Tap(app.Text(allowReminders ? "permission_accept" : "permission_deny"));
             app.WaitForHome();
+        }
+
+        /// <summary>From the admin's tabs: a second device, whose new wobbin is let into the team and ends at Home.</summary>
+        public AppDriver AddTeammate(string name, string team = TeamName)
+        {
+            var mate = AppDriver.StartAtHome(server: app.Server, name: name);
+            mate.OpenTeamOnboarding();
+            mate.AskToJoin(team);
+            mate.Tap(mate.Text("permission_accept"));
+
+            app.PollTeamRequests();
+            app.Tap(app.Text("tab_home"));
+            app.Tap(app.Text("team_open"));
+            app.Tap(app.Text("permission_deny"));
+            app.Tap(app.Text("team_member_accept"));
+            app.Tap(app.Text("team_share_ok"));
+            app.Host.Run(0.2);
+
+            mate.PollTeamRequests();
+            mate.Tap(mate.Text("team_request_enter"));
+            mate.Tap(mate.Text("team_welcome_close"));
+            mate.WaitForHome();
+            return mate;
+        }
+
+        public void PollTeamRequests()
+        {
+            app.Host.Skip(TimeSpan.FromSeconds(app.Service<TeamRequestService>().secondsInterval));
+            app.Host.Run(0.2);
         }
 
         public void OpenTeamOnboarding() => app.Tap(app.Text("team_open_onboarding"));
