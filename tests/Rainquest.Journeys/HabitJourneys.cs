@@ -65,7 +65,7 @@ public sealed class HabitJourneys
         app.Host.Run(0.5);
 
         Assert.Equal([State.ACTIVE], QuestStates(app));
-        Assert.DoesNotContain("questionnaire_updated", File.ReadAllText(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName)));
+        Assert.DoesNotContain("questionnaire_updated", Analytics(app));
         app.Tap("Your household");
         app.Tap("Next");
         app.WaitFor("6 min each time");
@@ -111,6 +111,25 @@ public sealed class HabitJourneys
         app.Screenshot("habits-results-again");
         Assert.Equal([State.SUCCEEDED], QuestStates(app));
     }
+
+    [Fact]
+    public void An_estimate_is_only_reported_once_the_server_has_taken_it()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        Answer(app);
+        var questionnaire = app.Service<QuestionnaireController>();
+        app.Network.Fail("POST usage-estimates", Fault.ServerError, times: 1);
+
+        var refused = questionnaire.SubmitUsageEstimate();
+        app.Tap("Cancel");
+        Assert.False(app.Host.Await(refused));
+        Assert.DoesNotContain("usage_estimate_entered", Analytics(app));
+
+        Assert.True(app.Host.Await(questionnaire.SubmitUsageEstimate()));
+        Assert.Contains("usage_estimate_entered", Analytics(app));
+    }
+
+    private static string Analytics(AppDriver app) => File.ReadAllText(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName));
 
     private static void Answer(AppDriver app)
     {
