@@ -72,7 +72,9 @@ public sealed class ServerEnvironment : DataAsset
 
     public string BaseUrl => url + "/";
 
-    private static string ProfileFile => Path.Combine(Profile.Current.ApplicationDataFolder, FileName);
+    private static string ProfileFile => FileOf(Profile.Current);
+
+    public static string FileOf(Profile profile) => Path.Combine(profile.ApplicationDataFolder, FileName);
 
     /// <summary>Reads the profile's environment file; false, with the reason in the log, when it cannot be opened.</summary>
     /// <exception cref="EnvironmentFileException">The file does not describe a server.</exception>
@@ -112,15 +114,21 @@ public sealed class ServerEnvironment : DataAsset
 
     public string FormatURL(string route) => string.Create(CultureInfo.InvariantCulture, $"{url}/{apiRoute}/v{apiVersion}/{route}");
 
-    /// <summary>Writes the profile's environment file, for its owner's eyes only since it holds the client secret.</summary>
+    /// <summary>Writes the profile's environment file.</summary>
     public void Export()
+    {
+        Log.Info($"<b>KESTRIX</b> Exported environment to: {ProfileFile}");
+        Write(ProfileFile);
+    }
+
+    /// <summary>Needs no running game. A new file is for its owner's eyes only, since it holds the client secret.</summary>
+    public void Write(string path)
     {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-        Log.Info($"<b>KESTRIX</b> Exported environment to: {ProfileFile}");
-        using var file = new StreamWriter(ProfileFile, options);
+        using var file = new StreamWriter(path, options);
         file.WriteLine(JsonNode.Parse(FieldJson.ToJson(this)));
     }
 }

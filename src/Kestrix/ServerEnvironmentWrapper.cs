@@ -8,6 +8,9 @@ public sealed class ServerEnvironmentWrapper : DataAsset
 {
     public required ServerEnvironment environment;
 
+    /// <summary>Completes once the environment may be asked for, which is at once unless its server is still starting.</summary>
+    public Task Ready { get; private set; } = Task.CompletedTask;
+
     /// <exception cref="Errors.EnvironmentFileException">The environment file does not describe a server.</exception>
     public ServerEnvironment GetEnvironment()
     {
@@ -21,4 +24,9 @@ public sealed class ServerEnvironmentWrapper : DataAsset
     }
 
     public void SetEnvironment(ServerEnvironment replacement) => environment = replacement;
+
+    /// <summary>Refers to a server whose address is known only once it has started. If it cannot, <see cref="Ready"/> fails.</summary>
+    public void SetEnvironment(Task<ServerEnvironment> starting) => Ready = SetOnceStarted(starting);
+
+    private async Task SetOnceStarted(Task<ServerEnvironment> starting) => SetEnvironment(await starting.ConfigureAwait(false));
 }

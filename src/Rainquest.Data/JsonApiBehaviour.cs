@@ -14,9 +14,6 @@ public sealed class JsonApiBehaviour : FiberBehaviour
 {
     public required ServerEnvironmentWrapper environmentWrapper;
 
-    /// <summary>A server that is still starting, whose environment goes into the wrapper once it is known.</summary>
-    public Task<ServerEnvironment>? pendingEnvironment;
-
     /// <summary>Whoever found this component through the registry can rely on it being set.</summary>
     public JsonApiServer Server { get; private set; } = null!;
 
@@ -77,8 +74,7 @@ public sealed class JsonApiBehaviour : FiberBehaviour
     {
         IErrorHandler? errorDialog = null;
         yield return SceneOrganiser.WaitForUnique<IErrorHandler>(found => errorDialog = found);
-        if (pendingEnvironment is not null)
-            yield return pendingEnvironment.ToPromise().Then(environmentWrapper.SetEnvironment);
+        yield return environmentWrapper.Ready.ToPromise();
 
         Connect(errorDialog);
         AnonymousSceneType.Create(this);

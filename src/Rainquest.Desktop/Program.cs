@@ -22,32 +22,55 @@ internal static class Program
                 Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
                 Title),
         };
-        var command = new RootCommand("Rainquest, a water-saving competition with a platformer inside it.") { dataDir };
-        command.SetAction(options => Play(options.GetRequiredValue(dataDir)));
+        var exportEnv = new Option<bool>("--export-env") { Description = "Export to env.json in the profile, for editing, and exit." };
+        var importEnv = new Option<string>("--import-env")
+        {
+            Description = "Import from env.json: play against the server of this file from now on, and exit.",
+            HelpName = "FILE",
+        };
+        var command = new RootCommand("Rainquest, a water-saving competition with a platformer inside it.")
+        {
+            dataDir, exportEnv, importEnv,
+        };
+        command.SetAction(options => Run(options.GetRequiredValue(dataDir), options.GetValue(exportEnv), options.GetValue(importEnv)));
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..] ? Fail($"{error.Message} See --help.") : parsed.Invoke();
     }
 
-    private static int Play(string profileFolder)
+    private static int Run(string profileFolder, bool export, string? fileToImport)
     {
         try
         {
             using var profile = Profile.Open(profileFolder);
-            var log = new GameLog(profile, Console.Out, TimeProvider.System);
-            using var server = new ServerChoice(profile, log);
-            using var window = new SdlWindow(Title);
-            using (var icon = Icons.Droplet.ToImage(IconPixels))
-                window.SetIcon(icon);
+            if (fileToImport is not null)
+                EnvironmentFile.Import(fileToImport, profile);
+            else if (export)
+                EnvironmentFile.Export(profile);
+            else
+                Play(profile);
 
-            using var loop = new WindowLoop(window, new DesktopHost(profile, log), RainquestContent.Create(server.Environment));
-            loop.Run(until: () => server.Environment.IsFaulted);
-            return server.Environment.Exception?.InnerException is { } failure ? Fail(failure.Message) : 0;
+            return 0;
         }
         catch (Exception exception) when (exception is ProfileException or WindowException or EnvironmentFileException)
         {
             return Fail(exception.Message);
         }
+    }
+
+    private static void Play(Profile profile)
+    {
+        var log = new GameLog(profile, Console.Out, TimeProvider.System);
+        using var server = new ServerChoice(profile, log);
+        using var window = new SdlWindow(Title);
+        using (var icon = Icons.Droplet.ToImage(IconPixels))
+            window.SetIcon(icon);
+
+        var serverStart = server.Wrapper.Ready;
+        using var loop = new WindowLoop(window, new DesktopHost(profile, log), RainquestContent.Create(server.Wrapper));
+        loop.Run(until: () => serverStart.IsFaulted);
+        if (serverStart.Exception?.InnerException is { } failure)
+            throw failure;
     }
 
     private static int Fail(string message)

@@ -16,41 +16,29 @@ internal sealed class ServerChoice : ILoggerProvider
     public ServerChoice(Profile profile, ILogger log)
     {
         this.log = log;
-        var file = Path.Combine(profile.ApplicationDataFolder, ServerEnvironment.FileName);
-        if (Path.Exists(file))
+        if (EnvironmentFile.ReadFrom(profile) is not null)
         {
-            Environment = Task.FromResult(Read(file));
+            // The game imports the file as it connects. Reading it here too ends a bad start before the window opens.
+            Wrapper.environment.loadEnvFile = true;
             return;
         }
 
         var folder = Path.Combine(profile.ApplicationDataFolder, "server");
         local = LocalServer.StartAsync(new() { DataFolder = folder, Logging = new LoggerFactory([this]) });
-        Environment = Describe(local, folder);
+        Wrapper.SetEnvironment(Describe(local, folder));
     }
 
-    /// <summary>Completes once the server answers, or fails with a <see cref="ProfileException"/>.</summary>
-    public Task<ServerEnvironment> Environment { get; }
+    /// <summary>Ready once the server answers; it fails with a <see cref="ProfileException"/> if the local one cannot start.</summary>
+    public ServerEnvironmentWrapper Wrapper { get; } = new() { environment = new() };
 
     public void Dispose()
     {
-        Task.WaitAny(Environment);
+        Task.WaitAny(Wrapper.Ready);
         if (local is { IsCompletedSuccessfully: true })
             local.Result.DisposeAsync().AsTask().Wait();
     }
 
     ILogger ILoggerProvider.CreateLogger(string categoryName) => log;
-
-    private static ServerEnvironment Read(string file)
-    {
-        try
-        {
-            return ServerEnvironment.Read(file);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new ProfileException($"{file} cannot be read: {exception.Message}", exception);
-        }
-    }
 
     private static async Task<ServerEnvironment> Describe(Task<LocalServer> starting, string folder)
     {

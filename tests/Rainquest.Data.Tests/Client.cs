@@ -13,18 +13,24 @@ internal sealed class Client : IDisposable
 {
     private readonly SceneObject connection;
 
-    public Client(ServerEnvironment environment, FakeTimeProvider? clock = null, bool withDialog = true)
+    public Client(ServerEnvironment environment, FakeTimeProvider? clock = null)
+        : this(new ServerEnvironmentWrapper { environment = environment }, clock)
+    {
+        ProvideDialog();
+        Host.Await(Privacy.InitialisationPromise);
+    }
+
+    /// <summary>A client that is not connected yet, for want of its dialog.</summary>
+    public Client(ServerEnvironmentWrapper wrapper, FakeTimeProvider? clock = null)
     {
         Host = FrameworkHost.Boot(clock: clock);
         var repositories = typeof(BaseJsonApiRepository).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(BaseJsonApiRepository)));
         connection = new SceneObject("Backend")
             .With([.. repositories.Select(type => (Component)Activator.CreateInstance(type)!)])
-            .With(new JsonApiBehaviour { environmentWrapper = new() { environment = environment } })
+            .With(new JsonApiBehaviour { environmentWrapper = wrapper })
             .With(new PrivacyService { privacyPolicyURL = new StringValue() })
             .Spawn();
-        if (withDialog)
-            ProvideDialog();
     }
 
     public HeadlessHost Host { get; }
@@ -52,11 +58,7 @@ internal sealed class Client : IDisposable
     public T Expect<T>(Task<T?> operation) where T : class =>
         Await(operation) ?? throw Host.Failure($"No {typeof(T).Name}: {Host.Log.Warnings.LastOrDefault()}");
 
-    public void ProvideDialog()
-    {
-        Host.Provide(new CancellingDialog(Dialogs));
-        Host.Await(Privacy.InitialisationPromise);
-    }
+    public void ProvideDialog() => Host.Provide(new CancellingDialog(Dialogs));
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using Kestrix;
 using Microsoft.Extensions.Time.Testing;
 using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
@@ -287,7 +288,13 @@ public sealed class LocalBackendTests : IAsyncLifetime
 
     private Client NewDevice()
     {
-        devices.Add(new(new() { url = server.Url, oAuthClientID = server.ClientId, oAuthClientSecret = server.ClientSecret }, clock));
+        var environment = new ServerEnvironment
+        {
+            url = server.Url,
+            oAuthClientID = server.ClientId,
+            oAuthClientSecret = server.ClientSecret,
+        };
+        devices.Add(new(environment, clock));
         return devices[^1];
     }
 

@@ -15,7 +15,7 @@ public class LoginTests : ScriptedTest
     [Fact]
     public void Nothing_is_ready_before_the_error_dialog_is_there()
     {
-        using var early = new Client(new ServerEnvironment(), withDialog: false);
+        using var early = new Client(new ServerEnvironmentWrapper { environment = new() });
         early.Host.Run(1);
         Assert.False(early.Teams.InitialisationPromise!.IsDone);
 
@@ -23,6 +23,23 @@ public class LoginTests : ScriptedTest
 
         early.Host.RunUntil(() => early.Teams.InitialisationPromise.IsDone);
         Assert.Same(early.Teams.Server, early.Users.Server);
+    }
+
+    [Fact]
+    public void The_game_runs_while_its_server_is_starting_and_connects_once_it_has()
+    {
+        var starting = new TaskCompletionSource<ServerEnvironment>();
+        var wrapper = new ServerEnvironmentWrapper { environment = new() };
+        wrapper.SetEnvironment(starting.Task);
+        using var early = new Client(wrapper);
+        early.ProvideDialog();
+        early.Host.Run(1);
+        Assert.False(early.Teams.InitialisationPromise!.IsDone);
+
+        starting.SetResult(new ServerEnvironment { url = "http://started" });
+
+        early.Host.RunUntil(() => early.Teams.InitialisationPromise.IsDone);
+        Assert.Equal("http://started/", early.Teams.Server.Environment.BaseUrl);
     }
 
     [Fact]

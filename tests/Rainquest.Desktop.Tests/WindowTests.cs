@@ -39,6 +39,8 @@ public class WindowTests
     [InlineData("--data-dir {0}", "no display")]
     [InlineData("--data-dir {0}/file/profile", "Cannot write to the profile")]
     [InlineData("--data-dir {0}/busy", "already running")]
+    [InlineData("--data-dir {0} --import-env {0}/file", "file is not a valid environment file")]
+    [InlineData("--data-dir {0} --import-env {0}/missing", "missing cannot be read")]
     [InlineData("--fly", "--fly")]
     public void A_start_that_cannot_work_says_why_in_one_line(string arguments, string reason)
     {
@@ -51,6 +53,30 @@ public class WindowTests
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(reason, Assert.Single(game.Lines, line => line.StartsWith("Rainquest: ")));
         Assert.DoesNotContain(game.Lines, line => line.Contains("Exception"));
+    }
+
+    [Fact]
+    public void An_imported_environment_chooses_the_server_and_a_damaged_one_stops_the_start()
+    {
+        using var folder = new TemporaryFolder();
+        var (source, profile) = (Path.Combine(folder.Path, "shared.json"), Path.Combine(folder.Path, "profile"));
+        File.WriteAllText(source, """{"url":"http://127.0.0.1:9"}""");
+
+        Assert.Contains("http://127.0.0.1:9/api/v1/", Run(exitCode: 0, "--import-env", source));
+        Assert.Contains("http://127.0.0.1:9/api/v1/", Run(exitCode: 0, "--export-env"));
+        Assert.Contains("no display", Run(exitCode: 1));
+        Assert.Empty(Directory.GetDirectories(profile, "server", SearchOption.AllDirectories));
+
+        var file = Assert.Single(Directory.GetFiles(profile, "env.json", SearchOption.AllDirectories));
+        File.WriteAllText(file, "{");
+        Assert.Contains($"{file} is not a valid environment file", Run(exitCode: 1));
+
+        string Run(int exitCode, params string[] options)
+        {
+            using var game = new ChildProcess(null, "dotnet", [RunningWindow.GameAssembly, "--data-dir", profile, .. options]);
+            Assert.Equal(exitCode, game.WaitForExit());
+            return string.Join('\n', game.Lines);
+        }
     }
 
     private sealed class Witness : Component, IWindowScene

@@ -2,6 +2,7 @@ using Kestrix.Http;
 
 namespace Kestrix.JsonApi;
 
+/// <summary>Raised once for a request, however often it is then resent.</summary>
 public delegate void RequestStartedEvent(Request request);
 
 /// <summary>Raised for each attempt. The response is disposed soon after, so a handler must not keep it.</summary>

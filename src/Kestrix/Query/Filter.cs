@@ -13,6 +13,9 @@ public sealed class Filter(params (string Key, string? Value)[] conditions)
 
     public Parameter[] Parameters => [.. parameters.Select(condition => new Parameter($"filter[{condition.Key}]", condition.Value))];
 
+    [Obsolete("Use Parameters property")]
+    public Parameter[] filters => Parameters;
+
     public void Add(string key, string? value) => parameters.Add(new FilterParameter(key, value));
 
     public void RemoveAll(string key) => parameters.RemoveAll(condition => condition.Key == key);

@@ -10,7 +10,7 @@ internal static class BootScene
 {
     public const string Name = "Boot";
 
-    public static SceneObject[] Build(Task<ServerEnvironment> server) =>
+    public static SceneObject[] Build(ServerEnvironmentWrapper server) =>
     [
         RunLongServices.Build(server).With(new OutliveStages()),
         new SceneObject("First stage").With(new StartStageOnLoad { stage = AppStages.Current.Account }),

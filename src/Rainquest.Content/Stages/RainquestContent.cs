@@ -11,7 +11,7 @@ namespace Rainquest.Content.Stages;
 public static class RainquestContent
 {
     /// <param name="server">The backend to play against. It may still be starting; only the login waits for it.</param>
-    public static GameContent Create(Task<ServerEnvironment> server) => new GameContent
+    public static GameContent Create(ServerEnvironmentWrapper server) => new GameContent
     {
         FirstScene = BootScene.Name,
         Scenes =

@@ -21,7 +21,7 @@ namespace Rainquest.Content.Stages;
 /// <summary>What lives for the whole run. Account events are never replayed, so whatever listens to them must be here.</summary>
 internal static class RunLongServices
 {
-    public static SceneObject Build(Task<ServerEnvironment> server) => new(
+    public static SceneObject Build(ServerEnvironmentWrapper server) => new(
         "Services",
         new SceneObject("Localization").With(new LocalizationBehaviour { settings = Settings() }),
         new SceneObject("Click sounds").With(new ClickSounds { tap = MenuSounds.Tap, back = MenuSounds.Back }),
@@ -40,8 +40,8 @@ internal static class RunLongServices
         Backend(server));
 
     /// <summary>The repositories are found through the client's object, which registers once it is connected.</summary>
-    private static SceneObject Backend(Task<ServerEnvironment> server) => new SceneObject("Backend").With(
-        new JsonApiBehaviour { environmentWrapper = new() { environment = new() }, pendingEnvironment = server },
+    private static SceneObject Backend(ServerEnvironmentWrapper server) => new SceneObject("Backend").With(
+        new JsonApiBehaviour { environmentWrapper = server },
         new AreaRepository(),
         new AvatarRepository(),
         new BattleRepository(),

@@ -54,7 +54,8 @@ public sealed class AppDriver : UiDriver, IDisposable
 
     private static HeadlessHost Boot(TemporaryFolder profile, TestServer server, string language)
     {
-        var host = new HeadlessHost(RainquestContent.Create(Task.FromResult(server.Environment)), profile.Path, server.Clock, language);
+        var content = RainquestContent.Create(new() { environment = server.Environment });
+        var host = new HeadlessHost(content, profile.Path, server.Clock, language);
         host.OutsideClock = server.Network.Clock;
         host.Diagnostics.Add(FrameworkHost.DescribePendingWaits);
         host.Diagnostics.Add(() => $"Last requests: {string.Join(", ", server.Network.Requests.TakeLast(6))}");
