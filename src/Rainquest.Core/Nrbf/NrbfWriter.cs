@@ -8,19 +8,19 @@ namespace Rainquest.Core.Nrbf;
 /// <remarks>A class or array record must be followed by its values, in order. The stream is left open.</remarks>
 public sealed class NrbfWriter(Stream stream) : IDisposable
 {
-    private const int NO_HEADER = -1;
-    private const int MAJOR_VERSION = 1;
-    private const int MINOR_VERSION = 0;
-    private const byte SINGLE_DIMENSION = 0;
+    private const int NoHeader = -1;
+    private const int MajorVersion = 1;
+    private const int MinorVersion = 0;
+    private const byte SingleDimension = 0;
 
     private readonly BinaryWriter output = new(stream, Encoding.UTF8, leaveOpen: true);
 
     public void WriteHeader(int rootId)
     {
         Begin(SerializationRecordType.SerializedStreamHeader, rootId);
-        output.Write(NO_HEADER);
-        output.Write(MAJOR_VERSION);
-        output.Write(MINOR_VERSION);
+        output.Write(NoHeader);
+        output.Write(MajorVersion);
+        output.Write(MinorVersion);
     }
 
     public void WriteLibrary(int libraryId, string name)
@@ -58,7 +58,7 @@ public sealed class NrbfWriter(Stream stream) : IDisposable
     public void BeginArray(int objectId, int length, NrbfType elementType)
     {
         Begin(SerializationRecordType.BinaryArray, objectId);
-        output.Write(SINGLE_DIMENSION);
+        output.Write(SingleDimension);
         output.Write(1);
         output.Write(length);
         output.Write(elementType.Code);
@@ -77,6 +77,9 @@ public sealed class NrbfWriter(Stream stream) : IDisposable
         Begin(SerializationRecordType.ArraySingleString, objectId);
         output.Write(length);
     }
+
+    /// <summary>Begins a primitive that stands where an object is declared, as in a nullable member.</summary>
+    public void BeginBoxed(NrbfPrimitive type) => output.Write([(byte)SerializationRecordType.MemberPrimitiveTyped, (byte)type]);
 
     public void WriteString(int objectId, string text)
     {

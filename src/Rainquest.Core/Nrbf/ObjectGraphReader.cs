@@ -8,7 +8,7 @@ namespace Rainquest.Core.Nrbf;
 public sealed class ObjectGraphReader
 {
     // A run of nulls lets a few bytes claim an array of any length.
-    private const int MAX_REFERENCE_ARRAY_LENGTH = 1 << 22;
+    private const int MaxReferenceArrayLength = 1 << 22;
 
     private readonly Dictionary<SerializationRecordId, object> created = [];
 
@@ -22,6 +22,7 @@ public sealed class ObjectGraphReader
 
     private object? ReadValue(Type type, object? stored) => stored switch
     {
+        _ when Nullable.GetUnderlyingType(type) is { } underlying => stored is null ? null : ReadValue(underlying, stored),
         null when !type.IsValueType => null,
         PrimitiveTypeRecord boxed => ReadValue(type, boxed.Value),
         SerializationRecord record when !record.TypeNameMatches(type) => throw Mismatch(type, record.TypeName.FullName),
@@ -40,10 +41,10 @@ public sealed class ObjectGraphReader
         // Where there is a plain constructor, a field newer than the stream keeps its default.
         var result = type.GetConstructor([])?.Invoke([]) ?? RuntimeHelpers.GetUninitializedObject(type);
         created[record.Id] = result;
-        foreach (var (name, field) in members.Where(member => record.HasMember(member.Name)))
-            field.SetValue(result, ReadValue(field.FieldType, record.GetRawValue(name)));
+        foreach (var member in members.Where(member => record.HasMember(member.Name)))
+            member.Set(result, ReadValue(member.Type, record.GetRawValue(member.Name)));
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (StoredLayout.IsGeneric(type, typeof(List<>)))
             CheckListSize(record);
         return result;
     }
@@ -53,7 +54,7 @@ public sealed class ObjectGraphReader
         var elementType = type.GetElementType()!;
         if (StoredLayout.PrimitiveOf(elementType) is not null)
             return record.GetArray(type);
-        if (record.Lengths[0] > MAX_REFERENCE_ARRAY_LENGTH)
+        if (record.Lengths[0] > MaxReferenceArrayLength)
             throw new SerializationException($"An array of {record.Lengths[0]} elements is too long.");
 
         var elements = record.GetArray(type);

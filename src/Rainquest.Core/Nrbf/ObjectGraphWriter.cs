@@ -3,7 +3,7 @@ using System.Runtime.Serialization;
 
 namespace Rainquest.Core.Nrbf;
 
-/// <summary>Writes a graph of serializable classes, structs, enums, lists and arrays as MS-NRBF.</summary>
+/// <summary>Writes a graph of serializable classes, structs, enums, arrays, lists, sets and dictionaries as MS-NRBF.</summary>
 public sealed class ObjectGraphWriter
 {
     private readonly NrbfWriter writer;
@@ -40,12 +40,12 @@ public sealed class ObjectGraphWriter
         var type = value.GetType();
         var members = StoredLayout.MembersOf(type);
         if (metadataIds.TryAdd(type, id))
-            writer.BeginClass(id, type.FullName!, LibraryOf(type), [.. members.Select(m => (m.Name, Describe(m.Field.FieldType)))]);
+            writer.BeginClass(id, type.FullName!, LibraryOf(type), [.. members.Select(m => (m.Name, Describe(m.Type)))]);
         else
             writer.BeginClassWithId(id, metadataIds[type]);
 
-        foreach (var (_, field) in members)
-            WriteValue(field.FieldType, field.GetValue(value));
+        foreach (var member in members)
+            WriteValue(member.Type, member.Get(value));
     }
 
     private void WriteArray(int id, Array array)
@@ -69,6 +69,8 @@ public sealed class ObjectGraphWriter
     {
         if (value is null)
             writer.WriteNulls(1);
+        else if (Nullable.GetUnderlyingType(declaredType) is { } underlying)
+            WriteNullable(underlying, value);
         else if (value.GetType() != declaredType)
             throw new SerializationException($"A member declared as {declaredType} holds a {value.GetType()}.");
         else if (StoredLayout.PrimitiveOf(declaredType) is not null)
@@ -79,6 +81,14 @@ public sealed class ObjectGraphWriter
             WriteObject(-++lastId, value);
         else
             writer.WriteReference(IdOf(value));
+    }
+
+    private void WriteNullable(Type underlying, object value)
+    {
+        if (StoredLayout.PrimitiveOf(underlying) is { } primitive)
+            writer.BeginBoxed(primitive);
+
+        WriteValue(underlying, value);
     }
 
     private NrbfType Describe(Type type)

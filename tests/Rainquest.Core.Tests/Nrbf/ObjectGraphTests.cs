@@ -26,6 +26,25 @@ public sealed class ObjectGraphTests
         Assert.Same(read, read.other);
     }
 
+    [Fact]
+    public void Dictionaries_sets_and_optional_values_come_back_as_they_were()
+    {
+        var written = new Sample
+        {
+            byName = { ["tap"] = [1, 2], ["bath"] = [] },
+            seen = [3, 5],
+            optional = (7, null, DayOfWeek.Monday),
+            gaps = [1.5f, null],
+        };
+
+        var read = ObjectGraphReader.Read<Sample>(StreamOf(stream => ObjectGraphWriter.Write(stream, written)));
+
+        Assert.Equal(written.byName, read.byName);
+        Assert.Equal(written.seen, read.seen);
+        Assert.Equal(written.optional, read.optional);
+        Assert.Equal(written.gaps, read.gaps);
+    }
+
     [Theory, InlineData(0), InlineData(1), InlineData(255), InlineData(256)]
     public void A_run_of_nulls_decodes_to_its_length(int count) =>
         Assert.Equal(new string?[count], ((SZArrayRecord<string>)NrbfDecoder.Decode(NullStrings(count))).GetArray());
@@ -58,6 +77,10 @@ public sealed class ObjectGraphTests
         public DateTime when;
         public int[]?[] rows = [];
         public DayOfWeek[] days = [];
+        public Dictionary<string, List<int>> byName = [];
+        public HashSet<int> seen = [];
+        public (int?, DateTime?, DayOfWeek?) optional;
+        public float?[] gaps = [];
         public Sample? other;
     }
 }
