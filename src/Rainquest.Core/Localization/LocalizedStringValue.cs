@@ -49,7 +49,7 @@ public sealed class LocalizedStringValue : StringValue
     /// <summary>The one value of a phrase, made on first use. It may be asked for before the tables are loaded.</summary>
     public static LocalizedStringValue For(string id) => Find(id) ?? new() { ID = id };
 
-    public static LocalizedStringValue? Find(string id) => Shared.instances.FirstOrDefault(value => value.id == id);
+    public static LocalizedStringValue? Find(string id) => Shared.byId.GetValueOrDefault(id) is [var first, ..] ? first : null;
 
     public static IEnumerable<LocalizedStringValue> EnumerateInstances() => [.. Shared.instances];
 
@@ -59,6 +59,7 @@ public sealed class LocalizedStringValue : StringValue
     {
         Unregister(value);
         value.node = Shared.instances.AddLast(value);
+        Shared.WithId(value.id).Add(value);
         Shared.added?.Invoke(value);
     }
 
@@ -68,6 +69,7 @@ public sealed class LocalizedStringValue : StringValue
             return;
         value.node.List?.Remove(value.node);
         value.node = null;
+        Shared.WithId(value.id).Remove(value);
         Shared.removed?.Invoke(value);
     }
 
@@ -83,7 +85,10 @@ public sealed class LocalizedStringValue : StringValue
     private sealed class ValueRegistry
     {
         public readonly LinkedList<LocalizedStringValue> instances = [];
+        public readonly Dictionary<string, List<LocalizedStringValue>> byId = [];
         public InstanceEvent? added;
         public InstanceEvent? removed;
+
+        public List<LocalizedStringValue> WithId(string id) => byId.TryGetValue(id, out var values) ? values : byId[id] = [];
     }
 }

@@ -90,10 +90,13 @@ public sealed class LocalizationTests
         using var system = new LocalizationSystem(TestLanguages.Settings());
         var first = LocalizedStringValue.For("hello");
 
-        Assert.Equal("hello", new LocalizedStringValue { ID = "hello" }.Value);
+        var second = new LocalizedStringValue { ID = "hello" };
+        Assert.Equal("hello", second.Value);
+        Assert.Same(first, LocalizedStringValue.For("hello"));
         host.Log.ExpectError("Duplicate LocalizedStringValue registered for ID: hello");
 
         first.ID = "bye";
+        Assert.Equal((second, first), (LocalizedStringValue.Find("hello"), LocalizedStringValue.Find("bye")));
         Assert.Equal(("Bye, friend", "Hello"), (first.Value, new LocalizedStringValue { ID = "hello" }.Value));
     }
 
