@@ -15,9 +15,9 @@ public sealed record RectLayoutTemplate(string name)
     public Quaternion rotation;
     public Vector3 scale;
 
-    private const float DISTANCE_TOLERANCE = 0.01f;
-    private const float SAME_ROTATION_DOT = 1 - 1e-6f;
-    private const float DEGREES_TOLERANCE = 0.1f;
+    private const float DistanceTolerance = 0.01f;
+    private const float SameRotationDot = 1 - 1e-6f;
+    private const float DegreesTolerance = 0.1f;
 
     internal void Store(Box box)
     {
@@ -42,8 +42,8 @@ public sealed record RectLayoutTemplate(string name)
         || Differ(box.Transform.Rotation, rotation)
         || Differ(box.Transform.LocalScale.XY(), scale.XY());
 
-    private static bool Differ(Vector2 a, Vector2 b) => Vector2.Distance(a, b) > DISTANCE_TOLERANCE;
+    private static bool Differ(Vector2 a, Vector2 b) => Vector2.Distance(a, b) > DistanceTolerance;
 
     private static bool Differ(Quaternion a, Quaternion b) =>
-        MathF.Abs(Quaternion.Dot(a, b)) <= SAME_ROTATION_DOT && a.AngleTo(b) > DEGREES_TOLERANCE;
+        MathF.Abs(Quaternion.Dot(a, b)) <= SameRotationDot && a.AngleTo(b) > DegreesTolerance;
 }

@@ -9,7 +9,7 @@ namespace Rainquest.Core.Records;
 /// <summary>Compact JSON of an object's public fields and its <see cref="StoredFieldAttribute"/> fields; properties are left out.</summary>
 public static class FieldJson
 {
-    private const BindingFlags OWN_FIELDS =
+    private const BindingFlags OwnFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly JsonSerializerOptions options = new()
@@ -44,7 +44,7 @@ public static class FieldJson
     }
 
     private static IEnumerable<FieldInfo> StoredFieldsOf(Type? type) =>
-        type is null ? [] : StoredFieldsOf(type.BaseType).Concat(type.GetFields(OWN_FIELDS).Where(IsStored));
+        type is null ? [] : StoredFieldsOf(type.BaseType).Concat(type.GetFields(OwnFields).Where(IsStored));
 
     private static bool IsStored(FieldInfo field) =>
         field.IsPublic ? !field.IsDefined(typeof(NonSerializedAttribute)) : field.IsDefined(typeof(StoredFieldAttribute));

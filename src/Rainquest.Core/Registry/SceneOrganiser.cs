@@ -115,6 +115,9 @@ public sealed class SceneOrganiser
     /// <summary>The object as it was filed, which may have been destroyed since.</summary>
     public SceneObject? GetUnique(BaseSceneType sceneType) => uniques.GetValueOrDefault(sceneType);
 
+    public bool GetUnique(BaseSceneType sceneType, [NotNullWhen(true)] out SceneObject? sceneObject) =>
+        (sceneObject = GetUnique(sceneType)) is not null;
+
     public T? GetUnique<T>(BaseSceneType sceneType) where T : class => ComponentOf<T>(GetUnique(sceneType));
 
     /// <summary>The component on the earliest registered unique object that has one.</summary>
@@ -148,6 +151,9 @@ public sealed class SceneOrganiser
 
         return sceneObject;
     }
+
+    public bool StrictGetUnique(BaseSceneType sceneType, [NotNullWhen(true)] out SceneObject? sceneObject) =>
+        (sceneObject = StrictGetUnique(sceneType)) is not null;
 
     public T? StrictGetUnique<T>(BaseSceneType sceneType) where T : class
     {
@@ -193,8 +199,12 @@ public sealed class SceneOrganiser
     /// <summary>The registry's own list, in registration order; none if nothing was ever filed under the type.</summary>
     public IReadOnlyList<SceneObject>? GetList(BaseSceneType sceneType) => objectLists.GetValueOrDefault(sceneType);
 
+    public void GetList(BaseSceneType sceneType, out IReadOnlyList<SceneObject>? list) => list = GetList(sceneType);
+
     public List<T> GetList<T>(BaseSceneType sceneType) where T : class =>
         [.. (GetList(sceneType) ?? []).Select(ComponentOf<T>).OfType<T>()];
+
+    public void GetList<T>(BaseSceneType sceneType, out List<T> list) where T : class => list = GetList<T>(sceneType);
 
     public void GetList<T>(BaseSceneType sceneType, List<T> appendTo) where T : class => appendTo.AddRange(GetList<T>(sceneType));
 

@@ -1,3 +1,4 @@
+using Rainquest.Core.Animation;
 using Rainquest.Engine.Animation;
 
 namespace Rainquest.Core.Scheduling;
@@ -5,6 +6,8 @@ namespace Rainquest.Core.Scheduling;
 /// <summary>Waits until the clips that are playing when it is yielded have ended; with none, the fiber goes on at the next tick.</summary>
 public sealed class YieldToAnimationFinished(ClipPlayer animation) : YieldCommand
 {
+    private readonly AnimationEventListener listener = AnimationEventListener.Of(animation);
+
     public void Schedule(Scheduler scheduler, BaseFiber fiber)
     {
         var waitingStates = animation.States.Where(state => state.Enabled && state.Weight != 0).ToList();
@@ -14,7 +17,7 @@ public sealed class YieldToAnimationFinished(ClipPlayer animation) : YieldComman
         }
         else
         {
-            animation.ClipEnded += OnAnimationFinished;
+            listener.OnAnimationFinished += OnAnimationFinished;
         }
 
         void OnAnimationFinished(Clip clip)
@@ -26,7 +29,7 @@ public sealed class YieldToAnimationFinished(ClipPlayer animation) : YieldComman
                 return;
             }
 
-            animation.ClipEnded -= OnAnimationFinished;
+            listener.OnAnimationFinished -= OnAnimationFinished;
             scheduler.ScheduleFiber(fiber, runImmediate: true);
         }
     }

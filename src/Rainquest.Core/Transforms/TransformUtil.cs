@@ -6,8 +6,8 @@ namespace Rainquest.Core.Transforms;
 /// <summary>Takes rotations apart into angles, which are all in degrees.</summary>
 public static class TransformUtil
 {
-    private const float PARALLEL_DOT = 0.999f;
-    private const float NEGLIGIBLE = 0.001f;
+    private const float ParallelDot = 0.999f;
+    private const float Negligible = 0.001f;
 
     /// <summary>Brings an angle into -180 to 180 by whole turns; either end keeps its sign.</summary>
     public static float SimplifyAngle(float angle) => (angle % 360) switch
@@ -44,16 +44,16 @@ public static class TransformUtil
     /// <summary>How far the rotation twists about a unit axis.</summary>
     public static float FindQuaternionTwist(Quaternion q, Vector3 axis, bool includeSign = true)
     {
-        var reference = MathF.Abs(axis.Z) >= PARALLEL_DOT ? Vector3.UnitY : Vector3.UnitZ;
+        var reference = MathF.Abs(axis.Z) >= ParallelDot ? Vector3.UnitY : Vector3.UnitZ;
         var ortho = Vector3.Cross(axis, reference).Normalized();
         var turned = Vector3.Transform(ortho, q);
         var flat = turned - axis * Vector3.Dot(axis, turned);
-        if (flat.LengthSquared() < NEGLIGIBLE)
+        if (flat.LengthSquared() < Negligible)
             return 0;
 
         var angle = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(ortho, flat.Normalized()), -1, 1)));
         var isBackwards = Vector3.Dot(axis, Vector3.Cross(ortho, flat).Normalized()) < 0;
-        return includeSign && angle > NEGLIGIBLE && isBackwards ? -angle : angle;
+        return includeSign && angle > Negligible && isBackwards ? -angle : angle;
     }
 
     /// <summary>The rotation with the matrix's forward and up directions, whatever its scale.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Rainquest.Engine;
 using Rainquest.Engine.Scenes;
 
@@ -36,6 +37,13 @@ public abstract class GenericValue<T> : BaseValue
     public override void Reset() => Value = defaultValue;
 
     public override Memento CreateMemento() => new SettingMemento(this);
+
+    /// <summary>Takes the snapshot into a memento that is reused, making it only the first time.</summary>
+    public void CreateMemento([NotNull] ref SettingMemento? memento)
+    {
+        memento ??= new SettingMemento(this);
+        memento.Value = Stored;
+    }
 
     public override bool RestoreMemento(Memento memento)
     {
@@ -77,8 +85,7 @@ public abstract class GenericValue<T> : BaseValue
             return;
         }
 
-        oldState ??= new SettingMemento(this);
-        oldState.Value = Stored;
+        CreateMemento(ref oldState);
         Stored = newValue;
         SettingUpdated(oldState);
     }

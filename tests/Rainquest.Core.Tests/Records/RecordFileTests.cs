@@ -96,7 +96,7 @@ public sealed class RecordFileTests
         using var host = new HeadlessHost(profileFolder: profile.Path);
         var diaries = DiarySystem.Spawn();
         Assert.True(diaries.LoadLatest(out var diary));
-        Assert.Equal(EndlessSaver.TITLE_LENGTH, diary.title?.Length);
+        Assert.Equal(EndlessSaver.TitleLength, diary.title?.Length);
         diaries.Save(diary);
         Assert.Single(Directory.GetFiles(diaries.Files.DirectoryPath(0)));
     }

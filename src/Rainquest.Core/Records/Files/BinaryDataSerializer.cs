@@ -14,5 +14,5 @@ public sealed class BinaryDataSerializer : FileDataSerializer
 
     protected override T ReadBody<T>(Stream body) => ObjectGraphReader.Read<T>(body);
 
-    protected override void LogSerialisationFailure(Exception failure) => Log.Error(SERIALISATION_FAILED + failure.Message);
+    protected override void LogSerialisationFailure(Exception failure) => Log.Error(SerialisationFailed + failure.Message);
 }

@@ -9,9 +9,9 @@ namespace Rainquest.Core.Records.Files;
 /// <example>parent/parent_0003/child_0002/data.json</example>
 public abstract class FileDataSerializer : DataSerializer
 {
-    protected const string SERIALISATION_FAILED = "Encountered an exceptiong during serialisation!";
+    protected const string SerialisationFailed = "Encountered an exceptiong during serialisation!";
 
-    private const int ID_DIGITS = 4;
+    private const int IdDigits = 4;
 
     public bool useCacheDirectory;
 
@@ -133,7 +133,7 @@ public abstract class FileDataSerializer : DataSerializer
 
     protected virtual void LogSerialisationFailure(Exception failure)
     {
-        Log.Error($"{SERIALISATION_FAILED} {failure.Message}");
+        Log.Error($"{SerialisationFailed} {failure.Message}");
         if (failure.InnerException is { } cause)
             Log.Error(cause.Message);
     }
@@ -145,7 +145,7 @@ public abstract class FileDataSerializer : DataSerializer
     private int? IdOfFolder(string folder)
     {
         var digits = PathUtil.GetFileNameWithoutExtension(folder).AsSpan(dataName.Length + 1);
-        return digits.Length == ID_DIGITS && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
+        return digits.Length == IdDigits && int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
     }
 
     private byte[]? ReadFile(DataID id)
