@@ -48,7 +48,8 @@ public class WindowTests
         using var busy = Profile.Open(Path.Combine(folder.Path, "busy"));
         File.WriteAllText(Path.Combine(folder.Path, "file"), "");
 
-        using var game = new ChildProcess(null, "dotnet", [RunningWindow.GameAssembly, .. string.Format(arguments, folder.Path).Split(' ')]);
+        var options = string.Format(arguments, folder.Path).Split(' ');
+        using var game = new ChildProcess(null, "dotnet", [RunningWindow.GameAssembly, .. options]);
 
         Assert.NotEqual(0, game.WaitForExit());
         Assert.Contains(reason, Assert.Single(game.Lines, line => line.StartsWith("Rainquest: ")));
