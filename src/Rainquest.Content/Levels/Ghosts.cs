@@ -10,7 +10,7 @@ namespace Rainquest.Content.Levels;
 /// <summary>The see-through wobbins that run the team's best runs beside the player.</summary>
 public static class Ghosts
 {
-    private const float Opacity = 0.5f;
+    private const float Opacity = 0.6f;
 
     /// <summary>They keep to a lane behind the player, so that they never hide it.</summary>
     private const float Lane = 0.55f;
