@@ -43,7 +43,8 @@ internal sealed class Lookout(LevelRig level)
     }
 
     /// <summary>Where the things that move are now.</summary>
-    public IEnumerable<string> Describe() => [.. Describe("enemy", enemies), .. Describe("platform", platforms), .. Describe("crate", crates)];
+    public IEnumerable<string> Describe() =>
+        [.. Describe("enemy", enemies), .. Describe("platform", platforms), .. Describe("crate", crates)];
 
     private static Func<bool> Jet(FireHydrant hydrant, Words words)
     {

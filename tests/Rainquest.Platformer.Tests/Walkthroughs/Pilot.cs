@@ -90,7 +90,8 @@ internal sealed class Pilot
         var along = bar.Center != Vector3.Zero ? bar.Center.Normalized() : bar.Size.X > bar.Size.Y ? Vector3.UnitX : Vector3.UnitY;
         var arm = Vector3.Transform(along * block.dragRadius, block.Transform.Rotation);
         Drag(block, share => pivot + Vector3.Transform(arm, Rotations.FromEuler(0, 0, degrees * share)));
-        Check(MathF.Abs(Scalar.DeltaAngle(block.CurrentRotation, goal)) < 1, $"the block rests at {block.CurrentRotation:0}°, not {goal:0}°");
+        var miss = MathF.Abs(Scalar.DeltaAngle(block.CurrentRotation, goal));
+        Check(miss < 1, $"the block came to rest {miss:0}° from there");
     }
 
     public void Slide(Vector3 way)
