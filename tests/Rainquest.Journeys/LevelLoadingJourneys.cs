@@ -1,7 +1,5 @@
 using Rainquest.Content.Levels;
 using Rainquest.Core.Stages;
-using Rainquest.Dashboard.Analytics;
-using Rainquest.Engine;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
@@ -23,9 +21,8 @@ public class LevelLoadingJourneys
         app.Service<LevelManager>().RestartLevel();
 
         Assert.Equal(first, BuiltLevel());
-        var journal = File.ReadAllLines(Path.Combine(app.Host.Profile.ApplicationDataFolder, AnalyticsJournal.FileName));
-        Assert.Single(journal, line => line.Contains("player_death"));
-        Assert.Single(journal, line => line.Contains("level_restart"));
+        Assert.Single(app.Reported("player_death"));
+        Assert.Single(app.Reported("level_restart"));
 
         string BuiltLevel()
         {
@@ -53,12 +50,13 @@ public class LevelLoadingJourneys
         app.Host.RunUntil(() => app.Log.Warnings.Contains("User not logged in!"));
         app.Host.RunUntil(() => !app.Service<LoadingScreen>().IsVisible);
         Assert.Null(SceneList.Find<LevelGenerator>());
-        app.WaitForHome();
+        app.OpenLevelChoice();
+        app.WaitFor("0 d 0 h 0 min left");
+        Assert.False(app.CanTap("Level 1"));
     }
 
     private static void LoadPuzzle(AppDriver app)
     {
-        Game.Current.Content.Scenes.TryAdd(LevelStage.HUD_SCENE, () => []);
         var stage = LevelValues.Current.CurrentStage.Value = LevelValues.Current.PuzzleStage;
         app.Service<StageManager>().LoadStage(stage);
     }

@@ -17,15 +17,18 @@ internal static class LevelCompleteCard
     public static SceneObject Build(SceneObject hud)
     {
         var values = LevelValues.Current;
-        SceneObject[] stars = [Star(SideStar).Turned(z: 12), Star(MiddleStar).Margin(new Insets(Bottom: Sizes.SmallGap)), Star(SideStar).Turned(z: -12)];
+        SceneObject[] stars =
+            [Star(SideStar).Turned(z: 12), Star(MiddleStar).Margin(new Insets(Bottom: Sizes.SmallGap)), Star(SideStar).Turned(z: -12)];
         var dialog = Scrim(Depth.Dialogs, DialogCard(
                 Row(stars).Gap(0).Aligning(Align.End).Justifying(Align.Centre).Margin(new Insets(Top: -0.9f * MiddleStar)),
                 Headline(Format(Phrase("level_complete"), values.LevelIndex)).Centred().As(out var completeTitle),
                 Headline(Phrase("level_time_up")).Centred().Inactive().As(out var timeUpTitle),
                 Column(
-                    Fact(Phrase("level_droplets"), Row(Title().Find(out RichTextAdapter droplets), Title(Format("/ {0}", values.TotalDroplets))).Gap(5)),
+                    Fact(
+                        Phrase("level_droplets"),
+                        Row(Title().Find(out RichTextAdapter droplets), Title(Format("/ {0}", values.TotalDroplets))).Gap(5)),
                     Divider(),
-                    Fact(Phrase("level_time_left"), Title(Format("{0} s")).Find(out RichTextAdapter time)),
+                    Fact(Phrase("level_time_left"), Title(Format("{0:m:ss}")).Find(out RichTextAdapter time)),
                     Divider(),
                     Fact(Phrase("play_team_score"), Title(Format("{0:n0}")).Find(out RichTextAdapter teamScore))).Gap(6),
                 Note(Icons.Droplet, Emphasised().Verbatim().Find(out RichTextAdapter tip)).As(out var note),
@@ -59,7 +62,7 @@ internal static class LevelCompleteCard
         };
         panel.iconImage.Colour = Palette.Water;
         panel.RatingAqcuired += rating => stars.ElementAtOrDefault(rating - 1)?.Require<ClipPlayer>().Play("Pop");
-        return dialog.AsPanel("level_complete").With(panel).Add(Sounds());
+        return dialog.AsPanel("level_result").With(panel).Add(Sounds());
     }
 
     private static SceneObject Star(float size)

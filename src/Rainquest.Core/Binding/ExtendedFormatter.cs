@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Rainquest.Core.Binding;
 
-/// <summary>A format provider that adds the codes U, L and u for letter case, and *n, +n and -n for arithmetic on integers.</summary>
+/// <summary>A format provider that adds the codes U, L and u for letter case, *n, +n and -n for arithmetic, and m:ss for seconds.</summary>
 /// <example>{0:+1} shows a zero-based index as one-based.</example>
 public class ExtendedFormatter : IFormatProvider, ICustomFormatter
 {
@@ -18,6 +18,7 @@ public class ExtendedFormatter : IFormatProvider, ICustomFormatter
         {
             null => text,
             _ when arg is int number && Calculate(number, format) is { } result => result.ToString(culture),
+            "m:ss" when arg is int seconds => $"{seconds / 60}:{seconds % 60:00}",
             "U" => text.ToUpper(culture),
             "L" => text.ToLower(culture),
             "u" => text is "" ? text : char.ToUpper(text[0], culture) + text[1..],

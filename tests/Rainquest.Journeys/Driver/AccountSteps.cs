@@ -1,5 +1,6 @@
 using Rainquest.Core.Localization;
 using Rainquest.Core.Registry;
+using Rainquest.Dashboard.Analytics;
 
 namespace Rainquest.Journeys.Driver;
 
@@ -42,6 +43,10 @@ public static class AccountSteps
 
         /// <summary>A phrase in the app's current language.</summary>
         public string Text(string phraseId) => app.Service<LocalizationBehaviour>().System.Translate(phraseId);
+
+        /// <summary>The lines of the analytics journal for one event.</summary>
+        public string[] Reported(string eventName) =>
+            [.. File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName)).Where(line => line.Contains($"\"{eventName}\""))];
 
         public void GiveBirthDate(string day = "12", string year = "2016")
         {

@@ -48,10 +48,11 @@ public static class LevelSteps
         public string LevelName(int number) => string.Format(app.Text("level_name"), number);
 
         /// <summary>From the level choice to the tip that waits for a key.</summary>
-        public void LoadLevel(int number)
+        /// <param name="course">A chunk's text, without its type.</param>
+        public void LoadLevel(int number, string course = Course)
         {
-            app.Host.Game.Content.Scenes[LevelScene.Puzzle] = () => PracticeLevel(isRunner: false);
-            app.Host.Game.Content.Scenes[LevelScene.Runner] = () => PracticeLevel(isRunner: true);
+            app.Host.Game.Content.Scenes[LevelScene.Puzzle] = () => PracticeLevel(isRunner: false, course);
+            app.Host.Game.Content.Scenes[LevelScene.Runner] = () => PracticeLevel(isRunner: true, course);
             app.Tap(app.LevelName(number));
             app.WaitFor(app.Text("level_tip_continue"));
         }
@@ -78,13 +79,14 @@ public static class LevelSteps
         }
 
         /// <summary>From before the pit until the result has been saved.</summary>
-        public void RunToFinish()
+        public void RunToFinish(Action? whileSaving = null)
         {
             var pit = SceneList.FindAll<LevelChunk>()[1].Transform.Position.X + PitEdge;
             app.HoldRightUntil(() => app.Player.Position.X >= pit - (app.Player.IsRunnerLevel ? 2.5f : 0.4f));
             app.Host.Post(new KeyInput(Key.Right, IsDown: true));
             app.Host.Press(Key.Space);
             app.HoldRightUntil(() => app.Player.Finished);
+            whileSaving?.Invoke();
             app.WaitForResult();
         }
 
@@ -98,7 +100,7 @@ public static class LevelSteps
 
         public void WaitForLevelChoice() => app.Host.RunUntil(() => app.CanTap(app.LevelName(1)), what: "the level choice");
 
-        private void HoldRightUntil(Func<bool> condition)
+        public void HoldRightUntil(Func<bool> condition)
         {
             app.Host.Post(new KeyInput(Key.Right, IsDown: true));
             app.Host.RunUntil(condition);
@@ -106,12 +108,12 @@ public static class LevelSteps
         }
     }
 
-    private static SceneObject[] PracticeLevel(bool isRunner)
+    private static SceneObject[] PracticeLevel(bool isRunner, string course)
     {
         var type = isRunner ? "runner" : "puzzle";
         var scene = LevelScene.Build(isRunner);
         var generator = scene.Select(root => root.Get<LevelGenerator>()).OfType<LevelGenerator>().Single();
-        generator.generatorChunks.chunks = [ChunkLibrary.Install(new ChunkMap($"practice-{type}.chunk", $"type: {type}\n{Course}"))];
+        generator.generatorChunks.chunks = [ChunkLibrary.Install(new ChunkMap($"practice-{type}.chunk", $"type: {type}\n{course}"))];
         return scene;
     }
 }

@@ -12,7 +12,7 @@ namespace Rainquest.Content.Pages.Play;
 /// <summary>The battle's table, and the search for teams and schools to follow in it.</summary>
 internal static class HighscorePages
 {
-    private const float RowHeight = 68;
+    private const float RowHeight = 74;
     private const float RankWidth = 36;
 
     public static SceneObject[] Build(Route route)

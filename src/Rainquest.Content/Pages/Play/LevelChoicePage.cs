@@ -13,7 +13,7 @@ namespace Rainquest.Content.Pages.Play;
 /// <summary>The battle's levels as a grid of tiles.</summary>
 internal static class LevelChoicePage
 {
-    private const float TileHeight = 66;
+    private const float TileHeight = 70;
 
     public static SceneObject Build(Route route) =>
         Page(route, Header(BackButton(), Phrase("levels_title"), Chip(Icons.Diamond, AccountValues.Current.Diamonds)),
@@ -32,12 +32,14 @@ internal static class LevelChoicePage
 
     public static SceneObject TimeLeft() => Caption(Format(Phrase("play_time_left"))).With(new RemainingBattleTime());
 
-    public static SceneObject Progress() => Gauge((fill, done, total) => new LevelGauge { fillImage = fill, valueAdapter = done, totalAdapter = total });
+    public static SceneObject Progress() =>
+        Gauge((fill, done, total) => new LevelGauge { fillImage = fill, valueAdapter = done, totalAdapter = total });
 
     private static SceneObject Tile()
     {
         var stars = Row([.. Enumerable.Range(0, 3).Select(_ => Symbol(Icons.Star, size: Sizes.SmallIcon))]).Gap(2);
-        var cost = Row(Symbol(Icons.Diamond, size: Sizes.BodyText), Tag().Coloured(Palette.Ink).Find(out RichTextAdapter price)).Gap(Sizes.TinyGap);
+        var cost = Row(Symbol(Icons.Diamond, size: Sizes.BodyText), Tag().Coloured(Palette.Ink).Find(out RichTextAdapter price))
+            .Gap(Sizes.TinyGap);
         var cover = Area("Cover", Symbol(Icons.Lock, Palette.Faded, Sizes.BodyText).Pinned(Anchors.TopRight, -5, -5))
             .Filled(Palette.Line, Sizes.CardRadius);
         return Overlay(cover, Lines(Headline().Find(out Label number), stars, cost).Aligning(Align.Centre).Justifying(Align.Centre)
