@@ -66,7 +66,8 @@ public class HighscoreJourneys
         app.WaitFor("Bucket Brigade");
         Assert.False(app.Shows(second));
 
-        static IEnumerable<string> Favourites() => Rows<HighscoreUIEntry>().Where(row => row.favoriteToggle.IsOn).Select(row => row.DisplayName);
+        static IEnumerable<string> Favourites() =>
+            Rows<HighscoreUIEntry>().Where(row => row.favoriteToggle.IsOn).Select(row => row.DisplayName);
     }
 
     [Theory]
@@ -147,5 +148,5 @@ public class HighscoreJourneys
     private static List<T> Rows<T>() where T : RankingRow => [.. SceneList.FindAll<T>().Where(row => row.SceneObject.Box.IsShown)];
 
     private static void WaitForRanks(AppDriver app, string ranks) =>
-        app.Host.RunUntil(() => string.Join(' ', Rows<RankingRow>().Select(row => row.rankText?.Text)) == ranks, what: $"the ranks {ranks}");
+        app.Host.RunUntil(() => string.Join(' ', Rows<RankingRow>().Select(row => row.rankText?.Text)) == ranks, what: $"ranks {ranks}");
 }

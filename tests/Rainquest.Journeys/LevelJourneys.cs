@@ -60,7 +60,7 @@ public class LevelJourneys
 
         var before = Standing();
         Assert.Equal(("3 3 0", Best(app, 1) + Best(app, 2), true), (before.Stars, before.Score, before.Diamonds > 0));
-        Assert.Equal((2, 2, 2), (app.Reported("level_start").Length, app.Reported("player_death").Length, app.Reported("level_complete").Length));
+        Assert.All(["level_start", "player_death", "level_complete"], name => Assert.Equal(2, app.Reported(name).Length));
         app.RestartAtHome();
         app.Host.Run(1);
         Assert.Equal(before, Standing());

@@ -20,7 +20,8 @@ internal static class HudScene
 
         // The controls come last, so that Escape leaves a machine before it pauses.
         var overlay = Area("Overlay", Lines(Counters(pause.Require<Panel>())), OnScreenControls.Build());
-        return [Area("HUD", overlay, pause, LevelCompleteCard.Build(overlay)).With(new Canvas { SortOrder = Depth.Pages }, new PanelController())];
+        var result = LevelCompleteCard.Build(overlay);
+        return [Area("HUD", overlay, pause, result).With(new Canvas { SortOrder = Depth.Pages }, new PanelController())];
     }
 
     /// <summary>Makes a dialog into a panel of the HUD's stack.</summary>

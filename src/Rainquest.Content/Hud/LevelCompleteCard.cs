@@ -91,5 +91,5 @@ internal static class LevelCompleteCard
     private static SceneObject Sounds() => new SceneObject("Sounds")
         .With(Speakers.Everywhere(), out var chime)
         .With(Speakers.Everywhere(MenuSounds.Tick), out var tick)
-        .With(new LevelCompleteAudio { ratingClips = [.. MenuSounds.Stars], ratingSource = chime, tickSource = tick, tickInterval = 0.07f });
+        .With(new LevelCompleteAudio { ratingClips = [.. MenuSounds.Stars], ratingSource = chime, tickSource = tick, tickInterval = 0.1f });
 }

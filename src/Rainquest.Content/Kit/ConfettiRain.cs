@@ -9,7 +9,7 @@ namespace Rainquest.Content.Kit;
 /// <summary>One shower of confetti over its parent, which starts when the object is activated.</summary>
 public static class ConfettiRain
 {
-    private const int Flakes = 48;
+    private const int Flakes = 72;
     private const float Seconds = 5;
 
     private static readonly Colour[] Festive = [Palette.Coral, Palette.Sun, Palette.Leaf, Palette.Sky, Palette.Gem, Palette.White];
@@ -21,7 +21,7 @@ public static class ConfettiRain
         {
             var flake = Area("Flake").Wide(7).High(12).Pinned(Anchors.Centre)
                 .With(new Picture { Colour = Festive[i % Festive.Length], Corners = 2, BlocksPointer = false });
-            var (box, across, start, swing) = (flake.Box, random.NextSingle(), random.NextSingle() * 0.45f, 2 + 3 * random.NextSingle());
+            var (box, across, start, swing) = (flake.Box, random.NextSingle(), 0.45f * i / Flakes, 2 + 3 * random.NextSingle());
             fall = fall
                 .Drive(
                     phase => box.AnchorMin = box.AnchorMax = new Vector2(

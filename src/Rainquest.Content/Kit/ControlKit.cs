@@ -12,7 +12,8 @@ public static class ControlKit
 {
     /// <summary>A progress bar with "1 / 3" beside it.</summary>
     public static SceneObject Gauge(out MeterGauge gauge, Colour? colour = null) =>
-        Gauge((fill, current, total) => new MeterGauge { fillImage = fill, valueAdapter = current, totalAdapter = total }, colour).Find(out gauge);
+        Gauge((fill, current, total) => new MeterGauge { fillImage = fill, valueAdapter = current, totalAdapter = total }, colour)
+            .Find(out gauge);
 
     /// <summary>The same around a gauge of the caller's own class, which is made of the fill and the two numbers.</summary>
     public static SceneObject Gauge(Func<Picture, RichTextAdapter, RichTextAdapter, MeterGauge> create, Colour? colour = null) =>

@@ -81,8 +81,8 @@ public sealed class ScoreController : FiberBehaviour
     public Task<HighscorePage?> LoadMyHighscorePage(int pageSize, bool favorite, HighscoreAbleTypes highscoreType) =>
         GetOwn(highscoreType) is null
             ? LoadHighscorePage(pageSize, 0, favorite, highscoreType)
-            : LoadPage(highscoreType, battle =>
-                highscoreRepository.IndexPlayerPage(battle, activationController.RequiredTeam, pageSize, FavoritesOf(favorite), highscoreType));
+            : LoadPage(highscoreType, battle => highscoreRepository.IndexPlayerPage(
+                battle, activationController.RequiredTeam, pageSize, FavoritesOf(favorite), highscoreType));
 
     /// <summary>The player's team or school.</summary>
     public HighscoreableFavoritableResource? GetOwn(HighscoreAbleTypes highscoreType) =>

@@ -1,5 +1,6 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Timing;
 
@@ -29,6 +30,10 @@ public sealed class LevelCompleteAudio : FiberBehaviour
         }
     }
 
+    public void OnDropletsChanged(BaseValue value, Memento oldState) => Tick();
+
+    public void OnTimeLeftChanged(BaseValue value, Memento oldState) => Tick();
+
     public void OnRatingAqcuired(int rating)
     {
         if (ratingClips.ElementAtOrDefault(rating - 1) is { } clip)
@@ -39,8 +44,8 @@ public sealed class LevelCompleteAudio : FiberBehaviour
     {
         yield return SceneOrganiser.WaitForUnique<LevelCompletePanel>(found => panel = found);
         yield return panel.InitialisationPromise;
-        panel.CurrentDroplets.Changed += (_, _) => Tick();
-        panel.CurrentTimeLeft.Changed += (_, _) => Tick();
+        panel.CurrentDroplets.Changed += OnDropletsChanged;
+        panel.CurrentTimeLeft.Changed += OnTimeLeftChanged;
         panel.RatingAqcuired += OnRatingAqcuired;
     }
 }

@@ -16,7 +16,7 @@ using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Platformer.Hud;
 
-/// <summary>The result of a run. While the score is saved it counts droplets and time up, fills the stars and flies points to the team.</summary>
+/// <summary>The result of a run. While it is saved, droplets and time count up, stars fill and points fly to the team.</summary>
 public sealed class LevelCompletePanel : PanelBehaviour
 {
     private const float SecondsBetweenCounts = 0.5f;
@@ -111,25 +111,26 @@ public sealed class LevelCompletePanel : PanelBehaviour
     public IEnumerable<YieldCommand?> AnimationSequence(LevelScore? previous, LevelScore score)
     {
         var (droplets, time) = ScoreTally.Of(previous, score);
+        var (dropletsBox, timeBox) = (currentDropletsAdapter.SceneObject.Box, timeLeftAdapter.SceneObject.Box);
         yield return new YieldToTimer(animationDelay);
         foreach (var count in CountUpTo(score.pickups))
         {
             CurrentDroplets.Value = count;
             Rate(count);
-            ShowScore(droplets.TakeBucket(count * ScoreController.PointsPerPickup, scoreBucketSize), currentDropletsAdapter.SceneObject.Box);
+            ShowScore(droplets.TakeBucket(count * ScoreController.PointsPerPickup, scoreBucketSize), dropletsBox);
             yield return null;
         }
 
-        ShowScore(droplets.TakeRest(), currentDropletsAdapter.SceneObject.Box);
+        ShowScore(droplets.TakeRest(), dropletsBox);
         yield return new YieldToTimer(SecondsBetweenCounts);
         foreach (var count in CountUpTo(score.timeRemaining))
         {
             CurrentTimeLeft.Value = count;
-            ShowScore(time.TakeBucket(count, scoreBucketSize), timeLeftAdapter.SceneObject.Box);
+            ShowScore(time.TakeBucket(count, scoreBucketSize), timeBox);
             yield return null;
         }
 
-        ShowScore(time.TakeRest(), timeLeftAdapter.SceneObject.Box);
+        ShowScore(time.TakeRest(), timeBox);
     }
 
     public void ShowScore(int amount, Box source)

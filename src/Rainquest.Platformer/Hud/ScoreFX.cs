@@ -25,9 +25,10 @@ public sealed class ScoreFX : Component
     private BaseFiber? currentAnimationFiber;
 
     /// <summary>The amount is added to the value when its flight lands.</summary>
-    public BaseFiber Show(Box source, IntValue value, int amount) => currentAnimationFiber = currentAnimationFiber is { IsDone: false } earlier
-        ? earlier.Then(this.CreateFiber(Fly(source, value, amount)))
-        : this.ScheduleFiber(Fly(source, value, amount));
+    public BaseFiber Show(Box source, IntValue value, int amount) =>
+        currentAnimationFiber = currentAnimationFiber is { IsDone: false } earlier
+            ? earlier.Then(this.CreateFiber(Fly(source, value, amount)))
+            : this.ScheduleFiber(Fly(source, value, amount));
 
     protected override void OnStart() => SceneObject.Active = currentAnimationFiber is not null;
 

@@ -13,7 +13,8 @@ public class ScoreControllerTests
     [InlineData(5, 6, 2)]
     [InlineData(6, 6, 3)]
     public void Stars_are_for_finishing_for_half_of_the_droplets_and_for_all(int found, int total, int stars) =>
-        Assert.Equal(stars, new ScoreController { finishLevelChallenge = null!, threeStarChallenge = null! }.CalculateStarRating(found, total));
+        Assert.Equal(stars, new ScoreController { finishLevelChallenge = null!, threeStarChallenge = null! }
+            .CalculateStarRating(found, total));
 
     [Theory]
     [InlineData(250, 4, 62)]

@@ -46,7 +46,8 @@ public static class AccountSteps
 
         /// <summary>The lines of the analytics journal for one event.</summary>
         public string[] Reported(string eventName) =>
-            [.. File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName)).Where(line => line.Contains($"\"{eventName}\""))];
+            File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName))
+                .Where(line => line.Contains($"\"{eventName}\"")).ToArray();
 
         public void GiveBirthDate(string day = "12", string year = "2016")
         {

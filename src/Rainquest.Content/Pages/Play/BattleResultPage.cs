@@ -1,7 +1,7 @@
 using Rainquest.Content.Sounds;
-using Rainquest.Content.Stages;
 using Rainquest.Core.Binding;
 using Rainquest.Dashboard.Battles;
+using Rainquest.Dashboard.Teams;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -19,7 +19,8 @@ internal static class BattleResultPage
                 Hero(Icons.Trophy, Palette.White, Palette.Sun).Scaled(1.4f).Margin(Sizes.Margin),
                 Headline(Phrase("battle_result_title")).Coloured(Palette.White).Centred(),
                 Card(
-                    Strong(AccountValues.Current.TeamName).Verbatim().Centred(),
+                    Lines(Title().Verbatim().Centred().Find(out Label team), Caption().Verbatim().Centred().Find(out Label school))
+                        .With(new TeamNameDisplay { teamLabel = team, schoolLabel = school }),
                     Divider(),
                     EvenRow(
                         Result(Phrase("battle_result_rank"), "{0}", out var rank),
@@ -27,7 +28,8 @@ internal static class BattleResultPage
                 Emphasised(Phrase("battle_result_text")).Coloured(Palette.White).Centred(),
                 Spacer(),
                 SecondaryButton(Phrase("battle_result_close"), out _).Runs(new PopPanelCommand()).OnEscape())
-            .Padded(Sizes.Margin).Filled(Palette.White).Adjust<Picture>(sky => sky.Gradient = LinearGradient.Down(Palette.Water, Palette.Deep)),
+            .Padded(Sizes.Margin).Filled(Palette.White)
+            .Adjust<Picture>(sky => sky.Gradient = LinearGradient.Down(Palette.Water, Palette.Deep)),
             ConfettiRain.Build().With(new SoundSource { clip = MenuSounds.Reward, playOnWake = true }).Inactive().As(out var confetti)))
         .With(new TournamentResultPanel { rankAdapter = rank, scoreAdapter = score, confettiObject = confetti });
 

@@ -109,7 +109,8 @@ internal static class HighscorePages
             rank.Centred().Coloured(Palette.Deep).AtLeast(width: RankWidth),
             text.Flex(),
             Heart(Phrase("highscores_favourite"), out favourite),
-            Centre(Tag(Phrase("highscores_you")).Coloured(Palette.Ink)).Square(Sizes.TouchTarget).Filled(Palette.Sun, Corners.Round).Find(out own))
+            Centre(Tag(Phrase("highscores_you")).Coloured(Palette.Ink)).Square(Sizes.TouchTarget)
+                .Filled(Palette.Sun, Corners.Round).Find(out own))
         .Gap(Sizes.SmallGap).Padded(Sizes.SmallGap).AtLeast(height: RowHeight).Find(out ground);
 
     private static SceneObject Heart(Words name, out Toggle toggle) =>

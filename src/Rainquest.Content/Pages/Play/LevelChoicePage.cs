@@ -44,7 +44,8 @@ internal static class LevelChoicePage
             .Filled(Palette.Line, Sizes.CardRadius);
         return Overlay(cover, Lines(Headline().Find(out Label number), stars, cost).Aligning(Align.Centre).Justifying(Align.Centre)
                 .Padded(new Insets(Bottom: Sizes.SmallGap)))
-            .High(TileHeight).Filled(Palette.Water, Sizes.CardRadius).Adjust<Picture>(face => face.Edge = Sizes.Edge).Clickable(out var button)
+            .High(TileHeight).Filled(Palette.Water, Sizes.CardRadius).Adjust<Picture>(face => face.Edge = Sizes.Edge)
+            .Clickable(out var button)
             .With(new LevelButton
             {
                 button = button,
