@@ -175,7 +175,14 @@ public sealed class AccountController : FiberBehaviour
                 return avatar;
 
             if (response.error == CreateAvatarResponse.Error.NAME_ALREADY_USED)
+            {
+                // In a team that had no avatars, the name belongs to an earlier try whose answer could not be read.
+                await activationController.ReloadAvatars(activationController.RequiredTeam, force: true);
+                if (activationController.Avatars is [{ IsAdmin: true } earlier])
+                    return earlier;
+
                 displayNamePanel.ShowInUseError();
+            }
 
             Log.Error($"Creating first avatar failed {response.error}");
             loadingPopup.Hide();

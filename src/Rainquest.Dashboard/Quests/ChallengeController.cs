@@ -160,11 +160,8 @@ public sealed class ChallengeController : FiberBehaviour
         if (await challengeRepository.Index(avatar) is not { } states || started != generation)
             return;
 
-        if (states is [])
-            await CreateStartingChallenges();
-        else
-            Restore(states);
-
+        Restore(states);
+        await CreateOutstanding(states);
         if (started != generation)
             return;
 
@@ -189,11 +186,21 @@ public sealed class ChallengeController : FiberBehaviour
             ? challenge
             : standaloneChallenges.Find(standalone => standalone.challenge.id == id)?.challenge;
 
-    private async Task CreateStartingChallenges()
+    /// <summary>A new avatar's first quests, and any whose creation was cut short by a failed request or the end of the game.</summary>
+    private async Task CreateOutstanding(ChallengeState[] states)
     {
-        List<Challenge> starting = [];
-        challengeTree.StartingChallenges(starting);
-        await CreateMissing(starting, priority: 0);
+        var started = generation;
+        bool HasNoRecord(Challenge challenge) => !Array.Exists(states, state => state.challengeId == challenge.id);
+
+        List<Challenge> due = [];
+        challengeTree.StartingChallenges(due);
+        await CreateMissing(due.FindAll(HasNoRecord), priority: 0);
+        foreach (var state in states.Where(state => state.completed))
+        {
+            due.Clear();
+            if (started == generation && challengeTree.FindChallenge(state.challengeId, out var parent) && challengeTree.Next(parent, due))
+                await CreateMissing(due.FindAll(HasNoRecord), state.priority + 1, parent.id);
+        }
     }
 
     private async Task OpenFollowUps(ActiveChallenge parent)

@@ -31,6 +31,7 @@ public sealed class UsageController : FiberBehaviour
     private UsageRepository usageRepository = null!;
     private CancellationTokenSource? cancellationTokenSource;
     private bool isLoadingUsage;
+    private bool areMetersUnknown;
     private int latestLoad;
     private string? teamId;
 
@@ -74,6 +75,11 @@ public sealed class UsageController : FiberBehaviour
     /// <summary>A reading below the previous one means that the meter was replaced, and goes on a new one.</summary>
     public async Task<bool> StoreMeterReading(MeterReading? previous, MeterReading reading)
     {
+        if (!await KnowMeters())
+        {
+            return false;
+        }
+
         if (readings.ContainsKey(reading.date))
         {
             Log.Error($"A meter reading already exists for {reading.date:d}, skipping!");
@@ -118,7 +124,8 @@ public sealed class UsageController : FiberBehaviour
     /// <returns>Whether the server took it. A team with a smart meter sends none.</returns>
     public async Task<bool> AddUsageEstimate(int dailyUsageEstimate)
     {
-        if (SmartMeter is not null || (ManualMeter ?? await CreateManualMeter(activationController.RequiredTeam)) is not { } meter)
+        if (!await KnowMeters() || SmartMeter is not null
+            || (ManualMeter ?? await CreateManualMeter(activationController.RequiredTeam)) is not { } meter)
         {
             return false;
         }
@@ -191,7 +198,8 @@ public sealed class UsageController : FiberBehaviour
         }
 
         var load = ++latestLoad;
-        var loadedMeters = await meterRepository.Index(team) ?? [];
+        var answer = await meterRepository.Index(team);
+        var loadedMeters = answer ?? [];
         var smart = loadedMeters.LastOrDefault(meter => meter.IsSmart);
         var loadedReadings = smart is null ? await LoadReadings(loadedMeters) : [];
         var smartReading = smart is null ? null : await meterRepository.LatestReading(smart);
@@ -201,11 +209,23 @@ public sealed class UsageController : FiberBehaviour
         }
 
         ForgetMeters();
+        areMetersUnknown = answer is null;
         meters.AddRange(loadedMeters);
         AddManualReadings(loadedReadings);
         LastReading ??= smartReading;
         SetModules();
         StartUsagePolling();
+    }
+
+    /// <summary>Repeats a load that failed: a needless second meter would lose the usage between their readings.</summary>
+    private async Task<bool> KnowMeters()
+    {
+        if (areMetersUnknown)
+        {
+            await LoadMeterData();
+        }
+
+        return !areMetersUnknown;
     }
 
     private async Task<List<MeterReading>> LoadReadings(Meter[] manualMeters)

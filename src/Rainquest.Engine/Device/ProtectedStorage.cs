@@ -46,5 +46,6 @@ public sealed class ProtectedStorage
     public void Set(string key, string secret) =>
         AtomicFile.Write(PathOf(key), protection.CreateProtector(key).Protect(Encoding.UTF8.GetBytes(secret)));
 
-    private string PathOf(string key) => Path.Combine(Folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)), 0, 16));
+    public string PathOf(string key) =>
+        Path.Combine(Folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)), 0, 16));
 }

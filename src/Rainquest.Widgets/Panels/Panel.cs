@@ -24,16 +24,21 @@ public class Panel : Component
 
     public PanelState State { get; private set; } = PanelState.Deactivated;
 
+    /// <summary>With a group on its object, a panel that is on its way out takes no more taps.</summary>
+    private UiGroup? Group => Get<UiGroup>();
+
     public void Activate(NavigationData navigation)
     {
         canvas.Enabled = true;
         State = PanelState.Active;
+        Group?.BlocksPointer = true;
         OnActivated(navigation);
     }
 
     public void Deactivate(NavigationData navigation)
     {
         State = PanelState.Deactivating;
+        Group?.BlocksPointer = false;
         remainingDeactivationTime = deactivationTime;
         deactivationFrame = Time.FrameCount;
         OnDeactivated(navigation);

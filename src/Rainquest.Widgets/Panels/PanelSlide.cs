@@ -6,7 +6,7 @@ using Rainquest.Engine.UI;
 
 namespace Rainquest.Widgets.Panels;
 
-/// <summary>Slides a panel's content in and out sideways, and lets no pointer reach a panel that is on its way out.</summary>
+/// <summary>Slides a panel's content in and out sideways.</summary>
 public sealed class PanelSlide : Component
 {
     public required Panel panel;
@@ -36,20 +36,19 @@ public sealed class PanelSlide : Component
     }
 
     private void SlideIn(Panel sender, NavigationData navigation) =>
-        Slide(IsOutOfSight ? Ahead(navigation) : Position, 0, takesPointer: true);
+        Slide(IsOutOfSight ? Ahead(navigation) : Position, 0);
 
     // A panel that is only passed through on the way to another never comes into sight.
     private void SlideOut(Panel sender, NavigationData navigation) =>
-        Slide(IsOutOfSight ? -Ahead(navigation) : Position, -Ahead(navigation), takesPointer: false);
+        Slide(IsOutOfSight ? -Ahead(navigation) : Position, -Ahead(navigation));
 
     private bool IsOutOfSight => MathF.Abs(Position) > 0.99f;
 
     private static float Ahead(NavigationData navigation) => navigation.Forward || navigation.Switched ? 1 : -1;
 
-    private void Slide(float start, float end, bool takesPointer)
+    private void Slide(float start, float end)
     {
         (from, to, progress) = (start, end, 0);
-        Require<UiGroup>().BlocksPointer = takesPointer;
         Place();
     }
 

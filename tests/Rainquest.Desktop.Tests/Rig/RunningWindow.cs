@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using Rainquest.Testing;
 using SkiaSharp;
 
@@ -12,42 +13,46 @@ internal sealed class RunningWindow : IDisposable
     public const int Height = 960;
 
     private readonly TemporaryFolder folder = new();
-    private readonly ChildProcess server;
-    private readonly string display;
-    private readonly string id;
+    private readonly VirtualDisplay display = new();
+    private readonly string[] arguments;
+    private string id;
 
-    private RunningWindow(string assembly, params string[] argumentsBeforeProfile)
+    private RunningWindow(Action<string>? prepareProfile, params string[] argumentsBeforeProfile)
     {
-        server = new ChildProcess(null, "Xvfb", "-displayfd", "1", "-screen", "0", "800x1080x24", "-fbdir", folder.Path, "-noreset");
+        arguments = [.. argumentsBeforeProfile, ProfileFolder];
         try
         {
-            server.WaitUntil(() => server.Lines.Any(IsDisplayNumber), "a display");
-            display = $":{server.Lines.First(IsDisplayNumber)}";
-            Game = new ChildProcess(display, "dotnet", [assembly, .. argumentsBeforeProfile, ProfileFolder]);
-            id = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Title}$").Last();
-            Xdotool("windowmove", id, "0", "0", "windowfocus", "--sync", id);
+            prepareProfile?.Invoke(Directory.CreateDirectory(ProfileFolder).FullName);
+            Open();
         }
         catch
         {
             Dispose();
             throw;
         }
-
-        static bool IsDisplayNumber(string line) => int.TryParse(line, out _);
     }
 
     public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "Rainquest.Desktop.dll");
 
-    public ChildProcess Game { get; }
+    public ChildProcess Game { get; private set; }
 
     public string ProfileFolder => Path.Combine(folder.Path, "profile");
 
     public static RunningWindow Show<TScene>() where TScene : IWindowScene, new() =>
-        new(typeof(TScene).Assembly.Location, typeof(TScene).FullName!);
+        new(null, typeof(TScene).Assembly.Location, typeof(TScene).FullName!);
 
-    public static RunningWindow StartGame() => new(GameAssembly, "--data-dir");
+    public static RunningWindow StartGame(Action<string>? prepareProfile = null) => new(prepareProfile, GameAssembly, "--data-dir");
 
-    public IReadOnlyCollection<string> Xdotool(params string[] arguments) => ChildProcess.Run(display, "xdotool", arguments);
+    /// <summary>Starts the same program on the same profile.</summary>
+    public ChildProcess StartAnother() => new(display.Name, "dotnet", arguments);
+
+    public void KillAndRestart()
+    {
+        Game.Dispose();
+        Open();
+    }
+
+    public IReadOnlyCollection<string> Xdotool(params string[] arguments) => ChildProcess.Run(display.Name, "xdotool", arguments);
 
     public void Click(int x, int y, int times = 1) =>
         Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
@@ -59,7 +64,7 @@ internal sealed class RunningWindow : IDisposable
     /// <summary>What the window shows now, read from the display's frame buffer file.</summary>
     public SKBitmap Capture()
     {
-        var dump = File.ReadAllBytes(Path.Combine(folder.Path, "Xvfb_screen0"));
+        var dump = File.ReadAllBytes(display.FrameBufferFile);
         int Header(int field) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(field * 4));
         var (headerBytes, rowBytes, paletteEntries) = (Header(0), Header(12), Header(19));
 
@@ -77,9 +82,15 @@ internal sealed class RunningWindow : IDisposable
     public void Dispose()
     {
         Game?.Dispose();
-        server.Signal("TERM");
-        server.WaitForExit();
-        server.Dispose();
+        display.Dispose();
         folder.Dispose();
+    }
+
+    [MemberNotNull(nameof(Game), nameof(id))]
+    private void Open()
+    {
+        Game = StartAnother();
+        id = Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{Title}$").Last();
+        Xdotool("windowmove", id, "0", "0", "windowfocus", "--sync", id);
     }
 }

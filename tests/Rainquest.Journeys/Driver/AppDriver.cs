@@ -45,6 +45,13 @@ public sealed class AppDriver : UiDriver, IDisposable
         Drive(Boot(profile, Server, language));
     }
 
+    /// <summary>Lets the errors pass with which this boot reports a request that failed.</summary>
+    public void AllowFailedRequests()
+    {
+        foreach (var error in (string[])["[Kestrix]", "registration failed", "find default area", "first avatar failed", "Failed to"])
+            Log.Allow(error);
+    }
+
     public void Dispose()
     {
         using (profile)

@@ -14,6 +14,7 @@ public sealed class Network : IDisposable
     private readonly List<string> requests = [];
     private readonly List<Rule> rules = [];
     private readonly Dictionary<string, string> cannedAnswers = [];
+    private volatile TaskCompletionSource? stall;
 
     internal Network(Uri backendAddress)
     {
@@ -58,8 +59,12 @@ public sealed class Network : IDisposable
             cannedAnswers[request] = document;
     }
 
+    /// <summary>Holds every answer back until <see cref="Heal"/>. Meanwhile the host must not wait for outside work.</summary>
+    public void Stall() => stall ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public void Heal()
     {
+        Interlocked.Exchange(ref stall, null)?.SetResult();
         lock (requests)
         {
             rules.Clear();
@@ -69,6 +74,7 @@ public sealed class Network : IDisposable
 
     public void Dispose()
     {
+        Heal();
         Task.Run(() => proxy.DisposeAsync().AsTask()).Wait();
         backend.Dispose();
     }
@@ -82,6 +88,7 @@ public sealed class Network : IDisposable
                 break;
             case null:
                 var (status, body) = await Forward(exchange.Request);
+                await (stall?.Task ?? Task.CompletedTask);
                 await Answer(exchange, status, body);
                 break;
             case Fault.ServerError:
