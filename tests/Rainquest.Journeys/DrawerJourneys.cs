@@ -30,6 +30,56 @@ public class DrawerJourneys
     }
 
     [Fact]
+    public void The_team_entries_lead_to_their_pages_follow_the_pledge_and_the_meter_and_are_not_for_members()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenFromDrawer("menu_join_team");
+        app.WaitFor("Better together!");
+        app.Tap("Back");
+        app.CreateTeam();
+
+        app.OpenFromDrawer("menu_select_school");
+        app.PickSchool("Heron Marsh School");
+        app.WaitFor($"{TeamSteps.TeamName} - Heron Marsh School");
+
+        app.OpenFromDrawer("menu_smart_meter");
+        app.SubmitSmartMeter();
+        app.WaitFor(app.Text("hour_plural"));
+        app.Tap("Back");
+        app.Tap(app.Text("save_pledge"));
+        app.MakePledge();
+        app.Tap("Back");
+        app.WaitFor("Liters this week");
+        app.Tap("Show card", nth: 1);
+        app.WaitFor("This week's pledge");
+
+        app.Tap("Menu");
+        Assert.False(app.Shows("Connect a smart meter"));
+        app.Tap("Change pledge");
+        app.WaitFor("Choose a goal");
+        app.Tap("Back");
+
+        using var member = app.AddTeammate("Sam");
+        member.Tap("Menu");
+        member.WaitFor("Log out");
+        Assert.DoesNotContain("Your team", member.Texts);
+    }
+
+    [Fact]
+    public void A_language_that_is_switched_back_at_once_is_the_one_that_the_server_keeps()
+    {
+        using var app = AppDriver.StartAtHome();
+        var settings = app.Service<SettingsSystem>();
+        settings.LanguageIndex = 1;
+        settings.LanguageIndex = 0;
+        app.Host.Run(1);
+
+        app.RestartAtHome();
+
+        app.WaitFor("Home");
+    }
+
+    [Fact]
     public void Sound_and_language_switch_at_once_and_last()
     {
         using var app = AppDriver.StartAtHome();
@@ -51,6 +101,10 @@ public class DrawerJourneys
         using var app = AppDriver.StartAtHome();
 
         app.OpenFromDrawer("menu_log_out");
+        app.ChooseWobbin();
+
+        app.OpenFromDrawer("profile_title");
+        app.Tap("Switch wobbin");
 
         app.ChooseWobbin();
     }
@@ -106,7 +160,13 @@ public class DrawerJourneys
             localization =
             [
                 new() { locale = "en_US", title = "Hello" },
-                new() { locale = "es_ES", title = "Hola", body = "<link=\"1\">Pulsa aquí para ver todos los premios</link>", links = ["https://a.example/", "https://b.example/"] },
+                new()
+                {
+                    locale = "es_ES",
+                    title = "Hola",
+                    body = "<link=\"1\">Pulsa aquí para ver todos los premios</link>",
+                    links = ["https://a.example/", "https://b.example/"],
+                },
             ],
         };
         SceneList.Find<InboxMessagePagination>()!.Load([message], "es_ES");

@@ -65,6 +65,33 @@ public class FirstStartJourneys
     }
 
     [Fact]
+    public void A_language_picked_on_the_first_page_lasts_until_the_settings_change_it()
+    {
+        using var app = AppDriver.Start();
+        app.Tap("Español");
+        app.WaitFor("Enero");
+        app.Restart();
+        app.WaitFor("¿Cuándo naciste?");
+        app.WaitFor("English");
+
+        app.GiveBirthDate();
+        app.AcceptPrivacyPolicy();
+        app.ReadIntroduction();
+        app.NameWobbin();
+        app.KeepLooks();
+        app.RestartAtHome();
+        app.WaitFor("Inicio");
+
+        app.OpenFromDrawer("settings_title");
+        app.Tap("Anterior", nth: 1);
+        app.Host.RunUntil(() => app.Service<ActivationController>().User?.locale == "en_US");
+        app.Tap("Back");
+        app.OpenFromDrawer("menu_log_out");
+        app.ChooseWobbin();
+        app.WaitFor("Home");
+    }
+
+    [Fact]
     public void Everything_on_the_main_stage_finishes_initialising()
     {
         using var app = AppDriver.StartAtHome();

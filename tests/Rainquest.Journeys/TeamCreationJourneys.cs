@@ -96,6 +96,7 @@ public sealed class TeamCreationJourneys
         app.Tap(app.Text("cancel"));
         app.Tap(app.Text("team_outside_submit"));
         app.WaitFor(app.Text("team_subscribed_headline"));
+        Assert.Single(app.Reported("watercompany_notification_subscribed"));
         app.Screenshot($"team-subscribed-{language}");
         app.Tap(app.Text("ok"));
         app.WaitForHome();

@@ -52,6 +52,16 @@ public sealed class TeamJoiningJourneys
         admin.WaitFor(string.Format(admin.Text("team_notice_joined"), "Sam"));
         Assert.Contains("Sam", admin.Texts);
 
+        Assert.Equal(
+            ["team_info_entered action=join", "team_search_results count=1", "team_request_created", "team_request_replied", "team_joined"],
+            sam.Reported("team_"));
+        Assert.Equal(
+            [
+                "team_info_entered action=create", "team_created", "team_request_admin_received",
+                "team_request_admin_replied accepted=True", "team_player_joined",
+            ],
+            admin.Reported("team_"));
+
         // The admin's wobbin is listed on the other device too, but is in use.
         sam.Restart();
         sam.Host.RunUntil(() => sam.CanTap("Sam"));
@@ -94,6 +104,8 @@ public sealed class TeamJoiningJourneys
         sam.PollTeamRequests();
 
         Assert.Equal(0, joins);
+        Assert.Equal(Enumerable.Repeat("team_request_admin_replied accepted=False", 2), admin.Reported("team_request_admin_replied"));
+        Assert.Empty(sam.Reported("team_joined"));
         Assert.True(sam.Service<ActivationController>().RequiredTeam.anonymous);
     }
 
@@ -138,6 +150,28 @@ public sealed class TeamJoiningJourneys
         admin.PollTeamRequests();
 
         Assert.False(admin.Shows("Reject"));
+    }
+
+    [Fact]
+    public void A_blank_search_is_not_sent_and_a_failed_one_finds_nothing()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenTeamOnboarding();
+        app.Tap(app.Text("team_intro_join"));
+        app.Search("Team name", "  ");
+        app.WaitFor("No team found");
+        app.Search("Team name", " OTTERS ");
+        app.WaitFor(SampleTeam);
+        Assert.False(app.Shows("No team found"));
+
+        app.Network.Fail("GET teams?", Fault.Refused, times: 1);
+        app.Search("Team name", "mighty");
+        app.Tap("Cancel");
+        app.WaitFor("No team found");
+
+        Assert.False(app.Shows(SampleTeam));
+        Assert.Equal(["team_search_results count=1", "team_search_results count=0"], app.Reported("team_search"));
+        Assert.Contains("GET teams?filter[name]=otters", app.Network.Requests);
     }
 
     private static AppDriver StartAsAdmin(string language = AppDriver.English)

@@ -16,12 +16,14 @@ public static class ListKit
     /// <param name="row">Builds one row, which holds a view.</param>
     /// <param name="emptyNotice">Says what to do when there is nothing to list; see <see cref="Notice"/>.</param>
     public static SceneObject PagedList<TView, TItem>(
-        PaginatedCollection<TView, TItem> list, int rowsPerPage, Func<SceneObject> row, SceneObject emptyNotice) where TView : Component
+        PaginatedCollection<TView, TItem> list, int rowsPerPage, Func<SceneObject> row, SceneObject? emptyNotice = null)
+        where TView : Component
     {
         SceneObject[] rows = [.. Enumerable.Range(0, rowsPerPage).Select(_ => row().Inactive())];
         list.listItems = [.. rows.Select(built => built.Require<TView>())];
-        list.emptyNotice = emptyNotice.Inactive();
-        var page = Scroll([.. rows, emptyNotice]).Adjust<ScrollView>(view => view.Spacing = Sizes.SmallGap);
+        list.emptyNotice = emptyNotice?.Inactive();
+        var page = Scroll(emptyNotice is null ? rows : [.. rows, emptyNotice])
+            .Adjust<ScrollView>(view => view.Spacing = Sizes.SmallGap);
         var pager = Pager(list);
         pager.GetAllInChildren<Button>().ForEach(button => button.Clicked += () => page.Require<ScrollView>().Position = 1);
         return Column(page, pager).Flex().With(list);

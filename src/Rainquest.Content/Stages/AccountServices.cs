@@ -12,6 +12,7 @@ using Rainquest.Data;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
+using Rainquest.Widgets.Languages;
 
 namespace Rainquest.Content.Stages;
 
@@ -38,6 +39,7 @@ internal static class AccountServices
             Registered("Records", new DataSystemManager()),
             Store("player", serializer => new PlayerDataSystem { serializer = serializer }),
             Store("score_graph", serializer => new ScoreGraphDataSystem { serializer = serializer }),
+            Store("language", serializer => new LanguageDataSystem { serializer = serializer }),
             Store("settings", serializer => new SettingsSystem { serializer = serializer, audioMixer = SoundMixer.Current }),
             new SceneObject("Hub").With(hub, new ModuleManager { modules = values.Modules }),
             new SceneObject("Privacy").With(new PrivacyService { privacyPolicyURL = values.PrivacyPolicyUrl }),

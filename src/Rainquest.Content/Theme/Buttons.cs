@@ -111,5 +111,6 @@ public static class Buttons
         Centre(ButtonText(name, Palette.Muted)).Padded(Insets.Symmetric(Sizes.SmallGap, 0)).Filled(Colour.Clear, Corners.Round);
 
     private static SceneObject ButtonText(Words words, Colour colour) =>
-        Strong(words).Coloured(colour).Centred().Adjust<Label>(label => (label.MinFontSize, label.LineSpacing) = (Sizes.SmallestText + 1, 1.15f));
+        Strong(words).Coloured(colour).Centred()
+            .Adjust<Label>(label => (label.MinFontSize, label.LineSpacing) = (Sizes.SmallestText + 1, 1.15f));
 }

@@ -48,13 +48,15 @@ public static class Fields
     public static SceneObject PickerField(Words name, Icon icon, out Button button, out Label value) =>
         Row(Emphasised().OneLine().Flex().Find(out value), Symbol(icon, Palette.Deep)).Outlined(button = new Button()).Called(name);
 
-    public static SceneObject CheckBox(Words words, out Toggle toggle) => Mark(corners: 7, Body(words), out toggle).Filled(Colour.Clear, Sizes.FieldRadius)
-        .Controlled(toggle).AtLeast(height: Sizes.TouchTarget);
+    public static SceneObject CheckBox(Words words, out Toggle toggle) =>
+        Mark(corners: 7, Body(words), out toggle).Filled(Colour.Clear, Sizes.FieldRadius)
+            .Controlled(toggle).AtLeast(height: Sizes.TouchTarget);
 
     /// <summary>A card that is picked from among those under one <see cref="ToggleGroup"/>.</summary>
     public static SceneObject OptionCard(SceneObject content, out Toggle toggle)
     {
-        var card = Mark(Corners.Round, content, out toggle).Padded(Sizes.Gap).Filled(Palette.White, Sizes.CardRadius).Raised().Controlled(toggle);
+        var card = Mark(Corners.Round, content, out toggle).Padded(Sizes.Gap).Filled(Palette.White, Sizes.CardRadius).Raised()
+            .Controlled(toggle);
         toggle.FaceColoursWhenOn = StateColours.Always(Palette.PaleLeaf);
         return card;
     }

@@ -28,10 +28,11 @@ public static class Layouts
     public static SceneObject Centre(params ReadOnlySpan<SceneObject> children) =>
         Container("Centre", new Overlay { Align = Align.Centre, VerticalAlign = Align.Centre }, children);
 
-    /// <summary>A scrolling column that takes the free height. It reaches into the margins around it, so that shadows are not cut off.</summary>
+    /// <summary>A scrolling column that takes the free height. It reaches into the margins, so that shadows are not cut off.</summary>
     public static SceneObject Scroll(params ReadOnlySpan<SceneObject> children)
     {
-        var view = new ScrollView { Spacing = Sizes.Gap, Padding = Insets.Symmetric(Sizes.Margin, Sizes.SmallGap), ThumbColour = Palette.Shade };
+        var padding = Insets.Symmetric(Sizes.Margin, Sizes.SmallGap);
+        var view = new ScrollView { Spacing = Sizes.Gap, Padding = padding, ThumbColour = Palette.Shade };
         return Container("Scroll", view, children).Flex().Margin(Insets.Symmetric(-Sizes.Margin, -Sizes.SmallGap));
     }
 

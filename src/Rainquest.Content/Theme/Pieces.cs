@@ -29,7 +29,8 @@ public static class Pieces
 
     /// <summary>A row on a card of its own. Make one child flexible; add <c>Clickable</c> if it leads somewhere.</summary>
     public static SceneObject ListRow(params ReadOnlySpan<SceneObject> children) =>
-        Row(children).Gap(Sizes.Gap).Padded(Sizes.Gap).AtLeast(height: Sizes.ControlHeight).Filled(Palette.White, Sizes.CardRadius).Raised();
+        Row(children).Gap(Sizes.Gap).Padded(Sizes.Gap).AtLeast(height: Sizes.ControlHeight)
+            .Filled(Palette.White, Sizes.CardRadius).Raised();
 
     /// <summary>A row that opens something.</summary>
     public static SceneObject LinkRow(Icon icon, Words title, Words caption, out Button button) =>

@@ -56,7 +56,8 @@ public static class Styling
         public SceneObject Justifying(Align align) => target.Adjust<LineLayout>(line => line.Justify = align);
 
         /// <summary>Gives a container a ground.</summary>
-        public SceneObject Filled(Colour colour, Corners corners = default) => target.With(new Picture { Colour = colour, Corners = corners });
+        public SceneObject Filled(Colour colour, Corners corners = default) =>
+            target.With(new Picture { Colour = colour, Corners = corners });
 
         /// <summary>Gives its ground a soft shadow.</summary>
         public SceneObject Raised() => target.Adjust<Picture>(ground => ground.Shadow = new Shadow(Palette.Shade, Blur: 8, Drop: 2));

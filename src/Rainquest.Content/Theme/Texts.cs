@@ -6,7 +6,7 @@ using Rainquest.Engine.UI;
 
 namespace Rainquest.Content.Theme;
 
-/// <summary>The type sizes. Every text has a <see cref="Label"/> and a <see cref="RichTextAdapter"/>, for whichever its screen writes to.</summary>
+/// <summary>The type sizes. A screen writes to a text's <see cref="Label"/> or to its <see cref="RichTextAdapter"/>.</summary>
 public static class Texts
 {
     /// <summary>For the one big number of a page.</summary>

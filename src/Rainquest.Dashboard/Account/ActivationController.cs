@@ -135,6 +135,7 @@ public sealed class ActivationController : FiberBehaviour
         if (response.HasError)
             return response;
 
+        areaRepository.Validate(response.team?.Area);
         Team = response.team;
         CacheAvatars();
         RoleUpdated?.Invoke();

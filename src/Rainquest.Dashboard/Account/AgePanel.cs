@@ -3,6 +3,7 @@ using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Forms;
+using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Account;
 
@@ -13,6 +14,9 @@ public sealed class AgePanel : AcceptancePanel
     public required DateInputField dateInput;
     public required Button submitButton;
 
+    /// <summary>Inactive until the page is needed: once awake it applies its own stored language, over that of a known player.</summary>
+    public SceneObject? languageSwitch;
+
     public DateTime DateOfBirth => dateInput.CurrentDate;
 
     protected override void OnWake()
@@ -20,6 +24,12 @@ public sealed class AgePanel : AcceptancePanel
         base.OnWake();
         errorNotice.Active = false;
         submitButton.Clicked += OnSubmitButtonClick;
+    }
+
+    protected override void OnActivated(Panel sender, NavigationData navigation)
+    {
+        base.OnActivated(sender, navigation);
+        languageSwitch?.Active = true;
     }
 
     private void OnSubmitButtonClick()

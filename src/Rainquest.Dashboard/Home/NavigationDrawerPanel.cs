@@ -48,7 +48,8 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
         yield return OpenOnClick<SetPledgePanel>(changePledgeButton);
         yield return OpenOnClick<SelectSchoolPanel>(selectSchoolButton, page => page.UpdateOnSubmit = true);
         yield return OpenOnClick<ConnectSmartMeterPanel>(connectSmartMeterButton, _ => sectionController.SwitchPanel(savingsPanel));
-        yield return SceneOrganiser.WaitForUnique<TeamOnboardingController>(gate => gate.OpenOnClick(createOrJoinTeamButton, RootController));
+        yield return SceneOrganiser.WaitForUnique<TeamOnboardingController>(
+            gate => gate.OpenOnClick(createOrJoinTeamButton, RootController));
         logoutButton.Clicked += activationController.LogoutAvatar;
 
         activationController.ModulesUpdated += UpdateState;
@@ -72,7 +73,7 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
 
         var isAdmin = activationController.Avatar is { IsAdmin: true };
         var runsNamedTeam = isAdmin && !team.anonymous;
-        var hasSmartMeter = activationController.GetModuleState(ModuleState.MODULE_SMART_METER, out var isOn) && isOn;
+        activationController.GetModuleState(ModuleState.MODULE_SMART_METER, out var hasSmartMeter);
 
         teamRoot.Active = Show(connectSmartMeterButton, runsNamedTeam && !hasSmartMeter && !disableSmartMeterButton)
             | Show(createOrJoinTeamButton, team.anonymous)

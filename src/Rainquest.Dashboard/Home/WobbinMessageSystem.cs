@@ -51,6 +51,7 @@ public sealed class WobbinMessageSystem : FiberBehaviour
     {
         arrivedHomeScreenIndex.Changed -= OnArrivedIndexChanged;
         homeScreenIndex.Changed -= OnHomeIndexChanged;
+        cardSources.ForEach(source => source.SourceModified -= CheckMessagesDelayed);
         activationController?.RoleUpdated -= CheckMessages;
         activationController?.ModulesUpdated -= CheckMessages;
         activationController?.AvatarSelected -= OnAvatarSelected;
@@ -60,6 +61,9 @@ public sealed class WobbinMessageSystem : FiberBehaviour
 
     private void CheckMessages()
     {
+        // A new wobbin is about to leave for the mirror: its line would count as said before anybody had read it.
+        if (activationController?.Avatar is { IsCustomized: false })
+            return;
         if (cardSources.ElementAtOrDefault(arrivedHomeScreenIndex.Value) is not { } source)
             return;
 

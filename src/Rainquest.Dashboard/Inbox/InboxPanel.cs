@@ -1,6 +1,7 @@
 using Rainquest.Core.Localization;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 using Rainquest.Widgets.Panels;
 
@@ -14,14 +15,16 @@ public sealed class InboxPanel : PanelBehaviour
     public required InboxMessagePagination pagination;
 
     private InboxController inboxController = null!;
+    private InboxMessagePanel messagePanel = null!;
     private LocalizationBehaviour localization = null!;
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);
         yield return SceneOrganiser.WaitForUnique<InboxController>(found => inboxController = found);
-        yield return SceneOrganiser.WaitForUnique<InboxMessagePanel>(messagePanel => pagination.MessageClicked += messagePanel.Open);
+        yield return SceneOrganiser.WaitForUnique<InboxMessagePanel>(found => messagePanel = found);
         yield return SceneOrganiser.WaitForUnique<LocalizationBehaviour>(found => localization = found);
+        pagination.MessageClicked += OnMessageEntryClicked;
         yield return this.ScheduleFiber(base.Initialisation());
     }
 
@@ -30,6 +33,8 @@ public sealed class InboxPanel : PanelBehaviour
         if (navigation.Forward)
             this.ScheduleFiber(LoadMessages());
     }
+
+    private void OnMessageEntryClicked(InboxMessage message) => messagePanel.Open(message);
 
     private IEnumerable<YieldCommand?> LoadMessages()
     {

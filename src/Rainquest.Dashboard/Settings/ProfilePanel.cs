@@ -50,15 +50,19 @@ public sealed class ProfilePanel : PanelBehaviour
         }
     }
 
+    private static void OnPrivacyUrlFailed(string reason) => Log.Warning($"Failed to get data privacy url: {reason}");
+
     private void ShowOptOut() => analyticsToggle.SetSilently(!AnalyticsJournal.Current.PlayerOptedOut);
 
     private void OnOptOutClicked()
     {
         if (string.IsNullOrEmpty(dataPrivacyUrl.Value))
-            Log.Warning("Failed to get data privacy url: the server has named no privacy page");
+            OnPrivacyUrlFailed("the server has named no privacy page");
         else
-            optOutUrlOpened = Browser.Open(dataPrivacyUrl.Value);
+            OnPrivacyUrlFetched(dataPrivacyUrl.Value);
     }
+
+    private void OnPrivacyUrlFetched(string address) => optOutUrlOpened = Browser.Open(address);
 
     private void OnDeleteAccountClicked()
     {

@@ -62,6 +62,7 @@ public sealed class SettingsSystem : GenericDataSystem<Settings>
         yield return SceneOrganiser.WaitForUnique<LocalizationBehaviour>(found => localizationSystem = found.System);
         yield return SceneOrganiser.WaitForUnique<UserRepository>(found => userRepository = found);
         ChooseLanguage(userRepository.User);
+        localizationSystem.LanguageChanged += OnLanguageChanged;
         if (userRepository.User is null)
             userRepository.UserChanged += ChooseLanguage;
     }
@@ -69,6 +70,13 @@ public sealed class SettingsSystem : GenericDataSystem<Settings>
     /// <summary>The server's copy of the user's language wins over the saved one, and both win over the device's.</summary>
     private void ChooseLanguage(User? user) => LanguageIndex =
         IndexOf(user?.locale) ?? IndexOf(Current.locale) ?? IndexOf(localizationSystem.GetDefaultLanguageForSystemLanguage()?.locale) ?? 0;
+
+    /// <summary>Keeps a choice that was made elsewhere, such as on the first page, so that the login does not undo it.</summary>
+    private void OnLanguageChanged()
+    {
+        if (IndexOf(localizationSystem.CurrentLanguage?.locale) is { } index && index != LanguageIndex)
+            LanguageIndex = index;
+    }
 
     private int? IndexOf(string? locale) =>
         Array.FindIndex(localizationSystem.Settings.languages, language => language.locale == locale) is >= 0 and var index ? index : null;

@@ -31,16 +31,18 @@ public sealed class JoinTeamPanel : NameSearchPanel<SearchTeamPaginationEntry, T
         base.OnEditEnded(text);
     }
 
-    protected override async Task<Team[]> Search(string query)
-    {
-        var teams = Array.FindAll(await teamRepository.Search(query) ?? [], team => team.Id != activationController.Team?.Id);
-        AnalyticsTracker.TrackTeamFound(teams.Length);
-        return teams;
-    }
+    protected override async Task Search(string query) => OnSearchTeamFinished(await teamRepository.Search(query));
 
     protected override async Task OnEntryClicked(Team team)
     {
         if (await requestService.CreateRequest(team) is not null)
             Controller.PushOverFirst(statusPanel.Panel);
+    }
+
+    private void OnSearchTeamFinished(Team[]? teams)
+    {
+        var others = Array.FindAll(teams ?? [], team => team.Id != activationController.Team?.Id);
+        ShowResults(others);
+        AnalyticsTracker.TrackTeamFound(others.Length);
     }
 }

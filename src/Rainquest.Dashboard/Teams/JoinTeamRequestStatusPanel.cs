@@ -74,28 +74,19 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
     private void OnConfirmClick()
     {
         if (CurrentRequest is { } request)
-            Settle(requestService.SendConfirmation, request, request.accepted ? enterTeamPanel : introduceTeamPanel).Forget();
+            Settle(requestService.SendConfirmation(request), request.accepted ? enterTeamPanel : introduceTeamPanel).Forget();
     }
 
     private void OnCancelClick()
     {
         if (CurrentRequest is { } request)
-            Settle(requestService.Cancel, request, introduceTeamPanel).Forget();
+            Settle(requestService.Cancel(request), introduceTeamPanel).Forget();
     }
 
-    private async Task Settle(Func<TeamRequest, Task<bool>> send, TeamRequest request, PanelBehaviour next)
+    private async Task Settle(Task<bool> sending, PanelBehaviour next)
     {
-        loading.Show(false);
-        try
-        {
-            if (await send(request))
-                RootController?.PushOverFirst(next.Panel);
-        }
-        finally
-        {
-            loading.Hide();
-        }
-
+        if (await loading.During(sending))
+            RootController?.PushOverFirst(next.Panel);
         RefreshRequestsUI();
     }
 }

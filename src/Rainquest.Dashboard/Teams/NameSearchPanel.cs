@@ -14,22 +14,29 @@ public abstract class NameSearchPanel<TEntry, T> : PanelBehaviour where TEntry :
     /// <summary>Shown until the first search.</summary>
     public required Canvas onboardingContent;
 
-    /// <summary>Holds the list, which has its own notice for a search without results.</summary>
     public required Canvas resultsContent;
+    public required Canvas noResultsContent;
 
-    public required EntryList<TEntry, T> resultsList;
+    public required NameSearchPagination<TEntry, T> resultsList;
 
+    /// <summary>Asks the server, and ends in <see cref="ShowResults"/>.</summary>
     /// <param name="query">Trimmed, in lower case, and not empty.</param>
-    protected abstract Task<T[]> Search(string query);
+    protected abstract Task Search(string query);
 
     protected abstract Task OnEntryClicked(T entry);
 
-    protected virtual void OnEditEnded(string text) => PerformSearch(text.Trim().ToLowerInvariant()).Forget();
+    protected virtual void OnEditEnded(string text) => PerformSearch(text);
+
+    protected void ShowResults(T[] found)
+    {
+        resultsList.Load(found, 0);
+        Show(found is [] ? noResultsContent : resultsContent);
+    }
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         searchField.EditEnded += OnEditEnded;
-        resultsList.ItemClicked += (entry, _) => OnEntryClicked(entry).Forget();
+        resultsList.EntryClicked += entry => OnEntryClicked(entry).Forget();
         return base.Initialisation();
     }
 
@@ -37,14 +44,21 @@ public abstract class NameSearchPanel<TEntry, T> : PanelBehaviour where TEntry :
     {
         searchField.Text = "";
         resultsList.Clear();
-        ShowResults(false);
+        Show(onboardingContent);
     }
 
-    private async Task PerformSearch(string query)
+    private void PerformSearch(string text)
     {
-        resultsList.Load(query == "" ? [] : await Search(query), 0);
-        ShowResults(true);
+        if (text.Trim().ToLowerInvariant() is { Length: > 0 } query)
+            Search(query).Forget();
+        else
+            ShowResults([]);
     }
 
-    private void ShowResults(bool show) => (resultsContent.Enabled, onboardingContent.Enabled) = (show, !show);
+    private void Show(Canvas content)
+    {
+        onboardingContent.Enabled = content == onboardingContent;
+        resultsContent.Enabled = content == resultsContent;
+        noResultsContent.Enabled = content == noResultsContent;
+    }
 }

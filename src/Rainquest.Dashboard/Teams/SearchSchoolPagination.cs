@@ -1,7 +1,6 @@
 using Rainquest.Data.Resources;
-using Rainquest.Widgets.Lists;
 
 namespace Rainquest.Dashboard.Teams;
 
 /// <summary>The schools that a search has found.</summary>
-public sealed class SearchSchoolPagination : EntryList<SearchSchoolPaginationEntry, School>;
+public sealed class SearchSchoolPagination : NameSearchPagination<SearchSchoolPaginationEntry, School>;

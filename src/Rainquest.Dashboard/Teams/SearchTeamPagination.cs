@@ -1,7 +1,6 @@
 using Rainquest.Data.Resources;
-using Rainquest.Widgets.Lists;
 
 namespace Rainquest.Dashboard.Teams;
 
 /// <summary>The teams that a search has found.</summary>
-public sealed class SearchTeamPagination : EntryList<SearchTeamPaginationEntry, Team>;
+public sealed class SearchTeamPagination : NameSearchPagination<SearchTeamPaginationEntry, Team>;

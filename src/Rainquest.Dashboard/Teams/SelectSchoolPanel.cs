@@ -27,7 +27,7 @@ public sealed class SelectSchoolPanel : NameSearchPanel<SearchSchoolPaginationEn
         yield return this.ScheduleFiber(base.Initialisation());
     }
 
-    protected override async Task<School[]> Search(string query) => await schoolRepository.SearchSchoolsByName(query) ?? [];
+    protected override async Task Search(string query) => OnSearchSchoolFinished(await schoolRepository.SearchSchoolsByName(query));
 
     protected override async Task OnEntryClicked(School school)
     {
@@ -42,4 +42,6 @@ public sealed class SelectSchoolPanel : NameSearchPanel<SearchSchoolPaginationEn
             activationController.UpdateTeam(team);
         }
     }
+
+    private void OnSearchSchoolFinished(School[]? schools) => ShowResults(schools ?? []);
 }

@@ -17,6 +17,7 @@ public sealed class UserRepository : BaseJsonApiRepository
         "team.avatars.session", "team.avatars.customizations");
 
     private TaskCompletionSource<User> userSource = new();
+    private string wantedLocale = "";
 
     public delegate void UserHandler(User user);
 
@@ -117,6 +118,7 @@ public sealed class UserRepository : BaseJsonApiRepository
 
     public void SetUserLocale(string locale)
     {
+        wantedLocale = locale;
         if (User is { } user && user.locale != locale)
             SaveLocale(user, locale).Forget();
     }
@@ -148,8 +150,12 @@ public sealed class UserRepository : BaseJsonApiRepository
 
     private async Task SaveLocale(User user, string locale)
     {
-        if (await Server.Update(new UserLocale(user, locale)).Succeeded())
-            user.locale = locale;
+        if (!await Server.Update(new UserLocale(user, locale)).Succeeded())
+            return;
+        user.locale = locale;
+
+        // A switch back while this was on its way looked like no change, and was not sent.
+        SetUserLocale(wantedLocale);
     }
 
     private async Task<bool> TryRetrieveToken()

@@ -12,11 +12,11 @@ public sealed class CanvasFade : Component
 
     public required float duration;
 
-    protected override void OnEnable() => Require<UiGroup>().Alpha = FaintestAlpha;
+    private UiGroup Group => field ??= Require<UiGroup>();
 
-    protected override void OnLateUpdate()
-    {
-        var group = Require<UiGroup>();
-        group.Alpha = Require<Canvas>().Enabled ? group.Alpha + Time.UnscaledDelta / duration : FaintestAlpha;
-    }
+    private Canvas Canvas => field ??= Require<Canvas>();
+
+    protected override void OnEnable() => Group.Alpha = FaintestAlpha;
+
+    protected override void OnLateUpdate() => Group.Alpha = Canvas.Enabled ? Group.Alpha + Time.UnscaledDelta / duration : FaintestAlpha;
 }

@@ -1,4 +1,6 @@
 using Rainquest.Core.Dates;
+using Rainquest.Core.Localization;
+using Rainquest.Core.Registry;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
@@ -13,6 +15,8 @@ public sealed class DateInputField : Component
     public required Dropdown monthDropdown;
     public required TextField dayInputField;
     public required TextField yearInputField;
+
+    private LocalizationSystem? localization;
 
     public enum Month
     {
@@ -40,12 +44,18 @@ public sealed class DateInputField : Component
 
     protected override void OnStart()
     {
-        monthDropdown.Options = [.. Enum.GetValues<Month>().Select(NameOf)];
+        NameMonths();
+        localization = SceneOrganiser.Instance.GetUnique<LocalizationBehaviour>()?.System;
+        localization?.LanguageChanged += NameMonths;
         dayInputField.EditEnded += OnDayEdited;
         yearInputField.EditEnded += OnYearEdited;
     }
 
+    protected override void OnDestroy() => localization?.LanguageChanged -= NameMonths;
+
     private static string NameOf(Month month) => DateUtil.CultureInfo.TextInfo.ToTitleCase(DateUtil.GetMonthName((int)month + 1));
+
+    private void NameMonths() => monthDropdown.Options = [.. Enum.GetValues<Month>().Select(NameOf)];
 
     private void OnDayEdited(string text)
     {

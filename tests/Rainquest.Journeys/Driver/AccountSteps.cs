@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Rainquest.Core.Localization;
 using Rainquest.Core.Registry;
 using Rainquest.Dashboard.Analytics;
@@ -44,10 +45,12 @@ public static class AccountSteps
         /// <summary>A phrase in the app's current language.</summary>
         public string Text(string phraseId) => app.Service<LocalizationBehaviour>().System.Translate(phraseId);
 
-        /// <summary>The lines of the analytics journal for one event.</summary>
-        public string[] Reported(string eventName) =>
-            File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName))
-                .Where(line => line.Contains($"\"{eventName}\"")).ToArray();
+        /// <summary>The analytics events whose names start with a text, in order, each like "team_search_results count=1".</summary>
+        public string[] Reported(string prefix) =>
+        [
+            .. File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName))
+                .Select(DescribeEvent).Where(reported => reported.StartsWith(prefix, StringComparison.Ordinal)),
+        ];
 
         public void GiveBirthDate(string day = "12", string year = "2016")
         {
@@ -98,5 +101,12 @@ public static class AccountSteps
         }
 
         public void WaitForHome() => app.Host.RunUntil(() => app.CanTap(app.Text("tab_home")), what: "the tabs");
+    }
+
+    private static string DescribeEvent(string line)
+    {
+        var entry = JsonElement.Parse(line);
+        var parameters = entry.GetProperty("parameters").EnumerateObject().Select(parameter => $" {parameter.Name}={parameter.Value}");
+        return entry.GetProperty("name") + string.Concat(parameters);
     }
 }

@@ -39,7 +39,8 @@ internal static class Drawer
                     Symbol(Icons.Droplet, size: Sizes.TouchTarget),
                     Title(AccountValues.Current.DisplayName).OneLine().Flex(),
                     IconButton(Icons.Close, Phrase("menu_close"), out _).OnEscape())
-                .Padded(new Insets(Sizes.Gap, Sizes.Margin, Sizes.TinyGap, Sizes.Margin)).Filled(Palette.PaleWater, new Corners(TopRight: Sizes.CardRadius)),
+                .Padded(new Insets(Sizes.Gap, Sizes.Margin, Sizes.TinyGap, Sizes.Margin))
+                .Filled(Palette.PaleWater, new Corners(TopRight: Sizes.CardRadius)),
             Scroll(
                 Entry(Icons.Settings, Phrase("settings_title"), out var settings),
                 Entry(Icons.Mail, Phrase("inbox_title"), out var inbox),
@@ -71,7 +72,12 @@ internal static class Drawer
     }
 
     private static SceneObject Group(Words name, params ReadOnlySpan<SceneObject> entries) =>
-        Lines([Divider().Margin(Insets.Symmetric(Sizes.Gap, Sizes.SmallGap)), Tag(name).Margin(Insets.Symmetric(Sizes.Gap, Sizes.TinyGap)), .. entries]);
+        Lines(
+        [
+            Divider().Margin(Insets.Symmetric(Sizes.Gap, Sizes.SmallGap)),
+            Tag(name).Margin(Insets.Symmetric(Sizes.Gap, Sizes.TinyGap)),
+            .. entries,
+        ]);
 
     private static SceneObject Entry(Icon icon, Words name, out Button button) =>
         Row(Symbol(icon), Strong(name).Flex()).Gap(Sizes.Gap).Padded(Insets.Symmetric(Sizes.Gap, 0)).AtLeast(height: Sizes.ControlHeight)

@@ -36,7 +36,7 @@ internal static class MainMenu
 
         var drawer = Drawer.Build(routes, out var openDrawer);
         return OpenPage(routes.MainMenu, Overlay(
-            SpeechBubble.Build(sections.Select(section => section.GetInChildren<BasePanelDataSource>()).OfType<BasePanelDataSource>()),
+            SpeechBubble.Build(sections),
             Lines(TopBar.Build(openDrawer), Sections(routes.Sections, sections), tabs))).Add(drawer);
     }
 
@@ -65,7 +65,8 @@ internal static class MainMenu
         var symbol = Symbol(icon, Palette.Muted).With(new ActivePanelImage { panel = section, activeColor = Palette.Water });
         var pill = Centre(symbol).Wide(56).High(30).Filled(Colour.Clear, Corners.Round)
             .With(new ActivePanelImage { panel = section, activeColor = Palette.PaleWater.WithAlpha(0.6f) });
-        return Lines(badges is [] ? pill : pill.Badged(badges), Tag(name).OneLine()).Aligning(Align.Centre).Padded(Sizes.TinyGap).Filled(Colour.Clear, Sizes.FieldRadius)
+        return Lines(badges is [] ? pill : pill.Badged(badges), Tag(name).OneLine())
+            .Aligning(Align.Centre).Padded(Sizes.TinyGap).Filled(Colour.Clear, Sizes.FieldRadius)
             .Clickable(out _).Runs(new SwitchPanelCommand { panelController = routes.Sections, panel = section });
     }
 }

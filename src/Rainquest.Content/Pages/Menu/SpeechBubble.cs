@@ -14,18 +14,13 @@ internal static class SpeechBubble
     private const float Width = 256;
     private const float TailSize = 16;
 
-    public static SceneObject Build(IEnumerable<BasePanelDataSource> cardSources)
+    /// <param name="sections">In the order of their stations, each with a source of cards.</param>
+    public static SceneObject Build(SceneObject[] sections)
     {
         var room = RoomValues.Current;
         var bubble = Overlay(
                 Area("Tail").Square(TailSize).Filled(Palette.White, Sizes.Edge).Turned(z: 45).Pinned(Anchors.Bottom, up: -TailSize / 2.5f),
-                Row(
-                        Lines(
-                                Emphasised().Find(out RichTextAdapter line),
-                                Row(Tag(Phrase("speech_action")).Coloured(Palette.Water), Symbol(Icons.Forward, size: Sizes.Gap)).Gap(Sizes.TinyGap))
-                            .Gap(Sizes.TinyGap).Flex(),
-                        IconButton(Icons.Close, Phrase("close"), out var close, Palette.Muted).Scaled(0.75f).Aligned(Align.Start).Margin(-Sizes.Gap))
-                    .Padded(Sizes.Gap).Gap(Sizes.SmallGap))
+                Row(Sentence(out var line).Flex(), CloseButton(out var close)).Padded(Sizes.Gap).Gap(Sizes.SmallGap))
             .Wide(Width).Filled(Palette.White, Sizes.CardRadius).Raised().Clickable(out var follow)
             .Pinned(Anchors.Centre).Adjust<Box>(box => box.Pivot = Anchors.Bottom);
 
@@ -45,6 +40,26 @@ internal static class SpeechBubble
                     wobbinHomeCameraType = room.Camera,
                     wobbinSpeechAnchorType = room.SpeechAnchor,
                 },
-                new WobbinMessageSystem { homeScreenIndex = room.Station, arrivedHomeScreenIndex = room.ArrivedStation, cardSources = [.. cardSources] });
+                new WobbinMessageSystem
+                {
+                    homeScreenIndex = room.Station,
+                    arrivedHomeScreenIndex = room.ArrivedStation,
+                    cardSources = [.. sections.Select(CardsOf)],
+                });
+    }
+
+    private static SceneObject Sentence(out RichTextAdapter line) =>
+        Lines(
+            Emphasised().Find(out line),
+            Row(Tag(Phrase("speech_action")).Coloured(Palette.Water), Symbol(Icons.Forward, size: Sizes.Gap)).Gap(Sizes.TinyGap))
+        .Gap(Sizes.TinyGap);
+
+    private static SceneObject CloseButton(out Button button) =>
+        IconButton(Icons.Close, Phrase("close"), out button, Palette.Muted).Scaled(0.75f).Aligned(Align.Start).Margin(-Sizes.Gap);
+
+    private static BasePanelDataSource CardsOf(SceneObject section)
+    {
+        section.Find(out BasePanelDataSource source);
+        return source;
     }
 }

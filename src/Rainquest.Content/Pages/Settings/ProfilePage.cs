@@ -1,15 +1,17 @@
 using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Settings;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Content.Pages.Settings;
 
-/// <summary>Privacy, and the end of a wobbin or an account.</summary>
+/// <summary>The way to another wobbin, privacy, and the end of a wobbin or an account.</summary>
 internal static class ProfilePage
 {
     public static SceneObject Build() =>
         Page(new Route("profile"), Phrase("profile_title"),
             Scroll(
+                SwitchWobbin(),
                 Card(
                     Heading(Icons.Shield, Phrase("profile_privacy"), Phrase("profile_privacy_help")),
                     CheckBox(Phrase("profile_analytics"), out var analytics),
@@ -31,4 +33,11 @@ internal static class ProfilePage
             deleteAvatarConfirmPopup = deleteWobbin,
             deleteActivationConfirmPopup = deleteEverything,
         });
+
+    private static SceneObject SwitchWobbin()
+    {
+        var row = LinkRow(Icons.LogOut, Phrase("profile_switch"), Phrase("profile_switch_help"), out var button);
+        button.Clicked += row.Add(new Logout()).DoLogout;
+        return row;
+    }
 }

@@ -16,8 +16,16 @@ internal static class SearchPages
             SearchBar(Phrase("team_school_field"), out var field),
             Overlay(
                 Notice(Icons.School, Phrase("team_school_hint_title"), Phrase("team_school_hint_text")).Switched(out var hint),
-                PagedList(list, RowsPerPage, SchoolRow, NothingFound(Phrase("team_school_none"))).Switched(out var results)).Flex())
-        .With(new SelectSchoolPanel { searchField = field, onboardingContent = hint, resultsContent = results, resultsList = list });
+                NothingFound(Phrase("team_school_none")).Switched(out var nothing),
+                PagedList(list, RowsPerPage, SchoolRow).Switched(out var results)).Flex())
+        .With(new SelectSchoolPanel
+        {
+            searchField = field,
+            onboardingContent = hint,
+            resultsContent = results,
+            noResultsContent = nothing,
+            resultsList = list,
+        });
     }
 
     public static SceneObject Team()
@@ -27,8 +35,16 @@ internal static class SearchPages
             SearchBar(Phrase("team_name"), out var field),
             Overlay(
                 Notice(Icons.Team, Phrase("team_join_hint_title"), Phrase("team_join_hint_text")).Switched(out var hint),
-                PagedList(list, RowsPerPage, TeamRow, NothingFound(Phrase("team_join_none"))).Switched(out var results)).Flex())
-        .With(new JoinTeamPanel { searchField = field, onboardingContent = hint, resultsContent = results, resultsList = list });
+                NothingFound(Phrase("team_join_none")).Switched(out var nothing),
+                PagedList(list, RowsPerPage, TeamRow).Switched(out var results)).Flex())
+        .With(new JoinTeamPanel
+        {
+            searchField = field,
+            onboardingContent = hint,
+            resultsContent = results,
+            noResultsContent = nothing,
+            resultsList = list,
+        });
     }
 
     private static SceneObject NothingFound(Words title) => Notice(Icons.Search, title, Phrase("team_search_none_text"));
