@@ -70,6 +70,31 @@ public sealed class TeamJoiningJourneys
     }
 
     [Fact]
+    public void A_player_who_joins_while_the_admin_is_away_from_the_dashboard_is_noticed_once()
+    {
+        using var admin = StartAsAdmin();
+        using var sam = StartAsking(TeamSteps.TeamName, admin.Server);
+        admin.Tap("Team");
+        admin.PollTeamRequests();
+        admin.Tap(admin.Text("team_member_accept"));
+        admin.Tap(admin.Text("team_share_ok"));
+        admin.Tap("Back");
+        admin.OpenFromDrawer("menu_log_out");
+        admin.WaitFor(admin.Text("choose_title"));
+        sam.PollTeamRequests();
+        sam.Tap("Join the team");
+        sam.WaitFor("You are in a team!");
+
+        admin.ChooseWobbin();
+        admin.Tap("Team");
+        admin.Host.RunUntil(() => admin.Texts.Contains("Sam"));
+        admin.RestartAtHome();
+        admin.PollTeamRequests();
+
+        Assert.Single(admin.Reported("team_player_joined"));
+    }
+
+    [Fact]
     public void A_rejected_player_stays_out_whether_the_rejection_is_acknowledged_or_withdrawn()
     {
         using var admin = StartAsAdmin();

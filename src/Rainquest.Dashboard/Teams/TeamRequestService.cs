@@ -145,6 +145,8 @@ public sealed class TeamRequestService : FiberBehaviour
         {
             TeamRequestCreated?.Invoke(added);
             AnalyticsTracker.TrackTeamRequestReceived();
+            if (IsUnnoticedJoin(added))
+                await CompleteJoin(added);
         }
 
         foreach (var removed in old.Except(polled))
@@ -153,6 +155,11 @@ public sealed class TeamRequestService : FiberBehaviour
         foreach (var (before, now) in polled.Join(old, now => now.Id, before => before.Id, (now, before) => (before, now)))
             await ReportProgress(before, now);
     }
+
+    /// <summary>Nobody polls while the admin is in a level or logged out, so a newcomer may have moved in unseen.</summary>
+    private bool IsUnnoticedJoin(TeamRequest request) =>
+        request is { accepted: true, confirmed: true, requestingAvatar.Data: { } newcomer }
+        && !activationController.FindAvatar(newcomer.Id, out _);
 
     /// <summary>A requester's poll leaves confirmed requests out, so an accepted one that goes has been confirmed.</summary>
     private async Task ReportRemoval(TeamRequest request)
