@@ -67,4 +67,19 @@ public class BattleServiceTests
         Assert.Equal(first, logsOut ? battles.CurrentBattle : battles.PreviousBattle);
         Assert.True(battles.BattlesLoadedTask.IsCompleted);
     }
+
+    [Fact]
+    public void A_failed_change_to_the_next_battle_is_made_up_for_later()
+    {
+        using var app = AppDriver.StartAtHome();
+        var battles = app.Service<BattleService>();
+        var first = battles.CurrentBattle!;
+        app.Network.Fail("GET battles?", Fault.ServerError, times: 1);
+        app.Host.Skip(first.endsAt - Time.UtcNow);
+        app.Tap("Cancel");
+
+        app.Host.Skip(TimeSpan.FromMinutes(2));
+
+        app.Host.RunUntil(() => first.Equals(battles.PreviousBattle));
+    }
 }

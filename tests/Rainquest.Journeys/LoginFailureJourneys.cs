@@ -80,6 +80,22 @@ public class LoginFailureJourneys
         app.ChooseWobbin();
     }
 
+    [Fact]
+    public void A_wobbin_stays_on_offer_when_neither_it_nor_the_list_can_be_read()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Restart();
+        app.WaitFor("Robin");
+        app.Network.Fail("GET avatars/1/session", Fault.ServerError, times: 1);
+        app.Network.Fail("GET teams/31/avatars", Fault.ServerError, times: 1);
+
+        app.Tap("Robin");
+        PlayUntil(app, "OK", answers: false);
+        app.Tap("OK");
+
+        app.ChooseWobbin();
+    }
+
     /// <summary>Gives up on every failed request where it may, and answers whatever else the login asks.</summary>
     private static void PlayUntil(AppDriver app, string goal, bool answers = true)
     {

@@ -181,12 +181,12 @@ public sealed class ActivationController : FiberBehaviour
     /// <param name="force">Asks the server even when the team came with its avatars.</param>
     public async Task ReloadAvatars(Team team, bool force)
     {
-        var avatars = !force && team.avatars.Data is [_, ..] cached ? cached : await avatarRepository.Index(team);
-        if (avatars is not null)
-            team.avatars = new(avatars);
+        // A failed request leaves the avatars that were known: without any, the login would take the team for a new one.
+        if ((force || team.avatars.Data is []) && await avatarRepository.Index(team) is { } loaded)
+            team.avatars = new(loaded);
 
         Avatars.Clear();
-        Avatars.AddRange(avatars ?? []);
+        Avatars.AddRange(team.avatars.Data);
         if (Avatar is not null)
             Avatar = FindAvatar(Avatar.Id, out var fresh) ? fresh : null;
     }

@@ -16,6 +16,8 @@ public sealed class BattleService : FiberBehaviour
 {
     public const int LEVELS_PER_BATTLE = 24;
 
+    private static readonly TimeSpan ReloadPause = TimeSpan.FromMinutes(1);
+
     private BattleRepository battleRepository = null!;
     private ActivationController activationController = null!;
     private LevelState[] levelStates = [];
@@ -153,7 +155,20 @@ public sealed class BattleService : FiberBehaviour
             return;
 
         awaitNextBattleCancellationSource = new CancellationTokenSource();
-        await Delay.For(delay, awaitNextBattleCancellationSource.Token);
-        await Load();
+        var cancellation = awaitNextBattleCancellationSource.Token;
+        while (true)
+        {
+            await Delay.For(delay, cancellation);
+            try
+            {
+                await Load();
+                return;
+            }
+            catch (BackendUnavailableException)
+            {
+                // The player has been told. Staying with the battle that is over would waste their scores.
+                delay = ReloadPause;
+            }
+        }
     }
 }

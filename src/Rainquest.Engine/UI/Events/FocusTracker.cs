@@ -15,7 +15,7 @@ internal sealed class FocusTracker(DisplayList display)
     /// <summary>A control that was only clicked gets no keys, or Space would press it again in place of jumping.</summary>
     public bool IsByKeyboard { get; private set; }
 
-    private Control? KeyReceiver => Selected is { ShowsFocus: true } control && !display.Refreshed().IsCovered(control) ? control : null;
+    private Control? KeyReceiver => Selected is { ShowsFocus: true } control && !display.Refreshed().IsBarred(control) ? control : null;
 
     public void Select(Control? control, bool byKeyboard = false)
     {

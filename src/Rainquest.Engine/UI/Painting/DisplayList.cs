@@ -66,8 +66,10 @@ internal sealed class DisplayList
         }
     }
 
-    public bool IsCovered(Control control) =>
-        Items.FindIndex(item => item.Source.SceneObject == control.SceneObject) is >= 0 and var index && IsCovered(index);
+    /// <summary>Whether it is covered, or lets pointers through as the controls of a page do that is on its way out.</summary>
+    public bool IsBarred(Control control) =>
+        Items.FindIndex(item => item.Source.SceneObject == control.SceneObject) is >= 0 and var index
+        && (!Items[index].CatchesPointer || IsCovered(index));
 
     /// <summary>Whether it is in the open, or would be if its scroll view showed it.</summary>
     public bool IsReachable(int index) =>
