@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Rainquest.Engine.Device;
+using Rainquest.Engine.Timing;
 using static SDL.SDL3;
 
 namespace Rainquest.Engine.Sdl;
@@ -10,7 +11,7 @@ namespace Rainquest.Engine.Sdl;
 /// <summary>The real clock, and what the desktop offers a game.</summary>
 public sealed class DesktopHost(Profile profile, ILogger logger) : IHost
 {
-    public TimeProvider Clock => TimeProvider.System;
+    public TimeProvider Clock { get; } = new SleepCountingClock(TimeProvider.System);
 
     public ILogger Logger => logger;
 

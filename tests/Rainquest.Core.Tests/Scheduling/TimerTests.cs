@@ -47,6 +47,20 @@ public sealed class TimerTests : IDisposable
         host.Await(week, seconds: 0.5);
     }
 
+    [Fact]
+    public void What_fell_due_during_a_sleep_ends_at_once_and_in_order()
+    {
+        List<double> ended = [];
+        double[] delays = [50_000, 0.5, 500, 5, 50];
+        foreach (var delay in delays)
+            SchedulerUtil.DelayRealTime(() => ended.Add(delay), delay);
+
+        host.Skip(TimeSpan.FromHours(36));
+        host.Step();
+        Assert.Equal(delays.Order(), ended);
+        host.Await(Scheduler.ScheduleFiber([new YieldToTimer(0.2)]), seconds: 0.26);
+    }
+
     [Theory]
     [InlineData(-3, 0)]
     [InlineData(0, 0)]

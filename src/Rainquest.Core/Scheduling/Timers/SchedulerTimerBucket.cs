@@ -15,14 +15,7 @@ public sealed class SchedulerTimerBucket : SchedulerTimer
         : base(scheduler)
     {
         this.timer = timer;
-        var start = timer.GetCurrentTime();
-        for (var level = 0; level < BucketLevels; level++)
-        {
-            // The levels below an upper level stand in for its first bucket.
-            var bucketCount = level == 0 ? BucketFactor : BucketFactor - 1;
-            bucketLists[level] = new BucketList(start, Math.Pow(BucketFactor, SmallestBucket + level), bucketCount);
-            start = bucketLists[level].End;
-        }
+        BuildLevels(timer.GetCurrentTime());
     }
 
     public override void Add(Scheduler scheduler, BaseFiber fiber, double delay)
@@ -39,6 +32,9 @@ public sealed class SchedulerTimerBucket : SchedulerTimer
         var now = timer.GetCurrentTime();
         lock (mutex)
         {
+            if (now >= bucketLists[0].End)
+                Restart(now);
+
             Expire(now);
             for (var level = BucketLevels - 1; level > 0; level--)
             {
@@ -58,6 +54,26 @@ public sealed class SchedulerTimerBucket : SchedulerTimer
                 CascadeEarly(level);
             }
         }
+    }
+
+    private void BuildLevels(double start)
+    {
+        for (var level = 0; level < BucketLevels; level++)
+        {
+            // The levels below an upper level stand in for its first bucket.
+            var bucketCount = level == 0 ? BucketFactor : BucketFactor - 1;
+            bucketLists[level] = new BucketList(start, Math.Pow(BucketFactor, SmallestBucket + level), bucketCount);
+            start = bucketLists[level].End;
+        }
+    }
+
+    /// <summary>At one bucket a pass, the wheel would take hours to catch up with a night's sleep, and all waits would end late.</summary>
+    private void Restart(double now)
+    {
+        // Latest first, because a bucket expires from its end.
+        var entries = bucketLists.SelectMany(level => level.Entries).OrderByDescending(entry => entry.Time).ToList();
+        BuildLevels(now);
+        entries.ForEach(entry => Place(entry, BucketLevels - 1));
     }
 
     private void Place(Schedule entry, int level)
@@ -120,6 +136,8 @@ public sealed class SchedulerTimerBucket : SchedulerTimer
         private long index;
 
         public List<Schedule> Current => buckets[index % buckets.Length];
+
+        public IEnumerable<Schedule> Entries => buckets.SelectMany(bucket => bucket);
 
         public double End => start + (index + buckets.Length) * step;
 
