@@ -223,6 +223,22 @@ public sealed class UsageJourneys
         app.Screenshot($"estimate-chart-{language}");
     }
 
+    [Theory]
+    [InlineData("5", 250)]
+    [InlineData("2", 100)]
+    public void A_day_is_no_estimate_any_more_once_readings_cover_it(string decimals, int liters)
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var usage = app.Service<UsageController>();
+        app.Host.Await(usage.AddUsageEstimate(100));
+        app.OpenUsage();
+        app.StoreReading("0", day: 2);
+        app.StoreReading("0", decimals);
+
+        Assert.Equal(new DateTime(2026, 3, 1), usage.GetLastEstimate()?.date);
+        Assert.Equal(liters, usage.GetUsageForDay(Today.AddDays(-1))!.TotalUsage, 0.1f);
+    }
+
     [Fact]
     public void Only_the_admin_is_asked_for_readings_and_a_deleted_team_leaves_none_behind()
     {

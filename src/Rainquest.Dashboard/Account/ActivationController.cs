@@ -259,6 +259,9 @@ public sealed class ActivationController : FiberBehaviour
         return module is not null;
     }
 
+    /// <summary>An unknown module counts as off.</summary>
+    public bool IsModuleOn(string name) => GetModuleState(name, out var state) && state;
+
     /// <param name="synchronise">Also stores the new total on the server.</param>
     public void AddDiamonds(int diamonds, bool synchronise) => PayDiamonds(diamonds, synchronise).Forget();
 

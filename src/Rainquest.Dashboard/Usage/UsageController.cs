@@ -49,7 +49,8 @@ public sealed class UsageController : FiberBehaviour
     public bool HasManualReadings => manualReadings.Count > 0;
 
     /// <summary>Whether the team has a source of usage: a smart meter, or a meter that has been read.</summary>
-    public bool ExpectsUsageData => IsOn(ModuleState.MODULE_SMART_METER) || (IsOn(ModuleState.MODULE_DUMB_METER) && HasManualReadings);
+    public bool ExpectsUsageData => activationController.IsModuleOn(ModuleState.MODULE_SMART_METER)
+        || (activationController.IsModuleOn(ModuleState.MODULE_DUMB_METER) && HasManualReadings);
 
     /// <summary>The manual readings by their date.</summary>
     public IReadOnlyDictionary<DateTime, MeterReading> Readings => readings;
@@ -180,8 +181,6 @@ public sealed class UsageController : FiberBehaviour
         activationController.TeamDeleted += _ => ForgetTeam();
     }
 
-    private bool IsOn(string module) => activationController.GetModuleState(module, out var isOn) && isOn;
-
     /// <summary>Takes over the meters and readings together once all have come, unless a later load has begun by then.</summary>
     private async Task LoadMeterData()
     {
@@ -256,6 +255,9 @@ public sealed class UsageController : FiberBehaviour
 
         meters.Add(meter);
         activationController.SetModuleState(ModuleState.MODULE_DUMB_METER, true);
+
+        // An update now would still be running when the reading or the estimate asks for its own.
+        StartUsagePolling(updateNow: false);
         return meter;
     }
 
@@ -275,10 +277,14 @@ public sealed class UsageController : FiberBehaviour
             var records = await (held.Count == 0
                 ? usageRepository.Index(team)
                 : usageRepository.Index(team, held.Max(record => record.createdAt)));
+            var all = records?.Any(CoversEstimate) == true ? await usageRepository.Index(team) : null;
             var latest = await meterRepository.LatestReading(team);
             if (held == UsageData)
             {
-                Merge(records ?? []);
+                if (all is not null)
+                    UsageData = [];
+
+                Merge(all ?? records ?? []);
                 LastReading = latest ?? LastReading;
                 return true;
             }
@@ -286,6 +292,9 @@ public sealed class UsageController : FiberBehaviour
 
         return false;
     }
+
+    /// <summary>Adding records up never takes away the mark of an estimate. Only the day's records as they are now can tell.</summary>
+    private bool CoversEstimate(UsageRecord record) => !record.estimated && GetUsageForDay(record.date) is { estimated: true };
 
     private void Merge(UsageRecord[] records)
     {
@@ -303,22 +312,26 @@ public sealed class UsageController : FiberBehaviour
         }
     }
 
-    private void StartUsagePolling()
+    private void StartUsagePolling(bool updateNow = true)
     {
         if (activationController.Team is { anonymous: false } && meters.Count > 0)
         {
             cancellationTokenSource?.Cancel();
             cancellationTokenSource = new CancellationTokenSource();
-            Poll(cancellationTokenSource.Token).Forget();
+            Poll(updateNow, cancellationTokenSource.Token).Forget();
         }
     }
 
-    private async Task Poll(CancellationToken cancellation)
+    private async Task Poll(bool updateNow, CancellationToken cancellation)
     {
+        var interval = TimeSpan.FromSeconds(secondsInterval);
+        if (!updateNow)
+            await Delay.For(interval, cancellation);
+
         while (!IsDestroyed)
         {
             await UpdateUsageData();
-            await Delay.For(TimeSpan.FromSeconds(secondsInterval), cancellation);
+            await Delay.For(interval, cancellation);
         }
     }
 

@@ -54,7 +54,7 @@ public sealed class UsagePanel : PanelBehaviour
     /// <summary>Only a smart meter knows one hour from the next.</summary>
     private void UpdateAvailableScales()
     {
-        activationController.GetModuleState(ModuleState.MODULE_SMART_METER, out var hasSmartMeter);
+        var hasSmartMeter = activationController.IsModuleOn(ModuleState.MODULE_SMART_METER);
         availableScales = [.. graph.scales.Where(scale => hasSmartMeter || scale.scale != DataScale.Scale.HOUR)];
         scaleDropdown.SetOptions([.. availableScales.Select(scale => scale.label?.Value ?? "")]);
     }

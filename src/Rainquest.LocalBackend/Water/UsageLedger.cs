@@ -60,6 +60,7 @@ internal static class UsageLedger
     private static List<DayUsage> Differences(List<UsageRecord> booked, List<DayUsage> actual)
     {
         var bookedByDay = booked.ToLookup(record => (record.MeterId, record.Date), record => record.Liters);
+        var bookedAsEstimated = booked.Where(record => record.Estimated).Select(record => record.Date).ToHashSet();
         var actualByDay = actual.ToDictionary(day => (day.MeterId, day.Date));
         var differences = new List<DayUsage>();
         foreach (var key in actualByDay.Keys.Union(bookedByDay.Select(records => records.Key)))
@@ -71,7 +72,8 @@ internal static class UsageLedger
                     Math.Round(Math.Round(value, Decimals) - bookedByDay[key].Sum(hours => hours[hour]), Decimals)),
             ];
 
-            if (!bookedByDay.Contains(key) || liters.Any(value => value != 0))
+            var replacesEstimate = actualByDay.ContainsKey(key) && !day.Estimated && bookedAsEstimated.Contains(day.Date);
+            if (!bookedByDay.Contains(key) || replacesEstimate || liters.Any(value => value != 0))
             {
                 differences.Add(day with { Liters = liters });
             }
