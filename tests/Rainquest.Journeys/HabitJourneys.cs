@@ -1,4 +1,5 @@
 using Rainquest.Content.Quests;
+using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Questionnaire;
 using Rainquest.Dashboard.Quests;
@@ -75,18 +76,24 @@ public sealed class HabitJourneys
     }
 
     [Fact]
-    public void A_household_is_rewarded_once_even_across_a_restart()
+    public void A_household_is_rewarded_once_through_restarts_a_refused_claim_and_new_answers()
     {
         using var app = AppDriver.StartAtHome();
         Answer(app);
         app.RestartAtHome();
         app.OpenQuests();
+        app.Network.Fail("PATCH questionnaires", Fault.Refused, times: 1);
+        app.Tap("Collect");
+        app.Tap("Cancel");
+        Assert.Equal([State.SUCCEEDED], QuestStates(app));
         app.CollectReward(50);
         Assert.Empty(QuestStates(app));
 
+        app.Tap("Back");
+        AnswerAgain(app);
         app.RestartAtHome(after: TimeSpan.FromDays(14));
         Assert.Empty(QuestStates(app));
-        Assert.Contains("50", app.Texts);
+        Assert.Equal(50, AccountValues.Current.Diamonds.Value);
     }
 
     [Fact]
@@ -96,10 +103,12 @@ public sealed class HabitJourneys
         Answer(app);
         app.Host.Await(app.Service<ChallengeController>().CompleteChallenge(Quests(app).Single()));
         Assert.Empty(QuestStates(app));
-        app.RestartAtHome(after: TimeSpan.FromDays(4));
-        Assert.Empty(QuestStates(app));
+        AnswerAgain(app);
 
-        app.Host.Skip(TimeSpan.FromDays(1.5));
+        // From Wednesday at ten to Sunday at half past eleven at night.
+        app.RestartAtHome(after: new TimeSpan(4, 13, 30, 0));
+        Assert.Empty(QuestStates(app));
+        app.Host.Skip(TimeSpan.FromMinutes(31));
         Assert.Equal([State.ACTIVE], QuestStates(app));
 
         app.OpenHabits();
@@ -136,6 +145,14 @@ public sealed class HabitJourneys
         app.OpenHabits();
         app.Tap("Start the questions");
         app.AnswerQuestionnaire();
+        app.Tap("Back");
+    }
+
+    private static void AnswerAgain(AppDriver app)
+    {
+        app.OpenHabits();
+        app.Tap("Answer again");
+        app.SubmitAnswers();
         app.Tap("Back");
     }
 

@@ -28,8 +28,10 @@ public sealed class PledgeQuestJourneys
         ReadMeter(app, "100", "200");
         Pledge(app, weeks: 1);
         app.OpenQuests();
-        app.WaitFor("500 l under budget");
-        Collect(app, 10, 100);
+
+        // Monday and Tuesday came before the first reading, and save nothing.
+        app.WaitFor("300 l under budget");
+        Collect(app, 10, 150);
 
         app.RestartAtHome(after: TimeSpan.FromDays(7));
         ReadMeter(app, "101", "200");
@@ -39,11 +41,39 @@ public sealed class PledgeQuestJourneys
         app.Screenshot("quests-pledge-lost");
         app.Tap("Review");
         app.WaitFor("too many");
-        Assert.Equal(160, Diamonds);
+        Assert.Equal(210, Diamonds);
 
         app.RestartAtHome();
-        Assert.Equal(160, Diamonds);
+        Assert.Equal(210, Diamonds);
         Assert.DoesNotContain(Finished, app.QuestTitles);
+    }
+
+    [Fact]
+    public void A_week_without_readings_is_lost_and_can_be_reviewed_with_no_pledge_running()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        Pledge(app, weeks: 1);
+        app.RestartAtHome(after: TimeSpan.FromDays(7));
+        app.OpenQuests();
+        app.WaitFor("No savings measured");
+
+        app.Network.Fail("POST pledge-claims", Fault.Refused, times: 1);
+        app.Tap("Review");
+        app.Tap("Cancel");
+        app.Tap("Back");
+        app.OpenQuests();
+        app.Tap("Review");
+        app.WaitFor("Week of 02/03/2026");
+        app.Host.Run(1);
+        app.Screenshot("pledge-reviewed");
+        Assert.False(app.CanTap("Week after"));
+        Assert.Equal(0, Diamonds);
+        Assert.DoesNotContain(Finished, app.QuestTitles);
+
+        app.Tap("Make a pledge");
+        app.ChooseTier("pledge_gold");
+        app.ConfirmPledge();
+        app.WaitFor("Your pledge is made!");
     }
 
     [Fact]
@@ -53,14 +83,23 @@ public sealed class PledgeQuestJourneys
         ReadMeter(app, "100");
         Pledge(app, weeks: 1);
 
+        // The poll that began with the first reading notices that the week is over.
         app.Host.Skip(TimeSpan.FromDays(5));
-        ReadMeter(app, "100", "200");
-        Assert.Single(app.QuestTitles, Finished);
+        app.Host.RunUntil(() => app.QuestTitles.Contains(Finished));
         Assert.DoesNotContain(Running, app.QuestTitles);
+
+        ReadMeter(app, "100", "499");
+        app.OpenQuests();
+        app.WaitFor("1 l under budget");
+        app.Tap("Back");
 
         Pledge(app, weeks: 1);
         Assert.Single(app.QuestTitles, Running);
         Assert.Single(app.QuestTitles, Finished);
+
+        app.OpenPledge();
+        app.Tap("Week before");
+        app.WaitFor("liter left");
     }
 
     /// <summary>In whichever order the list has them.</summary>

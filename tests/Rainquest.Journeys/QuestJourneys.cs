@@ -1,6 +1,7 @@
 using Rainquest.Content.Quests;
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Battles;
 using Rainquest.Dashboard.Quests;
 using Rainquest.Data.Resources;
 using Rainquest.Journeys.Driver;
@@ -28,8 +29,8 @@ public sealed class QuestJourneys
         app.Tap("Show");
         app.CollectReward(5);
 
-        app.FollowHint("World Water Day");
-        Assert.Equal("www.un.org", Assert.Single(app.Host.OpenedAddresses).Host);
+        app.FollowHint("Know your privacy");
+        Assert.Equal("/privacy", Assert.Single(app.Host.OpenedAddresses).AbsolutePath);
         app.CollectReward(5);
         Assert.Equal(10, Diamonds);
 
@@ -71,11 +72,11 @@ public sealed class QuestJourneys
 
         Assert.Equal([false, true, true], [IsListed(kinds.FindTeam, 0), IsListed(kinds.FindTeam, 1), IsListed(kinds.MakePledge, 0)]);
         app.Service<ActivationController>().RequiredAvatar.role = Avatar.ROLE_MEMBER;
-        Assert.False(IsListed(kinds.MakePledge, 0));
+        Assert.False(IsListed(kinds.MakePledge, 0) || IsListed(kinds.ReadMeter, 0));
     }
 
     [Fact]
-    public void A_refused_claim_shows_no_reward_and_can_be_made_after_the_next_login()
+    public void A_refused_claim_shows_no_reward_and_can_be_made_again()
     {
         using var app = AppDriver.StartInNamedTeam();
         app.OpenQuests();
@@ -86,9 +87,9 @@ public sealed class QuestJourneys
         Assert.False(app.Shows("Quest complete!"));
         Assert.Equal(0, Diamonds);
 
-        app.RestartAtHome();
-        app.OpenQuests();
         app.CollectReward(15);
+        app.RestartAtHome();
+        Assert.Equal(15, Diamonds);
     }
 
     [Fact]
@@ -150,6 +151,21 @@ public sealed class QuestJourneys
         app.FollowHint("Unlock 1 level");
         app.Tap(app.LevelName(6));
         app.WaitFor("Quest done: Unlock 1 level");
+    }
+
+    [Fact]
+    public void A_first_level_pays_for_five_more_and_a_kept_pledge_for_all_of_a_week()
+    {
+        using var app = AppDriver.StartAtHome();
+        var levels = app.Service<LevelController>();
+        var costs = Enumerable.Range(0, levels.TotalLevelCount).Select(index => levels.GetLevelState(index)!.UnlockCost).ToList();
+
+        app.PlayLevel(1);
+        app.OpenQuests();
+        app.CollectReward(5);
+
+        Assert.True(Diamonds >= costs.Where(cost => cost > 0).Take(5).Sum());
+        Assert.True(app.Service<ChallengeController>().pledgeReward >= costs.Sum());
     }
 
     [Fact]

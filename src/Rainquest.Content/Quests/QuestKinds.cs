@@ -1,3 +1,4 @@
+using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Quests;
 using Rainquest.Dashboard.Quests.Kinds;
 using Rainquest.Engine;
@@ -145,11 +146,11 @@ public sealed class QuestKinds
         localizedPlural = Phrase("quest_levels"),
     };
 
-    public ChallengeType VisitWaterDay { get; } = new HyperlinkChallenge
+    public ChallengeType ReadPrivacyPage { get; } = new HyperlinkChallenge
     {
-        Name = "World Water Day",
-        hyperlink = Phrase("quest_link_address"),
-        icon = Icons.Globe,
+        Name = "Privacy page",
+        hyperlink = AccountValues.Current.PrivacyPolicyUrl,
+        icon = Icons.Shield,
         iconColour = Palette.Leaf,
         localizedTitle = Phrase("quest_link_title"),
         localizedMotivational = Phrase("quest_link_motivation"),

@@ -15,10 +15,13 @@ internal static class QuestServices
         {
             challengeTree = QuestTree.Build(kinds),
             standaloneChallenges = [kinds.DailyMeterReading],
-            adminOnlyChallenges = [kinds.MakePledge, kinds.FillQuestionnaire],
+            adminOnlyChallenges = [kinds.ReadMeter, kinds.MakePledge, kinds.FillQuestionnaire],
             anonymousChallenges = [kinds.FindTeam],
             pledgeChallenge = kinds.FinishedPledge,
             activePledgeChallenge = kinds.RunningPledge,
+
+            // The price of all levels: the pledge is the only weekly reward of a player who is not the admin.
+            pledgeReward = 150,
         }),
         new SceneObject("Daily reading").With(new MeterReadingQuest()),
         new SceneObject("Quiz").With(new QuizController { quizChallenge = kinds.AnswerQuiz }));

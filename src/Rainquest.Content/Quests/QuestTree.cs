@@ -5,7 +5,7 @@ namespace Rainquest.Content.Quests;
 
 /// <summary>The quests that lead a newcomer through the app. The server stores their ids, so never change or reuse one.</summary>
 /// <remarks>
-/// All levels cost 150 diamonds a week. The tree pays for the first weeks, and the daily reading and the pledge for those after.
+/// All levels cost 150 diamonds a week. The tree pays for the first weeks, and a kept pledge for each one after.
 /// Whoever is made in a named team never gets quest 100, so nothing that everyone should see may follow it.
 /// </remarks>
 public static class QuestTree
@@ -39,7 +39,7 @@ public static class QuestTree
             Quest(502, kinds.ThreeStars, times: 6, diamonds: 25, opens: 503),
             Quest(503, kinds.ThreeStars, times: 12, diamonds: 40),
 
-            Quest(600, kinds.VisitWaterDay, times: 1, diamonds: 5),
+            Quest(600, kinds.ReadPrivacyPage, times: 1, diamonds: 5),
         ],
     };
 

@@ -8,6 +8,7 @@ using Rainquest.Engine.UI;
 namespace Rainquest.Dashboard.Pledges;
 
 /// <summary>Stands in for the pledge's status until the team has a pledge and a meter, and leads the admin to both.</summary>
+/// <remarks>A past week that the player asked to see needs neither.</remarks>
 public sealed class PledgeOnboarding : OnboardingBehaviour
 {
     public required SceneObject makePledgeRoot;
@@ -35,14 +36,14 @@ public sealed class PledgeOnboarding : OnboardingBehaviour
     {
         var isAdmin = activationController.Avatar is { IsAdmin: true };
         var hasPledge = pledgeController.CurrentPledge is not null;
-        var hasMeter = IsOn(ModuleState.MODULE_SMART_METER) || IsOn(ModuleState.MODULE_DUMB_METER);
+        var hasMeter = activationController.IsModuleOn(ModuleState.MODULE_SMART_METER)
+            || activationController.IsModuleOn(ModuleState.MODULE_DUMB_METER);
+        var showsStatus = (hasPledge && hasMeter) || Require<PledgeStatusPanel>().HasSelectedPledge;
 
-        makePledgeRoot.Active = !hasPledge;
-        addMeterReadingRoot.Active = hasPledge && !hasMeter;
+        makePledgeRoot.Active = !showsStatus && !hasPledge;
+        addMeterReadingRoot.Active = !showsStatus && hasPledge;
         makePledgeButton.SceneObject.Active = addUsageButton.SceneObject.Active = isAdmin;
         makePledgeCallToAction.Active = addMeterReadingCallToAction.Active = !isAdmin;
-        return hasPledge && hasMeter;
+        return showsStatus;
     }
-
-    private bool IsOn(string module) => activationController.GetModuleState(module, out var isOn) && isOn;
 }

@@ -1,4 +1,6 @@
+using Rainquest.Core.Binding;
 using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
@@ -18,10 +20,10 @@ public sealed class PledgeStatusControl : Component
 
     public Curve fillCurve = Curve.Linear((0, 0), (1, 1));
 
-    /// <summary>Active unless the budget has been passed.</summary>
-    public SceneObject? withinBudget;
+    /// <summary>Shown unless the budget has been passed.</summary>
+    public Unit? withinBudget;
 
-    public SceneObject? overBudget;
+    public Unit? overBudget;
 
     private BaseFiber? animationFiber;
 
@@ -41,8 +43,8 @@ public sealed class PledgeStatusControl : Component
     private void ApplyUsage(int usage, int budget)
     {
         (Gauge.Current, Gauge.Total) = (budget - usage, budget);
-        withinBudget?.Active = usage <= budget;
-        overBudget?.Active = usage > budget;
+        withinBudget?.Show(usage <= budget, budget - usage);
+        overBudget?.Show(usage > budget, usage - budget);
     }
 
     private IEnumerable<YieldCommand?> AnimateUsage(int from, int to, int budget)
@@ -54,6 +56,16 @@ public sealed class PledgeStatusControl : Component
             progress = Math.Min(progress + Time.Delta / duration, 1);
             ApplyUsage((int)MathF.Round(from + (to - from) * Scalar.Clamp01(fillCurve.Evaluate(progress))), budget);
             yield return null;
+        }
+    }
+
+    /// <summary>The words beside the number of liters.</summary>
+    public sealed class Unit(BaseTextAdapter label, StringValue singular, StringValue plural)
+    {
+        public void Show(bool isShown, int liters)
+        {
+            label.SceneObject.Active = isShown;
+            label.SetValues(liters == 1 ? singular : plural);
         }
     }
 }

@@ -22,6 +22,12 @@ public sealed class PledgeStatusPanel : PanelBehaviour
     public required Button previousButton;
     public required PledgeStatusControl pledgeStatus;
 
+    /// <summary>The words on the button that leads to a new pledge, which is for next week while one is running.</summary>
+    public required BaseTextAdapter pledgeButtonAdapter;
+
+    public required StringValue pledgeThisWeekValue;
+    public required StringValue pledgeNextWeekValue;
+
     private readonly StringValue dateValue = new();
     private PledgeController pledgeController = null!;
 
@@ -29,6 +35,8 @@ public sealed class PledgeStatusPanel : PanelBehaviour
     private int historicalPledgeIndex;
 
     private Pledge? pledgeToShowOnActivate;
+
+    public bool HasSelectedPledge => pledgeToShowOnActivate is not null;
 
     /// <summary>Has the page open on that week, the next time only.</summary>
     public void SelectPledge(Pledge pledge) => pledgeToShowOnActivate = pledge;
@@ -39,8 +47,8 @@ public sealed class PledgeStatusPanel : PanelBehaviour
         weekAdapter.SetValues(dateValue);
         yield return this.ScheduleFiber(base.Initialisation());
         yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
-        nextButton.Clicked += () => ShowWeek(historicalPledgeIndex + 1);
-        previousButton.Clicked += () => ShowWeek(historicalPledgeIndex - 1);
+        nextButton.Clicked += OnNextButtonClick;
+        previousButton.Clicked += OnPreviousButtonClick;
 
         var onboarding = Require<PledgeOnboarding>();
         onboarding.ContentActivated += OnContentActivated;
@@ -65,6 +73,10 @@ public sealed class PledgeStatusPanel : PanelBehaviour
 
     private void OnContentDeactivated() => pledgeController?.PledgeUpdated -= UpdateUI;
 
+    private void OnNextButtonClick() => ShowWeek(historicalPledgeIndex + 1);
+
+    private void OnPreviousButtonClick() => ShowWeek(historicalPledgeIndex - 1);
+
     private void ShowWeek(int index)
     {
         historicalPledgeIndex = index;
@@ -83,8 +95,10 @@ public sealed class PledgeStatusPanel : PanelBehaviour
             ShowCurrentPledge();
         }
 
+        var isRunning = pledgeController.CurrentPledge is not null;
+        pledgeButtonAdapter.SetValues(isRunning ? pledgeNextWeekValue : pledgeThisWeekValue);
         previousButton.Interactable = historicalPledgeIndex > 0;
-        nextButton.Interactable = historicalPledgeIndex < history.Count;
+        nextButton.Interactable = historicalPledgeIndex < (isRunning ? history.Count : history.Count - 1);
     }
 
     private void ShowHistoricalPledge(Pledge pledge)

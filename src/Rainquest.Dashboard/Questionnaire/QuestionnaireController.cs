@@ -26,17 +26,18 @@ public sealed class QuestionnaireController : FiberBehaviour
     private QuestionnaireRepository repository = null!;
     private UsageController usageController = null!;
     private CancellationTokenSource? scheduledRefresh;
+    private Questionnaire? questionnaireInstance;
     private QuestionnaireResult? newResult;
     private bool isRefreshing;
 
     /// <summary>Newest first.</summary>
     private List<QuestionnaireResult> results = [];
 
-    /// <summary>The latest load or claim. Before it ends, the results cannot tell whether a quest is due.</summary>
+    /// <summary>The latest load. Before it ends, the results cannot tell whether a quest is due.</summary>
     private Task pendingResults = Task.CompletedTask;
 
     /// <summary>The working copy, which has the values of the team's area.</summary>
-    public Questionnaire Questionnaire => field ??= questionnaire.Instantiate();
+    public Questionnaire Questionnaire => questionnaireInstance ??= questionnaire.Instantiate();
 
     /// <summary>The result being filled in, which starts from the last answers.</summary>
     public QuestionnaireResult NewResult
@@ -55,10 +56,20 @@ public sealed class QuestionnaireController : FiberBehaviour
     public int HouseholdUsage =>
         CurrentResult is { completed: true } current ? (int)Math.Round(Questionnaire.CalculateUsage(current).TotalHouseholdUsage) : 0;
 
+    /// <summary>Until the Monday after the claimed result; none once that has come, or without such a result.</summary>
+    private TimeSpan? TimeUntilNextReward =>
+        CurrentResult is { completed: true, claimed: true } claimed
+        && claimed.createdAt.StartOfWeek().AddDays(7) - Time.UtcNow is { Ticks: > 0 } wait
+            ? wait
+            : null;
+
     /// <summary>Stores <see cref="NewResult"/>. When the server refuses, the answers stay and the result is false.</summary>
     public async Task<bool> SubmitQuestionnaire()
     {
         NewResult.team = new(activationController.RequiredTeam);
+
+        // Stored unclaimed, every new set of answers would earn the reward again.
+        NewResult.claimed = IsRewardTaken(activationController.RequiredTeam);
         if (await repository.Create(NewResult) is not { } stored)
         {
             return false;
@@ -74,7 +85,7 @@ public sealed class QuestionnaireController : FiberBehaviour
     /// <summary>Sends <see cref="HouseholdUsage"/> for a named team without a smart meter, and tells whether the server took it.</summary>
     public async Task<bool> SubmitUsageEstimate()
     {
-        activationController.GetModuleState(ModuleState.MODULE_SMART_METER, out var hasSmartMeter);
+        var hasSmartMeter = activationController.IsModuleOn(ModuleState.MODULE_SMART_METER);
         var mayEstimate = activationController.Team is { anonymous: false } && HouseholdUsage > 0 && !hasSmartMeter;
         if (!mayEstimate || !await usageController.AddUsageEstimate(HouseholdUsage))
         {
@@ -137,7 +148,6 @@ public sealed class QuestionnaireController : FiberBehaviour
     {
         if (quest.challenge.type == challengeType)
         {
-            pendingResults = CurrentResult is { } current ? repository.Claim(current) : pendingResults;
             RefreshChallengeAvailability().Forget();
         }
     }
@@ -172,12 +182,7 @@ public sealed class QuestionnaireController : FiberBehaviour
         try
         {
             await Delay.Until(() => pendingResults.IsCompleted);
-            if (MayHaveQuest() && !WaitsForNextWeek() && !HasOpenQuest())
-            {
-                var quest = new Challenge { size = 1, reward = challengeReward, type = challengeType };
-                var progress = CurrentResult is { completed: true, claimed: false } ? 1 : 0;
-                await challengeController.CreateChallenge(quest, priority: 1, synchronise: false, progress);
-            }
+            await OfferQuestWhenDue();
         }
         finally
         {
@@ -185,38 +190,34 @@ public sealed class QuestionnaireController : FiberBehaviour
         }
     }
 
-    /// <summary>A household is rewarded once, and the admin of a named team again and again.</summary>
-    private bool MayHaveQuest()
+    private async Task OfferQuestWhenDue()
     {
         if (activationController is not { Team: { } team, Avatar: { } avatar })
         {
             Log.Error(activationController.Team is null ? "Team is null" : "SelectedAvatar is null");
-            return false;
+            return;
         }
 
-        return team.anonymous ? CurrentResult is not { completed: true, claimed: true } : avatar.IsAdmin;
+        if (!team.anonymous && !avatar.IsAdmin)
+            return;
+
+        if (!team.anonymous && TimeUntilNextReward is { } wait)
+        {
+            ScheduleRefresh(wait).Forget();
+        }
+        else if (!IsRewardTaken(team) && !challengeController.ActiveChallenges.Any(quest => quest.challenge.type == challengeType))
+        {
+            var quest = new Challenge { size = 1, reward = challengeReward, type = challengeType, recordClaim = ClaimCurrentResult };
+            var progress = CurrentResult is { completed: true, claimed: false } ? 1 : 0;
+            await challengeController.CreateChallenge(quest, priority: 1, synchronise: false, progress);
+        }
     }
 
-    /// <summary>Whether this week's result has been rewarded, in which case it arranges to look again on Monday.</summary>
-    private bool WaitsForNextWeek()
-    {
-        if (CurrentResult is not { completed: true, claimed: true, createdAt: var createdAt })
-        {
-            return false;
-        }
+    /// <summary>A household is rewarded once, and a named team once a week.</summary>
+    private bool IsRewardTaken(Team team) =>
+        team.anonymous ? CurrentResult is { completed: true, claimed: true } : TimeUntilNextReward is not null;
 
-        var wait = createdAt.StartOfWeek().AddDays(7) + createdAt.TimeOfDay - Time.UtcNow.Date;
-        if (wait.Days < 1)
-        {
-            return false;
-        }
-
-        ScheduleRefresh(wait).Forget();
-        return true;
-    }
-
-    private bool HasOpenQuest() => challengeController.ActiveChallenges
-        .Any(quest => quest.challenge.type == challengeType && quest.State is not ChallengeType.State.COMPLETED);
+    private async Task<bool> ClaimCurrentResult() => CurrentResult is not { } current || await repository.Claim(current) is not null;
 
     private async Task ScheduleRefresh(TimeSpan wait)
     {

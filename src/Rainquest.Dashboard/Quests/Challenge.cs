@@ -17,6 +17,9 @@ public sealed class Challenge
     /// <summary>For a pledge quest, its <see cref="Pledge"/>.</summary>
     public object? metaData;
 
+    /// <summary>For a quest that exists only on this device: has the server note the claim, and tells whether it may be paid.</summary>
+    public Func<Task<bool>>? recordClaim;
+
     public static int NewID => Guid.NewGuid().GetHashCode();
 
     /// <summary>The record of an avatar who is just starting this quest.</summary>

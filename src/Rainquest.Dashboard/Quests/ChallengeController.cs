@@ -103,6 +103,7 @@ public sealed class ChallengeController : FiberBehaviour
     }
 
     /// <summary>Claims a quest that succeeded or closes one that failed; false when it is neither, or the server refused.</summary>
+    /// <remarks>A refused quest is open again, so that the player can try once more.</remarks>
     public Promise<bool> CompleteChallenge(ActiveChallenge quest)
     {
         var outcome = quest.State;
@@ -260,8 +261,11 @@ public sealed class ChallengeController : FiberBehaviour
     private async Task<bool> Complete(ActiveChallenge quest)
     {
         var started = generation;
-        if (!quest.dontSynchronise && await challengeRepository.Save(quest.ChallengeState, foreground: true) is null)
+        if (!await StoreCompletion(quest))
+        {
+            Reopen(quest);
             return false;
+        }
 
         if (started != generation)
             return true;
@@ -274,6 +278,17 @@ public sealed class ChallengeController : FiberBehaviour
         return true;
     }
 
+    private async Task<bool> StoreCompletion(ActiveChallenge quest) => quest.dontSynchronise
+        ? quest.challenge.recordClaim is not { } record || await record()
+        : await challengeRepository.Save(quest.ChallengeState, foreground: true) is not null;
+
+    /// <summary>It is decided and needs no more progress, so it does not register with its kind again.</summary>
+    private void Reopen(ActiveChallenge quest)
+    {
+        quest.ChallengeState.completed = false;
+        ChallengeProgressed?.Invoke(quest);
+    }
+
     private void Retire(ActiveChallenge quest)
     {
         activeChallenges.Remove(quest);
@@ -284,7 +299,10 @@ public sealed class ChallengeController : FiberBehaviour
     {
         var started = generation;
         if (await pledgeController.ClaimPledge(pledge, reward) is null)
+        {
+            Reopen(quest);
             return false;
+        }
 
         if (started == generation)
         {

@@ -24,8 +24,8 @@ internal static class BudgetGauge
                 Lines(
                         Symbol(Icons.Droplet, size: Sizes.TileIcon),
                         Figure(Liters).OneLine().Find(out RichTextAdapter liters),
-                        Strong(Phrase("pledge_liters_left")).Coloured(Palette.DeepLeaf).As(out var left),
-                        Strong(Phrase("pledge_liters_over")).Coloured(Palette.Error).Inactive().As(out var over),
+                        Strong(Phrase("pledge_liters_left")).Coloured(Palette.DeepLeaf).Find(out RichTextAdapter left),
+                        Strong(Phrase("pledge_liters_over")).Coloured(Palette.Error).Inactive().Find(out RichTextAdapter over),
                         Caption(Format(Phrase("pledge_budget"))).Find(out RichTextAdapter budget))
                     .Aligning(Align.Centre).Justifying(Align.Centre).Padded(new Insets(Thickness, 0, Thickness, Sizes.SmallGap)))
             .Square(Diameter).Aligned(Align.Centre)
@@ -36,14 +36,18 @@ internal static class BudgetGauge
                 ProgressBar(out var fill, Palette.Water),
                 Row(
                     Strong(Liters).Find(out RichTextAdapter liters),
-                    Emphasised(Phrase("pledge_liters_left")).Coloured(Palette.DeepLeaf).Flex().As(out var left),
-                    Emphasised(Phrase("pledge_liters_over")).Coloured(Palette.Error).Flex().Inactive().As(out var over),
+                    Emphasised(Phrase("pledge_liters_left")).Coloured(Palette.DeepLeaf).Flex().Find(out RichTextAdapter left),
+                    Emphasised(Phrase("pledge_liters_over")).Coloured(Palette.Error).Flex().Inactive().Find(out RichTextAdapter over),
                     Caption(Format(Phrase("pledge_budget"))).Find(out RichTextAdapter budget)).Gap(Sizes.TinyGap))
             .Gap(Sizes.TinyGap)
             .With(new MeterGauge { fillImage = fill, valueAdapter = liters, totalAdapter = budget }, control = Control(left, over));
 
-    private static PledgeStatusControl Control(SceneObject left, SceneObject over) =>
-        new() { withinBudget = left, overBudget = over, fillCurve = Curve.Eased((0, 0), (1, 1)) };
+    private static PledgeStatusControl Control(RichTextAdapter left, RichTextAdapter over) => new()
+    {
+        withinBudget = new(left, Phrase("pledge_liter_left"), Phrase("pledge_liters_left")),
+        overBudget = new(over, Phrase("pledge_liter_over"), Phrase("pledge_liters_over")),
+        fillCurve = Curve.Eased((0, 0), (1, 1)),
+    };
 
     private static SceneObject Circle(Colour colour) =>
         Area("Circle").Filled(Colour.Clear, Corners.Round)

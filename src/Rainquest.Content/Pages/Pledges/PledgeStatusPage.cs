@@ -22,7 +22,8 @@ internal static class PledgeStatusPage
                             IconButton(Icons.Forward, Phrase("pledge_week_after"), out var next)),
                         Middle(BudgetGauge.Ring(out var gauge)),
                         Note(Icons.Diamond, Emphasised(Phrase("pledge_reward")))).Flex(),
-                    PrimaryButton(Phrase("pledge_next_week"), out _).Runs(new PushPanelCommand { panel = routes.SetPledge })
+                    PrimaryButton(Phrase("pledge_make"), out _).Find(out RichTextAdapter pledgeWords)
+                        .Runs(new PushPanelCommand { panel = routes.SetPledge })
                         .With(new RoleToggle { allowedRoles = [Avatar.ROLE_ADMIN] })).As(out var content),
                 Column(
                     Middle(Notice(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_empty_text"))),
@@ -40,6 +41,9 @@ internal static class PledgeStatusPage
                 previousButton = previous,
                 nextButton = next,
                 pledgeStatus = gauge,
+                pledgeButtonAdapter = pledgeWords,
+                pledgeThisWeekValue = Phrase("pledge_make"),
+                pledgeNextWeekValue = Phrase("pledge_next_week"),
             })
             .With(new PledgeOnboarding
             {
