@@ -35,9 +35,9 @@ public sealed class TeamJoiningJourneys
         Assert.False(admin.Shows("Sam"));
         Assert.Equal(0, BadgeCount(admin));
 
+        // The devices share a clock, so Sam's poll is due as well.
         sam.Tap(sam.Text("back"));
         sam.Tap(sam.Text("tab_learn"));
-        sam.PollTeamRequests();
         Assert.Equal(1, BadgeCount(sam));
         sam.Tap(sam.Text("team_notice_show"));
         sam.Screenshot($"team-request-accepted-{language}");
