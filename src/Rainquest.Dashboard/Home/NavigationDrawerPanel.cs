@@ -73,7 +73,7 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
 
         var isAdmin = activationController.Avatar is { IsAdmin: true };
         var runsNamedTeam = isAdmin && !team.anonymous;
-        activationController.GetModuleState(ModuleState.MODULE_SMART_METER, out var hasSmartMeter);
+        var hasSmartMeter = activationController.IsModuleOn(ModuleState.MODULE_SMART_METER);
 
         teamRoot.Active = Show(connectSmartMeterButton, runsNamedTeam && !hasSmartMeter && !disableSmartMeterButton)
             | Show(createOrJoinTeamButton, team.anonymous)

@@ -19,7 +19,7 @@ public sealed class TeamOnboardingController : FiberBehaviour
     /// <summary>The status of their request while one is open, else the introduction. False in a named team.</summary>
     public bool TryGetPanel([NotNullWhen(true)] out Panel? panel)
     {
-        activationController.GetModuleState(ModuleState.MODULE_TEAM, out var hasTeam);
+        var hasTeam = activationController.IsModuleOn(ModuleState.MODULE_TEAM);
         panel = hasTeam ? null : requestService.TeamRequests.Count > 0 ? statusPanel.Panel : introPanel.Panel;
         return panel is not null;
     }
