@@ -103,10 +103,12 @@ public class GhostJourneys
     [Theory]
     [InlineData(Fault.ServerError)]
     [InlineData(Fault.Garbled)]
+    [InlineData(Fault.Offline)]
     public void A_level_is_played_without_ghosts_when_their_download_fails(Fault fault)
     {
         using var app = AppDriver.StartInNamedTeam();
         app.Network.Fail(Download(app), fault);
+        app.Log.Allow("/replays?");
         app.OpenLevelChoice();
 
         app.Tap(app.LevelName(1));

@@ -33,6 +33,9 @@ public sealed class ErrorStrategy
     /// <summary>Carried for the caller: the send loop chooses by itself which actions it offers.</summary>
     public Action AllowedErrorActions { get; set; } = Action.ALL;
 
+    /// <summary>What the error handler may answer to a connection error. Only a request that the app can do without adds CANCEL.</summary>
+    public Action OfflineActions { get; set; } = Action.RETRY;
+
     /// <summary>The kinds, other than connection errors, that are offered to the error handler.</summary>
     public ErrorType ReportedErrors { get; set; } = ErrorType.ALL;
 

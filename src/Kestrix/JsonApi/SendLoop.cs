@@ -54,7 +54,7 @@ internal sealed class SendLoop<TData, TResult>(
     private async Task<ErrorStrategy.Action> Decide(ErrorStrategy.ErrorType errorType, JsonApiResponse<TResult> response)
     {
         if (errorType == ErrorStrategy.ErrorType.CONNECTION)
-            return await ResendsByItself() ? ErrorStrategy.Action.RETRY : await Ask(response, ErrorStrategy.Action.RETRY);
+            return await ResendsByItself() ? ErrorStrategy.Action.RETRY : await Ask(response, strategy.OfflineActions);
 
         return (strategy.ReportedErrors & errorType) != 0 ? await Ask(response, ErrorStrategy.Action.ALL) : ErrorStrategy.Action.NONE;
     }
