@@ -4,10 +4,12 @@ using Rainquest.Content.Sounds;
 using Rainquest.Content.Stages;
 using Rainquest.Core.Registry;
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Audio;
 using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.GhostReplay;
 using Rainquest.Platformer.Levels;
+using Rainquest.Platformer.Player;
 
 namespace Rainquest.Content.Levels;
 
@@ -26,6 +28,9 @@ public static class LevelScene
         var look = LevelLook.For(isRunner);
         var start = ChunkLibrary.Start(isRunner).Cells(ChunkLegend.StartPlace).Single().Foot;
         var camera = isRunner ? LevelCamera.ForRunner(look.Sky) : LevelCamera.ForPuzzle(look.Sky);
+        var wobbin = LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder());
+        var sound = Speakers.LevelMusic(Values.CurrentStage);
+        wobbin.Require<PlayerPlatformController>().LevelFinished += sound.Require<MusicManager>().PlayVictoryMusic;
         return
         [
             new SceneObject("Checkpoints").With(
@@ -36,12 +41,12 @@ public static class LevelScene
             Timer(),
             LevelInput.Build(),
             GestureSurface.Build(),
-            LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder()),
+            wobbin,
             Ghosts.Spawner(),
             camera.At(camera.Transform.LocalPosition with { X = start.X }),
             Backdrop.Build(look),
             .. isRunner ? [RunnerWave.Build()] : Array.Empty<SceneObject>(),
-            Speakers.LevelMusic(Values.CurrentStage),
+            sound,
         ];
     }
 

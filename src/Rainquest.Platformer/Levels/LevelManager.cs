@@ -83,6 +83,9 @@ public sealed class LevelManager : FiberBehaviour
     private IEnumerable<YieldCommand?> Respawn()
     {
         yield return new YieldToTimer(respawnDelay);
-        checkPointSystem.Revert();
+
+        // The time may have run out meanwhile, and the result is then made of the droplets as they stand.
+        if (!playerController.Finished)
+            checkPointSystem.Revert();
     }
 }

@@ -1,7 +1,11 @@
+using System.Numerics;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
+using Rainquest.Content.Sounds;
 using Rainquest.Engine.Input;
+using Rainquest.Platformer.Audio;
 using Rainquest.Platformer.Player;
+using Rainquest.Platformer.Tests.Mechanisms;
 
 namespace Rainquest.Platformer.Tests.Levels;
 
@@ -67,6 +71,7 @@ public class LevelRunTests
         level.Host.Run(3);
         Assert.Equal((place, time), (level.X, TimeLeft));
         Assert.InRange(time.Item2, 45, 59);
+        Assert.Equal(Music.Victory, level.Find<MusicManager>().musicSource.clip);
         Assert.Empty(level.Deaths);
     }
 
@@ -85,6 +90,20 @@ public class LevelRunTests
 
         Assert.Equal((0, 0), TimeLeft);
         Assert.Equal(0, (level.Player.Position - place).Length(), 0.05f);
+    }
+
+    [Fact]
+    public void A_player_who_is_in_a_pit_when_the_time_runs_out_does_not_die_again_and_keeps_its_droplets()
+    {
+        using var level = LevelRig.Of("type: puzzle\ndifficulty: 0\n.o......\n###...##\n###...##");
+        level.StopAt(2);
+        level.Host.FrameTime = TimeSpan.FromSeconds(0.05);
+        level.Host.RunUntil(() => TimeLeft == (0, 0), seconds: 600);
+
+        level.Player.Transform.Position = new Vector3(level.Origin + 4.5f, -1.5f, 0);
+        level.Host.Run(5);
+
+        Assert.Equal((true, 1, OnTheWayIn + 1), (level.Player.Finished, level.Deaths.Count, Values.FoundDroplets.Value));
     }
 
     [Theory]
