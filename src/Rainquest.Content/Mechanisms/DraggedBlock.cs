@@ -80,7 +80,7 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
 
         var (way, half) = (Around(angle, steps), new Vector3(region.Width, region.Height, 0) / 2);
         var arrows = ArrowsAbout(Vector3.Zero, onwards: angle, clearance: way.Y == 0 ? half.X : half.Y);
-        var (start, end) = (new SceneObject("Start"), new SceneObject("End").At(way));
+        var (start, end) = (Marker("Start", Vector3.Zero), Marker("End", way));
         var look = new Model(Body(region.Width, region.Height, colour), Handle().Turned(z: angle));
         var block = look.Create("Sliding block", [start, end, .. arrows]).At(region.Centre).With(
             new BoxCollider { Size = new Vector3(region.Width, region.Height, Depth) },
@@ -104,6 +104,9 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
         guide.At(0, 0, Depth / 2 + 0.15f),
         [.. arrows.Select(arrow => arrow.Require<SpriteRenderer>())],
         reach);
+
+    // The play agent holds a sliding block's markers in place while it moves the block, so a respawn has to put them back too.
+    private static SceneObject Marker(string name, Vector3 place) => new SceneObject(name).At(place).With(new TransformMemento());
 
     private static int ArmLength(ChunkMap map, Cell pivot, int quarter)
     {

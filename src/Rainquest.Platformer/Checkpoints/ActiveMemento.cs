@@ -6,11 +6,11 @@ namespace Rainquest.Platformer.Checkpoints;
 /// <summary>Makes a respawn put back whether its object is active.</summary>
 public sealed class ActiveMemento : Component, MementoProvider
 {
-    public Memento CreateMemento() => new Snapshot(this, SceneObject.Active);
+    public Memento CreateMemento() => new GenericMemento<Snapshot>(this, new(SceneObject.Active));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not Snapshot saved)
+        if (memento is not GenericMemento<Snapshot> { Value: var saved })
         {
             return false;
         }
@@ -21,8 +21,5 @@ public sealed class ActiveMemento : Component, MementoProvider
 
     protected override void OnStart() => CheckPointSystem.Register(this);
 
-    private sealed class Snapshot(MementoProvider provider, bool active) : Memento(provider)
-    {
-        public bool Active => active;
-    }
+    private readonly record struct Snapshot(bool Active);
 }

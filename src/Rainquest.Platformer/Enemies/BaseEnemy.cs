@@ -99,12 +99,12 @@ public abstract class BaseEnemy : Component, MementoProvider, INotifyHitWater, I
         }
     }
 
-    public Memento CreateMemento() => new GenericMemento<Snapshot>(
-        this, new Snapshot(state, walkLeft, Position, enemyRigidbody.Velocity, SceneObject.Active, sleeping, isDeath));
+    public Memento CreateMemento() => new GenericMemento<ConcreteMemento>(
+        this, new ConcreteMemento(state, walkLeft, Position, enemyRigidbody.Velocity, SceneObject.Active, sleeping, isDeath));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not GenericMemento<Snapshot> saved)
+        if (memento is not GenericMemento<ConcreteMemento> saved)
         {
             return false;
         }
@@ -256,6 +256,6 @@ public abstract class BaseEnemy : Component, MementoProvider, INotifyHitWater, I
         public Command? deathByBasin;
     }
 
-    private readonly record struct Snapshot(
+    private readonly record struct ConcreteMemento(
         EnemyState State, bool WalkLeft, Vector3 Position, Vector3 Velocity, bool Active, bool Sleeping, bool IsDeath);
 }

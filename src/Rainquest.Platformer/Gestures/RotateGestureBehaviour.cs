@@ -116,10 +116,15 @@ public sealed class RotateGestureBehaviour : BasicGestureBehaviour
 
     private void UpdateVelocityWithSpringFriction()
     {
-        velocity = Vector3.UnitX * angularSpeed * (HasLockPosition ? 1 - springFriction * Time.Delta : 1);
+        if (HasLockPosition)
+            UpdateSpringFriction();
+
+        velocity = Vector3.UnitX * angularSpeed;
         base.UpdateVelocity();
         angularSpeed = velocity.X;
     }
+
+    private void UpdateSpringFriction() => angularSpeed *= 1 - springFriction * Time.Delta;
 
     private float LimitRotation(float angle, float resist)
     {

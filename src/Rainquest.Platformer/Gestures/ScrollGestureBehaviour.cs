@@ -37,7 +37,6 @@ public sealed class ScrollGestureBehaviour : BasicGestureBehaviour, MementoProvi
     public bool useRigidBody;
     public float rigidBodySkinWidth = 0.1f;
 
-    private Body? rigidBody;
     private Vector3 basePosition;
     private Quaternion rotation = Quaternion.Identity;
     private Vector3? lockPositionX;
@@ -69,12 +68,12 @@ public sealed class ScrollGestureBehaviour : BasicGestureBehaviour, MementoProvi
         lockPositionY = vertical ? ClosestSpot() : lockPositionY;
     }
 
-    public Memento CreateMemento() =>
-        new GenericMemento<Snapshot>(this, new Snapshot(Position, lockPositionX, lockPositionY, velocity, state, gesture, pickOffset));
+    public Memento CreateMemento() => new GenericMemento<ConcreteMemento>(
+        this, new ConcreteMemento(Position, lockPositionX, lockPositionY, velocity, state, gesture, pickOffset));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not GenericMemento<Snapshot> saved)
+        if (memento is not GenericMemento<ConcreteMemento> saved)
         {
             return false;
         }
@@ -91,7 +90,6 @@ public sealed class ScrollGestureBehaviour : BasicGestureBehaviour, MementoProvi
             MakeGridOnStartAndEnd(WorldToLocalPoint(startPosition.Position), WorldToLocalPoint(endPosition.Position));
         }
 
-        rigidBody = Get<Body>();
         UpdateBasePosition();
         CheckPointSystem.Register(this);
     }
@@ -205,7 +203,7 @@ public sealed class ScrollGestureBehaviour : BasicGestureBehaviour, MementoProvi
     private bool TryMoveTo(Vector3 target)
     {
         var way = target - Position;
-        if (useRigidBody && rigidBody is not null && rigidBody.Sweep(way, out var hit, way.Length()))
+        if (useRigidBody && Get<Body>() is { } rigidBody && rigidBody.Sweep(way, out var hit, way.Length()))
         {
             Position += way.Normalized() * (hit.Distance - rigidBodySkinWidth);
             return false;
@@ -215,6 +213,6 @@ public sealed class ScrollGestureBehaviour : BasicGestureBehaviour, MementoProvi
         return true;
     }
 
-    private readonly record struct Snapshot(
+    private readonly record struct ConcreteMemento(
         Vector3 Position, Vector3? LockX, Vector3? LockY, Vector3 Velocity, State State, Gesture? Gesture, Vector3 PickOffset);
 }

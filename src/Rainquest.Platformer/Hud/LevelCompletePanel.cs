@@ -117,7 +117,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
         {
             CurrentDroplets.Value = count;
             Rate(count);
-            ShowScore(droplets.TakeBucket(count * ScoreController.PointsPerPickup, scoreBucketSize), dropletsBox);
+            ShowScore(droplets.TakeBucket(count * GlobalConstants.SCORE_PER_PICKUP, scoreBucketSize), dropletsBox);
             yield return null;
         }
 
@@ -126,7 +126,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
         foreach (var count in CountUpTo(score.timeRemaining))
         {
             CurrentTimeLeft.Value = count;
-            ShowScore(time.TakeBucket(count, scoreBucketSize), timeBox);
+            ShowScore(time.TakeBucket(count * GlobalConstants.SCORE_PER_SECOND, scoreBucketSize), timeBox);
             yield return null;
         }
 

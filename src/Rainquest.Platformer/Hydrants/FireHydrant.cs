@@ -58,11 +58,19 @@ public sealed class FireHydrant : Component, MementoProvider
 
     public void Toggle() => Switch(on: !waterCollider.SceneObject.Active);
 
-    public Memento CreateMemento() => new GenericMemento<Snapshot>(this, new Snapshot(hydrantState));
+    /// <summary>A routine that starts the jet afresh, so that it grows from nothing.</summary>
+    public IEnumerable<IWait?> NextFrameOn()
+    {
+        TurnOff();
+        yield return null;
+        TurnOn();
+    }
+
+    public Memento CreateMemento() => new GenericMemento<ConcreteMemento>(this, new ConcreteMemento(hydrantState));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not GenericMemento<Snapshot> saved)
+        if (memento is not GenericMemento<ConcreteMemento> saved)
         {
             return false;
         }
@@ -144,5 +152,5 @@ public sealed class FireHydrant : Component, MementoProvider
         TurnOff();
     }
 
-    private readonly record struct Snapshot(bool State);
+    private readonly record struct ConcreteMemento(bool State);
 }

@@ -29,11 +29,11 @@ public sealed class LevelTimer : Component, MementoProvider
     private bool timerRunOut;
     private Vector3 playerPosition;
 
-    public Memento CreateMemento() => new TimerMemento(this, timer);
+    public Memento CreateMemento() => new GenericMemento<TimerMemento>(this, new(timer));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not TimerMemento saved)
+        if (memento is not GenericMemento<TimerMemento> { Value: var saved })
         {
             return false;
         }
@@ -88,8 +88,5 @@ public sealed class LevelTimer : Component, MementoProvider
         finishCommand?.ExecuteAll();
     }
 
-    private sealed class TimerMemento(MementoProvider provider, float time) : Memento(provider)
-    {
-        public float Time => time;
-    }
+    private readonly record struct TimerMemento(float Time);
 }

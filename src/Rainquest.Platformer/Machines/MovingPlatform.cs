@@ -13,7 +13,7 @@ namespace Rainquest.Platformer.Machines;
 /// <summary>Shuttles between two markers, and carries what is in the trigger on its object.</summary>
 public sealed class MovingPlatform : Component, MementoProvider, ITriggerListener
 {
-    /// <summary>The markers must not move with the platform. Without both, it stands still.</summary>
+    /// <summary>The way lies between the places where the markers start. Without both, it stands still.</summary>
     public Transform? startPosition;
     public Transform? endPosition;
 
@@ -23,6 +23,8 @@ public sealed class MovingPlatform : Component, MementoProvider, ITriggerListene
     public bool reverseStart;
 
     private readonly List<IPushable> pushables = [];
+    private Vector3 startPoint;
+    private Vector3 endPoint;
     private Vector3 previousPosition;
     private bool moveForward = true;
 
@@ -45,11 +47,11 @@ public sealed class MovingPlatform : Component, MementoProvider, ITriggerListene
         }
     }
 
-    public Memento CreateMemento() => new GenericMemento<Snapshot>(this, new Snapshot(Transform.Position, moveForward));
+    public Memento CreateMemento() => new GenericMemento<ConcreteMemento>(this, new ConcreteMemento(Transform.Position, moveForward));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not GenericMemento<Snapshot> saved)
+        if (memento is not GenericMemento<ConcreteMemento> saved)
         {
             return false;
         }
@@ -65,10 +67,11 @@ public sealed class MovingPlatform : Component, MementoProvider, ITriggerListene
     protected override void OnStart()
     {
         moveForward = !reverseStart;
-        if ((startPosition?.Position, endPosition?.Position) is ({ } start, { } end))
+        if (startPosition is not null && endPosition is not null)
         {
-            var direction = (end - start).Normalized();
-            Transform.Position = start + direction * Vector3.Dot(direction, Transform.Position - start);
+            (startPoint, endPoint) = (startPosition.Position, endPosition.Position);
+            var direction = (endPoint - startPoint).Normalized();
+            Transform.Position = startPoint + direction * Vector3.Dot(direction, Transform.Position - startPoint);
         }
 
         previousPosition = Transform.Position;
@@ -77,12 +80,12 @@ public sealed class MovingPlatform : Component, MementoProvider, ITriggerListene
 
     protected override void OnUpdate()
     {
-        if ((startPosition?.Position, endPosition?.Position) is not ({ } start, { } end))
+        if (startPoint == endPoint)
         {
             return;
         }
 
-        var (origin, target) = moveForward ? (start, end) : (end, start);
+        var (origin, target) = moveForward ? (startPoint, endPoint) : (endPoint, startPoint);
         var remaining = Vector3.Dot(target - origin, target - Transform.Position) / Vector3.DistanceSquared(origin, target);
         if (remaining <= 0)
         {
@@ -104,5 +107,5 @@ public sealed class MovingPlatform : Component, MementoProvider, ITriggerListene
         }
     }
 
-    private readonly record struct Snapshot(Vector3 Position, bool MoveForward);
+    private readonly record struct ConcreteMemento(Vector3 Position, bool MoveForward);
 }

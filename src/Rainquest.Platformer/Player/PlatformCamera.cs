@@ -63,11 +63,11 @@ public sealed class PlatformCamera : Component, MementoProvider
     /// <summary>How far the camera moved in its last update.</summary>
     public float LastDistanceToTarget { get; private set; }
 
-    public Memento CreateMemento() => new CameraMemento(this, overrideTarget, overrideTargetBlendTime);
+    public Memento CreateMemento() => new GenericMemento<CameraMemento>(this, new(overrideTarget, overrideTargetBlendTime));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not CameraMemento saved)
+        if (memento is not GenericMemento<CameraMemento> { Value: var saved })
         {
             return false;
         }
@@ -121,10 +121,5 @@ public sealed class PlatformCamera : Component, MementoProvider
 
     private Vector3 WithinBand(Vector3 point) => point with { Y = Math.Clamp(point.Y, minHeight, maxHeight) };
 
-    private sealed class CameraMemento(MementoProvider provider, Transform? overrideTarget, float blendTime) : Memento(provider)
-    {
-        public Transform? OverrideTarget => overrideTarget;
-
-        public float BlendTime => blendTime;
-    }
+    private readonly record struct CameraMemento(Transform? OverrideTarget, float BlendTime);
 }

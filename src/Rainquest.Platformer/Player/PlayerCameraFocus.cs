@@ -40,11 +40,11 @@ public sealed class PlayerCameraFocus : Component, MementoProvider
     /// <summary>Drops the lead.</summary>
     public void Reset() => position = previousPlayerPosition = Transform.Position;
 
-    public Memento CreateMemento() => new FocusMemento(this, customOffset);
+    public Memento CreateMemento() => new GenericMemento<FocusMemento>(this, new(customOffset));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not FocusMemento saved)
+        if (memento is not GenericMemento<FocusMemento> { Value: var saved })
         {
             return false;
         }
@@ -63,8 +63,5 @@ public sealed class PlayerCameraFocus : Component, MementoProvider
 
     private static float Gain(Curve curve, float moved, float offset) => moved * MathF.Max(curve.Evaluate(MathF.Sign(moved) * offset), 0);
 
-    private sealed class FocusMemento(MementoProvider provider, Vector3 customOffset) : Memento(provider)
-    {
-        public Vector3 CustomOffset => customOffset;
-    }
+    private readonly record struct FocusMemento(Vector3 CustomOffset);
 }

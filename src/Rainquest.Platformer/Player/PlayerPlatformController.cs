@@ -225,11 +225,11 @@ public sealed class PlayerPlatformController : FiberBehaviour, IPushable, IWater
 
     public Vector3 Center() => Position + Vector3.UnitY * 0.75f;
 
-    public Memento CreateMemento() => new PlayerMemento(this, checkpointPosition, isRunnerLevel);
+    public Memento CreateMemento() => new GenericMemento<PlayerMemento>(this, new(checkpointPosition, isRunnerLevel));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not PlayerMemento saved)
+        if (memento is not GenericMemento<PlayerMemento> { Value: var saved })
         {
             return false;
         }
@@ -516,10 +516,5 @@ public sealed class PlayerPlatformController : FiberBehaviour, IPushable, IWater
         };
     }
 
-    private sealed class PlayerMemento(MementoProvider provider, Vector3 position, bool isRunnerLevel) : Memento(provider)
-    {
-        public Vector3 Position => position;
-
-        public bool IsRunnerLevel => isRunnerLevel;
-    }
+    private readonly record struct PlayerMemento(Vector3 Position, bool IsRunnerLevel);
 }

@@ -36,6 +36,7 @@ public sealed class Floater : Component
 
     private readonly HashSet<BasicWater> waters = [];
     private BoxCollider? boxCollider;
+    private Body? floaterRigidBody;
     private PlayerPlatformController? player;
 
     public bool IsFloating => waters.Count > 0;
@@ -59,13 +60,13 @@ public sealed class Floater : Component
 
     public void SetKinematicState(bool kinematic)
     {
-        if (updateRigidBody && Get<Body>() is { } body)
+        if (updateRigidBody && floaterRigidBody is { } body)
         {
             (body.IsKinematic, body.Velocity) = (kinematic, Vector3.Zero);
         }
     }
 
-    protected override void OnWake() => boxCollider = Get<BoxCollider>();
+    protected override void OnWake() => (boxCollider, floaterRigidBody) = (Get<BoxCollider>(), Get<Body>());
 
     protected override void OnStart() => player = SceneOrganiser.Instance.GetUnique<PlayerPlatformController>();
 

@@ -28,11 +28,11 @@ public sealed class Wave : FiberBehaviour, MementoProvider
         platformCamera?.CameraUpdated += Follow;
     }
 
-    public Memento CreateMemento() => new GenericMemento<Snapshot>(this, new Snapshot(timeAlive));
+    public Memento CreateMemento() => new GenericMemento<ConcreteMemento>(this, new ConcreteMemento(timeAlive));
 
     public bool RestoreMemento(Memento memento)
     {
-        if (memento is not GenericMemento<Snapshot> saved)
+        if (memento is not GenericMemento<ConcreteMemento> saved)
         {
             return false;
         }
@@ -71,5 +71,5 @@ public sealed class Wave : FiberBehaviour, MementoProvider
         }
     }
 
-    private readonly record struct Snapshot(float Time);
+    private readonly record struct ConcreteMemento(float Time);
 }
