@@ -1,10 +1,13 @@
+using System.Numerics;
 using Rainquest.Content.Sounds;
 using Rainquest.Core.Registry;
+using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Commands;
 using Rainquest.Testing;
 
@@ -192,6 +195,84 @@ public sealed class CommandTests : IDisposable
         invoker.Enabled = true;
         host.Step();
         Assert.Equal(inAll, heard.Count);
+    }
+
+    [Fact]
+    public void A_load_prefers_the_stage_in_its_value_and_reports_having_none()
+    {
+        var (fallback, chosen) = (new LevelStage { mainScene = "Empty" }, new LevelStage { mainScene = "Empty" });
+        host.Game.Content.Scenes[LevelStage.HUD_SCENE] = () => [];
+        var load = host.Spawn(new LoadCommand { stageValue = new StageValue() });
+        load.SceneObject.KeepAlive();
+        host.Step(2);
+        var stages = SceneOrganiser.Instance.StrictGetUnique<StageManager>()!;
+
+        load.Execute();
+        host.Log.ExpectError("No stage set for LoadCommand");
+
+        load.stage = fallback;
+        foreach (var held in new[] { null, chosen })
+        {
+            load.stageValue!.Value = held;
+            load.Execute();
+            host.RunUntil(() => !stages.IsStageLoading);
+            Assert.Same(held ?? fallback, stages.CurrentStage);
+        }
+    }
+
+    [Fact]
+    public void An_animation_is_started_on_a_registered_target_at_its_own_speed()
+    {
+        var (type, door) = (new SceneType(), new SceneObject("Door"));
+        var slide = Clip.Once("Slide", 4).Move(door, phase => new Vector3(phase, 0, 0));
+        door.With(new ClipPlayer { playAutomatically = false }, new TypeDescription { sceneType = type }).Spawn();
+        var start = host.Spawn(new StartAnimationCommand { alternativeTarget = type, clip = slide, overrideAnimationSpeed = true });
+        host.Step();
+
+        start.Execute();
+        host.Run(0.5);
+
+        Assert.Equal(0.5f, door.Transform.Position.X, 0.04f);
+    }
+
+    [Fact]
+    public void Commands_take_a_checkpoint_and_go_back_to_it()
+    {
+        var count = new IntValue();
+        var door = host.Spawn(new ActiveMemento()).SceneObject;
+        host.Provide(new CheckPointSystem { checkpointedSettings = [count] });
+        var change = new SceneObject("Change")
+            .With(new ValueCommandInt { intValue = count, value = 2 }, out var add)
+            .With(new EnableCommand { target = door, toggle = true });
+        change.Spawn();
+        host.Step();
+
+        add.ExecuteAll();
+        host.Spawn(new CheckPointCommand()).Execute();
+        add.ExecuteAll();
+        Assert.Equal((4, true), (count.Value, door.Active));
+
+        host.Spawn(new LoadCheckPointCommand()).Execute();
+        Assert.Equal((2, false), (count.Value, door.Active));
+    }
+
+    [Fact]
+    public void A_sound_that_is_playing_can_be_left_alone_paused_and_stopped()
+    {
+        var source = host.Spawn(new SoundSource());
+        var command = host.Spawn(new AudioCommand { source = source, clip = PlayerSounds.Finish, ignoreIfPlaying = true });
+        foreach (var action in new[] { AudioCommand.AudioAction.Play, AudioCommand.AudioAction.Play, AudioCommand.AudioAction.Pause })
+        {
+            command.action = action;
+            command.Execute();
+            host.Run(0.5);
+        }
+
+        Assert.Equal(1, source.PlaybackTime, 0.05f);
+
+        command.action = AudioCommand.AudioAction.Stop;
+        command.Execute();
+        Assert.Equal((false, 0), (source.IsPlaying, source.PlaybackTime));
     }
 
     private EventCommand Says(string word) => new() { callbackEvent = () => heard.Add(word) };

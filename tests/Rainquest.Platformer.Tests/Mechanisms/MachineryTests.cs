@@ -5,6 +5,7 @@ using Rainquest.Core.Localization;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Maths;
+using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Platformer.Controls;
@@ -103,6 +104,27 @@ public sealed class MachineryTests
         Drag(level, PointerInput.MouseId, gate, new(6.5f, 3.5f), new(8, 6.4f), fling: true);
 
         Assert.Equal(0, Vector3.Distance(new Vector3(level.Origin + 6.5f, 6.5f, 0), gate.Position), 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(1.3f, true)]
+    public void A_sliding_block_with_a_body_stops_short_of_an_obstacle_however_it_is_moved(float up, bool fling)
+    {
+        using var level = Examples.Play("sliding");
+        var gate = level.Find<ScrollGestureBehaviour>();
+        var (closed, top) = (gate.Position, gate.Require<Collider>().Bounds.Max.Y);
+        gate.useRigidBody = true;
+        gate.SceneObject.Add(new Body { IsKinematic = true });
+        new SceneObject("Obstacle").At(closed.X, top + 1.9f).With(new BoxCollider()).Spawn();
+        var highest = 0f;
+        gate.Transform.Changed += () => highest = MathF.Max(highest, gate.Position.Y - closed.Y);
+        Enter(level, level.Find<TumblerMachine>());
+
+        Drag(level, PointerInput.MouseId, gate, new(6.5f, 3.5f), new(6.5f, 3.5f + up), fling);
+
+        Assert.InRange(highest, 1.29f, 1.4f);
+        Assert.Equal(closed.Y + 1, gate.Position.Y, 1e-4f);
     }
 
     [Fact]
