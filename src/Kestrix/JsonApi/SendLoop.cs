@@ -24,7 +24,8 @@ internal sealed class SendLoop<TData, TResult>(
             using var answer = await exchange(request);
             var (response, parseError) = await ParseResponse(answer);
             LastResponse = response;
-            if (parseError is not null && await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL) == ErrorStrategy.Action.RETRY)
+            if (parseError is not null
+                && await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL) == ErrorStrategy.Action.RETRY)
                 continue;
 
             if (await Decide(answer.ErrorType, response) != ErrorStrategy.Action.RETRY)
