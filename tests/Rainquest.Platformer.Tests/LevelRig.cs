@@ -38,10 +38,10 @@ internal sealed class LevelRig : IDisposable
 
     public List<DeathCause> Deaths { get; } = [];
 
-    /// <summary>Where in the world the first chunk after the start begins.</summary>
-    public float Origin { get; }
+    /// <summary>Where in the world the chunk being played begins: at first, the one after the start.</summary>
+    public float Origin { get; set; }
 
-    /// <summary>The player's place on the first chunk's map.</summary>
+    /// <summary>The player's place on that chunk's map.</summary>
     public float X => Player.Position.X - Origin;
 
     public float Y => Player.Position.Y;

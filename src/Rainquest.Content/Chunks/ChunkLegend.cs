@@ -16,6 +16,7 @@ public static class ChunkLegend
         new($"{ChunkMap.Solid}", Ground.Build),
         PerCell("o", (chunk, cell) => chunk.Add(cell.Letter, Droplet.Build(cell.Centre))),
         PerCell(CheckpointPlace, Appliances.CheckPlace),
+        PerCell("P", Pennant.Build),
         PerCell(StartPlace, LevelEnds.Start),
         PerCell("F", LevelEnds.Finish),
         PerCell("e", Enemies.Walker),

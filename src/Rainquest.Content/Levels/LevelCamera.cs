@@ -15,11 +15,11 @@ public static class LevelCamera
     public static SceneObject ForPuzzle(Sky sky) => Build(sky, distance: 15, minHeight: 6.3f, maxHeight: 12, grip: 0.2f);
 
     /// <summary>Further back, and moving rigidly with the run, so that the way ahead stays steady.</summary>
-    public static SceneObject ForRunner(Sky sky) => Build(sky, distance: 20, minHeight: 7.7f, maxHeight: 12, grip: 1);
+    public static SceneObject ForRunner(Sky sky) => Build(sky, distance: 22, minHeight: 8.3f, maxHeight: 12, grip: 1);
 
     /// <summary>The player's part: how far ahead of it the camera looks.</summary>
     internal static PlayerCameraFocus Focus(bool isRunner) =>
-        new() { moveDistanceHorizontal = Lead(isRunner ? 3.2f : 1.8f), moveDistanceVertical = Lead(1) };
+        new() { moveDistanceHorizontal = Lead(isRunner ? 3.6f : 1.8f), moveDistanceVertical = Lead(1) };
 
     private static Curve Lead(float units) => Curve.Linear((0, 1.7f), (units, 1), (2 * units, 0));
 

@@ -26,7 +26,7 @@ public sealed record LevelLook(
         Turf: Colour.Hex(0x69B53C),
         Earth: Colour.Hex(0xE58468),
         Depths: Colour.Hex(0x87403F),
-        Hills: Colour.Hex(0xB3CF66),
+        Hills: Colour.Hex(0xE9C25F),
         Leaves: Colour.Hex(0xF5A03C),
         Peaks: Colour.Hex(0xD9A3B4));
 

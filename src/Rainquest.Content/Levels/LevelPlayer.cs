@@ -29,12 +29,16 @@ public static class LevelPlayer
         wobbin.Require<AnimationMachine>().CurrentState.With(new RandomIdle { chance = 1, variations = 3 });
         var controller = Controller(isRunner);
         AddEffects(wobbin, controller);
+
+        // A respawn forgives a runner's lag. A camera that kept it would get further ahead with every checkpoint.
+        var focus = LevelCamera.Focus(isRunner);
+        controller.PlayerRespawned += () => focus.customOffset = Vector3.Zero;
         return wobbin.With(
             new AvatarCustomization { renderer = wobbin.Require<MeshRenderer>() },
             new CapsuleCollider { Radius = Radius, Height = Height, Center = new Vector3(0, Height / 2, 0) },
             new Body(),
             new Floater { floatDepth = 0.5f },
-            LevelCamera.Focus(isRunner),
+            focus,
             controller,
             new TypeDescription { sceneType = LevelTypes.Current.Player });
     }

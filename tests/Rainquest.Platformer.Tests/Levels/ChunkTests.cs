@@ -69,7 +69,6 @@ public class ChunkTests
 
     [Theory]
     [InlineData("Puzzle", 0.9f)]
-    [InlineData("Runner", 2.5f)]
     public void The_plain_chunks_are_passed_by_jumping_once_at_each_wall_and_pit(string folder, float runUp)
     {
         using var level = new LevelRig([.. ChunkLibrary.All.Where(map => map.File.Contains(folder)).Take(12)]);

@@ -107,6 +107,22 @@ public class LevelRunTests
     }
 
     [Theory]
+    [InlineData("weekly_2026_10")]
+    [InlineData("weekly_2027_1")]
+    public void Every_level_of_a_battle_is_built_without_a_warning(string battleId)
+    {
+        foreach (var index in Enumerable.Range(0, 24))
+        {
+            using var level = new LevelRig(battleId, index, isRunner: index % 2 == 1);
+            level.Host.Run(0.5);
+
+            Assert.Empty(level.Host.Log.Warnings);
+            Assert.True(level.Player.Grounded);
+            Assert.InRange(Values.TotalDroplets.Value, 20, 400);
+        }
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_longest_levels_allocate_under_a_kilobyte_a_frame(bool isRunner)

@@ -8,7 +8,7 @@ using Rainquest.Platformer.Machines;
 
 namespace Rainquest.Platformer.Tests.Walkthroughs;
 
-/// <summary>Plays a level of one chunk by a text of steps, which the README of the chunks describes.</summary>
+/// <summary>Plays a chunk by a text of steps, which the README of the chunks describes.</summary>
 internal sealed class Walkthrough
 {
     private readonly ChunkMap map;
@@ -24,7 +24,21 @@ internal sealed class Walkthrough
     {
         using var level = new LevelRig(map);
         level.Host.Diagnostics.Clear();
-        new Walkthrough(map, level).Play(steps);
+        Play(level, [(map, steps)]);
+    }
+
+    /// <summary>Plays the level's chunks one after another. Things are still counted from the level's start.</summary>
+    public static void Play(LevelRig level, IReadOnlyList<(ChunkMap Map, string Steps)> chunks)
+    {
+        foreach (var (map, steps) in chunks.SkipLast(1))
+        {
+            new Walkthrough(map, level).Cross(steps);
+            level.Origin += map.Width;
+        }
+
+        var last = new Walkthrough(chunks[^1].Map, level);
+        last.Cross(chunks[^1].Steps);
+        last.Do("to the finish", last.Finish);
     }
 
     public static Vector3 Direction(Words words) => words.OneOf("left", "right", "up", "down") switch
@@ -35,7 +49,7 @@ internal sealed class Walkthrough
         _ => -Vector3.UnitY,
     };
 
-    private void Play(string steps)
+    private void Cross(string steps)
     {
         Do("to the entry", () => pilot.Go(() => 0));
         foreach (var (index, line) in steps.Split('\n').Select(line => line.Split("//")[0].Trim()).Index().Where(step => step.Item != ""))
@@ -50,7 +64,6 @@ internal sealed class Walkthrough
         }
 
         Do("to the exit", Exit);
-        Do("to the finish", Finish);
     }
 
     private Action Read(Words words)

@@ -1,4 +1,6 @@
 using Rainquest.Content.Chunks;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Levels;
 using Rainquest.Testing;
 
 namespace Rainquest.Platformer.Tests.Walkthroughs;
@@ -27,6 +29,19 @@ public class WalkthroughTests
         Assert.True(File.Exists(steps), $"{chunk} has no walkthrough: write {steps}, as the README of the chunks explains.");
 
         Walkthrough.Play(new ChunkMap(chunk, File.ReadAllText(Path.Combine(ChunkFolder, $"{chunk}.chunk"))), File.ReadAllText(steps));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(23)]
+    public void A_whole_runner_level_can_be_run_by_chaining_its_chunks_walkthroughs(int levelIndex)
+    {
+        using var level = new LevelRig("weekly_2026_10", levelIndex, isRunner: true);
+        var names = SceneList.FindAll<LevelChunk>()[1..^1].Select(chunk => $"Runner/{chunk.asset.Name}");
+
+        Walkthrough.Play(
+            level, [.. names.Select(name => (ChunkLibrary.Named(name), File.ReadAllText(Path.Combine(StepsFolder, $"{name}.walk"))))]);
     }
 
     [Theory]
