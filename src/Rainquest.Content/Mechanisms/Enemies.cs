@@ -15,6 +15,9 @@ namespace Rainquest.Content.Mechanisms;
 /// <summary>The three kinds of enemy. All set out to the left, towards the player.</summary>
 public static class Enemies
 {
+    /// <summary>As far as an upright window sees. In a wider one they would set out sooner, and meet a runner somewhere else.</summary>
+    private const float RunnerReach = 8.5f;
+
     private static readonly Template Suds = new(() => new SceneObject("Suds").Sounding(WorldSounds.EnemySquash).With(
         new ParticleEmitter
         {
@@ -33,7 +36,7 @@ public static class Enemies
     public static void Walker(ChunkDraft chunk, Cell cell)
     {
         var figure = new EnemyFigure(EnemyFigure.Walker);
-        chunk.Add(Build("Walker", figure, figure.Clinging(), new BasicEnemy { canStickToCeiling = false }).At(OnFloor(cell)));
+        chunk.Add(Build(chunk, "Walker", figure, figure.Clinging(), new BasicEnemy { canStickToCeiling = false }).At(OnFloor(cell)));
     }
 
     public static void Hanger(ChunkDraft chunk, Cell cell)
@@ -45,7 +48,8 @@ public static class Enemies
 
         var figure = new EnemyFigure(EnemyFigure.Hanger);
         var hanger = new BasicEnemy { isSleeping = true, wakeUpDistance = new Vector2(3, 10), playerAlertDistance = new Vector2(3.5f, 10) };
-        chunk.Add(Build("Hanger", figure, figure.Clinging(), hanger).At(cell.Foot + Vector3.UnitY * (0.99f - EnemyFigure.Radius)));
+        var underTheBlock = cell.Foot + Vector3.UnitY * (0.99f - EnemyFigure.Radius);
+        chunk.Add(Build(chunk, "Hanger", figure, figure.Clinging(), hanger).At(underTheBlock));
     }
 
     public static void Leaper(ChunkDraft chunk, Cell cell)
@@ -54,12 +58,12 @@ public static class Enemies
 
         // It takes off at 9 units a second, and so lands as its attack ends, 3.5 further on.
         var leaper = new LeapEnemy { playerAttackDistance = new Vector2(4.5f, 1.5f), attackLiftAtTime = Curve.Constant(460) };
-        chunk.Add(Build("Leaper", figure, figure.Leaping(), leaper).At(OnFloor(cell)));
+        chunk.Add(Build(chunk, "Leaper", figure, figure.Leaping(), leaper).At(OnFloor(cell)));
     }
 
     private static Vector3 OnFloor(Cell cell) => cell.Foot + Vector3.UnitY * (EnemyFigure.Radius + 0.01f);
 
-    private static SceneObject Build(string name, EnemyFigure figure, AnimationMachine machine, BaseEnemy enemy)
+    private static SceneObject Build(ChunkDraft chunk, string name, EnemyFigure figure, AnimationMachine machine, BaseEnemy enemy)
     {
         var root = new SceneObject(name, figure.Root).OnLayer(LevelLayers.Enemy);
         root.Add(
@@ -78,6 +82,7 @@ public static class Enemies
         enemy.obstracleLayer = enemy is LeapEnemy ? world | LayerMask.Of(LevelLayers.Enemy) : world;
         enemy.accelerationAtFallSpeed = Curve.Linear((10, 35), (15, 0));
         enemy.walkLeft = true;
+        enemy.screenReach = chunk.IsRunner ? RunnerReach : float.PositiveInfinity;
         return root.With(
             new SphereCollider { Radius = EnemyFigure.Radius },
             new SphereCollider { Radius = EnemyFigure.Radius + 0.07f, IsTrigger = true },

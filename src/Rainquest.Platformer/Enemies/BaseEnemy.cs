@@ -34,6 +34,9 @@ public abstract class BaseEnemy : Component, MementoProvider, INotifyHitWater, I
     public bool walkLeft;
     public bool updateOutOfScreen;
 
+    /// <summary>Further than this to the side of the camera it counts as off the screen, however wide the window is.</summary>
+    public float screenReach = float.PositiveInfinity;
+
     protected SphereCollider sphereCollider = null!;
     protected Body enemyRigidbody = null!;
     protected PlayerPlatformController? player;
@@ -217,7 +220,10 @@ public abstract class BaseEnemy : Component, MementoProvider, INotifyHitWater, I
     private void Face(bool left) =>
         Transform.Rotation = Rotations.FromEuler(0, left == (state == EnemyState.STUCK_TO_CEILING) ? 90 : -90, 0);
 
-    private bool IsOnScreen() => Camera.Main?.WorldToViewport(Position) is { X: > -0.1f and < 1.1f, Y: > -0.1f and < 1.1f };
+    private bool IsOnScreen() =>
+        Camera.Main is { } camera
+        && camera.WorldToViewport(Position) is { X: > -0.1f and < 1.1f, Y: > -0.1f and < 1.1f }
+        && MathF.Abs(Position.X - camera.Transform.Position.X) < screenReach;
 
     private void Animate()
     {

@@ -1,4 +1,5 @@
 using Rainquest.Content.Chunks;
+using Rainquest.Engine.Device;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Levels;
 using Rainquest.Testing;
@@ -32,12 +33,15 @@ public class WalkthroughTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(11)]
-    [InlineData(23)]
-    public void A_whole_runner_level_can_be_run_by_chaining_its_chunks_walkthroughs(int levelIndex)
+    [InlineData(1, 540)]
+    [InlineData(11, 540)]
+    [InlineData(23, 540)]
+    [InlineData(21, 1920)]
+    [InlineData(23, 1920)]
+    public void A_whole_runner_level_can_be_run_by_chaining_its_chunks_walkthroughs(int levelIndex, int windowWidth)
     {
         using var level = new LevelRig("weekly_2026_10", levelIndex, isRunner: true);
+        Screen.Size = Screen.Size with { X = windowWidth };
         var names = SceneList.FindAll<LevelChunk>()[1..^1].Select(chunk => $"Runner/{chunk.asset.Name}");
 
         Walkthrough.Play(
