@@ -28,9 +28,7 @@ public sealed class PledgeQuestJourneys
         ReadMeter(app, "100", "200");
         Pledge(app, weeks: 1);
         app.OpenQuests();
-
-        // Monday and Tuesday came before the first reading, and save nothing.
-        app.WaitFor("300 l under budget");
+        app.WaitFor("500 l under budget");
         Collect(app, 10, 150);
 
         app.RestartAtHome(after: TimeSpan.FromDays(7));
@@ -88,7 +86,7 @@ public sealed class PledgeQuestJourneys
         app.Host.RunUntil(() => app.QuestTitles.Contains(Finished));
         Assert.DoesNotContain(Running, app.QuestTitles);
 
-        ReadMeter(app, "100", "499");
+        ReadMeter(app, "100", "699");
         app.OpenQuests();
         app.WaitFor("1 l under budget");
         app.Tap("Back");

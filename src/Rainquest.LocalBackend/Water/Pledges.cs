@@ -96,16 +96,9 @@ internal static class Pledges
             completed = pledge.IsOver(call.Now),
             startsAt = hasBegun ? pledge.StartsAt : (DateTime?)null,
             endsAt = hasBegun ? pledge.EndsAt : (DateTime?)null,
-            usage = double.ConvertToInteger<int>(Math.Round(LitersUsed(pledge, usageByWeek[pledge.StartsAt], call.Now))),
+            usage = double.ConvertToInteger<int>(Math.Round(usageByWeek[pledge.StartsAt].Sum(record => record.Liters.Sum()))),
         })
         .Link("team", "teams", pledge.TeamId);
-    }
-
-    // Once the week is over, a day that nobody measured counts as its share of the budget. Otherwise not reading the meter would win.
-    private static double LitersUsed(Pledge pledge, IEnumerable<UsageRecord> week, DateTime now)
-    {
-        var unknownDays = pledge.IsOver(now) ? Calendar.Week.Days - week.DistinctBy(record => record.Date).Count() : 0;
-        return week.Sum(record => record.Liters.Sum()) + (double)pledge.Budget * unknownDays / Calendar.Week.Days;
     }
 
     private static Resource Show(Claim claim) => new Resource("pledge-claims", claim.Id, new { claim.Reward })
