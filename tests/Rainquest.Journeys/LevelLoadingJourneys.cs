@@ -1,5 +1,6 @@
 using Rainquest.Content.Levels;
 using Rainquest.Core.Stages;
+using Rainquest.Dashboard.Analytics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
@@ -53,6 +54,9 @@ public class LevelLoadingJourneys
         app.OpenLevelChoice();
         app.WaitFor("0 d 0 h 0 min left");
         Assert.False(app.CanTap("Level 1"));
+
+        AnalyticsTracker.TrackLevelQuit(0);
+        Assert.Empty(app.Reported("level_quit"));
     }
 
     private static void LoadPuzzle(AppDriver app)
