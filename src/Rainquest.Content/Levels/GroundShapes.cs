@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rainquest.Content.Chunks;
+using Rainquest.Content.Mechanisms;
 using Rainquest.Content.Models;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Maths;
@@ -58,7 +59,7 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
         return face.Build();
     }
 
-    private bool HasGrass(int x, int y) => map.IsSolid(x, y) && !map.IsSolid(x, y + 1);
+    private bool HasGrass(int x, int y) => map.IsSolid(x, y) && !map.IsSolid(x, y + 1) && !Hydrants.IsBuiltIn(map, x, y + 1);
 
     private bool HasRoomForPlant(int x, int y) =>
         Enumerable.Range(x - 1, 3).All(near => map[near, y] is ChunkMap.Air or ChunkMap.Solid or 'o');

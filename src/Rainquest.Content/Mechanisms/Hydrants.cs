@@ -46,7 +46,8 @@ public static class Hydrants
             var mode = setting?.Words.FirstOrDefault() ?? (cell.Letter == '^' ? "lift" : "steady");
             var isLift = mode == "lift";
             var colour = FloorButtons.ColourOf(chunk.Map, Key, number) ?? (isLift ? Palette.Water : Palette.Coral);
-            var hydrant = Build(setting.NumberOr(1, 4), isLift, colour).At(cell.Centre).Turned(z: 90 * Letters.IndexOf(cell.Letter));
+            var look = IsBuiltIn(chunk.Map, cell.X, cell.Y) ? Housing(colour) : Nozzle(colour);
+            var hydrant = Build(setting.NumberOr(1, 4), isLift, look).At(cell.Centre).Turned(z: 90 * Letters.IndexOf(cell.Letter));
             if (setting is not null && (mode is not ("lift" or "timed" or "steady" or "burst") || (isLift && cell.Letter != '^')))
             {
                 throw setting.Error("a hydrant is timed, steady or burst, or a lift if it points up");
@@ -56,6 +57,14 @@ public static class Hydrants
             chunk.Add(Letters[0], hydrant);
         }
     }
+
+    /// <summary>Whether a cell holds a hydrant that is set into a floor, a wall or a ceiling.</summary>
+    internal static bool IsBuiltIn(ChunkMap map, int x, int y) => map[x, y] switch
+    {
+        '^' or 'v' => map.IsSolid(x - 1, y) && map.IsSolid(x + 1, y),
+        '<' or '>' => map.IsSolid(x, y - 1) && map.IsSolid(x, y + 1),
+        _ => false,
+    };
 
     private static void Schedule(FireHydrant hydrant, string mode, ChunkSetting? setting)
     {
@@ -71,7 +80,7 @@ public static class Hydrants
         }
     }
 
-    private static SceneObject Build(float length, bool isLift, Colour colour)
+    private static SceneObject Build(float length, bool isLift, Shape look)
     {
         var jet = Jet(isLift).Find(out WaterFountain fountain).Find(out Collider collider);
 
@@ -83,7 +92,7 @@ public static class Hydrants
         var holder = new SceneObject("Holder", jet).At(0, 0.5f).Scaled(1, length / 10, 1)
             .With(new FireHydrant { waterCollider = collider, onCommand = on, offCommand = off });
         var bubbles = new SceneObject("Bubbles").With(Drops(spread: 70, speed: 3, rate: 30), out var froth);
-        return new Model(Nozzle(colour)).Create("Hydrant", holder, mouth, bubbles).OnLayer(LevelLayers.World).With(
+        return new Model(look).Create("Hydrant", holder, mouth, bubbles).OnLayer(LevelLayers.World).With(
             new BoxCollider(),
             new HydrantSizer
             {
@@ -127,6 +136,13 @@ public static class Hydrants
         Drum(0.15f, 1, colour.Darker(), rounding: 0.04f, sides: 10).Turned(z: 90).At(0, -0.12f),
         Hardware.Bolt(0.14f).At(0, -0.12f, -0.38f),
         Drum(0.27f, 0.13f, Hardware.Steel, rounding: 0.04f).At(0, 0.44f));
+
+    /// <summary>Fills the cell, which would otherwise look like a hole, and shows the nozzle on its front.</summary>
+    private static Shape Housing(Colour colour) => Group(
+        Block(1.04f, 1.02f, Ground.Depth + 0.18f, Hardware.Steel),
+        Nozzle(colour).Scaled(0.8f, 0.84f, 0.45f).At(0, 0, -Ground.Depth / 2 - 0.09f),
+        Drum(0.48f, 0.12f, colour, rounding: 0.04f).At(0, 0.52f),
+        Drum(0.27f, 0.14f, Hardware.DarkSteel, rounding: 0.03f).At(0, 0.53f));
 
     private static ParticleEmitter Drops(float spread, float speed, float rate = 0, int burst = 0) => new()
     {

@@ -58,9 +58,13 @@ public static class Machines
     {
         const float UsualWidth = 9.7f;
         const float DistanceForAUnit = 1.55f;
+        const float HalfHeightForAUnit = 0.9f;
         var (min, max) = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
         var missing = MathF.Max(max.X - min.X + 3.4f - UsualWidth, -1);
-        return (min + max) / 2 - Vector3.UnitZ * missing * DistanceForAUnit;
+        var view = (min + max) / 2 - Vector3.UnitZ * missing * DistanceForAUnit;
+
+        // A wider view is taller too, and must not show where the ground ends.
+        return view with { Y = MathF.Max(view.Y, Ground.Bedrock + 1 + (UsualWidth + missing) * HalfHeightForAUnit) };
     }
 
     private static SceneObject Station(DraggedBlock block, Transform view, Colour colour)

@@ -29,7 +29,7 @@ public sealed class RotateGestureBehaviour : BasicGestureBehaviour
     private float angularSpeed;
     private float? lockPosition;
 
-    /// <summary>Where the last drag got to, before limits. The next drag goes on from there.</summary>
+    /// <summary>Where the drag has got to, before limits.</summary>
     private float previousRotation;
     private Vector3 previousPickPosition;
 
@@ -41,11 +41,7 @@ public sealed class RotateGestureBehaviour : BasicGestureBehaviour
     internal (float Angle, float AngleVelocity, float? LockPosition) Motion
     {
         get => (currentRotation, angularSpeed, lockPosition);
-        set
-        {
-            (currentRotation, angularSpeed, lockPosition) = value;
-            previousRotation = currentRotation;
-        }
+        set => (currentRotation, angularSpeed, lockPosition) = value;
     }
 
     public float ClosestSpot() => stepSize * MathF.Round(Scalar.Repeat(currentRotation, 360) / stepSize);
@@ -54,11 +50,17 @@ public sealed class RotateGestureBehaviour : BasicGestureBehaviour
 
     protected override void OnStart()
     {
-        TurnTo(previousRotation = Transform.Euler.Z);
+        TurnTo(Transform.Euler.Z);
         base.OnStart();
     }
 
-    protected override void OnStartDragging() => previousPickPosition = PickingPosition(gesture?.StartPosition ?? default);
+    protected override void OnStartDragging()
+    {
+        // A block at rest may name its angle a whole turn away from its limits.
+        var middle = (minimumRotation + maximumRotation) / 2;
+        previousRotation = middle + Scalar.DeltaAngle(middle, currentRotation);
+        previousPickPosition = PickingPosition(gesture?.StartPosition ?? default);
+    }
 
     protected override void OnDragging()
     {

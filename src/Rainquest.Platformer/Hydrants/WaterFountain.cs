@@ -30,6 +30,7 @@ public sealed class WaterFountain : Component, ITriggerListener
     private float height;
     private float width;
     private float growTime;
+    private bool hasBeenOff;
 
     /// <summary>The height of the full-grown box, in its own units.</summary>
     public float Height => height;
@@ -77,10 +78,16 @@ public sealed class WaterFountain : Component, ITriggerListener
         OnUpdate();
     }
 
+    protected override void OnDisable() => hasBeenOff = true;
+
+    // A jet that is switched off before its first frame only starts when it comes on, and must give its warning then too.
     protected override void OnStart()
     {
-        Resize(height);
-        growTime = growDelay;
+        if (!hasBeenOff)
+        {
+            Resize(height);
+            growTime = growDelay;
+        }
     }
 
     protected override void OnUpdate()

@@ -71,6 +71,21 @@ public sealed class MachineryTests
         Assert.Equal(90, bridge.Transform.Euler.Z, 0.01f);
     }
 
+    [Fact]
+    public void A_turning_block_that_is_grabbed_again_goes_on_from_where_it_rests()
+    {
+        using var level = Examples.Play("turning");
+        var bridge = level.Find<RotateGestureBehaviour>();
+        Enter(level, level.Find<TumblerMachine>());
+
+        // Each of these is too short to turn it, and they must not add up.
+        for (var tries = 0; tries < 3; tries++)
+        {
+            Drag(level, PointerInput.MouseId, bridge, new(5.5f, 5.5f), new(7.2f, 5.2f));
+            Assert.Equal(90, bridge.Transform.Euler.Z, 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(1.2f, 0, 1)]
     [InlineData(2.3f, 2, 2)]

@@ -64,6 +64,20 @@ public sealed class WaterworksTests
     }
 
     [Fact]
+    public void A_timed_jet_gives_its_warning_the_first_time_too()
+    {
+        using var level = Examples.Puzzle("hydrant 1: timed 4 2 2 3\n.....\n.....\n##^##\n#####");
+        var hydrant = level.Find<FireHydrant>();
+        var jet = hydrant.waterCollider.Require<WaterFountain>();
+
+        level.Host.RunUntil(() => hydrant.IsOn);
+        level.Host.Run(0.4);
+        Assert.Equal(0, jet.Reach);
+        level.Host.Run(0.6);
+        Assert.Equal(4, jet.Reach, 0.01f);
+    }
+
+    [Fact]
     public void Jets_are_waited_out_switched_off_and_ridden_and_a_respawn_switches_them_back_on()
     {
         using var level = Examples.Play("hydrants");
