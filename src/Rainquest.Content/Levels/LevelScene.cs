@@ -18,8 +18,7 @@ public static class LevelScene
 {
     public const string Puzzle = "Puzzle";
     public const string Runner = "Runner";
-
-    private const int Seconds = 180;
+    public const int Seconds = 180;
 
     private static LevelValues Values => LevelValues.Current;
 
@@ -63,6 +62,8 @@ public static class LevelScene
             generatorChunks = ChunkLibrary.Collection(isRunner),
             generatorSettings = new GeneratorSettings
             {
+                // The last of the good fits is left out unless this reaches it: two fewer than there are chunks of difficulty 0.
+                minChunkVariation = isRunner ? 3 : 5,
                 tiers =
                 [
                     new(StartLevel: 0, Difficulty: 0, ChunksCount: 3),

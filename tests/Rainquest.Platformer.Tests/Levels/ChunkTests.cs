@@ -53,10 +53,11 @@ public class ChunkTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void All_24_levels_have_their_full_length_and_no_chunk_above_their_tier(bool isRunner)
+    public void All_24_levels_have_their_full_length_and_no_chunk_above_their_tier_and_every_chunk_turns_up(bool isRunner)
     {
         using var host = FrameworkHost.Boot();
         new SceneObject("Level", LevelScene.Build(isRunner)).Find(out LevelGenerator generator);
+        var unused = generator.generatorChunks.chunks.Select(chunk => chunk.Name).ToHashSet();
 
         foreach (var (level, seed) in Enumerable.Range(0, 24 * 50).Select(seed => (seed % 24, seed)))
         {
@@ -64,14 +65,17 @@ public class ChunkTests
             var chunks = ChunkPicker.Pick(generator.generatorChunks, generator.generatorSettings, level, new SeededRandom(seed));
             Assert.Equal(tier.ChunksCount + 2, chunks.Count);
             Assert.InRange(chunks.Max(chunk => chunk.difficulty), 0, tier.Difficulty);
+            unused.ExceptWith(chunks.Select(chunk => chunk.Name));
         }
+
+        Assert.Empty(unused);
     }
 
-    [Theory]
-    [InlineData("Puzzle", 0.9f)]
-    public void The_plain_chunks_are_passed_by_jumping_once_at_each_wall_and_pit(string folder, float runUp)
+    [Fact]
+    public void The_easiest_puzzles_are_passed_by_jumping_once_at_each_wall_and_pit()
     {
-        using var level = new LevelRig([.. ChunkLibrary.All.Where(map => map.File.Contains(folder)).Take(12)]);
+        var easiest = ChunkLibrary.All.Where(map => map is { Difficulty: 0, Name: not ("start" or "finish") });
+        using var level = new LevelRig([.. easiest.Where(map => map.Type == LevelChunkAsset.Type.PUZZLE)]);
         var (player, ground) = (level.Player, LevelLayers.Ground);
 
         level.Hold(Key.Right);
@@ -79,7 +83,7 @@ public class ChunkTests
         {
             var knee = player.Position + Vector3.UnitY / 2;
             var atPit = !PhysicsWorld.Raycast(knee + Vector3.UnitX * 0.2f, -Vector3.UnitY, out _, 20, ground);
-            if (player.Grounded && (atPit || PhysicsWorld.Raycast(knee, Vector3.UnitX, out _, runUp, ground)))
+            if ((player.Grounded || player.IsFloating) && (atPit || PhysicsWorld.Raycast(knee, Vector3.UnitX, out _, 0.9f, ground)))
             {
                 level.Jump();
             }

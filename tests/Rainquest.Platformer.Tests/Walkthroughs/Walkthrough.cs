@@ -11,6 +11,9 @@ namespace Rainquest.Platformer.Tests.Walkthroughs;
 /// <summary>Plays a chunk by a text of steps, which the README of the chunks describes.</summary>
 internal sealed class Walkthrough
 {
+    /// <summary>The longest level has eight chunks, and a ninth share is for its start and finish.</summary>
+    private const int LongestSeconds = LevelScene.Seconds / 9;
+
     private readonly ChunkMap map;
     private readonly LevelRig level;
     private readonly Pilot pilot;
@@ -52,6 +55,7 @@ internal sealed class Walkthrough
     private void Cross(string steps)
     {
         Do("to the entry", () => pilot.Go(() => 0));
+        var framesBefore = pilot.Path.Count;
         foreach (var (index, line) in steps.Split('\n').Select(line => line.Split("//")[0].Trim()).Index().Where(step => step.Item != ""))
         {
             Do($"line {index + 1}: {line}", () =>
@@ -64,6 +68,10 @@ internal sealed class Walkthrough
         }
 
         Do("to the exit", Exit);
+        if ((pilot.Path.Count - framesBefore) * level.Host.FrameTime.TotalSeconds > LongestSeconds)
+        {
+            throw level.Host.Failure($"{map.File} takes more than its share of the timer, {LongestSeconds} seconds.");
+        }
     }
 
     private Action Read(Words words)
