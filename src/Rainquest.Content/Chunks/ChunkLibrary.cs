@@ -20,7 +20,7 @@ public static class ChunkLibrary
     /// <summary>In the order of their files' names.</summary>
     public static IReadOnlyList<ChunkMap> All => Maps.Value;
 
-    /// <summary>A chunk by its folder and name, such as "Puzzle/01-stepping-stones".</summary>
+    /// <summary>A chunk by its folder and name, such as "Puzzle/01-molehills".</summary>
     public static ChunkMap Named(string name) =>
         All.FirstOrDefault(map => map.File == $"Chunks/{name}.chunk") ?? throw new ArgumentException($"There is no chunk \"{name}\".");
 
