@@ -19,8 +19,6 @@ public sealed class ClipPlayer : ClipDriver
 
     public IReadOnlyList<ClipState> States => states;
 
-    public bool IsPlaying => current is not null || (justEnabled && playAutomatically && clip is not null);
-
     /// <summary>The clip's state in this player, which is added if it has none yet.</summary>
     public ClipState StateOf(Clip wanted)
     {

@@ -17,12 +17,6 @@ public class SpriteRenderer() : Renderer(new Material { Unlit = true, Blend = Bl
         set => Material.Texture = value;
     }
 
-    public Colour Colour
-    {
-        get => Material.Colour;
-        set => Material.Colour = value;
-    }
-
     internal override void Submit(DrawList list)
     {
         if (Picture is { } picture)

@@ -10,7 +10,7 @@ namespace Rainquest.Engine.Graphics;
 public sealed class StaticBatch : Component
 {
     /// <summary>Meshes are merged with those in the same cube of this size, so that what is out of view can still be culled.</summary>
-    public float cellSize = 8;
+    private const float CellSize = 8;
 
     protected override void OnStart()
     {
@@ -36,6 +36,6 @@ public sealed class StaticBatch : Component
     {
         var middle = renderer.Transform.ToWorld((renderer.mesh.Min + renderer.mesh.Max) / 2);
         var material = renderer.SharedMaterials[0];
-        return (Vector3.Round(middle / cellSize), material.Unlit, material.Gloss);
+        return (Vector3.Round(middle / CellSize), material.Unlit, material.Gloss);
     }
 }

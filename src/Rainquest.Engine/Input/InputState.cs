@@ -18,11 +18,7 @@ internal sealed class InputState
 
     public Vector2 MousePosition { get; private set; }
 
-    public Vector2 Wheel { get; private set; }
-
     public Vector2 Stick { get; private set; }
-
-    public bool AnyKeyPressed { get; private set; }
 
     public bool KeyboardCaptured { get; set; }
 
@@ -42,8 +38,6 @@ internal sealed class InputState
     private void ForgetLastFrame()
     {
         Events.Clear();
-        Wheel = Vector2.Zero;
-        AnyKeyPressed = false;
         MouseButton.BeginFrame();
         foreach (ref var key in Keys.AsSpan())
         {
@@ -81,10 +75,6 @@ internal sealed class InputState
                 break;
             case KeyInput { IsRepeat: false } key:
                 Keys[(int)key.Key].Set(key.IsDown);
-                AnyKeyPressed |= key.IsDown;
-                break;
-            case WheelInput wheel:
-                Wheel += wheel.Notches;
                 break;
             case StickInput stick:
                 Stick = stick.Position;

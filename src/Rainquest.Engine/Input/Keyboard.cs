@@ -10,8 +10,6 @@ public static class Keyboard
         set => Game.Current.Input.KeyboardCaptured = value;
     }
 
-    public static bool AnyPressed => !IsCaptured && Game.Current.Input.AnyKeyPressed;
-
     public static bool AnyHeld => !IsCaptured && Array.Exists(Game.Current.Input.Keys, static key => key.IsHeld);
 
     public static ButtonState State(Key key) => IsCaptured ? default : Game.Current.Input.Keys[(int)key];

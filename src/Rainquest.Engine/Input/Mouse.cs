@@ -9,6 +9,4 @@ public static class Mouse
     public static Vector2 Position => Game.Current.Input.MousePosition;
 
     public static ButtonState Button => Game.Current.Input.MouseButton;
-
-    public static Vector2 Wheel => Game.Current.Input.Wheel;
 }

@@ -47,7 +47,4 @@ public static class Rotations
 
     public static float AngleTo(this Quaternion from, Quaternion to) =>
         float.RadiansToDegrees(2 * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1)));
-
-    public static Quaternion TurnTowards(this Quaternion from, Quaternion to, float maxDegrees) =>
-        from.AngleTo(to) is var angle && angle <= maxDegrees ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
 }

@@ -5,8 +5,6 @@ public abstract class DataAsset : EngineObject
 {
     private bool enabled;
 
-    public static T Create<T>() where T : DataAsset, new() => Create(new T());
-
     /// <summary>Puts an asset whose fields are set to use, by running its enable hook once.</summary>
     public static T Create<T>(T asset) where T : DataAsset
     {

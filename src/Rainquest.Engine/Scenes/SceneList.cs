@@ -15,8 +15,6 @@ public static class SceneList
 
     private static SceneTable Table => Game.Current.Scenes;
 
-    public static Scene? Named(string name) => Table.All.Find(scene => scene.Name == name);
-
     /// <summary>Starts a load; unless it is additive, it replaces every earlier scene. An unknown name is logged and gives none.</summary>
     public static SceneOperation? Load(string name, bool additive) => Table.Load(name, additive);
 

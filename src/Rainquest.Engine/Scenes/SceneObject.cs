@@ -31,8 +31,6 @@ public sealed class SceneObject : EngineObject
     /// <summary>0 to 31; see <see cref="Layers"/>.</summary>
     public int Layer { get; set; }
 
-    public string Tag { get; set; } = "";
-
     /// <summary>Its own switch; it only counts while all its ancestors are active too.</summary>
     public bool Active
     {

@@ -43,18 +43,7 @@ public sealed class Transform
     public Vector3 WorldScale => LocalScale * (Parent?.WorldScale ?? Vector3.One);
 
     /// <inheritdoc cref="Rotations.ToEuler"/>
-    public Vector3 LocalEuler
-    {
-        get => LocalRotation.ToEuler();
-        set => LocalRotation = Rotations.FromEuler(value);
-    }
-
-    /// <inheritdoc cref="Rotations.ToEuler"/>
-    public Vector3 Euler
-    {
-        get => Rotation.ToEuler();
-        set => Rotation = Rotations.FromEuler(value);
-    }
+    public Vector3 Euler => Rotation.ToEuler();
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 

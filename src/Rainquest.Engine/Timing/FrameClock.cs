@@ -28,8 +28,6 @@ internal sealed class FrameClock(TimeProvider source)
 
     public double GameTime => InPhysicsStep ? steps * Step : frameTime;
 
-    public float StepFraction => (float)(frameTime / Step - steps);
-
     public double RealTime => source.GetElapsedTime(bootTimestamp).TotalSeconds;
 
     /// <summary>Game time stands still while the game is paused.</summary>

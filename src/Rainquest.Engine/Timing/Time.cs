@@ -22,9 +22,6 @@ public static class Time
 
     public static bool InPhysicsStep => Frames.InPhysicsStep;
 
-    /// <summary>How far the frame is past the last physics step, from 0 to 1.</summary>
-    public static float StepFraction => Frames.StepFraction;
-
     public static float Scale
     {
         get => Frames.Scale;

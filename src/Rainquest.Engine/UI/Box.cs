@@ -31,9 +31,6 @@ public sealed class Box : UiComponent
 
     public float MaxHeight { get; set => Reflow(ref field, value); } = float.PositiveInfinity;
 
-    /// <summary>Width over height: makes the height that it asks for follow its width.</summary>
-    public float? AspectRatio { get; set => Reflow(ref field, value); }
-
     /// <summary>Room kept free around it, in a layout as well as between anchors.</summary>
     public Insets Margin { get; set => Reflow(ref field, value); }
 
@@ -224,7 +221,7 @@ public sealed class Box : UiComponent
     private float ContentWidth()
     {
         var content = (UiComponent?)Layout ?? Graphic;
-        return cache.Width ??= Height * AspectRatio ?? content?.MeasureWidth() ?? 0;
+        return cache.Width ??= content?.MeasureWidth() ?? 0;
     }
 
     private float ContentHeight(float width)
@@ -232,7 +229,7 @@ public sealed class Box : UiComponent
         var content = (UiComponent?)Layout ?? Graphic;
         if (cache.MeasuredAt != width)
         {
-            cache.Height = width / AspectRatio ?? content?.MeasureHeight(width) ?? 0;
+            cache.Height = content?.MeasureHeight(width) ?? 0;
             cache.MeasuredAt = width;
         }
 

@@ -11,6 +11,8 @@ namespace Rainquest.Engine.UI;
 /// <summary>A box that can be pressed and focused, and that shows its state on its face and its content.</summary>
 public class Control : UiComponent, IPressTarget, IHoverTarget
 {
+    private const float FadeSeconds = 0.08f;
+
     /// <summary>The graphic that takes the face colours; by default the one on its own object.</summary>
     public Graphic? face;
 
@@ -107,7 +109,7 @@ public class Control : UiComponent, IPressTarget, IHoverTarget
 
     internal Colour WashFrom(StateColours colours)
     {
-        var progress = colours.FadeSeconds > 0 ? (float)(Time.RealTime - fadeStart) / colours.FadeSeconds : 1;
+        var progress = (float)(Time.RealTime - fadeStart) / FadeSeconds;
         return Wash.Fade(colours[fadingFrom], colours[State], progress);
     }
 

@@ -12,8 +12,6 @@ public readonly record struct Corners(float TopLeft = 0, float TopRight = 0, flo
 
     public static Corners Top(float radius) => new(TopLeft: radius, TopRight: radius);
 
-    public static Corners Bottom(float radius) => new(BottomRight: radius, BottomLeft: radius);
-
     internal Corners Within(float width, float height)
     {
         var limit = Math.Max(0, Math.Min(width, height) / 2);

@@ -13,6 +13,8 @@ public sealed class FieldLabel : Label
     private const float CaretWidth = 1.5f;
     private const double BlinkSeconds = 0.53;
 
+    private static readonly Colour SelectionColour = new(0.2f, 0.6f, 1, 0.3f);
+
     private EditBuffer? edit;
     private double editTime;
     private float scroll;
@@ -20,8 +22,6 @@ public sealed class FieldLabel : Label
     public FieldLabel() => (HasMarkup, Wraps) = (false, false);
 
     public Colour CaretColour { get; set => Repaint(ref field, value); } = Colour.Black;
-
-    public Colour SelectionColour { get; set => Repaint(ref field, value); } = new(0.2f, 0.6f, 1, 0.3f);
 
     internal override Look Look => new(Version, Phase: edit is null ? 0 : (int)((Time.RealTime - editTime) / BlinkSeconds) % 2);
 

@@ -41,9 +41,7 @@ public class Label : Graphic
 
     public bool Wraps { get; set => Reflow(ref field, value); } = true;
 
-    public int? MaxLines { get; set => Reflow(ref field, value); }
-
-    /// <summary>Ends a text that does not fit its box or its lines in "…". Otherwise it sticks out.</summary>
+    /// <summary>Ends a text that does not fit its box in "…". Otherwise it sticks out.</summary>
     public bool Ellipsis { get; set => Repaint(ref field, value); }
 
     /// <summary>The text without its tags.</summary>
@@ -56,7 +54,7 @@ public class Label : Graphic
 
     internal override bool IsContent => true;
 
-    private TextFormat Format => new(FontSize, MinFontSize, Weight, LineSpacing, Align, VerticalAlign, Wraps, MaxLines, Ellipsis);
+    private TextFormat Format => new(FontSize, MinFontSize, Weight, LineSpacing, Align, VerticalAlign, Wraps, Ellipsis);
 
     private ShapedText Shaped
     {

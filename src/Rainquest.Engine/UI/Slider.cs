@@ -23,8 +23,6 @@ public sealed class Slider : Control, IDragTarget
 
     public float Max { get; private set; } = 1;
 
-    public bool WholeNumbers { get; set; }
-
     public float Value
     {
         get => current;
@@ -49,7 +47,7 @@ public sealed class Slider : Control, IDragTarget
 
     public void SetSilently(float value)
     {
-        current = Math.Clamp(WholeNumbers ? MathF.Round(value) : value, Min, Max);
+        current = Math.Clamp(value, Min, Max);
         var fraction = Scalar.InverseLerp(Min, Max, current);
         fill?.FillAmount = fraction;
         handle?.AnchorMin = handle.AnchorMax = Anchors.Left with { X = fraction };
@@ -72,7 +70,7 @@ public sealed class Slider : Control, IDragTarget
 
     internal override void OnKey(KeyInput input)
     {
-        var step = WholeNumbers ? 1 : (Max - Min) / KeySteps;
+        var step = (Max - Min) / KeySteps;
         Value = input.Key switch
         {
             Key.Left or Key.Down => current - step,

@@ -15,8 +15,6 @@ public sealed record StateColours(
     public static readonly StateColours Default = new(
         Hovered: Colour.Black.WithAlpha(0.06f), Pressed: Colour.Black.WithAlpha(0.14f), Disabled: new Colour(0.85f, 0.85f, 0.85f, 0.7f));
 
-    public float FadeSeconds { get; init; } = 0.08f;
-
     public Colour this[ControlState state] => state switch
     {
         ControlState.Hovered => Hovered,

@@ -11,6 +11,4 @@ public sealed class ToggleGroup : Component
     public IEnumerable<Toggle> Toggles => GetAllInChildren<Toggle>(includeInactive: true).Where(toggle => toggle.Group == this);
 
     public Toggle? Chosen => Toggles.FirstOrDefault(toggle => toggle.IsOn);
-
-    public void SwitchAllOff() => Chosen?.IsOn = false;
 }

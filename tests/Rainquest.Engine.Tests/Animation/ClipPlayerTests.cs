@@ -29,7 +29,7 @@ public sealed class ClipPlayerTests : IDisposable
         Assert.Equal(new Vector3(5, 2, 0), door.Transform.Position);
 
         host.Run(1);
-        Assert.False(player.IsPlaying);
+        Assert.DoesNotContain(player.States, state => state.Enabled);
         player.Play(Clip.Loop("Throb", 1).Scale(door, t => 1 + t));
         host.Run(0.5);
         Assert.Equal(new Vector3(5, 3, 0), door.Transform.Position);
@@ -60,7 +60,7 @@ public sealed class ClipPlayerTests : IDisposable
         player.CrossFade(Clip.Loop("New", 1).Drive(setGlow, _ => 20), 1);
         host.Run(0.5);
         Assert.Equal(15, glow, 3);
-        Assert.Equal(45, door.Transform.LocalEuler.Z, 2);
+        Assert.Equal(45, door.Transform.Euler.Z, 2);
 
         host.Run(0.5);
         Assert.Equal(20, glow);

@@ -51,7 +51,6 @@ public sealed class ControlTests : UiFixture
     public void A_slider_follows_the_pointer_and_the_arrow_keys_within_its_range()
     {
         Page(Slide("Size", out var slider)).Spawn();
-        slider.WholeNumbers = true;
         slider.SetRange(2, 12);
 
         Ui.Tap("Size");
@@ -61,7 +60,7 @@ public sealed class ControlTests : UiFixture
 
         slider.Focus();
         Host.Press(Key.Left);
-        Assert.Equal(11, slider.Value);
+        Assert.Equal(11.5f, slider.Value);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class LabelTests : UiFixture
     [Fact]
     public void A_text_that_is_too_long_is_cut_off_unless_it_may_shrink_enough()
     {
-        var label = Narrow(new Label { Text = "The Splashers", MaxLines = 1, Ellipsis = true });
+        var label = Narrow(new Label { Text = "The Splashers", Wraps = false, Ellipsis = true });
         Assert.True(label.IsCutOff);
         Assert.Equal(19, label.Box.Size.Y);
         Assert.InRange(label.BlockFor(label.Box.Size).Bounds.Right, 30, 82);

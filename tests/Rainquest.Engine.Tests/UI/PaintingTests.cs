@@ -157,7 +157,7 @@ public sealed class PaintingTests : UiFixture
 
     private static SceneObject Gallery()
     {
-        SceneObject Sample(Graphic graphic) => Part(new Box { Flex = 1, AspectRatio = 1 }, graphic);
+        SceneObject Sample(Graphic graphic) => Part(new Box { Flex = 1, Height = 56 }, graphic);
         var photo = Texture.Paint(8, 8, canvas =>
         {
             canvas.Clear(SKColors.Gold);

@@ -111,7 +111,7 @@ public sealed class TextFieldTests : UiFixture
     [Fact]
     public void The_game_sees_no_key_while_a_field_is_edited_not_even_the_last()
     {
-        Game.Current.On(FramePhase.Animate, () => Heard.AddRange(Keyboard.AnyPressed ? ["key"] : []));
+        Game.Current.On(FramePhase.Animate, () => Heard.AddRange(Keyboard.AnyHeld ? ["key"] : []));
         Ui.Fill("Name", "a");
 
         Array.ForEach([Key.Space, Key.Enter, Key.Space], key => Host.Press(key));

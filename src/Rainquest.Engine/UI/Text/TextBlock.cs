@@ -80,19 +80,17 @@ internal sealed class TextBlock
 
     private bool Shorten()
     {
-        var limit = format.LineLimit;
-        if (format.Ellipsis)
-        {
-            limit = (int)Math.Clamp((Room.Y + Slack) / LineHeight, 1, limit);
-        }
+        if (!format.Ellipsis)
+            return false;
 
+        var limit = (int)Math.Clamp((Room.Y + Slack) / LineHeight, 1, lines.Count);
         var dropsLines = lines.Count > limit;
         if (dropsLines)
         {
             lines.RemoveRange(limit, lines.Count - limit);
         }
 
-        for (var i = 0; format.Ellipsis && i < lines.Count; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             if ((dropsLines && i == limit - 1) || !text.Fits(lines[i].Start, lines[i].End, Room.X / fontSize))
             {

@@ -3,15 +3,13 @@ namespace Rainquest.Engine.UI.Text;
 /// <summary>The settings of a label that decide where its letters go.</summary>
 internal readonly record struct TextFormat(
     float Size, float? MinSize, FontWeight Weight, float LineSpacing,
-    Align Align, Align VerticalAlign, bool Wraps, int? MaxLines, bool Ellipsis)
+    Align Align, Align VerticalAlign, bool Wraps, bool Ellipsis)
 {
     public float LineHeight => MathF.Round(Size * LineSpacing);
-
-    public int LineLimit => Math.Max(1, MaxLines ?? int.MaxValue);
 
     public float SizeFor(ShapedText text, float width) =>
         MinSize < Size && text.Width > 0 ? Math.Clamp(width / text.Width, MinSize.Value, Size) : Size;
 
     public float HeightOf(ShapedText text, float width) =>
-        LineHeight * Math.Min(LineLimit, text.BreakLines(Wraps ? width / SizeFor(text, width) : float.PositiveInfinity).Count);
+        LineHeight * text.BreakLines(Wraps ? width / SizeFor(text, width) : float.PositiveInfinity).Count;
 }
