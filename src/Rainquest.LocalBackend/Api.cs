@@ -42,7 +42,11 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
         {
             reply = Reply.Refused(refusal);
         }
-        catch (Exception error) when (error is not BadHttpRequestException && !http.RequestAborted.IsCancellationRequested)
+        catch (BadHttpRequestException error)
+        {
+            reply = Reply.Refused(new Refusal(error.StatusCode, "request_invalid"));
+        }
+        catch (Exception error) when (!http.RequestAborted.IsCancellationRequested)
         {
             logger.LogError(error, "{Method} {Path} failed", http.Request.Method, http.Request.Path);
             reply = Reply.Refused(new Refusal(StatusCodes.Status500InternalServerError, "server_error"));
@@ -74,7 +78,7 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
         var call = new Call(database, now, user)
         {
             Id = id,
-            Origin = $"{request.Scheme}://{request.Host}",
+            Origin = $"{request.Scheme}://{request.Headers.Host}",
             Query = Query.Parse(request.QueryString.Value, route),
             Body = route.HasBody ? Body.Parse(body, route.Type, id) : Body.None,
         };

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -10,13 +11,21 @@ namespace Rainquest.LocalBackend;
 
 internal static class Program
 {
-    private static Task<int> Main(string[] args)
+    private static async Task<int> Main(string[] args)
     {
         var dataDir = new Option<string>("--data-dir") { Description = "The folder for the database and env.json.", Required = true };
         var urls = new Option<string>("--urls") { Description = "The http:// address to listen on. Default: a free loopback port." };
         var command = new RootCommand("Runs Rainquest's local backend, for several players to share.") { dataDir, urls };
         command.SetAction((parsed, stop) => RunAsync(parsed.GetRequiredValue(dataDir), parsed.GetValue(urls), stop));
-        return command.Parse(args).InvokeAsync();
+
+        // The command line library hears Ctrl+C, but not SIGTERM.
+        using var stopping = new CancellationTokenSource();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+        {
+            signal.Cancel = true;
+            stopping.Cancel();
+        });
+        return await command.Parse(args).InvokeAsync(cancellationToken: stopping.Token);
     }
 
     private static async Task<int> RunAsync(string dataDir, string? url, CancellationToken stop)

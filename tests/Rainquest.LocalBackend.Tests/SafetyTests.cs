@@ -1,4 +1,6 @@
+using System.Net.Sockets;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Link = (string Name, string Type, string? Id);
 
 namespace Rainquest.LocalBackend.Tests;
@@ -125,6 +127,51 @@ public sealed class SafetyTests : ServerTest
         await attempts.Refuse(member.Post("avatars", new { name = "Boss", role = "admin" }, member.Team));
         await attempts.Refuse(member.Delete($"avatars/{admin.AvatarId}"));
         Assert.Equal("member", (await member.Patch($"avatars/{member.AvatarId}", new { role = "admin" })).Value<string>("role"));
+    }
+
+    [Fact]
+    public async Task A_sample_team_cannot_be_taken_over_by_emptying_it()
+    {
+        var player = await Backend.NewPlayer();
+        player.TeamId = (await player.Get("teams?filter[name]=mighty")).Ids.Single();
+        var request = await player.AskToJoin(player.TeamId);
+        Backend.Clock.Advance(TimeSpan.FromSeconds(5));
+        await player.Get($"avatars/{player.AvatarId}/team-requests").Succeeds();
+        await player.Patch(request, new { confirmed = true }).Succeeds();
+
+        await player.Delete($"avatars/{player.AvatarId}").Succeeds();
+        var boss = await player.Post("avatars", new { name = "Boss", role = "admin" }, player.Team).Succeeds();
+        await player.Get($"avatars/{boss.Id}/session").Succeeds();
+
+        await player.Delete($"teams/{player.TeamId}").IsRefused(403, "admin_required");
+    }
+
+    [Fact]
+    public async Task A_founder_who_left_and_came_back_is_only_a_member()
+    {
+        var founder = await Backend.NewPlayer("Ann", "Frogs");
+        var heir = await Backend.NewPlayer("Bob");
+        await heir.Join(founder);
+        await founder.Join(await Backend.NewPlayer("Cat", "Toads"));
+        await founder.Join(heir);
+
+        await founder.Delete($"avatar-sessions/{(await founder.Get($"avatars/{founder.AvatarId}/session")).Id}").Succeeds();
+
+        await founder.Delete($"teams/{heir.TeamId}").IsRefused(403, "admin_required");
+    }
+
+    [Theory]
+    [InlineData("GET /api/v1/global-configurations HTTP/1.1\r\nHost: xn--\r\n\r\n", 200)]
+    [InlineData("POST /api/v1/users HTTP/1.1\r\nHost: a\r\nContent-Length: 999999999\r\n\r\nx", 413)]
+    [InlineData("POST /api/v1/users HTTP/1.1\r\nHost: a\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\n", 400)]
+    public async Task Odd_HTTP_gets_a_document_and_no_server_error(string request, int status)
+    {
+        using var client = new TcpClient("127.0.0.1", new Uri(Backend.Server.Url).Port);
+        await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes(request));
+
+        using var reader = new StreamReader(client.GetStream());
+        Assert.StartsWith($"HTTP/1.1 {status}", await reader.ReadLineAsync());
+        Assert.NotEqual("Content-Length: 0", await reader.ReadLineAsync());
     }
 
     [Fact]

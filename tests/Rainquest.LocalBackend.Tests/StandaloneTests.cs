@@ -6,15 +6,16 @@ namespace Rainquest.LocalBackend.Tests;
 
 public sealed class StandaloneTests : ServerTest
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     [Fact]
     public async Task Run_alone_it_writes_an_environment_file_and_what_it_acknowledged_survives_a_kill()
     {
         await Backend.Server.DisposeAsync();
-        string[] arguments = [typeof(LocalServer).Assembly.Location, "--data-dir", Backend.Folder, "--urls", "http://127.0.0.1:0"];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        using var process = Start(Backend.Folder);
         try
         {
-            Assert.StartsWith("Listening on", await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30)));
+            await Listens(process);
             var env = JsonNode.Parse(await File.ReadAllTextAsync(Path.Combine(Backend.Folder, "env.json")))!;
             var (clientId, clientSecret) = (env["oAuthClientID"], env["oAuthClientSecret"]);
             var attributes = new { email = "kim", password = "pw", clientId, clientSecret };
@@ -36,4 +37,33 @@ public sealed class StandaloneTests : ServerTest
             Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == ownerOnly, file);
         }
     }
+
+    [Fact]
+    public async Task Asked_to_terminate_it_closes_its_database_and_exits_without_an_error()
+    {
+        var folder = Path.Combine(Backend.Folder, "alone");
+        using var process = Start(folder);
+        try
+        {
+            await Listens(process);
+            using var signal = Process.Start("sh", ["-c", $"kill -s TERM {process.Id}"]);
+            await process.WaitForExitAsync().WaitAsync(Patience);
+        }
+        finally
+        {
+            process.Kill();
+        }
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Empty(Directory.GetFiles(folder, "*-wal"));
+    }
+
+    private static Process Start(string folder)
+    {
+        string[] arguments = [typeof(LocalServer).Assembly.Location, "--data-dir", folder, "--urls", "http://127.0.0.1:0"];
+        return Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+    }
+
+    private static async Task Listens(Process server) =>
+        Assert.StartsWith("Listening on", await server.StandardOutput.ReadLineAsync().WaitAsync(Patience));
 }

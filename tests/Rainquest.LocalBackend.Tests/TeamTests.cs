@@ -103,6 +103,36 @@ public sealed class TeamTests : ServerTest
     }
 
     [Fact]
+    public async Task Joining_a_younger_team_keeps_the_quiz_daily_and_the_weeks_bonus()
+    {
+        var veteran = await Backend.NewPlayer("Bob");
+        var quiz = $"avatars/{veteran.AvatarId}/theorem-answers";
+        Backend.Clock.Advance(TimeSpan.FromDays(2));
+        var latest = $"theorem-answers/{(await veteran.Get(quiz)).Ids.Last()}";
+        await veteran.Patch(latest, new { answered = true, correct = true }).Succeeds();
+
+        await veteran.Join(await Backend.NewPlayer("Ann", "Frogs"));
+        Backend.Clock.Advance(TimeSpan.FromDays(1));
+
+        Assert.Equal([false, false], (await veteran.Get(quiz)).Values<bool>("answered"));
+        await veteran.Patch(latest, new { answered = true }).IsRefused(404, "not_found");
+        var entry = await veteran.Get($"battles/{TestServer.Battle}/highscores?filter[highscoreable_id]={veteran.TeamId}");
+        Assert.Equal([500], entry.Values<int>("score"));
+    }
+
+    [Fact]
+    public async Task The_eldest_avatar_takes_over_from_a_deleted_admin()
+    {
+        var admin = await Backend.NewPlayer("Ann", "Frogs");
+        var member = await Backend.NewPlayer("Bob");
+        await member.Join(admin);
+
+        await admin.Delete($"avatars/{admin.AvatarId}").Succeeds();
+
+        await member.Patch($"teams/{member.TeamId}", new { name = "Toads" }).Succeeds();
+    }
+
+    [Fact]
     public async Task Only_a_sample_team_accepts_by_itself()
     {
         var admin = await Backend.NewPlayer(teamName: "Frogs");

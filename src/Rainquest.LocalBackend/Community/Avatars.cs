@@ -49,6 +49,13 @@ internal static class Avatars
         AvatarSessions.EnsureAvailable(call, avatar);
     }
 
+    /// <summary>Gives the team that an admin has left another: its eldest avatar.</summary>
+    public static void ReplaceAdmin(Call call, Avatar gone)
+    {
+        if (gone.IsAdmin && Of(call, gone.TeamId) is [var eldest, ..] staying && !staying.Any(other => other.IsAdmin))
+            call.Db.Run($"UPDATE avatars SET role = {Avatar.Admin} WHERE id = {eldest.Id}");
+    }
+
     public static Resource Show(Call call, Avatar avatar) =>
         new Resource("avatars", avatar.Id, new { avatar.Name, avatar.Diamonds, avatar.Role })
             .Link("team", "teams", avatar.TeamId)
@@ -73,8 +80,12 @@ internal static class Avatars
             throw Names.AlreadyUsed();
         }
 
-        // The first avatar of a team is its admin, whoever makes it.
-        if (role == Avatar.Admin && others.Count > 0)
+        // The first avatar of a team is its admin, whoever makes it. Anyone may join a sample team, so that has none.
+        if (team.IsRival)
+        {
+            role = Avatar.Member;
+        }
+        else if (role == Avatar.Admin && others.Count > 0)
         {
             Teams.Administered(call, team.Id);
         }
@@ -95,6 +106,7 @@ internal static class Avatars
         var avatar = Own(call, call.Id);
         EnsureMayRemove(call, avatar);
         call.Db.Run($"DELETE FROM avatars WHERE id = {avatar.Id}");
+        ReplaceAdmin(call, avatar);
         return Reply.NoContent;
     }
 }

@@ -1,3 +1,4 @@
+using Rainquest.LocalBackend.Competition;
 using Rainquest.LocalBackend.Wire;
 
 namespace Rainquest.LocalBackend.Community;
@@ -100,13 +101,8 @@ internal static class TeamRequests
         call.Db.Run($"UPDATE avatars SET team_id = {request.TeamId}, role = {Avatar.Member}, name = {name} WHERE id = {avatar.Id}");
         call.Db.Run($"DELETE FROM avatar_sessions WHERE avatar_id = {avatar.Id} AND user_id <> {call.User.Id}");
         call.Db.Run($"DELETE FROM team_requests WHERE avatar_id = {avatar.Id} AND id <> {request.Id} AND NOT confirmed");
-
-        // Those who stay behind still need an admin.
-        if (avatar.IsAdmin && Avatars.Of(call, avatar.TeamId) is [var eldest, ..] staying && !staying.Any(other => other.IsAdmin))
-        {
-            call.Db.Run($"UPDATE avatars SET role = {Avatar.Admin} WHERE id = {eldest.Id}");
-        }
-
+        Avatars.ReplaceAdmin(call, avatar);
+        Quiz.FollowTeam(call, avatar.Id, request.TeamId);
         Teams.Enter(call, request.TeamId);
     }
 

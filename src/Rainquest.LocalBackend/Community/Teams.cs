@@ -7,7 +7,10 @@ namespace Rainquest.LocalBackend.Community;
 
 internal sealed record Team(
     long Id, string? Name, bool Anonymous, string Postcode, string HouseNumber, int HouseholdSize,
-    string AreaId, string? SchoolId, long? FounderId, int? RivalStrength, DateTime CreatedAt);
+    string AreaId, string? SchoolId, long? FounderId, int? RivalStrength, DateTime CreatedAt)
+{
+    public bool IsRival => RivalStrength is not null;
+}
 
 /// <summary>Households and named teams. Outsiders see a named team's name, and nothing of an anonymous one.</summary>
 internal static class Teams
@@ -63,6 +66,7 @@ internal static class Teams
     {
         var left = call.User.TeamId;
         call.User = call.Db.One<User>($"UPDATE users SET team_id = {teamId} WHERE id = {call.User.Id} RETURNING *");
+        call.Db.Run($"UPDATE teams SET founder_id = NULL WHERE id = {left} AND founder_id = {call.User.Id}");
         call.Db.Run($"""
             DELETE FROM avatar_sessions WHERE user_id = {call.User.Id} AND avatar_id IN (SELECT id FROM avatars WHERE team_id = {left})
             """);

@@ -15,11 +15,20 @@ internal static class Quiz
         new("PATCH theorem-answers/{id}", Update) { Includes = Includes },
     ];
 
+    /// <summary>
+    /// In a younger team an avatar would wait until the days had caught up with its records. Those beyond today are set aside
+    /// under negative days, where they still count for their battle.
+    /// </summary>
+    public static void FollowTeam(Call call, long avatarId, long teamId) =>
+        call.Db.Run($"UPDATE theorem_answers SET day = -id WHERE avatar_id = {avatarId} AND day > {Today(call, teamId)}");
+
+    private static int Today(Call call, long teamId) => (call.Now.Date - Teams.ById(call, teamId).CreatedAt.Date).Days;
+
     private static Reply List(Call call)
     {
         var avatar = Avatars.Own(call, call.Id);
-        var today = (call.Now.Date - Teams.ById(call, avatar.TeamId).CreatedAt.Date).Days;
-        var answers = call.Db.All<Answer>($"SELECT * FROM theorem_answers WHERE avatar_id = {avatar.Id} ORDER BY day");
+        var today = Today(call, avatar.TeamId);
+        var answers = call.Db.All<Answer>($"SELECT * FROM theorem_answers WHERE avatar_id = {avatar.Id} AND day >= 0 ORDER BY day");
         for (var day = answers.Count; day <= today; day++)
         {
             answers.Add(call.Db.One<Answer>($"INSERT INTO theorem_answers (avatar_id, day) VALUES ({avatar.Id}, {day}) RETURNING *"));
@@ -30,7 +39,7 @@ internal static class Quiz
 
     private static Reply Update(Call call)
     {
-        var answer = call.Db.Find<Answer>($"SELECT * FROM theorem_answers WHERE id = {call.Id}") ?? throw Refusal.NotFound();
+        var answer = call.Db.Find<Answer>($"SELECT * FROM theorem_answers WHERE id = {call.Id} AND day >= 0") ?? throw Refusal.NotFound();
         Avatars.Own(call, answer.AvatarId);
         var correct = call.Body.Flag("correct") ?? false;
         if (call.Body.Flag("answered") == true && answer.AnsweredAt is null)

@@ -148,7 +148,7 @@ CREATE TABLE challenge_states (
 CREATE TABLE theorem_answers (
     id INTEGER PRIMARY KEY AUTOINCREMENT,
     avatar_id INTEGER NOT NULL REFERENCES avatars ON DELETE CASCADE,
-    day INTEGER NOT NULL, -- 0 is the day the team was made
+    day INTEGER NOT NULL, -- 0 is the day the team was made; negative days were spent in an earlier team
     correct INTEGER NOT NULL DEFAULT 0,
     answered_at TEXT,
     UNIQUE (avatar_id, day)
