@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Engine.Physics;
@@ -19,7 +20,7 @@ public sealed class Body : Component
 
     public bool UsesGravity { get; set; }
 
-    /// <summary>A kinematic body is only moved through its transform, but still has trigger contacts.</summary>
+    /// <summary>A kinematic body is not moved by the steps, but still has trigger contacts.</summary>
     public bool IsKinematic { get; set; }
 
     private static Simulation Simulation => PerRun<Simulation>.Value;
@@ -56,6 +57,32 @@ public sealed class Body : Component
         }
 
         return found;
+    }
+
+    /// <summary>Refills the list with every solid and trigger on the way, once each, the nearest first.</summary>
+    public void SweepAll(Vector3 direction, List<Hit> hits, float maxDistance)
+    {
+        hits.Clear();
+        foreach (var own in EnabledColliders())
+        {
+            if (own.IsTrigger || !Cast.TryCreate(own.Measure(), direction, maxDistance, out var cast))
+                continue;
+
+            foreach (var entry in Simulation.Colliders.Along(cast, Meets))
+            {
+                if (!entry.Collider.SceneObject.IsWithin(SceneObject) && cast.Hits(entry.Collider, entry.Volume, out var hit))
+                    hit.AddTo(hits);
+            }
+        }
+    }
+
+    /// <summary>Moves straight to a place in the world at once, kinematic or not. False if a solid stopped it on the way.</summary>
+    public bool MoveTo(Vector3 position)
+    {
+        var way = position - Transform.Position;
+        var isBlocked = Sweep(way, out var hit, way.Length());
+        Transform.Position = isBlocked ? Transform.Position.MoveTowards(position, hit.Distance) : position;
+        return !isBlocked;
     }
 
     /// <summary>The list is valid until the next call.</summary>

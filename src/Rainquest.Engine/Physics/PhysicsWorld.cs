@@ -42,11 +42,11 @@ public static class PhysicsWorld
         {
             if (Geometry.Gap(cast.Volume, entry.Volume) is { Distance: < -Geometry.Slop } inside)
             {
-                InsertByDistance(hits, new Hit(entry.Collider, inside.Point, inside.Normal, 0));
+                new Hit(entry.Collider, inside.Point, inside.Normal, 0).AddTo(hits);
             }
             else if (cast.Hits(entry.Collider, entry.Volume, out var hit))
             {
-                InsertByDistance(hits, hit);
+                hit.AddTo(hits);
             }
         }
     }
@@ -96,16 +96,5 @@ public static class PhysicsWorld
                 colliders.Add(entry.Collider);
             }
         }
-    }
-
-    private static void InsertByDistance(List<Hit> hits, Hit hit)
-    {
-        var index = hits.Count;
-        while (index > 0 && hits[index - 1].Distance > hit.Distance)
-        {
-            index--;
-        }
-
-        hits.Insert(index, hit);
     }
 }

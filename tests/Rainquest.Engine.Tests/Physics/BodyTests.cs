@@ -85,6 +85,23 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void A_sweep_for_all_hits_lists_each_collider_once_and_a_move_ends_at_the_first_solid()
+    {
+        var (farWall, wall, trigger) = (Box(8, -1, 9, 1), Box(5, -1, 6, 1), Box(2, -1, 3, 1, isTrigger: true));
+        var ball = Ball(0, 0);
+        ball.SceneObject.Add(new SphereCollider { Center = new Vector3(0.5f, 0, 0) });
+        var hits = new List<Hit>();
+
+        ball.SweepAll(Vector3.UnitX, hits, 20);
+        Assert.Equal([(trigger, 1), (wall, 4), (farWall, 7)], hits.Select(hit => (hit.Collider, Math.Round(hit.Distance, 3))));
+
+        Assert.False(ball.MoveTo(new Vector3(7, 0, 0)));
+        AssertNear(4, 0, ball.Transform.Position);
+        Assert.True(ball.MoveTo(new Vector3(1, 2, 0)));
+        AssertNear(1, 2, ball.Transform.Position);
+    }
+
+    [Fact]
     public void A_force_acts_for_one_step()
     {
         var ball = Ball(0, 0);
