@@ -15,15 +15,16 @@ public class ControlsInWindowTests
         using var window = RunningWindow.Show<Form>();
         window.Game.WaitForLine("ready");
 
+        window.UseKeyboard("es");
         window.Click(270, 56);
         window.Game.WaitForLine("editing");
-        window.Type("Robin");
+        window.Keys("R", "dead_acute", "o", "ntilde", "i", "n");
         window.Keys("BackSpace", "ctrl+a", "ctrl+c", "End", "ctrl+v", "Tab", "space", "Tab", "End", "Tab", "Return", "Down", "Return");
         window.Click(270, 660);
         window.Xdotool("click", "--repeat", "20", "--delay", "0", "5");
         window.Keys("Escape");
 
-        Assert.EndsWith("saved RobiRobi, True, 1, 1, 0", window.Game.WaitForLine("saved"));
+        Assert.EndsWith("saved RóñiRóñi, True, 1, 1, 0", window.Game.WaitForLine("saved"));
         using var picture = window.Capture();
         Assert.Equal(new SKColor(0x0F, 0x78, 0xC4), picture.GetPixel(100, 900));
     }

@@ -1,6 +1,7 @@
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Avatars;
 using Rainquest.Engine.Graphics;
+using Rainquest.Engine.Input;
 using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
@@ -21,13 +22,17 @@ public class RoomJourneys
         app.Host.RunUntil(() => RoomValues.Current.ArrivedStation.Value == RoomValues.DressingStation);
 
         app.Tap(app.Text("dressing_hue"));
+        app.Host.Press(Key.Tab, KeyModifiers.Shift);
+        app.Host.Press(Key.Tab);
+        for (var i = 0; i < 4; i++)
+            app.Host.Press(Key.Right);
         app.Tap(app.Text("next"));
         app.Tap(app.Text("next"));
         app.WaitFor($"{app.Text("dressing_pants")} 3/3");
         app.Tap(app.Text("dressing_shade"));
         app.Screenshot($"dressing-{language}");
 
-        Assert.Equal(["#82FFFF", "#F9F8F7", "#806E40"], Looks(app));
+        Assert.Equal(["#8282FF", "#F9F8F7", "#806E40"], Looks(app));
     }
 
     [Fact]

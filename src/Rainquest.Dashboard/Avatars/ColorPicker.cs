@@ -17,7 +17,7 @@ public sealed class ColorPicker : FiberBehaviour
 
     private bool hasColor;
 
-    /// <summary>Raised for touches only, not when <see cref="Color"/> is written.</summary>
+    /// <summary>Raised for the player's changes only, not when <see cref="Color"/> is written.</summary>
     public event Action<Colour>? ValueChanged;
 
     public Colour Color

@@ -83,7 +83,7 @@ public class Control : UiComponent, IPressTarget, IHoverTarget
 
     public virtual void OnPointerExit(PointerEvent pointer) => Count(ref pointersOver, -1);
 
-    internal virtual void OnKey(KeyInput input) { }
+    internal virtual void OnKey(KeyInput input) => Get<IKeyTarget>()?.OnKey(input);
 
     internal virtual void OnSelectionChanged(bool isSelected) => RefreshState();
 

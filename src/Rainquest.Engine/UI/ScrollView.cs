@@ -14,6 +14,7 @@ public sealed class ScrollView : Column, IPressTarget, IDragTarget, IWheelTarget
 {
     internal const float UnitsPerNotch = 48;
 
+    private const float PageShare = 0.85f;
     private const float Friction = 3;
     private const float RestingSpeed = 8;
     private const float RevealMargin = 8;
@@ -87,6 +88,9 @@ public sealed class ScrollView : Column, IPressTarget, IDragTarget, IWheelTarget
     public void OnEndDrag(PointerEvent pointer) => draggingPointer = pointer.PointerId == draggingPointer ? null : draggingPointer;
 
     public void OnWheel(Vector2 notches) => JumpTo(Distance - notches.Y * UnitsPerNotch);
+
+    /// <summary>Positive is further down. A strip of the last page stays in view, for the eye to hold on to.</summary>
+    internal void ScrollPages(int pages) => JumpTo(Distance + pages * PageShare * Box.Size.Y);
 
     internal override Rect PaintedArea(Vector2 size) => Rect.Between(new Vector2(size.X - ThumbInset - ThumbWidth, 0), size);
 

@@ -57,6 +57,9 @@ internal sealed class RunningWindow : IDisposable
     public void Click(int x, int y, int times = 1) =>
         Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
 
+    /// <summary>Switches the keyboard to a country's layout, such as "es".</summary>
+    public void UseKeyboard(string layout) => ChildProcess.Run(display.Name, "setxkbmap", layout);
+
     public void Keys(params string[] keys) => Xdotool(["key", .. keys]);
 
     public void Type(string text) => Xdotool("type", "--delay", "60", text);

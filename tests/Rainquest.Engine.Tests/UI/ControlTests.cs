@@ -112,6 +112,20 @@ public sealed class ControlTests : UiFixture
     }
 
     [Fact]
+    public void The_page_keys_scroll_the_frontmost_list_and_none_behind_a_page()
+    {
+        var (behind, front) = (new ScrollView(), new ScrollView());
+        Page(Part(new Box { Height = 100 }, behind).Add(Block(10, 300))).Spawn();
+        Page(Part(new Box { Height = 100 }, front).Add(Block(10, 300))).Spawn();
+
+        Array.ForEach([Key.PageDown, Key.PageDown, Key.PageUp], key => Host.Press(key));
+        Page().Spawn();
+        Host.Press(Key.PageDown);
+
+        Assert.Equal((0, 85), (behind.Distance, front.Distance));
+    }
+
+    [Fact]
     public void Space_does_not_press_a_button_that_was_only_clicked()
     {
         Page(Named("pause")).Spawn();

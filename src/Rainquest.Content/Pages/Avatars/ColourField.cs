@@ -43,7 +43,7 @@ internal static class ColourField
     private static RectCoordinatePicker Picker(SceneObject area, Words name, Vector2 travel)
     {
         var marker = Ring(Palette.Ink, 6).Add(Ring(Palette.White, 3.5f).Margin(1.25f)).Square(MarkerSize);
-        return area.Add(marker).With(new Control { IsTabStop = false, FaceColours = StateColours.None }).Called(name)
+        return area.Add(marker).With(new Control { FocusRing = new Border(Palette.Ink, 2), FaceColours = StateColours.None }).Called(name)
             .Add(new RectCoordinatePicker { pointer = marker.Box, multiply = travel });
     }
 

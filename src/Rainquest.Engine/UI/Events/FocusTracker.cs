@@ -77,6 +77,9 @@ internal sealed class FocusTracker(DisplayList display)
             case Key.Up or Key.Down when KeyReceiver is Button or Toggle && Selected?.GetInParents<ScrollView>() is not null:
                 Move(input.Key == Key.Up ? -1 : 1);
                 break;
+            case Key.PageUp or Key.PageDown:
+                FrontmostScrollView()?.ScrollPages(input.Key == Key.PageUp ? -1 : 1);
+                break;
             default:
                 KeyReceiver?.OnKey(input);
                 break;
@@ -99,6 +102,18 @@ internal sealed class FocusTracker(DisplayList display)
             Select(next, byKeyboard: true);
             next.GetInParents<ScrollView>()?.Reveal(next.Box);
         }
+    }
+
+    private ScrollView? FrontmostScrollView()
+    {
+        var items = display.Refreshed().Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].CatchesPointer && items[i].Source.Get<ScrollView>() is { Range: > 0 } view && display.IsReachable(i))
+                return view;
+        }
+
+        return null;
     }
 
     private void GoBack()
