@@ -138,6 +138,13 @@ public sealed class Game : IDisposable
         current.Value = null;
     }
 
+    /// <summary>Anywhere else a task would go on beside the frame, or never.</summary>
+    internal void RequireMainThread()
+    {
+        if (SynchronizationContext.Current != context)
+            throw new InvalidOperationException($"This is not the game's main thread; see Game.{nameof(MakeCurrent)}.");
+    }
+
     internal T StateOf<T>() where T : class, new()
     {
         if (perRun.TryGetValue(typeof(T), out var state))

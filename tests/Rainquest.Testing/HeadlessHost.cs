@@ -15,7 +15,7 @@ namespace Rainquest.Testing;
 /// </summary>
 /// <remarks>
 /// The test runner drops the synchronisation context after a test class's constructor. A test whose host was made there
-/// steps it, or calls <see cref="Game.MakeCurrent"/>, before it starts a task.
+/// steps it, or calls <see cref="Game.MakeCurrent"/>, before it starts a task; a wait that begins sooner throws.
 /// </remarks>
 public sealed class HeadlessHost : IHost, IDisposable
 {
@@ -78,9 +78,10 @@ public sealed class HeadlessHost : IHost, IDisposable
         Game.MakeCurrent();
         for (var i = 0; i < frames; i++)
         {
-            if (WaitsForOutsideWork && OutsideWork.InFlight.Count > 0)
+            if (WaitsForOutsideWork && OutsideWork.InFlight.Count > 0
+                && Task.WaitAny([Task.WhenAll(OutsideWork.InFlight)], realTimeLimit) < 0)
             {
-                Task.WaitAny([Task.WhenAll(OutsideWork.InFlight)], realTimeLimit);
+                throw Failure($"A request or other outside work has not ended in {realTimeLimit.TotalSeconds} real seconds.");
             }
 
             Clock.Advance(FrameTime);

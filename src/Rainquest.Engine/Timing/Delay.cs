@@ -15,6 +15,7 @@ public static class Delay
     /// <summary>Tests a condition once a frame until it holds.</summary>
     public static Task Until(Func<bool> condition, CancellationToken cancellation = default)
     {
+        Game.Current.RequireMainThread();
         var completion = new TaskCompletionSource();
         Game.Current.Waits.Add(() =>
         {

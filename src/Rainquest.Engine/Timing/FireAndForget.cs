@@ -4,7 +4,10 @@ namespace Rainquest.Engine.Timing;
 public static class FireAndForget
 {
     /// <summary>Lets the task run on by itself, and logs its failure. Cancellation is no failure.</summary>
-    public static async void Forget(this Task task)
+    public static void Forget(this Task task) => _ = LogFailure(task);
+
+    // Not async void, for whose end a test runner would wait even after the game's last frame.
+    private static async Task LogFailure(Task task)
     {
         try
         {

@@ -29,6 +29,7 @@ public sealed class FrameTests : IDisposable
     [Fact]
     public void A_long_hitch_is_not_caught_up_but_real_time_passes()
     {
+        host.Game.MakeCurrent();
         var stepper = new SceneObject("stepper").Spawn().Add(new Stepper());
         var delay = Delay.For(TimeSpan.FromDays(6));
 
@@ -55,8 +56,17 @@ public sealed class FrameTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_that_begins_off_the_main_thread_is_refused()
+    {
+        SynchronizationContext.SetSynchronizationContext(null);
+
+        Assert.Throws<InvalidOperationException>(() => Delay.NextFrame().Forget());
+    }
+
+    [Fact]
     public void A_forgotten_task_logs_its_failure_but_not_its_cancellation()
     {
+        host.Game.MakeCurrent();
         Delay.For(TimeSpan.FromHours(1), new CancellationToken(canceled: true)).Forget();
         Delay.Until(() => throw new InvalidOperationException("boom")).Forget();
 
