@@ -32,6 +32,7 @@ public sealed unsafe class SoundOutput : IDisposable
     /// <summary>Null where there is no sound device: the game then runs in silence.</summary>
     public static SoundOutput? TryOpen(SoundMixer mixer)
     {
+        using var hush = new AlsaHush();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             Log.Info($"There is no sound: {SDL_GetError()}");

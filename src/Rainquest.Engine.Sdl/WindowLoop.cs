@@ -3,6 +3,7 @@ using Rainquest.Engine.Audio;
 using Rainquest.Engine.Device;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Sdl.Rendering;
 using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
@@ -32,6 +33,7 @@ public sealed class WindowLoop : IDisposable
         Camera.PictureRenderer = renderer = new FrameRenderer(window.Gl);
         Screen.Size = window.PixelSize;
         Screen.Display = window.Display;
+        SceneList.Unloaded += renderer.ReleaseAssets;
         game.Boot();
     }
 

@@ -33,6 +33,7 @@ public class WindowTests
 
         Assert.Equal(0, window.Game.WaitForExit());
         window.Game.WaitForLine("quitting");
+        Assert.DoesNotContain(window.Game.Lines, line => line.Contains("ALSA lib"));
     }
 
     [Theory]

@@ -71,6 +71,9 @@ public sealed class FrameRenderer : ICameraRenderer, IDisposable
         return ReadPixels(width, height, shrink: 1);
     }
 
+    /// <summary>Frees the GPU's copies of all meshes and textures; those still in view are uploaded again when next drawn.</summary>
+    public void ReleaseAssets() => scene.ReleaseAssets();
+
     public void Dispose()
     {
         scene.Dispose();

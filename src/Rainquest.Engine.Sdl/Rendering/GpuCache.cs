@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Rainquest.Engine.Sdl.Rendering;
 
-/// <summary>Keeps the GPU's copy of an asset for as long as it is drawn, so that a scene's copies go soon after the scene.</summary>
-internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDisposable
+/// <summary>Keeps the GPU's copy of an asset for as long as it is drawn.</summary>
+internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload)
     where TAsset : class
     where TCopy : class, IDisposable
 {
@@ -30,7 +30,7 @@ internal sealed class GpuCache<TAsset, TCopy>(Func<TAsset, TCopy> upload) : IDis
         }
     }
 
-    public void Dispose() => ReleaseUnusedSince(int.MaxValue);
+    public void Clear() => ReleaseUnusedSince(int.MaxValue);
 
     private void ReleaseUnusedSince(int since)
     {

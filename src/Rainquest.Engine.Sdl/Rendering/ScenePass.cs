@@ -37,10 +37,15 @@ internal sealed class ScenePass(GL gl) : IDisposable
         textures.EndFrame();
     }
 
+    public void ReleaseAssets()
+    {
+        meshes.Clear();
+        textures.Clear();
+    }
+
     public void Dispose()
     {
-        meshes.Dispose();
-        textures.Dispose();
+        ReleaseAssets();
         looseTriangles.Dispose();
         skyProgram.Dispose();
         gl.DeleteVertexArray(noAttributes);

@@ -3,6 +3,13 @@ namespace Rainquest.Engine.Scenes;
 /// <summary>The scenes of the running game.</summary>
 public static class SceneList
 {
+    /// <summary>Raised when a scene's objects are gone, for a host that holds resources on their behalf.</summary>
+    public static event Action? Unloaded
+    {
+        add => Table.Unloaded += value;
+        remove => Table.Unloaded -= value;
+    }
+
     /// <summary>In the order they were asked for, those still loading included. Kept-alive objects are in none of them.</summary>
     public static IReadOnlyList<Scene> All => Table.All;
 

@@ -274,6 +274,10 @@ public sealed class SceneObject : EngineObject
 
     private void Link(SceneObject? parent, Scene? scene)
     {
+        // Nothing could take it out of a scene again.
+        if (IsDestroyed)
+            return;
+
         if (parent?.IsWithin(this) == true)
         {
             throw new InvalidOperationException($"{Name} cannot become its own descendant.");

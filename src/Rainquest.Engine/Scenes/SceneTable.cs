@@ -13,6 +13,8 @@ internal sealed class SceneTable
         All = [Active];
     }
 
+    public event Action? Unloaded;
+
     public List<Scene> All { get; }
 
     public Scene KeptAlive { get; } = new("Kept alive") { IsLoaded = true };
@@ -121,5 +123,7 @@ internal sealed class SceneTable
         {
             Active = All.Find(other => other.IsLoaded) ?? KeptAlive;
         }
+
+        Unloaded?.Invoke();
     }
 }

@@ -48,14 +48,29 @@ public sealed class SceneListTests : IDisposable
         kept.KeepAlive();
         var held = SceneList.Load("B", additive: true)!;
         held.AllowActivation = false;
+        var aliveAtUnload = new List<bool>();
+        SceneList.Unloaded += () => aliveAtUnload.Add(plain.IsAlive());
 
         SceneList.Load("C", additive: false);
         host.Step(2);
 
         Assert.Equal("C", Listed);
+        Assert.Equal([false, false], aliveAtUnload);
         Assert.True(held.IsDone);
         Assert.False(plain.IsAlive());
         Assert.True(kept.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_destroyed_object_cannot_be_put_back_into_a_scene()
+    {
+        var gone = new SceneObject("Gone").Spawn();
+        gone.Destroy();
+        host.Step();
+
+        gone.KeepAlive();
+
+        Assert.Null(gone.Scene);
     }
 
     [Fact]
