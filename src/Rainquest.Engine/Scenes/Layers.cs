@@ -16,6 +16,8 @@ public static class Layers
         return names.IndexOf(name);
     }
 
+    public static string NameOf(int layer) => PerRun<Table>.Value.Names.ElementAtOrDefault(layer) ?? "";
+
     private sealed class Table
     {
         public List<string> Names { get; } = ["Default"];
