@@ -14,7 +14,7 @@ public static class ChunkLegend
     public static readonly IReadOnlyList<LegendEntry> Entries =
     [
         new($"{ChunkMap.Solid}", Ground.Build),
-        PerCell("o", (chunk, cell) => chunk.Add(cell.Letter, Droplet.Build(cell.Centre))),
+        PerCell("o", (chunk, cell) => chunk.Add(cell.Letter, Droplet.Build(cell.Centre, chunk.IsRunner))),
         PerCell(CheckpointPlace, Appliances.CheckPlace),
         PerCell("P", Pennant.Build),
         PerCell(StartPlace, LevelEnds.Start),

@@ -36,7 +36,8 @@ public static class Droplet
         },
         new KillAfterTimeCommand { startTimeAtAwake = true }));
 
-    public static SceneObject Build(Vector3 place)
+    /// <summary>A runner cannot go back for one, and so collects it from further off.</summary>
+    public static SceneObject Build(Vector3 place, bool isRunner)
     {
         // Neighbours bob a little apart, so that a wave runs along a row.
         var lag = place.X * 0.12f;
@@ -47,7 +48,7 @@ public static class Droplet
             .With(
                 new SpawnTemplateCommand { template = Burst, addToHierachy = false },
                 new EnableCommand { state = false },
-                new SphereCollider { Radius = 0.5f, IsTrigger = true },
+                new SphereCollider { Radius = isRunner ? 0.9f : 0.5f, IsTrigger = true },
                 new TriggerInvoker { filter = LevelTypes.Current.Player, invokeOnEnter = collect },
                 new ActiveMemento(),
                 new ClipPlayer { clip = bob },
