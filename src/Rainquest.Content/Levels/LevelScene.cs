@@ -64,6 +64,8 @@ public static class LevelScene
             {
                 // The last of the good fits is left out unless this reaches it: two fewer than there are chunks of difficulty 0.
                 minChunkVariation = isRunner ? 3 : 5,
+                // Runner chunks come from at most one difficulty below their place, so that the last levels are a real test.
+                maxChunkScore = isRunner ? 2 : 4,
                 tiers =
                 [
                     new(StartLevel: 0, Difficulty: 0, ChunksCount: 3),
