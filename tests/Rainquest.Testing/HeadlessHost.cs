@@ -31,7 +31,8 @@ public sealed class HeadlessHost : IHost, IDisposable
     private bool isInterrupted;
 
     /// <param name="profileFolder">For a profile that outlives this host; by default a temporary one.</param>
-    public HeadlessHost(GameContent? content = null, string? profileFolder = null, FakeTimeProvider? clock = null, string language = "en-GB")
+    public HeadlessHost(
+        GameContent? content = null, string? profileFolder = null, FakeTimeProvider? clock = null, string language = "en-GB")
     {
         this.profileFolder = profileFolder ?? (ownFolder = new TemporaryFolder()).Path;
         Clock = clock ?? new FakeTimeProvider(DefaultStart);
@@ -151,7 +152,8 @@ public sealed class HeadlessHost : IHost, IDisposable
     public TestFailure Failure(string message)
     {
         hasFailed = true;
-        return new TestFailure(string.Join('\n', [message, .. Diagnostics.Select(describe => describe()), .. Log.UnexpectedErrors.Take(5)]));
+        return new TestFailure(
+            string.Join('\n', [message, .. Diagnostics.Select(describe => describe()), .. Log.UnexpectedErrors.Take(5)]));
     }
 
     public void Dispose()

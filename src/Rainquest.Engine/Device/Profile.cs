@@ -43,10 +43,12 @@ public sealed class Profile : IDisposable
             lockFile = Lock(folder);
             return new Profile(folder, lockFile);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or CryptographicException or ProfileException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException
+            or CryptographicException or ProfileException)
         {
             lockFile?.Dispose();
-            throw exception as ProfileException ?? new ProfileException($"Cannot write to the profile {folder}: {exception.Message}", exception);
+            throw exception as ProfileException
+                ?? new ProfileException($"Cannot write to the profile {folder}: {exception.Message}", exception);
         }
     }
 

@@ -35,7 +35,9 @@ public sealed class ProtectedStorage
     {
         try
         {
-            return Contains(key) ? Encoding.UTF8.GetString(protection.CreateProtector(key).Unprotect(File.ReadAllBytes(PathOf(key)))) : null;
+            return Contains(key)
+                ? Encoding.UTF8.GetString(protection.CreateProtector(key).Unprotect(File.ReadAllBytes(PathOf(key))))
+                : null;
         }
         catch (Exception exception) when (exception is CryptographicException or IOException or UnauthorizedAccessException)
         {

@@ -12,7 +12,7 @@ public abstract class DataAsset : EngineObject
         return asset;
     }
 
-    /// <summary>Runs the enable hook unless it has run; an asset that calls this on first use needs no <see cref="Create{T}(T)"/>.</summary>
+    /// <summary>Runs the enable hook once; an asset that calls this on first use needs no <see cref="Create"/>.</summary>
     protected void EnsureEnabled()
     {
         if (!enabled)

@@ -2,7 +2,7 @@ using Microsoft.AspNetCore.Http;
 
 namespace Rainquest.LocalBackend.Wire;
 
-/// <summary>The replies to the latest changes with an Idempotency-Key, so that one whose answer got lost is not carried out twice.</summary>
+/// <summary>The replies to the latest changes with an Idempotency-Key, so that a resent one is not carried out twice.</summary>
 internal sealed class RecentReplies
 {
     private const int MaxReplies = 1000;

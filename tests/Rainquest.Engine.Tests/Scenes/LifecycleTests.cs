@@ -79,7 +79,8 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Look_ups_follow_the_hierarchy_and_skip_inactive_objects_unless_asked()
     {
-        var root = new SceneObject("root", Probed("a").Inactive().Add(new SceneObject("leaf").As(out var leaf)), Probed("b").Add(Probed("c")), Probed("d"));
+        var root = new SceneObject(
+            "root", Probed("a").Inactive().Add(new SceneObject("leaf").As(out var leaf)), Probed("b").Add(Probed("c")), Probed("d"));
         root.Spawn();
 
         Assert.Equal(["b", "c", "d"], root.GetAllInChildren<Probe>().Select(probe => probe.Name));

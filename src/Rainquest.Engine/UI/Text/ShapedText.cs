@@ -36,7 +36,7 @@ internal sealed class ShapedText
 
     public bool Fits(int start, int end, float width) => Measure(start, end) <= width + Tolerance;
 
-    /// <summary>Always gives at least one line. A no-break stretch longer than the width breaks at a space, and such a word is split.</summary>
+    /// <summary>Gives at least one line. A no-break stretch that is too wide breaks at a space, and such a word is split.</summary>
     public List<TextLine> BreakLines(float width)
     {
         var plain = Text.Plain;
