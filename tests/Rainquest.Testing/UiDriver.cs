@@ -118,17 +118,23 @@ public class UiDriver
     /// </summary>
     public void Screenshot(string name, params string[] excused)
     {
-        Settle();
-        var path = Save(name);
-        var faults = Look()
-            .Where(text => !excused.Any(text.Text.Contains))
-            .Select(text => TextChecks.FaultOf(text) is { } fault ? $"\"{text.Text}\" {fault}." : null)
-            .OfType<string>()
-            .ToList();
-        if (faults.Count > 0)
+        if (Photograph(name, excused) is [_, ..] faults)
         {
-            throw Host.Failure(string.Join('\n', [$"In {path}:", .. faults]));
+            throw Host.Failure(string.Join('\n', faults));
         }
+    }
+
+    /// <summary>A <see cref="Screenshot"/> that gives its faults in place of failing.</summary>
+    public List<string> Photograph(string name, params string[] excused)
+    {
+        Settle();
+        Save(name);
+        return
+        [
+            .. Look().Where(text => !excused.Any(text.Text.Contains))
+                .Select(text => TextChecks.FaultOf(text) is { } fault ? $"In {name}.png, \"{text.Text}\" {fault}." : null)
+                .OfType<string>(),
+        ];
     }
 
     [MemberNotNull(nameof(Host))]
@@ -205,7 +211,7 @@ public class UiDriver
         }
     }
 
-    private static string Save(string name)
+    private static void Save(string name)
     {
         using var painter = new UiPainter();
         painter.Repaint();
@@ -214,11 +220,11 @@ public class UiDriver
         using var surface = SKSurface.Create(format);
         surface.Canvas.Clear(Backdrop);
         surface.Canvas.DrawImage(ui, 0, 0, SKSamplingOptions.Default);
-        using var picture = surface.Snapshot();
-        using var png = picture.Encode();
+        using var picture = surface.PeekPixels();
+        using var png = picture.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, zLibLevel: 1))!;
 
-        var path = Path.Combine(Directory.CreateDirectory(ScreensFolder).FullName, $"{name}.png");
+        var path = Path.Combine(ScreensFolder, $"{name}.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, png.ToArray());
-        return path;
     }
 }

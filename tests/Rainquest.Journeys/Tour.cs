@@ -1,0 +1,371 @@
+using System.Numerics;
+using Rainquest.Dashboard.Inbox;
+using Rainquest.Data.Resources;
+using Rainquest.Engine.Device;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+using Rainquest.Journeys.Driver;
+using Rainquest.Platformer.Levels;
+
+namespace Rainquest.Journeys;
+
+/// <summary>
+/// Opens every page and dialog with the widest names allowed, and checks its texts in three windows. The pictures go to
+/// artifacts/screens/tour.
+/// </summary>
+public abstract class Tour(string language)
+{
+    private const string Wobbin = "WWWWWWWWWWWWWWWW";
+    private const string Newcomer = "Maximiliana Moon";
+    private const string Team = "WONDERWOMBATSOFTHEMEADOW";
+    private const string School = "Kingfisher Junior School";
+
+    /// <summary>The default window comes last, and the tour goes on in it.</summary>
+    private static readonly (string Name, Vector2 Size)[] Windows =
+        [("small", new(270, 480)), ("wide", new(1280, 720)), ("default", new(540, 960))];
+
+    private readonly List<string> faults = [];
+    private AppDriver app = null!;
+    private int stops;
+
+    [Fact]
+    public void Every_page_and_dialog_fits_every_window()
+    {
+        using var admin = app = AppDriver.Start(language);
+        FirstStart();
+        Sections("alone");
+        Drawer();
+        OutsideTheCompetition();
+        NewTeam();
+        Habits();
+        Usage();
+        Pledge();
+        Quiz();
+        Quests();
+        Level();
+        Highscores();
+        Sections("team");
+        Joining(admin);
+        NextWeek();
+
+        Assert.True(faults is [], string.Join('\n', faults));
+    }
+
+    private void FirstStart()
+    {
+        Await("age_title");
+        Visit("age_error", by: "continue");
+        app.GiveBirthDate();
+        Await("privacy_title");
+        Visit("privacy_error", by: "continue");
+        app.AcceptPrivacyPolicy();
+        Await("intro_hello_title");
+        Visit("intro_save_title", by: "next");
+        Visit("intro_play_title", by: "next");
+        Visit("name_title", by: "intro_done");
+        Visit("name_tip_title", by: "name_tip_link");
+        Tap("ok");
+        app.NameWobbin(Wobbin);
+        Await("dressing_title");
+        app.KeepLooks();
+    }
+
+    private void Sections(string state)
+    {
+        foreach (var tab in new[] { "tab_save", "tab_play", "tab_learn", "tab_home" })
+        {
+            Tap(tab);
+            app.Host.Run(2.5);
+            Shoot($"{tab}-{state}");
+            if (state == "team" && tab is "tab_save" or "tab_play" && app.CanTap(app.Text("show_card")))
+            {
+                app.Tap(app.Text("show_card"), nth: 1);
+                app.Host.Run(1);
+                Shoot($"{tab}-second-card");
+            }
+        }
+    }
+
+    private void Drawer()
+    {
+        Visit("menu_join_team", by: "menu_open");
+        Visit("settings_sound", by: "settings_title");
+        Tap("back", "menu_open");
+        Visit("inbox_empty_title", by: "inbox_title");
+        SceneList.Find<InboxMessagePagination>()!.Load([Letter()], "en_US");
+        Shoot("inbox");
+        app.Tap("A new season");
+        Await("inbox_message");
+        Tap("back", "back", "menu_open");
+        Visit("profile_privacy", by: "profile_title");
+        Visit("profile_delete_all_title", by: "profile_delete_button");
+        Tap("cancel", "back");
+    }
+
+    private void OutsideTheCompetition()
+    {
+        Visit("team_intro_headline", by: "team_open_onboarding");
+        Visit("team_address_title", by: "team_intro_create");
+        app.GiveAddress("11111");
+        app.Fill(app.Text("team_outside_email"), "robin@home");
+        Visit("input_email_invalid", by: "team_outside_submit");
+        app.Fill(app.Text("team_outside_company"), "Cloudy Peaks");
+        app.Fill(app.Text("team_outside_email"), "robin@example.com");
+        app.Network.Fail("POST company", Fault.Refused, times: 1);
+        Visit("error_title", by: "team_outside_submit");
+        Tap("error_details");
+        Shoot("error_details");
+        Tap("cancel");
+        Visit("team_subscribed_headline", by: "team_outside_submit");
+        Tap("ok");
+    }
+
+    private void NewTeam()
+    {
+        Tap("team_open_onboarding", "team_intro_create");
+        app.GiveAddress();
+        Await("team_school_hint_title");
+        app.Search(app.Text("team_school_field"), "xyz");
+        Await("team_school_none");
+        app.Search(app.Text("team_school_field"), "o");
+        Await("page_next");
+        app.PickSchool(School);
+        app.NameTeam("Mighty Otters", householdSize: 4);
+        Await("team_error_name_used");
+        app.NameTeam(Team);
+        Await("team_welcome_headline");
+        Visit("permission_title", by: "team_welcome_close");
+        Tap("permission_deny");
+        Visit("permission_stop_asking", by: "team_open");
+        Tap("permission_accept");
+        Visit("team_rename_title", by: "team_change_name");
+        Tap("back", "back");
+        Visit("menu_smart_meter", by: "menu_open");
+        Tap("menu_close");
+    }
+
+    private void Habits()
+    {
+        app.OpenUsage();
+        Await("usage_empty_text");
+        Visit("usage_add_title", by: "usage_add");
+        Visit("estimate_empty_title", by: "usage_add_estimate");
+        Tap("back", "back", "back");
+        Await("usage_invitation_text");
+        Visit("habits_empty_title", by: "save_questionnaire");
+        Tap("habits_start");
+        app.Fill(app.Text("input_member_name"), Team);
+        Await("habits_household_heading");
+        Visit("habits_shower_question", by: "next");
+        app.Locate(app.Text("habits_garden_question"));
+        Shoot("habits_garden_question");
+        Visit("habits_per_person", by: "habits_submit");
+        Visit("habits_tips_title", by: "habits_tips");
+        Tap("back", "back");
+    }
+
+    private void Usage()
+    {
+        app.OpenPledge();
+        Await("pledge_empty_text");
+        Tap("pledge_make", "pledge_silver");
+        Await("pledge_choose_heading");
+        Visit("pledge_confirm_title", by: "next");
+        app.ConfirmPledge();
+        Await("pledge_no_meter_title");
+        Tap("back");
+        app.OpenUsage();
+        app.StoreReading("100", day: 1);
+        Await("usage_waiting_text");
+        Tap("usage_add_reading", "usage_add_manual");
+        Visit("input_meter_required", by: "reading_store");
+        Visit("reading_calendar_legend", by: "reading_choose_date");
+        Tap("cancel", "back", "back");
+        app.EnterReading("9999999", "999", day: 3);
+        Await("reading_warning_high");
+        Tap("cancel", "back", "back");
+        app.StoreReading("100", "45", day: 2);
+        Tap("usage_add_reading");
+        Visit("estimate_heading", by: "usage_add_estimate");
+        Visit("estimate_confirm", by: "estimate_submit");
+        Tap("ok");
+        Await("usage_last_reading");
+        Tap("usage_add_reading", "usage_add_smart");
+        app.SubmitSmartMeter(postcode: "22222");
+        Await("smart_error_mismatch");
+        app.Fill(app.Text("smart_postcode"), "10104");
+        Visit("smart_confirm", by: "smart_connect");
+        Tap("ok");
+        foreach (var scale in new[] { "hour_plural", "day_plural", "week_plural" })
+            Visit(scale, by: scale);
+        Tap("back");
+    }
+
+    private void Pledge()
+    {
+        app.OpenPledge();
+        app.Host.Run(1.5);
+        Await("pledge_this_week");
+        Tap("back");
+    }
+
+    private void Quiz()
+    {
+        Tap("tab_learn", "quiz_title");
+        Shoot("quiz");
+        app.Tap(string.Format(app.Text("quiz_tab_answered"), 0));
+        Await("quiz_no_answers_title");
+        Tap("quiz_show_new", "back");
+        app.OpenQuestion();
+        Await("quiz_true_or_false");
+        Visit("quiz_right", by: "quiz_true");
+        Visit("quiz_no_new_title", by: "continue");
+        Tap("back");
+    }
+
+    private void Quests()
+    {
+        app.OpenQuests();
+        Await("quest_collect");
+        Visit("quest_reward_title", by: "quest_collect");
+        Tap("ok", "back");
+    }
+
+    private void Level()
+    {
+        app.OpenLevelChoice();
+        app.LoadLevel(1);
+        Await("level_tip_title");
+        app.LeaveTip();
+        Await("controls_jump");
+        Visit("pause_resume", by: "pause_title");
+        Tap("pause_resume");
+        app.RunToFinish();
+        app.Host.Run(6);
+        Await("level_droplets");
+        Tap("level_retry");
+        app.LeaveTip();
+        app.Host.Skip(TimeSpan.FromSeconds(SceneList.Find<LevelTimer>()!.levelTime));
+        app.Host.RunUntil(() => app.Shows(app.Text("level_time_up")), seconds: 600);
+        Shoot("level_time_up");
+        app.BackToLevelChoice();
+        Await("levels_title");
+        app.Network.Fail("POST unlocked-levels", Fault.Refused, times: 1);
+        app.Tap(app.LevelName(6));
+        Visit("levels_locked_title", by: "cancel");
+        Tap("ok", "back");
+    }
+
+    private void Highscores()
+    {
+        Tap("highscores", "highscores_favourite");
+        Shoot("highscores");
+        Visit("highscores_you", by: "highscores_mine");
+        Tap("highscores_kind", "highscores_schools");
+        Visit("highscores_schools_title", by: "highscores_only_favourites");
+        Visit("highscores_none_title", by: "highscores_search");
+        app.Search(app.Text("highscores_name"), "e");
+        Await("highscores_favourite");
+        Tap("back", "back");
+    }
+
+    private void Joining(AppDriver admin)
+    {
+        using var newcomer = app = AppDriver.StartAtHome(language, admin.Server, Newcomer);
+        Tap("team_open_onboarding");
+        Visit("team_join_hint_title", by: "team_intro_join");
+        Tap("back");
+        app.AskToJoin(Team);
+        Visit("team_request_pending", by: "permission_accept");
+
+        app = admin;
+        app.PollTeamRequests();
+        Visit("team_member_accept", by: "team_open");
+        Tap("team_member_reject");
+        app.Host.Run(0.2);
+
+        app = newcomer;
+        app.PollTeamRequests();
+        Await("team_request_rejected");
+        Tap("ok");
+        app.AskToJoin(Team);
+        app.WaitFor(app.Text("team_request_pending"));
+
+        app = admin;
+        app.PollTeamRequests();
+        Visit("team_share_title", by: "team_member_accept");
+        Tap("team_share_ok");
+        app.Host.Run(0.2);
+
+        app = newcomer;
+        app.PollTeamRequests();
+        Await("team_request_accepted");
+        Tap("team_request_enter", "team_welcome_close");
+        Visit("team_members", by: "team_open");
+        Tap("back", "menu_open", "profile_title");
+        Visit("profile_delete_wobbin_title", by: "profile_delete_button");
+        app.Restart();
+        Await("choose_in_use");
+        app.Network.Fail("GET avatars/", Fault.Refused, times: 1);
+        app.Tap(Newcomer);
+        Await("wobbin_busy_title");
+        Tap("ok");
+        app = admin;
+    }
+
+    private void NextWeek()
+    {
+        app.Restart(after: TimeSpan.FromDays(7), whileClosed: () => app.Network.Fail("GET privacy-policies", Fault.Refused));
+        app.Log.Allow("[Kestrix]");
+        app.Host.RunUntil(() => app.CanTap(app.Text("cancel")) || app.CanTap(app.Text("login_try_again")));
+        if (app.CanTap(app.Text("cancel")))
+            Tap("cancel");
+        Await("login_failed_title");
+        app.Network.Heal();
+        Tap("login_try_again");
+        app.Tap(Wobbin);
+        Await("battle_result_title");
+    }
+
+    private static InboxMessage Letter() => new()
+    {
+        sendDate = new DateTime(2026, 3, 2),
+        localization = [new() { locale = "en_US", title = "A new season", body = "The next battle starts on Monday. Good luck!" }],
+    };
+
+    private void Tap(params ReadOnlySpan<string> phrases)
+    {
+        foreach (var phrase in phrases)
+            app.Tap(app.Text(phrase));
+    }
+
+    private void Visit(string phrase, string by)
+    {
+        Tap(by);
+        Await(phrase);
+    }
+
+    /// <summary>Takes the picture of whatever shows a phrase, and names it after that.</summary>
+    private void Await(string phrase)
+    {
+        app.WaitFor(app.Text(phrase));
+        Shoot(phrase);
+    }
+
+    private void Shoot(string name)
+    {
+        stops++;
+        app.SendPointer(PointerAction.Move, Vector2.Zero);
+        app.Host.Run(0.2);
+        foreach (var window in Windows)
+        {
+            Screen.Size = window.Size;
+            faults.AddRange(app.Photograph($"tour/{language[..2]}-{window.Name}/{stops:000}-{name}"));
+        }
+    }
+
+    // A class for each language, so that the two run side by side.
+    public sealed class InEnglish() : Tour(AppDriver.English);
+
+    public sealed class InSpanish() : Tour(AppDriver.Spanish);
+}
