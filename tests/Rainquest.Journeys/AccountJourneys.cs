@@ -33,7 +33,6 @@ public class AccountJourneys
         app.WaitFor("Choose your wobbin");
         app.WaitFor("Splash");
         Assert.Equal(["Robin", "Splash", "New wobbin"], app.Texts.Where(text => text is "Robin" or "Splash" or "New wobbin"));
-        app.Screenshot("account-choose-team");
         app.ChooseWobbin("Splash");
 
         Assert.True(app.Host.Await(account.DeleteSelectedAvatar()));
@@ -71,7 +70,6 @@ public class AccountJourneys
 
         app.Tap("Robin");
         app.WaitFor("This wobbin is busy");
-        app.Screenshot("account-busy");
         app.Tap("OK");
 
         app.ChooseWobbin();

@@ -15,7 +15,6 @@ public class DrawerJourneys
     {
         using var app = AppDriver.StartAtHome();
         app.Tap("Menu");
-        app.Screenshot("drawer-household");
         Assert.True(app.Shows("Create or join a team"));
         Assert.False(app.Shows("Choose a school") || app.Shows("Connect a smart meter"));
 
@@ -23,7 +22,6 @@ public class DrawerJourneys
         app.WaitUntilGone("Log out");
         app.CreateTeam();
         app.Tap("Menu");
-        app.Screenshot("drawer-team");
 
         Assert.False(app.Shows("Create or join a team"));
         Assert.True(app.Shows("Choose a school") && app.Shows("Connect a smart meter"));
@@ -87,7 +85,6 @@ public class DrawerJourneys
         app.Tap("Previous");
         app.Tap("Next", nth: 1);
         app.WaitFor("Apagado");
-        app.Screenshot("settings-es");
 
         app.RestartAtHome();
 
@@ -114,7 +111,6 @@ public class DrawerJourneys
     {
         using var app = AppDriver.StartAtHome();
         app.OpenFromDrawer("profile_title");
-        app.Screenshot("profile");
         app.Tap("Read the privacy page");
         app.Tap("Keep these notes");
         var journal = Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName);
@@ -133,7 +129,6 @@ public class DrawerJourneys
         using var app = AppDriver.StartInNamedTeam();
         app.OpenFromDrawer("profile_title");
         app.Tap("Delete account");
-        app.Screenshot("delete-account");
         app.Tap("Cancel");
         Assert.DoesNotContain(app.Network.Requests, request => request.StartsWith("DELETE teams"));
 
@@ -152,7 +147,6 @@ public class DrawerJourneys
         using var app = AppDriver.StartAtHome(AppDriver.Spanish);
         app.OpenFromDrawer("inbox_title");
         app.WaitFor("No hay mensajes");
-        app.Screenshot("inbox-es");
 
         var message = new InboxMessage
         {

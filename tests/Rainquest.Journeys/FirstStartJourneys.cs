@@ -20,7 +20,6 @@ public class FirstStartJourneys
     {
         using var app = AppDriver.Start(language);
         app.WaitFor(welcome);
-        app.Screenshot($"account-age-{locale}");
         Refused("age_error");
         app.GiveBirthDate(year: "2031");
         Assert.True(app.Shows(app.Text("age_error")));
@@ -32,14 +31,12 @@ public class FirstStartJourneys
         app.AcceptPrivacyPolicy();
 
         app.WaitFor(app.Text("intro_hello_title"));
-        app.Screenshot($"account-introduction-{locale}");
         app.ReadIntroduction();
 
         app.Fill(app.Text("name_field"), "   ");
         Refused("name_empty");
         Assert.False(app.Shows(app.Text("back")));
         app.Tap(app.Text("name_tip_link"));
-        app.Screenshot($"account-name-tip-{locale}");
         app.Tap(app.Text("ok"));
         app.NameWobbin(" Robin ");
 
@@ -49,7 +46,6 @@ public class FirstStartJourneys
 
         app.Restart();
         app.WaitFor("Robin");
-        app.Screenshot($"account-choose-{locale}");
         Assert.False(app.Shows(app.Text("choose_new")));
         app.ChooseWobbin();
         var account = app.Service<ActivationController>();
@@ -60,7 +56,6 @@ public class FirstStartJourneys
         {
             app.Tap(app.Text("continue"));
             app.WaitFor(app.Text(error));
-            app.Screenshot($"account-{error}-{locale}");
         }
     }
 

@@ -19,7 +19,6 @@ public sealed class HabitJourneys
         using var app = AppDriver.StartAtHome(language);
         app.OpenHabits();
         app.WaitFor(app.Text("habits_empty_text"));
-        app.Screenshot($"habits-empty-{language}");
 
         app.Tap(app.Text("habits_start"));
         app.WaitFor($"{app.Text("habits_parent")} 1");
@@ -30,25 +29,20 @@ public sealed class HabitJourneys
         app.Fill(app.Text("input_member_name"), " ", nth: 1);
         app.Tap(app.Text("next"));
         app.WaitFor(app.Text("habits_name_missing"));
-        app.Screenshot($"habits-household-{language}");
 
         app.Tap(app.Text("input_member_remove"), nth: 1);
         app.Tap(app.Text("next"));
         app.WaitFor(app.Text("habits_shower_question"));
-        app.Screenshot($"habits-questions-{language}");
         app.Locate(app.Text("habits_garden_question"));
-        app.Screenshot($"habits-questions-end-{language}");
 
         app.SubmitAnswers();
         app.WaitFor(app.Text("habits_advice_low"));
         Assert.Contains("97", app.Texts);
         Assert.Contains("120", app.Texts);
-        app.Screenshot($"habits-results-{language}");
 
         app.Tap(app.Text("habits_tips"));
         app.WaitFor(app.Text("habits_laundry"));
         Assert.False(app.Shows(app.Text("habits_garden")));
-        app.Screenshot($"habits-tips-{language}");
     }
 
     [Fact]
@@ -116,7 +110,7 @@ public sealed class HabitJourneys
         app.Tap("Answer again");
         app.Tap("Less");
         app.SubmitAnswers();
-        app.WaitFor("5 l less than last time");
+        app.WaitFor("5 L less than last time");
         app.Screenshot("habits-results-again");
         Assert.Equal([State.SUCCEEDED], QuestStates(app));
     }

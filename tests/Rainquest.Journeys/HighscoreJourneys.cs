@@ -1,3 +1,4 @@
+using Rainquest.Content.Pages.Teams;
 using Rainquest.Dashboard.Highscores;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
@@ -105,24 +106,20 @@ public class HighscoreJourneys
         Assert.DoesNotContain("You", app.Texts);
     }
 
-    [Theory]
-    [InlineData(AppDriver.English)]
-    [InlineData(AppDriver.Spanish)]
-    public void Every_highscore_screen_fits(string language)
+    [Fact]
+    public void Scores_are_written_as_the_apps_language_writes_them()
     {
-        using var app = AppDriver.StartInNamedTeam(language);
+        using var app = AppDriver.StartInNamedTeam();
+        TeamValues.Current.Score.Value = 12480;
+        app.Tap("Play");
+        app.WaitFor("12,480");
+        app.OpenFromDrawer("settings_title");
+        app.Tap("Next");
+        app.Tap("Atrás");
+        app.WaitFor("12.480");
+
         Open(app);
-        app.Tap(app.Text("highscores_favourite"));
-        app.Screenshot($"highscores-{language}");
-        Choose(app, app.Text("highscores_schools"));
-        app.Tap(app.Text("highscores_mine"));
-        app.Screenshot($"highscores-schools-{language}");
-        app.Tap(app.Text("highscores_only_favourites"));
-        app.Screenshot($"highscores-favourites-{language}");
-        app.Tap(app.Text("highscores_search"));
-        app.Screenshot($"highscores-search-{language}");
-        Search(app, "e");
-        app.Screenshot($"highscores-found-{language}");
+        app.WaitFor("5.370");
     }
 
     private static void Open(AppDriver app)

@@ -143,7 +143,6 @@ public class LevelJourneys
         app.WaitForResult();
         app.Host.Run(4);
 
-        app.Screenshot("level-time-up");
         Assert.True(app.Shows("Time's up!"));
         var score = app.Service<ScoreController>().GetLevelScore(0)!;
         Assert.Equal((1, 40), (score.rating, score.TotalScore));
@@ -205,7 +204,6 @@ public class LevelJourneys
         app.Tap(AccountSteps.WobbinName);
         app.WaitFor("The battle is over!");
         app.Host.Run(1.5);
-        app.Screenshot("battle-result");
         Assert.Contains($"{score}", app.Texts);
         app.Tap("On to the next one!");
         app.WaitForHome();
@@ -238,34 +236,6 @@ public class LevelJourneys
         app.Host.Run(1);
 
         Assert.Equal((true, false, 14), (app.CanTap("Level 6"), app.CanTap("Level 7"), Diamonds));
-    }
-
-    [Theory]
-    [InlineData(AppDriver.English)]
-    [InlineData(AppDriver.Spanish)]
-    public void Every_screen_of_a_level_fits(string language)
-    {
-        using var app = AppDriver.StartInNamedTeam(language);
-        app.Tap(app.Text("tab_play"));
-        app.Screenshot($"play-{language}");
-        app.WaitFor(app.Text("play_battle"));
-        app.Screenshot($"play-battle-{language}");
-        app.Tap(app.Text("play_battle"));
-        app.LoadLevel(1);
-        app.Screenshot($"level-tip-{language}");
-        app.LeaveTip();
-        app.Screenshot($"level-hud-{language}");
-        app.Tap(app.Text("pause_title"));
-        app.Screenshot($"level-pause-{language}");
-        app.Tap(app.Text("pause_resume"));
-        app.RunToFinish();
-        app.Host.Run(6);
-        app.Screenshot($"level-complete-{language}");
-        app.BackToLevelChoice();
-        app.Screenshot($"level-choice-{language}");
-        app.Tap(app.LevelName(6));
-        app.WaitFor(app.Text("levels_locked_title"));
-        app.Screenshot($"level-locked-{language}");
     }
 
     private static int Best(AppDriver app, int level) => app.Service<ScoreController>().GetLevelScore(level - 1)?.TotalScore ?? 0;

@@ -59,7 +59,6 @@ public class LoginFailureJourneys
         app.Log.Allow("[Kestrix]");
 
         PlayUntil(app, "Try again", answers: false);
-        app.Screenshot("account-offline");
         app.Network.Heal();
         app.Tap("Try again");
 

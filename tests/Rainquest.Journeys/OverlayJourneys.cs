@@ -19,7 +19,6 @@ public class OverlayJourneys
 
         var search = app.Service<SchoolRepository>().SearchSchoolsByName("Dewdrop");
         app.WaitFor("No hemos podido conectar.");
-        app.Screenshot("overlay-error");
         app.Tap("Detalles para adultos");
         app.WaitFor("Server responded with status 500");
         app.Tap("Reintentar");
@@ -27,6 +26,25 @@ public class OverlayJourneys
         Assert.NotEmpty(app.Host.Await(search)!);
         Assert.Equal(2, app.Network.Requests.Count(request => request.StartsWith("GET schools")));
         Assert.False(app.Service<LoadingPopup>().Visible);
+    }
+
+    [Fact]
+    public void A_finished_quest_is_announced_once_and_beside_the_way_back()
+    {
+        using var app = AppDriver.StartInNamedTeam(AppDriver.Spanish);
+        var notice = "Misión cumplida: Encuentra tu equipo";
+        app.WaitFor(notice);
+        Assert.True(app.CanTap("Menú"));
+        app.OpenLevelChoice();
+        app.Host.Run(0.3);
+        Assert.True(app.Shows(notice) && app.CanTap("Atrás"));
+        app.WaitUntilGone(notice, seconds: 6);
+
+        app.StartLevel(1);
+        app.Tap("Pausa");
+        app.Tap("Salir");
+        app.WaitForLevelChoice();
+        Assert.False(app.Service<NotificationBar>().PeekMessage(out _));
     }
 
     [Fact]
@@ -38,7 +56,6 @@ public class OverlayJourneys
         queue.AddMessage(new(type, "Robin"));
         queue.AddMessage(new(type, "Robin alone"));
         app.WaitFor("For Robin");
-        app.Screenshot("overlay-notification");
 
         app.Service<ActivationController>().LogoutAvatar();
         app.Host.RunUntil(() => app.Service<LoadingScreen>().IsVisible);

@@ -15,34 +15,28 @@ public sealed class PledgeJourneys
         using var app = AppDriver.StartInNamedTeam(language, householdSize: 4);
         app.OpenPledge();
         app.WaitFor(app.Text("pledge_empty_text"));
-        app.Screenshot($"pledge-empty-{language}");
 
         app.Tap(app.Text("pledge_make"));
         app.WaitFor("120");
         Assert.False(app.CanTap(app.Text("next")));
         app.Tap(app.Text("pledge_silver"));
-        app.Screenshot($"pledge-choose-{language}");
 
         app.Tap(app.Text("next"));
         app.WaitFor(" 28 ");
         Assert.False(app.CanTap(app.Text("pledge_confirm")));
-        app.Screenshot($"pledge-confirm-{language}");
 
         app.ConfirmPledge();
         app.WaitFor(app.Text("pledge_no_meter_text"));
-        app.Screenshot($"pledge-no-meter-{language}");
 
         app.ConnectSmartMeter();
         app.Tap(app.Text("back"));
         app.Host.RunUntil(() => app.CanTap(app.Text("show_card")));
         app.Tap(app.Text("show_card"), nth: 1);
         app.Host.Run(1);
-        app.Screenshot($"pledge-card-{language}");
 
         app.Tap(app.Text("pledge_card_title"));
         app.WaitFor(app.Text("pledge_this_week"));
         app.Host.Run(1);
-        app.Screenshot($"pledge-status-{language}");
     }
 
     [Fact]
@@ -55,7 +49,7 @@ public sealed class PledgeJourneys
         Refuse(app, "POST pledges");
         Assert.Empty(pledges.Pledges);
         app.Tap("Make our pledge");
-        app.WaitFor("Budget: 700 l");
+        app.WaitFor("Budget: 700 L");
         Assert.Equal(new DateTime(2026, 3, 2), pledges.CurrentPledge?.startsAt);
 
         app.MakePledge("pledge_silver");
@@ -64,7 +58,7 @@ public sealed class PledgeJourneys
         Refuse(app, "PATCH pledges");
         Assert.Equal((Pledge.Tier.SILVER, 560), (pledges.NextPledge?.tier, pledges.NextPledge?.budget));
         app.Tap("Make our pledge");
-        app.WaitFor("Budget: 700 l");
+        app.WaitFor("Budget: 700 L");
 
         var events = File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName)).Where(line => line.Contains("pledge_made"));
         Assert.Equal([true, false, false], events.Select(line => line.Contains("\"first_time\":true")));
@@ -72,7 +66,7 @@ public sealed class PledgeJourneys
         app.RestartAtHome();
         app.OpenFromDrawer("menu_change_pledge");
         app.Tap("Next");
-        app.WaitFor("Budget: 420 l");
+        app.WaitFor("Budget: 420 L");
         Assert.Equal(2, app.Service<PledgeController>().Pledges.Count);
     }
 
@@ -96,7 +90,7 @@ public sealed class PledgeJourneys
         app.Tap("Week before");
         app.WaitFor("Week of 09/03/2026");
         app.Host.Run(1);
-        Assert.True(app.Shows("liters too many") && app.Shows("Budget: 420 l"));
+        Assert.True(app.Shows("liters too many") && app.Shows("Budget: 420 L"));
         app.Screenshot("pledge-lost");
         app.Tap("Week before");
         app.Host.Run(1);

@@ -28,14 +28,14 @@ public sealed class PledgeQuestJourneys
         ReadMeter(app, "100", "200");
         Pledge(app, weeks: 1);
         app.OpenQuests();
-        app.WaitFor("500 l under budget");
+        app.WaitFor("500 L under budget");
         Collect(app, 10, 150);
 
         app.RestartAtHome(after: TimeSpan.FromDays(7));
         ReadMeter(app, "101", "200");
         app.OpenQuests();
         app.CollectReward(10);
-        app.WaitFor("300 l over budget");
+        app.WaitFor("300 L over budget");
         app.Screenshot("quests-pledge-lost");
         app.Tap("Review");
         app.WaitFor("too many");
@@ -88,7 +88,7 @@ public sealed class PledgeQuestJourneys
 
         ReadMeter(app, "100", "699");
         app.OpenQuests();
-        app.WaitFor("1 l under budget");
+        app.WaitFor("1 L under budget");
         app.Tap("Back");
 
         Pledge(app, weeks: 1);

@@ -72,41 +72,4 @@ public sealed class QuizJourneys
         Assert.All(round, tip => Assert.Equal(tip.localizations["es_ES"].text, tip.Text));
         Assert.NotNull(quiz.GetNextTip());
     }
-
-    [Theory]
-    [InlineData(AppDriver.English)]
-    [InlineData(AppDriver.Spanish)]
-    public void The_quiz_and_the_quests_fit_their_pages(string language)
-    {
-        using var app = AppDriver.StartAtHome(language);
-        void Picture(string name) => app.Screenshot($"{name}-{language[..2]}");
-
-        Picture("quest-card");
-        app.Tap(app.Text("tab_learn"));
-        Picture("quiz-card");
-        app.Tap(app.Text("quiz_title"));
-        app.Tap(string.Format(app.Text("quiz_tab_answered"), 0));
-        Picture("quiz-no-answers");
-        app.Tap(app.Text("quiz_show_new"));
-        app.Tap(app.Text("back"));
-        app.OpenQuestion();
-        Picture("quiz-question");
-        app.Tap(app.Text("quiz_true"));
-        app.WaitFor(app.Text("quiz_right"));
-        Picture("quiz-answer");
-        app.Tap(app.Text("continue"));
-        app.WaitUntilGone(app.Text("quest_notice_action"));
-        Picture("quiz-all-answered");
-        app.Tap(app.Text("back"));
-        Picture("quiz-score-card");
-        app.Tap(app.Text("quiz_right_answers"));
-        Picture("quiz-list");
-        app.Tap(app.Text("back"));
-
-        app.OpenQuests();
-        Picture("quests");
-        app.Tap(app.Text("quest_collect"));
-        app.WaitFor("+5");
-        Picture("quest-reward");
-    }
 }

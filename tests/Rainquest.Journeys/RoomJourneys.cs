@@ -30,7 +30,6 @@ public class RoomJourneys
         app.Tap(app.Text("next"));
         app.WaitFor($"{app.Text("dressing_pants")} 3/3");
         app.Tap(app.Text("dressing_shade"));
-        app.Screenshot($"dressing-{language}");
 
         Assert.Equal(["#8282FF", "#F9F8F7", "#806E40"], Looks(app));
     }

@@ -14,27 +14,20 @@ public sealed class TeamCreationJourneys
     {
         using var app = AppDriver.StartAtHome(language);
         app.OpenTeamOnboarding();
-        app.Screenshot($"team-introduction-{language}");
         app.Tap(app.Text("team_intro_create"));
-        app.Screenshot($"team-address-{language}");
         Assert.False(app.CanTap(app.Text("next")));
         app.GiveAddress();
         app.WaitFor(app.Text("team_school_hint_title"));
         Assert.Contains(app.Network.Requests, request => request.StartsWith("GET areas") && request.Contains($"[country]={country}"));
-        app.Screenshot($"team-school-{language}");
         app.Search(app.Text("team_school_field"), "  O ");
         app.WaitFor("1/2");
-        app.Screenshot($"team-school-results-{language}");
         app.PickSchool();
 
         app.NameTeam("Mighty Otters", householdSize: 4);
         app.WaitFor(app.Text("team_error_name_used"));
-        app.Screenshot($"team-create-{language}");
         app.NameTeam(LongestName);
         app.WaitFor(app.Text("team_welcome_headline"));
-        app.Screenshot($"team-welcome-{language}");
         app.Tap(app.Text("team_welcome_close"));
-        app.Screenshot($"team-permission-{language}");
         app.Tap(app.Text("permission_deny"));
         app.WaitForHome();
 
@@ -86,7 +79,6 @@ public sealed class TeamCreationJourneys
         app.Fill(app.Text("team_outside_email"), "robin@home");
         app.Tap(app.Text("team_outside_submit"));
         app.WaitFor(app.Text("input_email_invalid"));
-        app.Screenshot($"team-not-taking-part-{language}");
         Assert.True(app.Shows(app.Text("team_country_ie")));
 
         app.Fill(app.Text("team_outside_company"), "Cloudy Peaks");
@@ -97,7 +89,6 @@ public sealed class TeamCreationJourneys
         app.Tap(app.Text("team_outside_submit"));
         app.WaitFor(app.Text("team_subscribed_headline"));
         Assert.Single(app.Reported("watercompany_notification_subscribed"));
-        app.Screenshot($"team-subscribed-{language}");
         app.Tap(app.Text("ok"));
         app.WaitForHome();
     }
@@ -112,7 +103,6 @@ public sealed class TeamCreationJourneys
         app.Fill("Team name", "Mighty Otters");
         app.Tap("Save name");
         app.WaitFor("Another team has this name.");
-        app.Screenshot("team-rename");
         app.Network.Fail("PATCH teams", Fault.Refused, times: 1);
         app.Fill("Team name", "Rain Dancers");
         app.Tap("Save name");
@@ -152,7 +142,6 @@ public sealed class TeamCreationJourneys
         using var app = AppDriver.StartInNamedTeam();
         app.Tap("Team");
         app.Tap("Do not ask again");
-        app.Screenshot("team-permission-again");
         app.Tap("Not now");
         app.RestartAtHome();
         app.Tap("Team");

@@ -17,16 +17,12 @@ public sealed class TeamJoiningJourneys
     {
         using var admin = StartAsAdmin(language);
         using var sam = StartAsking(TeamSteps.TeamName, admin.Server, language);
-        sam.Screenshot($"team-request-pending-{language}");
 
         admin.PollTeamRequests();
         admin.WaitFor(string.Format(admin.Text("team_notice_request"), "Sam"));
-        admin.Screenshot($"team-notice-{language}");
         Assert.Equal(1, BadgeCount(admin));
         admin.Tap(admin.Text("team_notice_show"));
-        admin.Screenshot($"team-page-{language}");
         admin.Tap(admin.Text("team_member_accept"));
-        admin.Screenshot($"team-share-{language}");
         admin.Tap(admin.Text("cancel"));
         Assert.DoesNotContain(admin.Network.Requests, request => request.StartsWith("PATCH team-requests"));
         admin.Tap(admin.Text("team_member_accept"));
@@ -40,12 +36,10 @@ public sealed class TeamJoiningJourneys
         sam.Tap(sam.Text("tab_learn"));
         Assert.Equal(1, BadgeCount(sam));
         sam.Tap(sam.Text("team_notice_show"));
-        sam.Screenshot($"team-request-accepted-{language}");
         sam.Tap(sam.Text("team_request_enter"));
         sam.Tap(sam.Text("team_welcome_close"));
         sam.Tap(sam.Text("team_open"));
         sam.WaitFor(AccountSteps.WobbinName);
-        sam.Screenshot($"team-page-member-{language}");
         Assert.False(sam.CanTap(sam.Text("team_change_school")) || sam.CanTap(sam.Text("team_change_name")));
 
         admin.PollTeamRequests();
@@ -66,7 +60,6 @@ public sealed class TeamJoiningJourneys
         sam.Restart();
         sam.Host.RunUntil(() => sam.CanTap("Sam"));
         Assert.True(sam.Shows(AccountSteps.WobbinName) && !sam.CanTap(AccountSteps.WobbinName));
-        sam.Screenshot($"account-choose-in-use-{language}");
     }
 
     [Fact]
@@ -112,7 +105,6 @@ public sealed class TeamJoiningJourneys
         sam.WaitFor("You have an answer from Puddle Jumpers.");
         sam.OpenTeamOnboarding();
         sam.WaitFor("Not this time");
-        sam.Screenshot("team-request-rejected");
         sam.Tap("OK");
         sam.WaitFor("Better together!");
         Assert.Equal(0, BadgeCount(sam));

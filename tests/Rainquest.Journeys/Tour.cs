@@ -33,18 +33,18 @@ public abstract class Tour(string language)
     {
         using var admin = app = AppDriver.Start(language);
         FirstStart();
-        Sections("alone");
+        Sections(hasTeam: false);
         Drawer();
         OutsideTheCompetition();
         NewTeam();
         Habits();
-        Usage();
         Pledge();
+        Usage();
         Quiz();
         Quests();
         Level();
         Highscores();
-        Sections("team");
+        Sections(hasTeam: true);
         Joining(admin);
         NextWeek();
 
@@ -70,18 +70,17 @@ public abstract class Tour(string language)
         app.KeepLooks();
     }
 
-    private void Sections(string state)
+    private void Sections(bool hasTeam)
     {
         foreach (var tab in new[] { "tab_save", "tab_play", "tab_learn", "tab_home" })
         {
             Tap(tab);
             app.Host.Run(2.5);
-            Shoot($"{tab}-{state}");
-            if (state == "team" && tab is "tab_save" or "tab_play" && app.CanTap(app.Text("show_card")))
+            Shoot(tab);
+            for (var card = 0; hasTeam && card < 2 && tab is "tab_save" or "tab_play"; card++)
             {
-                app.Tap(app.Text("show_card"), nth: 1);
-                app.Host.Run(1);
-                Shoot($"{tab}-second-card");
+                app.Tap(app.Text("show_card"), card);
+                Shoot($"{tab}-card");
             }
         }
     }
@@ -164,7 +163,7 @@ public abstract class Tour(string language)
         Tap("back", "back");
     }
 
-    private void Usage()
+    private void Pledge()
     {
         app.OpenPledge();
         Await("pledge_empty_text");
@@ -174,6 +173,10 @@ public abstract class Tour(string language)
         app.ConfirmPledge();
         Await("pledge_no_meter_title");
         Tap("back");
+    }
+
+    private void Usage()
+    {
         app.OpenUsage();
         app.StoreReading("100", day: 1);
         Await("usage_waiting_text");
@@ -199,10 +202,7 @@ public abstract class Tour(string language)
         foreach (var scale in new[] { "hour_plural", "day_plural", "week_plural" })
             Visit(scale, by: scale);
         Tap("back");
-    }
 
-    private void Pledge()
-    {
         app.OpenPledge();
         app.Host.Run(1.5);
         Await("pledge_this_week");
@@ -330,7 +330,7 @@ public abstract class Tour(string language)
     private static InboxMessage Letter() => new()
     {
         sendDate = new DateTime(2026, 3, 2),
-        localization = [new() { locale = "en_US", title = "A new season", body = "The next battle starts on Monday. Good luck!" }],
+        localization = [new() { locale = "en_US", title = "A new season", subTitle = "Good luck!", body = "It starts on Monday." }],
     };
 
     private void Tap(params ReadOnlySpan<string> phrases)

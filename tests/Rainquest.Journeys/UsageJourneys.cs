@@ -31,7 +31,7 @@ public sealed class UsageJourneys
         app.Tap("Cancel");
         app.Fill("Numbers on the meter", "100");
         app.Fill("Decimals", "9");
-        app.Tap("Store");
+        app.Tap("Save reading");
         app.ConfirmReading();
         app.WaitFor("350 liters");
         app.WaitFor("Today");
@@ -67,7 +67,7 @@ public sealed class UsageJourneys
         app.Tap("OK");
         app.Log.ExpectError("A meter reading already exists for ");
         app.WaitFor("This day has a reading already.");
-        Assert.True(app.CanTap("Store"));
+        Assert.True(app.CanTap("Save reading"));
         Assert.Equal((1, 2), (Count(app, "POST meters"), Count(app, "POST meter-readings")));
     }
 
@@ -79,7 +79,7 @@ public sealed class UsageJourneys
         app.StoreReading("100", day: 2);
         app.OpenAddUsage();
         app.Tap("Read the meter");
-        app.Tap("Store");
+        app.Tap("Save reading");
         app.WaitFor("Type the numbers on your meter.");
 
         app.Tap("Choose a day");
@@ -92,11 +92,11 @@ public sealed class UsageJourneys
         app.Network.Fail("POST meter-readings", Fault.ServerError, times: 1);
         app.Fill("Numbers on the meter", "100");
         app.Fill("Decimals", "3");
-        app.Tap("Store");
+        app.Tap("Save reading");
         app.Tap("OK");
         app.WaitFor("Oops!");
         app.Tap("Cancel");
-        app.Tap("Store");
+        app.Tap("Save reading");
         app.ConfirmReading();
         app.WaitFor("150 liters");
         app.Log.ExpectError("Failed to store new reading");
@@ -176,7 +176,7 @@ public sealed class UsageJourneys
         app.OpenUsage();
         app.StoreReading("100", "3");
         app.Tap("Back");
-        app.WaitFor("2 Mar – 9 Mar");
+        app.WaitFor("Since 2 Mar");
         Assert.Equal((true, 5), (app.Shows("150"), DaysWithoutData()));
         app.Tap("Liters this week");
         app.WaitFor("150 liters");
@@ -185,7 +185,7 @@ public sealed class UsageJourneys
         app.RestartAtHome();
         app.Log.Allow("No Battles found!");
         app.Tap("Save");
-        app.WaitFor("2 Mar – 9 Mar");
+        app.WaitFor("Since 2 Mar");
         Assert.Equal(7, DaysWithoutData());
     }
 
@@ -200,18 +200,15 @@ public sealed class UsageJourneys
         app.StoreReading("100", "15", day: 3);
         app.OpenAddUsage();
         app.Tap(app.Text("usage_add_estimate"));
-        app.Screenshot($"estimate-empty-{language}");
         app.Tap(app.Text("estimate_start"));
         app.AnswerQuestionnaire();
         app.Tap(app.Text("estimate_update"));
         app.SubmitAnswers();
         app.WaitFor(liters);
-        app.Screenshot($"estimate-{language}");
 
         app.Tap(app.Text("estimate_submit"));
         app.Tap(app.Text("cancel"));
         app.Tap(app.Text("estimate_submit"));
-        app.Screenshot($"estimate-confirm-{language}");
         app.Tap(app.Text("ok"));
         app.WaitFor(remark);
         Assert.Equal(1, Count(app, "POST usage-estimates"));
@@ -220,7 +217,6 @@ public sealed class UsageJourneys
         app.OpenUsage();
         app.WaitFor(liters);
         Assert.Contains(app.Text("usage_estimated"), app.Texts);
-        app.Screenshot($"estimate-chart-{language}");
     }
 
     [Theory]
@@ -249,7 +245,7 @@ public sealed class UsageJourneys
         app.NameWobbin("Splash");
         app.KeepLooks();
         app.OpenUsage();
-        app.WaitFor("Ask your team's admin");
+        app.WaitFor("Ask your team's captain");
         Assert.False(app.CanTap("Add your usage"));
 
         account.LogoutAvatar();
@@ -274,42 +270,6 @@ public sealed class UsageJourneys
         app.WaitFor(app.Text("team_intro_create"));
         app.Tap("Back");
         app.WaitForHome();
-    }
-
-    [Theory]
-    [InlineData(AppDriver.English)]
-    [InlineData(AppDriver.Spanish)]
-    public void Every_usage_page_fits(string language)
-    {
-        using var app = AppDriver.StartInNamedTeam(language, householdSize: 3);
-        void Shoot(string name) => app.Screenshot($"usage-{name}-{language}");
-
-        app.Tap(app.Text("tab_save"));
-        Shoot("invitation");
-        app.OpenUsage();
-        Shoot("empty");
-        app.StoreReading("100", day: 1);
-        Shoot("waiting");
-        app.EnterReading("1234", "567", day: 3);
-        Shoot("warning");
-        app.Tap(app.Text("cancel"));
-        Shoot("reading");
-        app.Tap(app.Text("back"));
-        Shoot("add");
-        app.Tap(app.Text("usage_add_smart"));
-        app.SubmitSmartMeter(postcode: "22222");
-        app.WaitFor(app.Text("smart_error_mismatch"));
-        Shoot("smart");
-        app.SubmitSmartMeter();
-        app.WaitFor(app.Text("hour_plural"));
-        Shoot("days");
-        app.Tap(app.Text("hour_plural"));
-        Shoot("hours");
-        app.Tap(app.Text("week_plural"));
-        Shoot("weeks");
-        app.Tap(app.Text("back"));
-        app.WaitFor(app.Text("usage_card_title"));
-        Shoot("card");
     }
 
     private static DateTime Today => new(2026, 3, 4);

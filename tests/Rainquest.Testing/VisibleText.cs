@@ -26,7 +26,8 @@ internal sealed record VisibleText(string Text, UiComponent Source, Rect Area, R
     }
 
     /// <summary>Line breaks and runs of blanks count as one space.</summary>
-    public static string Normalise(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+    public static string Normalise(string text) =>
+        string.Join(' ', text.Replace('’', '\'').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     private static IEnumerable<VisibleText> In(Drawn item)
     {

@@ -30,15 +30,15 @@ internal static class HudScene
 
     private static SceneObject Counters(Panel pause) =>
         Row(
-            Counter(Symbol(Icons.Droplet, size: 20), Format("{0} / {1}", Values.FoundDroplets, Values.TotalDroplets)),
+            Counter(Symbol(Icons.Droplet, size: Sizes.SmallIcon), Format("{0} / {1}", Values.FoundDroplets, Values.TotalDroplets)),
             Spacer(),
             Counter(Symbol(Icons.Clock, Palette.White, Sizes.SmallIcon), Format("{0}:{1:00}", Values.MinutesLeft, Values.SecondsLeft)),
             RoundButton(Icons.Pause, Phrase("pause_title"), out _).Runs(new PushPanelCommand { panel = pause }).OnEscape())
         .Padded(Insets.Symmetric(Sizes.Gap, Sizes.SmallGap));
 
     private static SceneObject Counter(SceneObject icon, Words count) =>
-        Row(icon, Strong(count).Coloured(Palette.White)).Gap(6).Padded(new Insets(Left: Sizes.Gap, Right: Sizes.Margin)).High(CounterHeight)
-            .With(new Picture { Colour = Palette.Scrim, Corners = Corners.Round, BlocksPointer = false });
+        Row(icon, Strong(count).Coloured(Palette.White)).Gap(Sizes.IconGap).Padded(new Insets(Left: Sizes.Gap, Right: Sizes.Margin))
+            .High(CounterHeight).With(new Picture { Colour = Palette.Scrim, Corners = Corners.Round, BlocksPointer = false });
 
     private static SceneObject Pause() =>
         Dialog(

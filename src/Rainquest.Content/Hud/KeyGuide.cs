@@ -21,6 +21,6 @@ internal static class KeyGuide
     private static SceneObject Arrow(Icon icon) => Symbol(icon, Palette.Ink, Sizes.SmallIcon);
 
     private static SceneObject Cap(SceneObject face) =>
-        Centre(face).Padded(new Insets(6, 0, 6, Sizes.Edge)).High(KeySize).Filled(Palette.White, Sizes.SmallGap).Edged(Palette.Faded)
-            .Adjust<Picture>(cap => cap.Border = new Border(Palette.Faded, 1));
+        Centre(face).Padded(new Insets(Sizes.IconGap, 0, Sizes.IconGap, Sizes.Edge)).High(KeySize)
+            .Filled(Palette.White, Sizes.SmallGap).Edged(Palette.Faded).Bordered(Palette.Faded);
 }

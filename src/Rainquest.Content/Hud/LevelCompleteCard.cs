@@ -26,11 +26,12 @@ internal static class LevelCompleteCard
                 Column(
                     Fact(
                         Phrase("level_droplets"),
-                        Row(Title().Find(out RichTextAdapter droplets), Title(Format("/ {0}", values.TotalDroplets))).Gap(5)),
+                        Row(Title().Find(out RichTextAdapter droplets), Title(Format("/ {0}", values.TotalDroplets)))
+                            .Gap(Sizes.TinyGap)),
                     Divider(),
                     Fact(Phrase("level_time_left"), Title(Format("{0:m:ss}")).Find(out RichTextAdapter time)),
                     Divider(),
-                    Fact(Phrase("play_team_score"), Title(Format("{0:n0}")).Find(out RichTextAdapter teamScore))).Gap(6),
+                    Fact(Phrase("play_team_score"), Title(Format("{0:n0}")).Find(out RichTextAdapter teamScore))).Gap(Sizes.SmallGap),
                 Note(Icons.Droplet, Emphasised().Verbatim().Find(out RichTextAdapter tip)).As(out var note),
                 EvenRow(SecondaryButton(Phrase("level_retry"), out var retry), PrimaryButton(Phrase("continue"), out var next).OnEscape()))
             .Margin(new Insets(Top: SideStar)));

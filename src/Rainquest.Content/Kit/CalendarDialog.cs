@@ -15,10 +15,8 @@ internal static class CalendarDialog
     public static SceneObject Build(Words? highlightMeaning)
     {
         SceneObject[] weeks = [.. Enumerable.Range(0, DatePicker.WEEK_COUNT).Select(_ => Week(Weekdays().Select(_ => Day())))];
-        var month = Row(
-            IconButton(Icons.Back, Phrase("previous_month"), out var previous).Coloured(Palette.Mist),
-            Title().Centred().OneLine().Flex().Find(out Label monthName),
-            IconButton(Icons.Forward, Phrase("next_month"), out var next).Coloured(Palette.Mist));
+        var month = Turner(
+            Phrase("previous_month"), out var previous, Title().Find(out Label monthName), Phrase("next_month"), out var next);
         var picker = new DatePicker
         {
             prevMonthButton = previous,
@@ -40,8 +38,7 @@ internal static class CalendarDialog
 
     private static SceneObject Day() =>
         Overlay(
-                Area("Chosen").Filled(Palette.PaleWater, Corners.Round)
-                    .Adjust<Picture>(disc => disc.Border = new Border(Palette.Water, 2)).Find(out Picture chosen),
+                Area("Chosen").Filled(Palette.PaleWater, Corners.Round).Bordered(Palette.Water, 2).Find(out Picture chosen),
                 Strong().Centred().Find(out Label number),
                 Dot().Pinned(Anchors.Bottom, up: Sizes.TinyGap).Find(out Picture dot))
             .High(CellHeight).Filled(Colour.Clear, Corners.Round).Clickable(out var button).FadingWhenDisabled()

@@ -134,7 +134,7 @@ public static class ChartKit
 
     private static SceneObject NameUnderBar() =>
         Area("Name", Tag().Centred().Wide(NameWidth).Pinned(Anchors.Top, up: -Sizes.TinyGap)
-                .Adjust<Label>(text => text.LineSpacing = 1.15f))
+                .Adjust<Label>(text => text.LineSpacing = Sizes.TightLines))
             .With(new AxisLabel { shortestMinor = NarrowestName });
 
     private static SceneObject NumberBesideLine() =>

@@ -45,7 +45,8 @@ public static class DialogKit
 
     internal static SceneObject Message(Words title, SceneObject body)
     {
-        body.Get<Label>()?.Align = Align.Centre;
+        if (body.Get<Label>() is not null)
+            body.Centred();
         return Column(Title(title).Centred(), body).Gap(Sizes.TinyGap).Margin(new Insets(Bottom: Sizes.TinyGap));
     }
 }

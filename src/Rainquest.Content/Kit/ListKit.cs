@@ -31,13 +31,20 @@ public static class ListKit
 
     /// <summary>The buttons and the counter of a list, hidden while it has one page.</summary>
     public static SceneObject Pager(BasePaginatedCollection list) => list.navigationRoot =
-        Row(
+        PagerFrame(
                 IconButton(Icons.First, Phrase("page_first"), out list.firstButton),
                 IconButton(Icons.Back, Phrase("page_previous"), out list.prevButton),
                 Strong().Centred().AtLeast(width: Sizes.ControlHeight).Adjust<Label>(label => list.counter = label),
                 IconButton(Icons.Forward, Phrase("page_next"), out list.nextButton),
                 IconButton(Icons.Last, Phrase("page_last"), out list.lastButton))
-            .Gap(0).Aligned(Align.Centre).Filled(Palette.White, Corners.Round).Raised().Inactive();
+            .Inactive();
+
+    /// <summary>Page buttons that their screen works, for a list whose end is not known.</summary>
+    public static SceneObject Pager(out Button first, out Button previous, out Button next) =>
+        PagerFrame(
+            IconButton(Icons.First, Phrase("page_first"), out first),
+            IconButton(Icons.Back, Phrase("page_previous"), out previous),
+            IconButton(Icons.Forward, Phrase("page_next"), out next));
 
     /// <summary>The cards of a source in turn, over a dot for each. The source is put on the carousel's object.</summary>
     public static SceneObject Carousel(BasePanelDataSource source) =>
@@ -65,6 +72,9 @@ public static class ListKit
 
     /// <summary>Makes a card into a page of a carousel. The card's own component goes on the object that this returns.</summary>
     public static SceneObject CarouselPage(SceneObject card) => Sheet(new Route("Card"), card);
+
+    private static SceneObject PagerFrame(params ReadOnlySpan<SceneObject> parts) =>
+        Row(parts).Gap(0).Aligned(Align.Centre).Filled(Palette.White, Corners.Round).Raised();
 
     private static SceneObject Dot() =>
         Area("Dot").Square(DotsHeight).Margin(new Insets(Top: Sizes.TinyGap))

@@ -30,8 +30,6 @@ public static class LoadingCover
 
     private static SceneObject Drawing(Icon icon) => Area("Drawing").With(new Picture { Icon = icon });
 
-    private static SceneObject Wordmark() => Figure(Literal("Rainquest")).Coloured(Palette.Deep).Centred();
-
     private static SceneObject BouncingDrip()
     {
         var shadow = Symbol(Icons.Dot, Palette.Shade, DripSize * 1.3f).Scaled(1, 0.18f, 1).Pinned(Anchors.Bottom, up: -Sizes.SmallGap);

@@ -56,13 +56,16 @@ public static class Overlays
         // The swiper is on a ground behind the buttons: around them, the least movement would turn a click into a swipe.
         var ground = Area("Ground").Filled(Palette.Ink, Sizes.CardRadius).Raised();
         var banner = Overlay(ground, Row(
-                Symbol(Icons.Bell, Palette.White, Sizes.TileIcon).Find(out Picture icon),
-                Emphasised().Coloured(Palette.White).Verbatim().Flex().Margin(new Insets(Left: Sizes.TinyGap)).Find(out Label text),
-                PillButton(default, Palette.Ink, Palette.Sun, Palette.DeepSun, out var action).AtLeast(56, Sizes.TouchTarget)
+                Symbol(Icons.Bell, Palette.Sun).Find(out Picture icon),
+                Tag().Coloured(Palette.White).Verbatim().Flex().Find(out Label text),
+                PillButton(default, Palette.Ink, Palette.Sun, Palette.DeepSun, out var action).AtLeast(height: Sizes.TouchTarget)
                     .Find(out Label actionText).OnInk(),
-                IconButton(Icons.Close, Phrase("close"), out var close, Palette.PaleWater).Margin(new Insets(Left: -Sizes.TinyGap)).OnInk())
-            .Padded(new Insets(Sizes.Margin, Sizes.Gap, Sizes.TinyGap, Sizes.Gap))).With(new UiGroup(), out var group);
-        var frame = Overlay(banner).Padded(Sizes.SmallGap);
+                IconButton(Icons.Close, Phrase("close"), out var close, Palette.PaleWater)
+                    .Margin(new Insets(Left: -Sizes.SmallGap)).OnInk())
+            .Padded(new Insets(Sizes.Gap, Sizes.TinyGap, 0, Sizes.TinyGap))).With(new UiGroup(), out var group);
+
+        // It takes the place of a page's title, and leaves the back or menu button beside it free.
+        var frame = Overlay(banner).Padded(Insets.Symmetric(Sizes.TinyGap, 2)).Margin(new Insets(Left: Sizes.SmallGap + Sizes.TouchTarget));
         ground.With(new NotificationSwiper { baseRect = frame.Box, swipeRect = banner.Box, canvasGroup = group, restoreSpeed = 500 });
 
         var canvas = new Canvas { SortOrder = Depth.NotificationBar };

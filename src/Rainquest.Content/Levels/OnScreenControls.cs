@@ -26,7 +26,7 @@ public static class OnScreenControls
     {
         var pill = Row(Arrow(out var left).Turned(z: 180), Spacer(), Arrow(out var right))
             .Wide(StickWidth).Padded(Sizes.TinyGap).Filled(Palette.Ink.WithAlpha(0.3f), Corners.Round)
-            .Adjust<Picture>(ground => ground.Border = new Border(Palette.White.WithAlpha(0.55f), 2));
+            .Bordered(Palette.White.WithAlpha(0.55f), 2);
         var stick = Reach("Stick", pill);
         return stick.With(
             new VirtualJoystick

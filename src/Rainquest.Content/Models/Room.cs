@@ -46,7 +46,7 @@ internal static class Room
         Hanging(WaterMeter(), SaveX + 1.2f, 1.6f),
         Standing(Rug(Colour.Hex(0x63CC95), Colour.Hex(0x9BE3BA)), SaveX, 0),
 
-        Hanging(Bunting(10), PlayX, 2.85f),
+        Hanging(Bunting(10), PlayX, 2.5f),
         Standing(Arcade().Turned(y: 14), PlayX + 1.22f, 1.85f, new(0.78f, 0.65f)),
         Standing(ToyBlocks(), PlayX - 1.3f, 1.6f, new(0.72f, 0.45f)),
         Standing(BeachBall(), PlayX + 1.42f, 0.7f, new(0.32f)),

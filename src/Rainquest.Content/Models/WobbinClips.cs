@@ -94,14 +94,17 @@ internal sealed class WobbinClips(WobbinRig rig)
         .Turn(rig.Body, t => new(-82 * Ease(t, 0, 0.8f), 0, 0))
         .Turn(rig.Head, t => new(0, 40 * side * Ease(t), 0))
         .Turn(rig.RightLeg, t => new(-40 * Spring(t), 0, 0))
-        .Scale(rig.Eyes, _ => new Vector3(1, 0.14f, 1));
+        .Scale(rig.Eyes, _ => EyesOpenBy(0));
 
     /// <summary>Comes in at the start of a clip and goes at its end.</summary>
     private static float Held(float phase) => Ease(phase, 0, 0.16f) - Ease(phase, 0.84f);
 
+    /// <summary>Eyes that close narrow first, and then sink into the head.</summary>
+    private static Vector3 EyesOpenBy(float share) => new(1, 0.3f + 0.7f * share, 0.6f + 0.4f * Ease(share, 0.25f, 0.5f));
+
     private Clip Breathing(Clip clip) => clip
         .Stretch(rig.Body, t => 1 + 0.016f * Sine(2 * t))
-        .Scale(rig.Eyes, t => new Vector3(1, 1 - 0.92f * Pulse(t, 0.6f, 0.6f + 0.22f / clip.Length), 1))
+        .Scale(rig.Eyes, t => EyesOpenBy(1 - Pulse(t, 0.6f, 0.6f + 0.26f / clip.Length)))
         .Turn(rig.Antenna, t => new(0, 0, 9 * Sine(2 * t - 0.15f)));
 
     private Clip Smiling(Clip clip, Func<float, float> open) => clip

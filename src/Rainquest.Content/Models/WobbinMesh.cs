@@ -103,6 +103,10 @@ internal sealed class WobbinMesh
             OnFace(glint.At(0.038f, 0.026f, 0.052f), -0.165f, 0.03f));
         Add(Bone.Eyes, Slot.Face, eyes.At(0, -0.35f));
 
+        // The closed lids lie behind the eyes, and show when those sink into the head.
+        var lid = Hose(0.013f, Ink, new(-0.085f, 0, -0.004f), new(0, -0.075f, 0.012f), new(0.085f, 0, -0.004f), steps: 6);
+        Add(Bone.Head, Slot.Face, OnFace(lid, 0.165f, 0.03f).Paired());
+
         var smileDip = FacePoint(0, -0.215f) + new Vector3(0, 0, 0.016f);
         Add(Bone.Smile, Slot.Face, Hose(0.013f, Ink, FacePoint(-0.1f, -0.14f), smileDip, FacePoint(0.1f, -0.14f)));
         Add(Bone.Head, Slot.Face, OnFace(Ball(0.062f, Blush, sides * 2 / 3).Scaled(1, 0.68f, 0.2f), 0.275f, -0.125f).Paired());

@@ -17,13 +17,12 @@ public static class Buttons
 
     private static readonly StateColours mutedWhenDisabled = new(Disabled: Palette.Muted);
 
-    /// <summary>The one main button of a page or dialog.</summary>
+    /// <summary>The one main button of a page or dialog, which Enter presses.</summary>
     public static SceneObject PrimaryButton(Words words, out Button button) =>
-        PillButton(words, Palette.White, Palette.Water, Palette.Deep, out button);
+        PillButton(words, Palette.White, Palette.Water, Palette.Deep, out button).Adjust<Button>(main => main.IsDefault = true);
 
     public static SceneObject SecondaryButton(Words words, out Button button) =>
-        PillButton(words, Palette.Deep, Palette.White, Palette.PaleWater, out button)
-            .Adjust<Picture>(face => face.Border = new Border(Palette.Line, 1));
+        PillButton(words, Palette.Deep, Palette.White, Palette.PaleWater, out button).Bordered(Palette.Line);
 
     /// <summary>For what cannot be undone.</summary>
     public static SceneObject DangerButton(Words words, out Button button) =>
@@ -46,6 +45,13 @@ public static class Buttons
     /// <summary>An icon on a white disc, for use over the 3D scene.</summary>
     public static SceneObject RoundButton(Icon icon, Words name, out Button button) =>
         IconButton(icon, name, out button, Palette.Ink).Coloured(Palette.White).Raised();
+
+    /// <summary>A title between two arrows that turn to the one before and the one after.</summary>
+    public static SceneObject Turner(Words before, out Button previous, SceneObject title, Words after, out Button next) =>
+        Row(
+            IconButton(Icons.Back, before, out previous).Coloured(Palette.Mist),
+            title.Centred().OneLine().Flex(),
+            IconButton(Icons.Forward, after, out next).Coloured(Palette.Mist));
 
     /// <summary>A row of tabs in which the one that cannot be pressed looks chosen.</summary>
     public static SceneObject Tabs(out List<Button> tabs, params Words[] names)
@@ -112,5 +118,5 @@ public static class Buttons
 
     private static SceneObject ButtonText(Words words, Colour colour) =>
         Strong(words).Coloured(colour).Centred()
-            .Adjust<Label>(label => (label.MinFontSize, label.LineSpacing) = (Sizes.SmallestText + 1, 1.15f));
+            .Adjust<Label>(label => (label.MinFontSize, label.LineSpacing) = (Sizes.SmallestText + 1, Sizes.TightLines));
 }

@@ -10,6 +10,8 @@ public sealed record ErrorLine(SceneObject Container, Label Label);
 /// <summary>Everything that is filled in or chosen.</summary>
 public static class Fields
 {
+    private const float TickCorners = 7;
+
     private static readonly Border outline = new(Palette.Faded, 1.5f);
 
     /// <summary>A text field under its name and above its error line.</summary>
@@ -22,7 +24,7 @@ public static class Fields
     /// <summary>A bare text field.</summary>
     public static SceneObject InputBox(Words name, out TextField field, Words placeholder = default)
     {
-        var text = new FieldLabel { FontSize = 15, Weight = FontWeight.SemiBold, Colour = Palette.Ink, CaretColour = Palette.Water };
+        var text = new FieldLabel { FontSize = Sizes.StrongText, Weight = FontWeight.SemiBold, Colour = Palette.Ink, CaretColour = Palette.Water };
         var hint = Body(placeholder).Coloured(Palette.Muted).OneLine();
         field = new TextField { label = text, placeholder = hint.Require<Label>() };
         return Overlay(hint, Area("Text").With(text)).Outlined(field).Called(name).Adjust<Control>(control =>
@@ -49,8 +51,8 @@ public static class Fields
         Row(Emphasised().OneLine().Flex().Find(out value), Symbol(icon, Palette.Deep)).Outlined(button = new Button()).Called(name);
 
     public static SceneObject CheckBox(Words words, out Toggle toggle) =>
-        Mark(corners: 7, Body(words), out toggle).Filled(Colour.Clear, Sizes.FieldRadius)
-            .Controlled(toggle).AtLeast(height: Sizes.TouchTarget);
+        Mark(TickCorners, Emphasised(words), out toggle).Filled(Colour.Clear, Sizes.FieldRadius).Controlled(toggle)
+            .AtLeast(height: Sizes.TouchTarget);
 
     /// <summary>A card that is picked from among those under one <see cref="ToggleGroup"/>.</summary>
     public static SceneObject OptionCard(SceneObject content, out Toggle toggle)
@@ -88,5 +90,5 @@ public static class Fields
 
     private static SceneObject ChoiceList(SceneObject[] options) =>
         Column(Scroll(options).Margin(0).Padded(Sizes.TinyGap).Gap(0)).Filled(Palette.White, Sizes.FieldRadius).Raised()
-            .Adjust<Picture>(ground => ground.Border = new Border(Palette.Line, 1));
+            .Bordered(Palette.Line);
 }

@@ -33,10 +33,10 @@ public static class Frames
     /// <summary>Keeps its content to the centred column in a wide window.</summary>
     public static SceneObject PageColumn(params ReadOnlySpan<SceneObject> content) => Overlay(content).AtMost(width: Sizes.PageWidth);
 
-    /// <param name="back">None for a page that cannot be left backwards.</param>
-    public static SceneObject Header(SceneObject? back, Words title, params ReadOnlySpan<SceneObject> trailing) =>
-        Row([back ?? Area("Inset").Wide(Sizes.SmallGap), Title(title).Coloured(Palette.White).OneLine().Flex(), .. trailing])
-            .Gap(Sizes.TinyGap).Padded(new Insets(Left: Sizes.TinyGap, Right: Sizes.Gap)).High(Sizes.HeaderHeight).Filled(Palette.Water);
+    /// <param name="back">The back button, or an icon for a page that cannot be left backwards.</param>
+    public static SceneObject Header(SceneObject back, Words title, params ReadOnlySpan<SceneObject> trailing) =>
+        Row([back, Title(title).Coloured(Palette.White).OneLine().Flex(), .. trailing])
+            .Padded(new Insets(Left: Sizes.SmallGap, Right: Sizes.Gap)).High(Sizes.HeaderHeight).Filled(Palette.Water);
 
     /// <summary>Pops the scene's root stack, or runs another command.</summary>
     public static SceneObject BackButton(Command? command = null) => BackButton(out _).Runs(command ?? new PopPanelCommand());

@@ -11,6 +11,9 @@ public static class Sizes
     public const float Gap = 12;
     public const float SmallGap = 8;
     public const float TinyGap = 4;
+    /// <summary>Between an icon and its number.</summary>
+    public const float IconGap = 6;
+
     public const float CardRadius = 16;
     public const float FieldRadius = 12;
     public const float HeaderHeight = 56;
@@ -26,6 +29,9 @@ public static class Sizes
     public const float StrongText = 15;
     public const float Logo = 44;
     public const float SmallestText = 12;
+    /// <summary>The height of a line, in font sizes, where two may have to fit a button or a row.</summary>
+    public const float TightLines = 1.15f;
+
     public const float SmallIcon = 18;
     public const float Icon = 24;
     public const float TileIcon = 28;

@@ -65,9 +65,12 @@ public static class Styling
         /// <summary>Gives its ground the darker lip of a button.</summary>
         public SceneObject Edged(Colour edge) => target.Adjust<Picture>(ground => (ground.Edge, ground.EdgeColour) = (Sizes.Edge, edge));
 
+        public SceneObject Bordered(Colour colour, float width = 1) =>
+            target.Adjust<Picture>(ground => ground.Border = new Border(colour, width));
+
         public SceneObject Coloured(Colour colour) => target.Adjust<Graphic>(graphic => graphic.Colour = colour);
 
-        public SceneObject Centred() => target.Adjust<Label>(label => label.Align = Align.Centre);
+        public SceneObject Centred() => target.Adjust<Label>(label => (label.Align, label.Balances) = (Align.Centre, true));
 
         public SceneObject RightAligned() => target.Adjust<Label>(label => label.Align = Align.End);
 
@@ -75,7 +78,11 @@ public static class Styling
         public SceneObject OneLine() =>
             target.Adjust<Label>(label => (label.Wraps, label.Ellipsis, label.MinFontSize) = (false, true, Sizes.SmallestText));
 
-        /// <summary>For text that a player wrote, in which nothing is markup.</summary>
-        public SceneObject Verbatim() => target.Adjust<Label>(label => label.HasMarkup = false);
+        /// <summary>For text that a player wrote, in which nothing is markup and a word can be wider than a line.</summary>
+        public SceneObject Verbatim() => target.Adjust<Label>(label => (label.HasMarkup, label.MaySplitWords) = (false, true));
+
+        /// <summary>Shows a name whole: it shrinks first, and only then takes another line.</summary>
+        public SceneObject Whole() => target.Adjust<Label>(label =>
+            (label.MinFontSize, label.MaySplitWords, label.LineSpacing) = (Sizes.SmallestText, true, Sizes.TightLines));
     }
 }

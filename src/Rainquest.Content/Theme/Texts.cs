@@ -25,6 +25,9 @@ public static class Texts
 
     public static SceneObject Caption(Words words = default) => Text(words, Sizes.SmallestText, FontWeight.Regular, Palette.Muted);
 
+    /// <summary>The sentence under a centred title.</summary>
+    public static SceneObject Subtitle(Words words = default) => Body(words).Coloured(Palette.Muted).Centred();
+
     /// <summary>For the names of fields, tabs and groups.</summary>
     public static SceneObject Tag(Words words = default) => Text(words, Sizes.SmallestText, FontWeight.Bold, Palette.Muted);
 
@@ -33,6 +36,9 @@ public static class Texts
 
     /// <summary>A pattern that holds no words, such as "{0} / {1}".</summary>
     public static Words Format(string pattern, params BaseValue?[] values) => new(values, pattern);
+
+    /// <summary>A number with its thousands marked. The phrase is bound only so that a change of language writes it anew.</summary>
+    public static Words Points(IntValue number) => Format("{0:n0}", number, Phrase("input_decimal_mark"));
 
     /// <summary>A text that is the same in every language.</summary>
     public static Words Literal(string text) => new StringValue { defaultValue = text };

@@ -1,3 +1,4 @@
+using Rainquest.Core.Dates;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.UI;
 
@@ -22,7 +23,7 @@ public sealed class HighscoreUIEntry : RankingRow
     {
         entry = shown;
         Rank = entry.rank;
-        scoreText.Text = $"{entry.score:n0}";
+        scoreText.Text = entry.score.ToString("n0", DateUtil.CultureInfo);
         Show(DisplayName, even, isPlayer, entry.Favorite);
     }
 

@@ -41,6 +41,12 @@ public class Label : Graphic
 
     public bool Wraps { get; set => Reflow(ref field, value); } = true;
 
+    /// <summary>Makes wrapped lines about equally long, so that no word is left alone on the last.</summary>
+    public bool Balances { get; set => Repaint(ref field, value); }
+
+    /// <summary>For names, which may be one word that is wider than the box: splitting it does not count as cutting it off.</summary>
+    public bool MaySplitWords { get; set => Repaint(ref field, value); }
+
     /// <summary>Ends a text that does not fit its box in "…". Otherwise it sticks out.</summary>
     public bool Ellipsis { get; set => Repaint(ref field, value); }
 
@@ -54,7 +60,8 @@ public class Label : Graphic
 
     internal override bool IsContent => true;
 
-    private TextFormat Format => new(FontSize, MinFontSize, Weight, LineSpacing, Align, VerticalAlign, Wraps, Ellipsis);
+    private TextFormat Format =>
+        new(FontSize, MinFontSize, Weight, LineSpacing, Align, VerticalAlign, Wraps, Ellipsis, Balances, MaySplitWords);
 
     private ShapedText Shaped
     {

@@ -74,9 +74,6 @@ public sealed class TextField : Control, IDragTarget
         var (shift, control) = (input.Modifiers.HasFlag(KeyModifiers.Shift), input.Modifiers.HasFlag(KeyModifiers.Control));
         switch (input.Key)
         {
-            case Key.Enter when !input.IsRepeat:
-                UiSystem.Current.Focus.Select(null);
-                break;
             case Key.V when control:
                 Type(Game.Current.Host.Clipboard);
                 break;

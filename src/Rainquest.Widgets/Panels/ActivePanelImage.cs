@@ -4,7 +4,7 @@ using Rainquest.Engine.UI;
 
 namespace Rainquest.Widgets.Panels;
 
-/// <summary>Colours the picture on its object while a panel is active.</summary>
+/// <summary>Colours the picture or text on its object while a panel is active.</summary>
 public sealed class ActivePanelImage : Component
 {
     public required Panel panel;
@@ -12,7 +12,7 @@ public sealed class ActivePanelImage : Component
 
     private Colour defaultColor;
 
-    private Picture ActiveImage => field ??= Require<Picture>();
+    private Graphic ActiveImage => field ??= Require<Graphic>();
 
     protected override void OnWake() => defaultColor = ActiveImage.Colour;
 

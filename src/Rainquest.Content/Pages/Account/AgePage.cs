@@ -12,7 +12,7 @@ internal static class AgePage
 {
     public static SceneObject Build() =>
         OpenPage(new Route("age"), LowCard(
-            Lines(Headline(Phrase("age_title")).Centred(), Body(Phrase("age_text")).Coloured(Palette.Muted).Centred()),
+            Lines(Headline(Phrase("age_title")).Centred(), Subtitle(Phrase("age_text"))),
             DateEntry(Phrase("age_field"), out var date),
             ErrorText(Phrase("age_error")).As(out var error),
             PrimaryButton(Phrase("continue"), out var submit),

@@ -17,8 +17,7 @@ internal static class ChooseWobbinPage
         busyDialog = InfoDialog("duplicate_login", Icons.Lock, Phrase("wobbin_busy_title"), Body(Phrase("wobbin_busy_text")), out var busy);
 
         return OpenPage(new Route("select_wobbin"), Column(Scroll(
-            Centre(Title(Phrase("choose_title"))).Padded(Insets.Symmetric(Sizes.Margin, Sizes.SmallGap))
-                .Filled(Palette.White, Corners.Round).Raised().Aligned(Align.Centre),
+            FloatingTitle(Icons.Person, Phrase("choose_title")),
             Grid(2, NewWobbinTile(out var add)).Adjust<Grid>(grid => grid.CentresLastRow = true).As(out var tiles))
             .Justifying(Align.Centre)).Padded(new Insets(Sizes.Margin, LoginPages.TitleHeight, Sizes.Margin, Sizes.SmallGap)))
         .With(new SelectWobbinScreen

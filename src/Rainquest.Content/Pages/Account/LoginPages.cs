@@ -54,8 +54,5 @@ internal static class LoginPages
         PrimaryButton(Phrase("login_try_again"), out box.okButton));
 
     private static SceneObject GameName() =>
-        Row(
-            Symbol(Icons.Droplet, size: Sizes.Logo),
-            Figure(Literal("Rainquest")).Coloured(Palette.Deep).Adjust<Label>(label => label.FontSize = Sizes.Logo))
-        .Gap(Sizes.TinyGap).Justifying(Align.Centre).High(TitleHeight);
+        Row(Symbol(Icons.Droplet, size: Sizes.Logo), Wordmark()).Gap(Sizes.TinyGap).Justifying(Align.Centre).High(TitleHeight);
 }

@@ -14,7 +14,7 @@ internal static class PrivacyPage
         OpenPage(new Route("privacy"), LowCard(
             Lines(
                 Headline().Centred().Find(out RichTextAdapter title),
-                Body(Phrase("privacy_text")).Coloured(Palette.Muted).Centred()),
+                Subtitle(Phrase("privacy_text"))),
             PolicyLink(),
             Lines(
                 CheckBox(default, out var agreement).Find(out RichTextAdapter agreementText),

@@ -21,7 +21,7 @@ internal static class ColourField
         var shades = Area("Shades", Ground("Darkness", LinearGradient.Down(Colour.Clear, Colour.Black), Sizes.FieldRadius))
             .Filled(Palette.White, Sizes.FieldRadius).High(ShadesHeight).Flex();
         var preview = Area("Preview").Wide(Sizes.ControlHeight).Filled(Palette.White, Sizes.FieldRadius)
-            .Adjust<Picture>(ground => ground.Border = new Border(Palette.Shade, 1));
+            .Bordered(Palette.Shade);
         var strip = Area("Hues", Ground("Rainbow", Rainbow, Corners.Round).High(StripHeight))
             .Filled(Colour.Clear).High(Sizes.TouchTarget);
 

@@ -11,13 +11,10 @@ internal static class DressingPage
 {
     public static SceneObject Build(Route route) =>
         OpenPage(route, Lines(
-            Banner(),
+            FloatingTitle(Icons.Shirt, Phrase("dressing_title")).Margin(Sizes.Gap),
             Spacer(),
             Column(
-                Row(
-                    IconButton(Icons.Back, Phrase("previous"), out var previous).Coloured(Palette.Mist),
-                    Title().Centred().OneLine().Flex().Find(out Label part),
-                    IconButton(Icons.Forward, Phrase("next"), out var next).Coloured(Palette.Mist)),
+                Turner(Phrase("previous"), out var previous, Title().Find(out Label part), Phrase("next"), out var next),
                 ColourField.Build(out var picker),
                 EvenRow(
                     SecondaryButton(Phrase("cancel"), out var cancel).OnEscape(),
@@ -35,8 +32,4 @@ internal static class DressingPage
             homeCameraIndex = RoomValues.Current.Station,
             customizationCameraIndex = RoomValues.DressingStation,
         });
-
-    private static SceneObject Banner() =>
-        Row(Symbol(Icons.Shirt), Strong(Phrase("dressing_title"))).Padded(Insets.Symmetric(Sizes.Margin, Sizes.SmallGap))
-            .Filled(Palette.White, Corners.Round).Raised().Aligned(Align.Centre).Margin(Sizes.Gap);
 }

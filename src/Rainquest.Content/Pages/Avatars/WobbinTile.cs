@@ -19,7 +19,7 @@ internal static class WobbinTile
                 Area("Portrait").Wide(PortraitWidth).High(PortraitHeight).With(new Picture(), out var portrait),
                 Chip(Icons.Lock, Phrase("choose_in_use")).Raised().Pinned(Anchors.Bottom).Inactive().As(out var inUse))
                 .Padded(Sizes.SmallGap).Filled(Palette.Mist, Sizes.FieldRadius),
-            Strong().Centred().OneLine().Verbatim().Find(out Label name))
+            Strong().Centred().Verbatim().Whole().Find(out Label name))
         .Gap(Sizes.SmallGap).Padded(Sizes.SmallGap).Clickable(out var button)
         .With(new WobbinButton { button = button, nameText = name, profileImage = portrait, inUseMark = inUse });
 }

@@ -15,8 +15,7 @@ internal static class HabitTipsPage
 
     public static SceneObject Build() =>
         Page(new Route("questionnaire_tips"), Phrase("habits_tips_title"),
-                Scroll(Note(Icons.Idea, Body(Phrase("habits_tips_text"))).Coloured(Palette.PaleSun).As(out var introduction))
-                    .As(out var rows))
+                Scroll(Hint(Body(Phrase("habits_tips_text"))).As(out var introduction)).As(out var rows))
             .With(new QuestionnaireTips
             {
                 contentRoot = rows,
@@ -50,5 +49,5 @@ internal static class HabitTipsPage
         Row(
             Tag(whose).Wide(NameWidth),
             ProgressBar(out fill, colour).Flex(),
-            Strong().RightAligned().OneLine().Wide(LitersWidth).With(new RichTextFormatter { formatting = "{0:0} l" }, out liters));
+            Strong().RightAligned().OneLine().Wide(LitersWidth).With(new RichTextFormatter { formatting = "{0:0} L" }, out liters));
 }

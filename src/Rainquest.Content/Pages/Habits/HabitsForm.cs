@@ -69,7 +69,7 @@ internal static class HabitsForm
         Row(Symbol(Icons.Question, size: Sizes.TileIcon), Title().Flex()).Margin(new Insets(Top: Sizes.SmallGap));
 
     private static SceneObject Answer() =>
-        Card(
+        SlimCard(
                 Row(
                     Symbol(Icons.Person, Palette.Muted, Sizes.SmallIcon).Find(out Picture icon),
                     Strong().Verbatim().Flex().With(new RichTextFormatter(), out var label)),
@@ -77,7 +77,6 @@ internal static class HabitsForm
                     Stepper(out var count, 0, MostTimes).Gap(0).Wide(CountWidth).Showing(Phrase("habits_times"), count.valueAdapter),
                     Stepper(out var interval, Phrase("habits_a_day"), Phrase("habits_a_week"), Phrase("habits_a_month")).Gap(0).Flex()),
                 Stepper(out var duration, 1, MostMinutes).Showing(Phrase("habits_minutes"), duration.valueAdapter))
-            .Gap(Sizes.SmallGap).Padded(Sizes.Gap)
             .With(new QuestionnaireInput
             {
                 icon = icon,

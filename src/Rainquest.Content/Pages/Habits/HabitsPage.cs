@@ -23,12 +23,12 @@ internal static class HabitsPage
                                 Usages(Phrase("habits_average"), Phrase("habits_others_use"), Palette.Muted, out var reference)),
                             Change(Icons.Down, Palette.DeepLeaf, Phrase("habits_lower")).As(out var lower),
                             Change(Icons.Up, Palette.Error, Phrase("habits_higher")).As(out var higher)),
-                        ListRow(IconTile(Icons.Idea, Palette.DeepSun, Palette.PaleSun), Body().Flex().Find(out RichTextAdapter advice)),
+                        Hint(Body().Find(out RichTextAdapter advice)),
                         Caption().Centred().With(new RichTextFormatter { formattingValue = Phrase("habits_last_taken") }, out var taken)),
                     EvenRow(SecondaryButton(Phrase("habits_retake"), out var retake), PrimaryButton(Phrase("habits_tips"), out var tips)))
                     .As(out var content),
                 Column(
-                    Middle(Notice(Icons.Shower, Phrase("habits_empty_title"), Phrase("habits_empty_text"))),
+                    Notice(Icons.Shower, Phrase("habits_empty_title"), Phrase("habits_empty_text")),
                     AskAdmin(Phrase("habits_ask_admin")).As(out var askAdmin),
                     PrimaryButton(Phrase("habits_start"), out var start)).As(out var invitation)).Flex())
             .With(new QuestionnaireOverview
@@ -66,7 +66,7 @@ internal static class HabitsPage
     private static SceneObject Activity(Colour colour) =>
         Row(
                 Symbol(Icons.Tap, colour, Sizes.TileIcon),
-                Strong().RightAligned().Flex().With(new RichTextFormatter { formatting = "{0:0} l" }))
+                Strong().RightAligned().Flex().With(new RichTextFormatter { formatting = "{0:0} L" }))
             .Padded(Insets.Symmetric(Sizes.SmallGap, 0));
 
     private static SceneObject Change(Icon arrow, Colour colour, StringValue text) =>

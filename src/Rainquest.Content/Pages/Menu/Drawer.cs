@@ -36,8 +36,8 @@ internal static class Drawer
     {
         var entries = Lines(
             Row(
-                    Symbol(Icons.Droplet, size: Sizes.TouchTarget),
-                    Title(AccountValues.Current.DisplayName).OneLine().Flex(),
+                    Symbol(Icons.Drip, Palette.White, Sizes.TouchTarget),
+                    Title(AccountValues.Current.DisplayName).Whole().Flex(),
                     IconButton(Icons.Close, Phrase("menu_close"), out _).OnEscape())
                 .Padded(new Insets(Sizes.Gap, Sizes.Margin, Sizes.TinyGap, Sizes.Margin))
                 .Filled(Palette.PaleWater, new Corners(TopRight: Sizes.CardRadius)),

@@ -19,6 +19,9 @@ namespace Rainquest.Content.Pages.Menu;
 /// <summary>The first page of the dashboard: four sections in front of the room, and the tabs that switch between them.</summary>
 internal static class MainMenu
 {
+    private const float PillWidth = 56;
+    private const float PillHeight = 30;
+
     public static SceneObject Build(Routes routes)
     {
         SceneObject[] sections =
@@ -63,10 +66,11 @@ internal static class MainMenu
     private static SceneObject Tab(Routes routes, Route section, Icon icon, StringValue name, params BadgeDataSource[] badges)
     {
         var symbol = Symbol(icon, Palette.Muted).With(new ActivePanelImage { panel = section, activeColor = Palette.Water });
-        var pill = Centre(symbol).Wide(56).High(30).Filled(Colour.Clear, Corners.Round)
+        var pill = Centre(symbol).Wide(PillWidth).High(PillHeight).Filled(Colour.Clear, Corners.Round)
             .With(new ActivePanelImage { panel = section, activeColor = Palette.PaleWater.WithAlpha(0.6f) });
-        return Lines(badges is [] ? pill : pill.Badged(badges), Tag(name).OneLine())
-            .Aligning(Align.Centre).Padded(Sizes.TinyGap).Filled(Colour.Clear, Sizes.FieldRadius)
-            .Clickable(out _).Runs(new SwitchPanelCommand { panelController = routes.Sections, panel = section });
+        var label = Tag(name).OneLine().With(new ActivePanelImage { panel = section, activeColor = Palette.Water });
+        return Lines(badges is [] ? pill : pill.Badged(badges), label).Aligning(Align.Centre).Padded(Sizes.TinyGap)
+            .Filled(Colour.Clear, Sizes.FieldRadius).Clickable(out _)
+            .Runs(new SwitchPanelCommand { panelController = routes.Sections, panel = section });
     }
 }

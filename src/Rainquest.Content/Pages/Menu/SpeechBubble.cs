@@ -50,7 +50,7 @@ internal static class SpeechBubble
 
     private static SceneObject Sentence(out RichTextAdapter line) =>
         Lines(
-            Emphasised().Find(out line),
+            Emphasised().Adjust<Label>(label => label.Balances = true).Find(out line),
             Row(Tag(Phrase("speech_action")).Coloured(Palette.Water), Symbol(Icons.Forward, size: Sizes.Gap)).Gap(Sizes.TinyGap))
         .Gap(Sizes.TinyGap);
 

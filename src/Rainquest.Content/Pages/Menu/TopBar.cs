@@ -1,4 +1,5 @@
 using Rainquest.Content.Stages;
+using Rainquest.Dashboard.Modules;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Commands;
@@ -13,10 +14,11 @@ internal static class TopBar
             RoundButton(Icons.Menu, Phrase("menu_open"), out _).Runs(openDrawer),
             Player().Flex(),
             Chip(Icons.Diamond, AccountValues.Current.Diamonds).Raised())
-        .Gap(Sizes.Gap).Padded(new Insets(Sizes.Gap, Sizes.SmallGap, Sizes.Gap, 0));
+        .Padded(new Insets(Sizes.SmallGap, Sizes.SmallGap, Sizes.Gap, 0));
 
     private static SceneObject Player() =>
         Lines(
-            Strong(AccountValues.Current.DisplayName).OneLine(),
-            Caption(AccountValues.Current.TeamName).Coloured(Palette.Ink).Adjust<Label>(label => label.LineSpacing = 1.1f));
+            Title(AccountValues.Current.DisplayName).Whole(),
+            Caption(AccountValues.Current.TeamName).Coloured(Palette.Ink).Whole()
+                .With(new ModuleToggle { modules = [AccountValues.Current.TeamModule] }));
 }

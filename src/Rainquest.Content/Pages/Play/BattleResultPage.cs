@@ -19,7 +19,9 @@ internal static class BattleResultPage
                 Hero(Icons.Trophy, Palette.White, Palette.Sun).Scaled(1.4f).Margin(Sizes.Margin),
                 Headline(Phrase("battle_result_title")).Coloured(Palette.White).Centred(),
                 Card(
-                    Lines(Title().Verbatim().Centred().Find(out Label team), Caption().Verbatim().Centred().Find(out Label school))
+                    Lines(
+                            Title().Verbatim().Whole().Centred().Find(out Label team),
+                            Caption().Verbatim().Centred().Find(out Label school))
                         .With(new TeamNameDisplay { teamLabel = team, schoolLabel = school }),
                     Divider(),
                     EvenRow(

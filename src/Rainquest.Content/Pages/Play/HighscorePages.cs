@@ -57,7 +57,7 @@ internal static class HighscorePages
         Page(route, Header(BackButton(), Phrase("highscores_find_teams")).As(out var header),
             SearchBar(Phrase("highscores_name"), out var field),
             Rows(Notice(Icons.Search, Phrase("highscores_none_title"), Phrase("highscores_none_text")), out var rows, out var empty),
-            Pager(out var first, out var previous, out var next).Aligned(Align.Centre))
+            Pager(out var first, out var previous, out var next))
         .With(new HighscoreSearchPanel
         {
             input = field,
@@ -78,7 +78,7 @@ internal static class HighscorePages
     private static SceneObject ScoreRow(Action ownRowAppeared) =>
         RankingRow(
             Title().Find(out Label rank),
-            Lines(Strong().Verbatim().OneLine().Find(out Label name), Amount(Icons.Droplet).Find(out Label score)),
+            Lines(Strong().Verbatim().Whole().Find(out Label name), Amount(Icons.Droplet).Find(out Label score)),
             out var ground, out var favourite, out var own)
         .With(new HighscoreUIEntry
         {
@@ -93,7 +93,10 @@ internal static class HighscorePages
         });
 
     private static SceneObject FoundRow() =>
-        RankingRow(Tag().Find(out Label rank), Strong().Verbatim().Find(out Label name), out var ground, out var favourite, out var own)
+        RankingRow(
+            Title().Find(out Label rank),
+            Strong().Verbatim().Find(out Label name),
+            out var ground, out var favourite, out var own)
         .With(new FavoriteSearchUIEntry
         {
             colorImage = ground,
@@ -120,13 +123,6 @@ internal static class HighscorePages
 
     private static SceneObject Rows(SceneObject notice, out SceneObject rows, out SceneObject empty) =>
         Scroll(empty = notice.Inactive(), rows = Column().Gap(Sizes.SmallGap));
-
-    private static SceneObject Pager(out Button first, out Button previous, out Button next) =>
-        Row(
-            IconButton(Icons.First, Phrase("page_first"), out first),
-            IconButton(Icons.Back, Phrase("page_previous"), out previous),
-            IconButton(Icons.Forward, Phrase("page_next"), out next))
-        .Gap(0).Filled(Palette.White, Corners.Round).Raised();
 
     private static RichTextAdapter TitleOf(SceneObject header) => header.GetInChildren<RichTextAdapter>(includeInactive: true)!;
 }

@@ -13,12 +13,12 @@ namespace Rainquest.Content.Pages.Play;
 /// <summary>The battle's levels as a grid of tiles.</summary>
 internal static class LevelChoicePage
 {
-    private const float TileHeight = 70;
+    private const float TileHeight = 72;
 
     public static SceneObject Build(Route route) =>
         Page(route, Header(BackButton(), Phrase("levels_title"), Chip(Icons.Diamond, AccountValues.Current.Diamonds)),
             Scroll(
-                Card(Row(Strong(Phrase("play_battle")).OneLine().Flex(), TimeLeft()), Progress()).Gap(Sizes.TinyGap).Padded(Sizes.Gap),
+                SlimCard(Row(Strong(Phrase("play_battle")).OneLine().Flex(), TimeLeft()), Progress()).Gap(Sizes.TinyGap),
                 Grid(columns: 4).As(out var grid)))
         .Add(InfoDialog("level_locked", Icons.Diamond, Phrase("levels_locked_title"), Body(Phrase("levels_locked_text")), out var locked))
         .With(new TypeDescription { sceneType = LevelTypes.Current.LevelChoice }, new LevelSelectPanel
@@ -38,14 +38,17 @@ internal static class LevelChoicePage
     private static SceneObject Tile()
     {
         var stars = Row([.. Enumerable.Range(0, 3).Select(_ => Symbol(Icons.Star, size: Sizes.SmallIcon))]).Gap(2);
-        var cost = Row(Symbol(Icons.Diamond, size: Sizes.BodyText), Tag().Coloured(Palette.Ink).Find(out RichTextAdapter price))
-            .Gap(Sizes.TinyGap);
-        var cover = Area("Cover", Symbol(Icons.Lock, Palette.Faded, Sizes.BodyText).Pinned(Anchors.TopRight, -5, -5))
+        var cost = Amount(Icons.Diamond).Find(out RichTextAdapter price);
+        var cover = Area("Cover", Symbol(Icons.Lock, Palette.Faded, Sizes.SmallIcon).Pinned(Anchors.Bottom, up: Sizes.Gap))
             .Filled(Palette.Line, Sizes.CardRadius);
-        return Overlay(cover, Lines(Headline().Find(out Label number), stars, cost).Aligning(Align.Centre).Justifying(Align.Centre)
-                .Padded(new Insets(Bottom: Sizes.SmallGap)))
+
+        // The cover hides a price that cannot be paid yet, but not the number.
+        return Overlay(
+                Centre(stars, cost).Pinned(Anchors.Bottom, up: Sizes.Gap + Sizes.Edge),
+                cover,
+                Headline().Pinned(Anchors.Top, up: -Sizes.SmallGap).Find(out Label number))
             .High(TileHeight).Filled(Palette.Water, Sizes.CardRadius).Adjust<Picture>(face => face.Edge = Sizes.Edge)
-            .Clickable(out var button)
+            .Clickable(out var button).Adjust<Control>(tile => tile.ContentColours = new StateColours(Disabled: Palette.Faded))
             .With(new LevelButton
             {
                 button = button,

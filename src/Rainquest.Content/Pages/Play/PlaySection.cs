@@ -29,7 +29,7 @@ internal static class PlaySection
         CarouselPage(ListRow(
                 IconTile(Icons.Trophy, Palette.DeepSun, Palette.PaleSun),
                 Lines(Strong(Phrase("play_team_score")), Caption(Format(Phrase("play_team_rank"), TeamValues.Current.Rank))).Flex(),
-                Headline(Format("{0:n0}", TeamValues.Current.Score)),
+                Headline(Points(TeamValues.Current.Score)),
                 Chevron()).Clickable(out var open))
             .With(new ScoreCard { showButton = open, speechMessage = Phrase("play_score_speech") });
 

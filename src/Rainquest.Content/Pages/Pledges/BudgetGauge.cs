@@ -11,8 +11,8 @@ namespace Rainquest.Content.Pages.Pledges;
 /// <summary>The liters that are left of a week's budget, or that went over it.</summary>
 internal static class BudgetGauge
 {
-    private const float Diameter = 200;
-    private const float Thickness = 18;
+    private const float Diameter = 220;
+    private const float Thickness = 20;
 
     /// <summary>Without its sign: the words beside it say on which side of the budget it lies.</summary>
     private static Words Liters => Format("{0:0;0}");

@@ -13,7 +13,7 @@ internal static class ConfirmPledgePage
                     BudgetGauge.Ring(out var gauge),
                     Body(Format(Phrase("pledge_confirm_text"))).Centred().Find(out RichTextAdapter description),
                     Note(Icons.Bath, Emphasised(Format(Phrase("pledge_confirm_baths"))).Find(out RichTextAdapter comparison)))),
-                OptionCard(Strong(Phrase("pledge_promise")), out var promise),
+                CheckBox(Phrase("pledge_promise"), out var promise).Padded(Sizes.Gap).Coloured(Palette.White).Raised(),
                 PrimaryButton(Phrase("pledge_confirm"), out var confirm))
             .With(new ConfirmPledgePanel
             {

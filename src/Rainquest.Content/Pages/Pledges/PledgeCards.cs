@@ -9,7 +9,7 @@ namespace Rainquest.Content.Pages.Pledges;
 internal static class PledgeCards
 {
     public static Template<PledgeCard> Status => new(() =>
-        CarouselPage(Card(
+        CarouselPage(SlimCard(
                     Row(
                         IconTile(Icons.Pledge),
                         Lines(
@@ -17,7 +17,7 @@ internal static class PledgeCards
                             Caption(Format(Phrase("pledge_card_updated"))).Find(out RichTextAdapter updated)).Flex(),
                         Chevron()).Gap(Sizes.Gap),
                     BudgetGauge.Bar(out var gauge))
-                .Padded(Sizes.Gap).Justifying(Align.Centre).Clickable(out var open))
+                .Clickable(out var open))
             .With(new PledgeCard
             {
                 showButton = open,
@@ -30,8 +30,7 @@ internal static class PledgeCards
     public static Template<PledgeOnboardingCard> Invitation => new(() =>
         CarouselPage(Overlay(
                 LinkRow(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_invitation_text"), out var make),
-                ListRow(Heading(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_ask_admin")).Flex())
-                    .Inactive().As(out var askAdmin)))
+                InfoRow(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_ask_admin")).Inactive().As(out var askAdmin)))
             .With(new PledgeOnboardingCard
             {
                 makePledgeButton = make,

@@ -16,21 +16,21 @@ internal static class PledgeStatusPage
         Page(routes.PledgeStatus, Phrase("pledge_title"), Overlay(
                 Column(
                     Card(
-                        Row(
-                            IconButton(Icons.Back, Phrase("pledge_week_before"), out var previous),
-                            Strong().Centred().OneLine().Flex().Find(out RichTextAdapter week),
-                            IconButton(Icons.Forward, Phrase("pledge_week_after"), out var next)),
+                        Turner(
+                            Phrase("pledge_week_before"), out var previous,
+                            Title().Find(out RichTextAdapter week),
+                            Phrase("pledge_week_after"), out var next),
                         Middle(BudgetGauge.Ring(out var gauge)),
                         Note(Icons.Diamond, Emphasised(Phrase("pledge_reward")))).Flex(),
                     PrimaryButton(Phrase("pledge_make"), out _).Find(out RichTextAdapter pledgeWords)
                         .Runs(new PushPanelCommand { panel = routes.SetPledge })
                         .With(new RoleToggle { allowedRoles = [Avatar.ROLE_ADMIN] })).As(out var content),
                 Column(
-                    Middle(Notice(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_empty_text"))),
+                    Notice(Icons.Pledge, Phrase("pledge_empty_title"), Phrase("pledge_empty_text")),
                     AskAdmin(Phrase("pledge_ask_admin")).As(out var askForPledge),
                     PrimaryButton(Phrase("pledge_make"), out var makePledge)).As(out var noPledge),
                 Column(
-                    Middle(Notice(Icons.Meter, Phrase("pledge_no_meter_title"), Phrase("pledge_no_meter_text"))),
+                    Notice(Icons.Meter, Phrase("pledge_no_meter_title"), Phrase("pledge_no_meter_text")),
                     AskAdmin(Phrase("usage_ask_admin")).As(out var askForReading),
                     PrimaryButton(Phrase("usage_add"), out var addUsage)).As(out var noMeter)).Flex())
             .With(new PledgeStatusPanel

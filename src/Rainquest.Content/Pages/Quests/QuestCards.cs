@@ -12,14 +12,14 @@ internal static class QuestCards
 
     private static SceneObject Quest() =>
         CarouselPage(
-            Card(
+            SlimCard(
                 Row(
                     IconTile(out var icon),
                     Lines(
                         Row(Strong().OneLine().Flex().Find(out Label title), Amount(Icons.Diamond).Find(out RichTextAdapter reward)),
                         Caption().Find(out Label motivation)).Flex()).Gap(Sizes.Gap),
                 Row(ProgressBar(out var fill).Flex(), Tag().Find(out Label progress)).Gap(Sizes.Gap))
-            .Gap(Sizes.SmallGap).Padded(Sizes.Gap).Clickable(out var show))
+            .Clickable(out var show))
         .With(new QuestCard
         {
             showButton = show,

@@ -32,7 +32,10 @@ internal static class QuestsPage
                 IconTile(out var icon),
                 Lines(
                     Strong().Find(out Label title),
-                    Row(Caption().Flex().Find(out Label description), Amount(Icons.Diamond).Find(out RichTextAdapter reward))).Flex(),
+                    Row(
+                        Amount(Icons.Diamond).Find(out RichTextAdapter reward),
+                        Caption(Literal("·")),
+                        Caption().Flex().Find(out Label description)).Gap(Sizes.IconGap)).Flex(),
                 SecondaryButton(default, out var action).Wide(ButtonWidth).AtLeast(height: Sizes.TouchTarget))
             .Gap(Sizes.SmallGap).Find(out Picture ground)
             .With(new QuestPaginationEntry
@@ -68,11 +71,11 @@ internal static class QuestsPage
         return MessageDialog(
             "quest_reward",
             popup,
-            Hero(Icons.Diamond),
+            Sparkling(Hero(Icons.Diamond)),
             Lines(
                 Title(Phrase("quest_reward_title")).Centred(),
                 Figure(Format("+{0}", reward)).Centred(),
-                Body(Phrase("quest_reward_text")).Coloured(Palette.Muted).Centred()),
+                Subtitle(Phrase("quest_reward_text"))),
             PrimaryButton(Phrase("ok"), out popup.okButton).OnEscape());
     }
 }

@@ -18,7 +18,8 @@ internal static class QuestionPage
             new Route("quiz_question"),
             Header(BackButton(), default).Find(out Label topic),
             Scroll(
-                Card(Hero(Icons.Question), Title().Centred().Find(out Label statement)).Justifying(Align.Centre).Flex(),
+                Card(Sparkling(Hero(Icons.Question, Palette.White, Palette.Gem)), Title().Centred().Find(out Label statement))
+                    .Justifying(Align.Centre).Flex(),
                 Verdict(Icons.MarkRight, Phrase("quiz_right"), Phrase("quiz_right_text"), Palette.PaleLeaf).As(out var right),
                 Verdict(Icons.MarkWrong, Phrase("quiz_wrong"), Phrase("quiz_wrong_text"), Palette.PaleCoral).As(out var wrong),
                 Card(

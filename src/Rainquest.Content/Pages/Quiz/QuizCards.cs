@@ -23,9 +23,9 @@ internal static class QuizCards
 
     private static SceneObject AllAnswered() =>
         CarouselPage(
-            Card(
+            SlimCard(
                 Row(IconTile(Icons.Idea), Lines(Strong(Phrase("quiz_right_answers")), Countdown(Caption())).Flex()).Gap(Sizes.Gap),
                 Gauge(out var gauge))
-            .Gap(Sizes.SmallGap).Padded(Sizes.Gap).Clickable(out var show))
+            .Clickable(out var show))
         .With(new QuizCard { showButton = show, completionGauge = gauge, speechMessage = Phrase("quiz_done_speech") });
 }

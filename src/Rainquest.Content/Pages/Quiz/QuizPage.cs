@@ -22,7 +22,8 @@ internal static class QuizPage
                 route,
                 Phrase("quiz_title"),
                 TabBar(out var tabs, Format(Phrase("quiz_tab_new"), newCount), Format(Phrase("quiz_tab_answered"), answeredCount)),
-                PagedList(list, RowsPerPage, StatementRow, Lines(noQuestions, noAnswers)))
+                PagedList(list, RowsPerPage, StatementRow, Lines(noQuestions, noAnswers).Flex()),
+                Hint(Body(Phrase("quiz_hint"))))
             .With(new QuizPanel
             {
                 tabs = tabs,

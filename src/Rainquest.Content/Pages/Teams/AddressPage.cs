@@ -11,8 +11,7 @@ internal static class AddressPage
 
     public static SceneObject Build(List<SupportedCountry> countries) =>
         Page(new Route("team_address"), Phrase("team_address_title"),
-            Scroll(Card(
-                Note(Icons.Pin, Body(Phrase("team_address_text"))),
+            Scroll(Opening(Icons.Pin, Phrase("team_address_heading"), Phrase("team_address_text")), Card(
                 Labelled(Phrase("team_country"), Choice(Phrase("team_country"), out var country)),
                 TextEntry(Phrase("team_postcode"), out var postcode, maxLength: LongestAddressPart),
                 TextEntry(Phrase("team_house_number"), out var houseNumber, maxLength: LongestAddressPart))),

@@ -9,8 +9,7 @@ internal static class NotTakingPartPage
 {
     public static SceneObject Build(List<SupportedCountry> countries) =>
         Page(new Route("team_not_taking_part"), Phrase("team_outside_title"),
-            Scroll(Card(
-                Note(Icons.Mail, Body(Phrase("team_outside_text"))),
+            Scroll(Opening(Icons.Mail, Phrase("team_outside_heading"), Phrase("team_outside_text")), Card(
                 Labelled(Phrase("team_country"), Choice(Phrase("team_country"), out var country)),
                 TextEntry(Phrase("team_outside_company"), out var company),
                 EmailEntry(Phrase("team_outside_email"), out var email))),

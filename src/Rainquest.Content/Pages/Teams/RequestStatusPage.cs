@@ -17,7 +17,7 @@ internal static class RequestStatusPage
                     Sentence(Phrase("team_request_pending_text"), out var pendingText),
                     SecondaryButton(Phrase("team_request_withdraw"), out var withdraw)).Switched(out var pending),
                 State(
-                    Hero(Icons.Check, Palette.White, Palette.Leaf),
+                    Sparkling(Hero(Icons.Check, Palette.White, Palette.Leaf)),
                     Phrase("team_request_accepted"),
                     Sentence(Phrase("team_request_accepted_text"), out var acceptedText),
                     PrimaryButton(Phrase("team_request_enter"), out var enter)).Switched(out var accepted),
@@ -38,8 +38,8 @@ internal static class RequestStatusPage
         });
 
     private static SceneObject State(SceneObject picture, Words headline, SceneObject sentence, SceneObject button) =>
-        Column(Spacer(), Column(picture, Headline(headline).Centred(), sentence).Padded(Sizes.Margin), Spacer(), button);
+        Column(Notice(picture, headline, sentence), button);
 
     private static SceneObject Sentence(StringValue withTeamName, out RichTextAdapter adapter) =>
-        Body(Format(withTeamName)).Verbatim().Coloured(Palette.Muted).Centred().Find(out adapter);
+        Subtitle(Format(withTeamName)).Verbatim().Find(out adapter);
 }

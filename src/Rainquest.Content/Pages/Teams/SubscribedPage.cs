@@ -8,9 +8,7 @@ internal static class SubscribedPage
 {
     public static SceneObject Build() =>
         Page(new Route("team_subscribed"), Phrase("team_subscribed_title"),
-            Spacer(),
             Notice(Icons.Mail, Phrase("team_subscribed_headline"), Phrase("team_subscribed_text")),
-            Spacer(),
             PrimaryButton(Phrase("ok"), out var ok))
         .With(new ConfirmSubscribePanel { submitButton = ok });
 }

@@ -9,10 +9,7 @@ internal static class TeamIntroductionPage
 {
     public static SceneObject Build(Route route) =>
         Page(route, Phrase("team_intro_title"),
-            Column(
-                Huddle(),
-                Headline(Phrase("team_intro_headline")).Centred(),
-                Body(Phrase("team_intro_text")).Coloured(Palette.Muted).Centred()).Padded(Sizes.Margin).Justifying(Align.Centre).Flex(),
+            Notice(Huddle(), Phrase("team_intro_headline"), Subtitle(Phrase("team_intro_text"))),
             LinkRow(Icons.Plus, Phrase("team_intro_create"), Phrase("team_intro_create_caption"), out var create),
             LinkRow(Icons.Search, Phrase("team_intro_join"), Phrase("team_intro_join_caption"), out var join))
         .With(new IntroduceTeamPanel { createButton = create, joinButton = join });

@@ -13,7 +13,7 @@ internal static class TeamNamePages
     public static SceneObject Create() =>
         Page(new Route("team_create"), Phrase("team_create_title"),
             Scroll(
-                NameCard(out var name),
+                NameForm(out var name),
                 ListRow(Strong(Phrase("team_household_size")).Flex(), Stepper(out var size, 1, LargestHousehold)),
                 ErrorText(out var error)),
             PrimaryButton(Phrase("team_create_submit"), out var submit))
@@ -31,7 +31,7 @@ internal static class TeamNamePages
 
     public static SceneObject Rename() =>
         Page(new Route("team_rename"), Phrase("team_rename_title"),
-            Scroll(NameCard(out var name), ErrorText(out var error)),
+            Scroll(NameForm(out var name), ErrorText(out var error)),
             PrimaryButton(Phrase("team_rename_submit"), out var submit))
         .With(new ChangeTeamNamePanel
         {
@@ -43,9 +43,8 @@ internal static class TeamNamePages
             errorUnknown = Phrase("team_error_unknown"),
         });
 
-    private static SceneObject NameCard(out TextInputContainer name) =>
-        Card(
-            Hero(Icons.Flag),
-            TextEntry(Phrase("team_name"), out name, Phrase("team_name_example"), LongestName),
-            Note(Icons.Shield, Body(Phrase("team_name_note"))));
+    private static SceneObject NameForm(out TextInputContainer name) =>
+        Column(
+            Opening(Icons.Flag, Phrase("team_name_heading"), Phrase("team_name_note")),
+            Card(TextEntry(Phrase("team_name"), out name, Phrase("team_name_example"), LongestName)));
 }

@@ -1,4 +1,6 @@
+using Rainquest.Dashboard.Modules;
 using Rainquest.Dashboard.Teams;
+using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 
@@ -20,6 +22,7 @@ internal static class TeamPage
                 Tag(Phrase("team_members")).Flex(),
                 Row(Symbol(Icons.Star, size: Sizes.SmallIcon), Tag(Phrase("team_admin"))).Gap(Sizes.TinyGap).As(out var admin)),
             PagedList(list, RowsPerPage, Member, Notice(Icons.Team, Phrase("team_members_none"), Phrase("team_members_none_text"))),
+            Caption(Phrase("team_captain_only")).Centred().With(new RoleToggle { excludedRoles = [Avatar.ROLE_ADMIN] }),
             EvenRow(
                 SecondaryButton(Phrase("team_change_school"), out var school),
                 SecondaryButton(Phrase("team_change_name"), out var name)))
@@ -37,7 +40,7 @@ internal static class TeamPage
     public static SceneObject Banner() =>
         ListRow(
             IconTile(Icons.Flag, Palette.White, Palette.Water),
-            Lines(Title().Verbatim().OneLine().Find(out Label team), Caption().Verbatim().Find(out Label school)).Flex())
+            Lines(Title().Verbatim().Whole().Find(out Label team), Caption().Verbatim().Find(out Label school)).Flex())
         .With(new TeamNameDisplay { teamLabel = team, schoolLabel = school });
 
     private static SceneObject Member() =>

@@ -8,7 +8,7 @@ internal static class AddUsagePage
 {
     public static SceneObject Build(Route route) =>
         Page(route, Phrase("usage_add"), Scroll(
-                Notice(Icons.Droplet, Phrase("usage_add_title"), Phrase("usage_add_text")),
+                Opening(Icons.Droplet, Phrase("usage_add_title"), Phrase("usage_add_text")),
                 LinkRow(Icons.Meter, Phrase("usage_add_manual"), Phrase("usage_add_manual_text"), out var manual),
                 LinkRow(Icons.SmartMeter, Phrase("usage_add_smart"), Phrase("usage_add_smart_text"), out var smart),
                 LinkRow(Icons.List, Phrase("usage_add_estimate"), Phrase("usage_add_estimate_text"), out var estimate)))

@@ -30,7 +30,7 @@ internal static class EstimatePage
                     SecondaryButton(Phrase("estimate_update"), out var update),
                     PrimaryButton(Phrase("estimate_submit"), out var submit)).As(out var content),
                 Column(
-                    Middle(Notice(Icons.List, Phrase("estimate_empty_title"), Phrase("estimate_empty_text"))),
+                    Notice(Icons.List, Phrase("estimate_empty_title"), Phrase("estimate_empty_text")),
                     PrimaryButton(Phrase("estimate_start"), out var start)).As(out var invitation)).Flex())
             .With(new EstimatedUsagePanel
             {

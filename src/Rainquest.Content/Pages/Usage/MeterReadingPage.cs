@@ -13,7 +13,7 @@ internal static class MeterReadingPage
         DatePickerDialog(out var calendar, Phrase("reading_calendar_legend")),
         Page(new Route("meter_reading"), Phrase("reading_title"),
                 Scroll(
-                    Notice(Icons.Meter, Phrase("reading_heading"), Phrase("reading_help")),
+                    Opening(Icons.Meter, Phrase("reading_heading"), Phrase("reading_help")),
                     Card(
                         MeterEntry(Phrase("reading_number"), out var index),
                         Labelled(

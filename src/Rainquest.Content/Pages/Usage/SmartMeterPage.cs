@@ -13,8 +13,7 @@ internal static class SmartMeterPage
             Phrase("smart_confirm"), Body(Phrase("smart_confirm_text")), Phrase("ok"), out var notice),
         Page(route, Phrase("smart_title"),
                 Scroll(
-                    Hero(Icons.SmartMeter),
-                    Body(Phrase("smart_help")).Coloured(Palette.Muted).Centred(),
+                    Opening(Icons.SmartMeter, Phrase("smart_heading"), Phrase("smart_help")),
                     Card(
                         TextEntry(Phrase("smart_account"), out var account, maxLength: 32),
                         TextEntry(Phrase("smart_postcode"), out var postcode, maxLength: 16)),

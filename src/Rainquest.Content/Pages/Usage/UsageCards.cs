@@ -11,13 +11,13 @@ namespace Rainquest.Content.Pages.Usage;
 internal static class UsageCards
 {
     public static Template<UsageCard> Week => new(() =>
-        CarouselPage(Card(
+        CarouselPage(SlimCard(
                     Row(
                         Strong(Phrase("usage_card_title")).OneLine().Flex(),
-                        Caption(Format("{0} – {1}")).Find(out RichTextAdapter range),
+                        Caption(Format(Phrase("usage_card_since"))).Find(out RichTextAdapter range),
                         Chevron()),
                     SmallChart(bars: 7, out var chart))
-                .Gap(Sizes.SmallGap).Padded(Sizes.Gap).Justifying(Align.Centre).Clickable(out var open))
+                .Clickable(out var open))
             .With(new UsageCard
             {
                 graph = chart,
@@ -28,19 +28,16 @@ internal static class UsageCards
             }));
 
     public static Template<Panel> Loading => new(() =>
-        CarouselPage(Remark(Icons.Clock, Phrase("usage_waiting_title"), Phrase("usage_waiting_card"))));
+        CarouselPage(InfoRow(Icons.Clock, Phrase("usage_waiting_title"), Phrase("usage_waiting_card"))));
 
     public static Template<MeterReadingOnboardingCard> Invitation => new(() =>
         CarouselPage(Overlay(
                 LinkRow(Icons.Meter, Phrase("usage_empty_title"), Phrase("usage_invitation_text"), out var add),
-                Remark(Icons.Meter, Phrase("usage_empty_title"), Phrase("usage_ask_admin")).Inactive().As(out var askAdmin)))
+                InfoRow(Icons.Meter, Phrase("usage_empty_title"), Phrase("usage_ask_admin")).Inactive().As(out var askAdmin)))
             .With(new MeterReadingOnboardingCard
             {
                 addReadingButton = add,
                 addReadingCallToAction = askAdmin,
                 speechMessage = Phrase("usage_invitation_speech"),
             }));
-
-    private static SceneObject Remark(Icon icon, Words title, Words text) =>
-        ListRow(IconTile(icon), Lines(Strong(title), Caption(text)).Flex());
 }

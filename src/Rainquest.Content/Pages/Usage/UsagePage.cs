@@ -20,11 +20,11 @@ internal static class UsagePage
                     LastReading(),
                     AddReadingButton(routes)).As(out var content),
                 Column(
-                    Middle(Notice(Icons.Clock, Phrase("usage_waiting_title"), Phrase("usage_waiting_text"))),
+                    Notice(Icons.Clock, Phrase("usage_waiting_title"), Phrase("usage_waiting_text")),
                     LastReading(),
                     AddReadingButton(routes)).As(out var waiting),
                 Column(
-                    Middle(Notice(Icons.Chart, Phrase("usage_empty_title"), Phrase("usage_empty_text"))),
+                    Notice(Icons.Chart, Phrase("usage_empty_title"), Phrase("usage_empty_text")),
                     AskAdmin(Phrase("usage_ask_admin")).As(out var askAdmin),
                     PrimaryButton(Phrase("usage_add"), out var add)).As(out var invitation)).Flex())
             .With(new UsagePanel { graph = chart, scaleDropdown = scales })
@@ -66,6 +66,7 @@ internal static class UsagePage
                 hourSingularValue = Phrase("usage_hour"),
                 hourPluralValue = Phrase("usage_hours"),
                 intervalFormatValue = Phrase("usage_ago"),
+                justNowValue = Phrase("usage_just_now"),
                 todayValue = Phrase("usage_today"),
                 dumbMeter = AccountValues.Current.DumbMeterModule,
                 smartMeter = AccountValues.Current.SmartMeterModule,

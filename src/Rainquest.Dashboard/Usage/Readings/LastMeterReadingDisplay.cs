@@ -25,6 +25,7 @@ public sealed class LastMeterReadingDisplay : FiberBehaviour
     public required StringValue dayPluralValue;
     public required StringValue hourSingularValue;
     public required StringValue hourPluralValue;
+    public required StringValue justNowValue;
 
     /// <summary>{0} is the count and {1} the unit.</summary>
     public required StringValue intervalFormatValue;
@@ -93,6 +94,7 @@ public sealed class LastMeterReadingDisplay : FiberBehaviour
         // East of Greenwich, a day's reading can be made before that day has begun in UTC.
         return dumbMeter.Active && date.Date >= Time.UtcNow.Date ? todayValue.Value
             : dumbMeter.Active || span.TotalDays > 1 ? Interval(span.Days, daySingularValue, dayPluralValue)
+            : span.TotalHours < 1 ? justNowValue.Value
             : Interval((int)span.TotalHours, hourSingularValue, hourPluralValue);
     }
 

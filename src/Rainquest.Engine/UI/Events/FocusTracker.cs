@@ -74,6 +74,9 @@ internal sealed class FocusTracker(DisplayList display)
             case Key.Escape when !input.IsRepeat:
                 GoBack();
                 break;
+            case Key.Enter when !input.IsRepeat && KeyReceiver is null or TextField:
+                GoOn();
+                break;
             case Key.Up or Key.Down when KeyReceiver is Button or Toggle && Selected?.GetInParents<ScrollView>() is not null:
                 Move(input.Key == Key.Up ? -1 : 1);
                 break;
@@ -114,6 +117,24 @@ internal sealed class FocusTracker(DisplayList display)
         }
 
         return null;
+    }
+
+    private void GoOn()
+    {
+        // Ending the edit comes first, as it may enable the button.
+        var edited = KeyReceiver;
+        Select(null, byKeyboard: IsByKeyboard);
+        var controls = display.Refreshed().ReachableControls().ToList();
+        var following = controls.SkipWhile(control => control != edited).Skip(1);
+        if (following.FirstOrDefault(control => control is TextField or Dropdown) is { } next)
+        {
+            Select(next, byKeyboard: true);
+            next.GetInParents<ScrollView>()?.Reveal(next.Box);
+        }
+        else if (controls.FindAll(control => control is Button { IsDefault: true }) is [Button only])
+        {
+            only.Click();
+        }
     }
 
     private void GoBack()

@@ -7,6 +7,7 @@ namespace Rainquest.Engine.UI.Text;
 internal sealed class ShapedText
 {
     /// <summary>Keeps a text on its line when it is given exactly the width that it asked for.</summary>
+    private const float LeastGain = 0.1f;
     private const float Tolerance = 0.001f;
 
     private readonly float[] starts;
@@ -66,6 +67,20 @@ internal sealed class ShapedText
         }
 
         lines.Add(new TextLine(start, plain.Length));
+        return lines;
+    }
+
+    /// <summary>As many lines as <see cref="BreakLines"/> gives, in the least width that holds them.</summary>
+    public List<TextLine> BreakLinesEvenly(float width)
+    {
+        var lines = BreakLines(width);
+        while (lines.Count > 1
+            && BreakLines(lines.Max(line => Measure(line.Start, line.End)) - LeastGain) is var narrower
+            && narrower.Count == lines.Count && !narrower.Exists(line => line.SplitsWord) && !narrower.SequenceEqual(lines))
+        {
+            lines = narrower;
+        }
+
         return lines;
     }
 

@@ -26,7 +26,8 @@ internal sealed class TextBlock
         Room = room;
         fontSize = format.SizeFor(text, room.X);
         ellipsis = FontFace.For(format.Weight, italic: false).Glyph(Ellipsis);
-        lines = text.BreakLines(format.Wraps ? room.X / fontSize : float.PositiveInfinity);
+        var width = format.Wraps ? room.X / fontSize : float.PositiveInfinity;
+        lines = format is { Wraps: true, Balances: true } ? text.BreakLinesEvenly(width) : text.BreakLines(width);
         var lostText = Shorten();
 
         var height = lines.Count * LineHeight;
@@ -35,7 +36,8 @@ internal sealed class TextBlock
 
         // A line is higher than its letters, so a box may be a little lower than its lines.
         var inkHeight = height - (LineHeight - fontSize);
-        IsCutOff = lostText || lines.Any(line => line.SplitsWord) || Bounds.Width > room.X + Slack || inkHeight > room.Y + Slack;
+        var splitsWord = !format.MaySplitWords && lines.Any(line => line.SplitsWord);
+        IsCutOff = lostText || splitsWord || Bounds.Width > room.X + Slack || inkHeight > room.Y + Slack;
     }
 
     public Vector2 Room { get; }

@@ -3,7 +3,7 @@ namespace Rainquest.Engine.UI.Text;
 /// <summary>The settings of a label that decide where its letters go.</summary>
 internal readonly record struct TextFormat(
     float Size, float? MinSize, FontWeight Weight, float LineSpacing,
-    Align Align, Align VerticalAlign, bool Wraps, bool Ellipsis)
+    Align Align, Align VerticalAlign, bool Wraps, bool Ellipsis, bool Balances, bool MaySplitWords)
 {
     public float LineHeight => MathF.Round(Size * LineSpacing);
 
