@@ -47,7 +47,7 @@ internal sealed record Errand(string Name, Action<AppDriver> Play)
     {
         app.OpenTeamOnboarding();
         app.AskToJoin("Mighty Otters");
-        app.WaitFor(app.Text("team_request_withdraw"));
+        app.Tap(app.Text("permission_deny"));
         app.Host.Skip(TimeSpan.FromMinutes(1));
         app.Tap(app.Text("team_request_enter"));
     }
