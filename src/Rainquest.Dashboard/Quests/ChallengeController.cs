@@ -178,8 +178,20 @@ public sealed class ChallengeController : FiberBehaviour
         foreach (var state in states)
         {
             if (Find(state.challengeId) is { } challenge)
-                Add(new ActiveChallenge(challenge, state), completed);
+                Add(CreditFounder(new ActiveChallenge(challenge, state)), completed);
         }
+    }
+
+    /// <summary>The admin of a named team has made it, and could never earn that again if the progress went unsaved.</summary>
+    private ActiveChallenge CreditFounder(ActiveChallenge quest)
+    {
+        if (activationController.Avatar is { IsAdmin: true } && quest.State is State.ACTIVE && !SuitsTeam(quest))
+        {
+            quest.Progress = quest.challenge.size;
+            SaveProgress(quest).Forget();
+        }
+
+        return quest;
     }
 
     private Challenge? Find(int id) =>

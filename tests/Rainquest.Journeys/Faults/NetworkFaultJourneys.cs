@@ -28,6 +28,7 @@ public sealed class NetworkFaultJourneys
     [Theory]
     [InlineData("first start: POST avatars", Fault.AnswerGarbled, Reaction.Cancel)]
     [InlineData("first start: POST challenge-states", Fault.AnswerLost, Reaction.Quit)]
+    [InlineData("team: PATCH teams", Fault.AnswerLost, Reaction.Quit)]
     [InlineData("team reward: PATCH challenge-states", Fault.AnswerLost, Reaction.Quit)]
     [InlineData("next week: GET teams/31/meters", Fault.ServerError, Reaction.Cancel)]
     [InlineData("claim: POST pledge-claims", Fault.AnswerGarbled, Reaction.Cancel)]
