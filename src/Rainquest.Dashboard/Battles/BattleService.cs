@@ -156,19 +156,19 @@ public sealed class BattleService : FiberBehaviour
 
         awaitNextBattleCancellationSource = new CancellationTokenSource();
         var cancellation = awaitNextBattleCancellationSource.Token;
-        while (true)
+        do
         {
             await Delay.For(delay, cancellation);
+            delay = ReloadPause;
             try
             {
                 await Load();
-                return;
             }
             catch (BackendUnavailableException)
             {
                 // The player has been told. Staying with the battle that is over would waste their scores.
-                delay = ReloadPause;
             }
         }
+        while (!BattlesLoadedTask.IsCompleted);
     }
 }

@@ -59,6 +59,9 @@ internal sealed class RandomPlayer
     {
         app.Host.FrameTime = TimeSpan.FromSeconds(1.0 / 30);
         app.Log.Allow("A meter reading already exists");
+
+        // A slow answer can be weeks old after a jump of the clock.
+        app.Log.Allow("Current battle not available");
         if (hasOutages)
             app.AllowFailedRequests();
 
