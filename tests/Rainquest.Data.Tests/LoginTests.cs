@@ -38,6 +38,8 @@ public class LoginTests : ScriptedTest
 
         starting.SetResult(new ServerEnvironment { url = "http://started" });
 
+        // The wrapper hears of it on the thread pool, for which the virtual clock does not wait.
+        Assert.True(SpinWait.SpinUntil(() => wrapper.Ready.IsCompleted, TimeSpan.FromMinutes(1)));
         early.Host.RunUntil(() => early.Teams.InitialisationPromise.IsDone);
         Assert.Equal("http://started/", early.Teams.Server.Environment.BaseUrl);
     }
