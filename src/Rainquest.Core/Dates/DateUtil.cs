@@ -53,6 +53,8 @@ public static class DateUtil
 
     public static string FormatDate(DateTime date) => Format(FormatInfo.LongDatePattern, date);
 
+    public static string FormatShortDate(DateTime date) => Format(FormatInfo.ShortDatePattern, date);
+
     public static string Format(string format, DateTime date) => date.ToString(format, FormatInfo);
 
     public static DateTime Max(DateTime a, DateTime b) => a > b ? a : b;

@@ -8,5 +8,5 @@ public static class EngineObjectExtensions
 {
     public static bool IsNullOrDestroyed([NotNullWhen(false)] this EngineObject? engineObject) => !engineObject.IsAlive();
 
-    public static T? NullWhenDestroyed<T>(this T? engineObject) where T : EngineObject => engineObject.IsAlive() ? engineObject : null;
+    public static T? NullWhenDestroyed<T>(this T? engineObject) where T : EngineObject => engineObject.IfAlive();
 }

@@ -89,6 +89,9 @@ public sealed class ActivationController : FiberBehaviour
         }
     }
 
+    /// <summary>False while no avatar is selected.</summary>
+    public bool IsAdmin => Avatar is { IsAdmin: true };
+
     /// <summary>For what is only offered while an avatar is selected.</summary>
     public Avatar RequiredAvatar => Avatar ?? throw new InvalidOperationException("No avatar is selected.");
 

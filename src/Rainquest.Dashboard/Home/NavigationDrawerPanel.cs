@@ -71,7 +71,7 @@ public sealed class NavigationDrawerPanel : PanelBehaviour
         if (activationController.Team is not { } team)
             return;
 
-        var isAdmin = activationController.Avatar is { IsAdmin: true };
+        var isAdmin = activationController.IsAdmin;
         var runsNamedTeam = isAdmin && !team.anonymous;
         var hasSmartMeter = activationController.IsModuleOn(ModuleState.MODULE_SMART_METER);
 

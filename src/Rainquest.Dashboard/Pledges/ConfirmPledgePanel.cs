@@ -67,7 +67,7 @@ public sealed class ConfirmPledgePanel : PanelBehaviour
     private async Task OnConfirmButtonClicked()
     {
         confirmButton.Interactable = false;
-        if (await pledgeController.UpdatePledge(pledgeData) is not null && Panel.State == PanelState.Active)
+        if (await pledgeController.UpdatePledge(pledgeData) is not null && Panel.IsAtFront)
         {
             // This page, and the choice of a tier beneath it.
             RootController?.PopPanel();

@@ -34,7 +34,7 @@ public sealed class PledgeOnboarding : OnboardingBehaviour
 
     protected override bool UpdateState()
     {
-        var isAdmin = activationController.Avatar is { IsAdmin: true };
+        var isAdmin = activationController.IsAdmin;
         var hasPledge = pledgeController.CurrentPledge is not null;
         var hasMeter = activationController.IsModuleOn(ModuleState.MODULE_SMART_METER)
             || activationController.IsModuleOn(ModuleState.MODULE_DUMB_METER);

@@ -18,7 +18,7 @@ public sealed class PledgeOnboardingCard : BaseCard
     private ActivationController activationController = null!;
     private SetPledgePanel? setPledgePanel;
 
-    private bool IsAdmin => activationController.Avatar is { IsAdmin: true };
+    private bool IsAdmin => activationController.IsAdmin;
 
     public override void ShowActionTarget()
     {

@@ -31,11 +31,7 @@ public sealed class PledgeStatusControl : Component
 
     public void UpdateVisual(int usage, int budget)
     {
-        if (animationFiber is { IsDone: false })
-        {
-            animationFiber.Fail();
-        }
-
+        animationFiber?.Fail();
         ApplyUsage(0, budget);
         animationFiber = usage == 0 ? null : this.ScheduleFiber(AnimateUsage(0, usage, budget));
     }

@@ -104,7 +104,7 @@ public sealed class PledgeStatusPanel : PanelBehaviour
     private void ShowHistoricalPledge(Pledge pledge)
     {
         pledgeStatus.UpdateVisual(pledge.usage, pledge.budget);
-        dateValue.Value = pledge.startsAt is { } start ? DateUtil.Format(DateUtil.FormatInfo.ShortDatePattern, start) : "";
+        dateValue.Value = pledge.startsAt is { } start ? DateUtil.FormatShortDate(start) : "";
         weekAdapter.SetFormattingValue(weekOfValue);
     }
 

@@ -26,7 +26,7 @@ public sealed class QuestionnaireOnboarding : OnboardingBehaviour
 
     protected override bool UpdateState()
     {
-        var isAdmin = activationController.Avatar is { IsAdmin: true };
+        var isAdmin = activationController.IsAdmin;
         var showsResults = isAdmin && questionnaireController.HasCompletedResult;
         (adminOnboarding.Active, noAdminOnboarding.Active, onboardingContent.Active) = (isAdmin, !isAdmin, !showsResults);
         return showsResults;

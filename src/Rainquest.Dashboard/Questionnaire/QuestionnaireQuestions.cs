@@ -108,7 +108,7 @@ public sealed class QuestionnaireQuestions : BaseQuestionnairePage
         nextButton.Interactable = false;
         var isStored = await questionnaireController.SubmitQuestionnaire();
         nextButton.Interactable = true;
-        if (isStored && Panel.State == PanelState.Active)
+        if (isStored && Panel.IsAtFront)
         {
             Controller.Clear();
         }

@@ -185,7 +185,7 @@ public sealed class ChallengeController : FiberBehaviour
     /// <summary>The admin of a named team has made it, and could never earn that again if the progress went unsaved.</summary>
     private ActiveChallenge CreditFounder(ActiveChallenge quest)
     {
-        if (activationController.Avatar is { IsAdmin: true } && quest.State is State.ACTIVE && !SuitsTeam(quest))
+        if (activationController.IsAdmin && quest.State is State.ACTIVE && !SuitsTeam(quest))
         {
             quest.Progress = quest.challenge.size;
             SaveProgress(quest).Forget();
@@ -255,7 +255,7 @@ public sealed class ChallengeController : FiberBehaviour
     }
 
     private bool SuitsAvatar(ActiveChallenge quest) =>
-        activationController.Avatar is { IsAdmin: true } || !adminOnlyChallenges.Contains(quest.challenge.type);
+        activationController.IsAdmin || !adminOnlyChallenges.Contains(quest.challenge.type);
 
     private bool SuitsTeam(ActiveChallenge quest) =>
         activationController.Team is { anonymous: true } || quest.State is State.SUCCEEDED

@@ -56,9 +56,5 @@ public sealed class MeterReadingQuest : FiberBehaviour
         AddMeterReadingChallenge().Forget();
     }
 
-    private void StopWaiting()
-    {
-        if (addChallengeFiber is { IsDone: false })
-            addChallengeFiber.Fail();
-    }
+    private void StopWaiting() => addChallengeFiber?.Fail();
 }

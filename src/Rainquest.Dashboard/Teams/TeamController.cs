@@ -59,9 +59,7 @@ public sealed class TeamController : FiberBehaviour
 
     public void CancelRefresh()
     {
-        if (refreshFiber is { IsDone: false })
-            refreshFiber.Fail();
-
+        refreshFiber?.Fail();
         refreshFiber = null;
     }
 

@@ -68,7 +68,7 @@ public sealed class TeamPanel : PanelBehaviour
 
     private void RefreshRequestsUI()
     {
-        var isAdmin = activationController.Avatar is { IsAdmin: true };
+        var isAdmin = activationController.IsAdmin;
         actionColumnHeader.Active = selectSchoolButton.Interactable = isAdmin;
         changeTeamNameButton.Interactable = isAdmin && activationController.Team is { canEditName: true };
 

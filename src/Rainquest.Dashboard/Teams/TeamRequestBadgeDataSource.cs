@@ -15,7 +15,7 @@ public sealed class TeamRequestBadgeDataSource : BadgeDataSource
     public override int GetBadgeCount() => activationController switch
     {
         { Team.anonymous: true } => requestService.TeamRequests.Count(request => request.replied),
-        { Team: not null, Avatar.IsAdmin: true } => requestService.TeamRequests.Count(request => !request.replied),
+        { Team: not null, IsAdmin: true } => requestService.TeamRequests.Count(request => !request.replied),
         _ => 0,
     };
 

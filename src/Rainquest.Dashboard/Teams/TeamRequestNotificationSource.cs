@@ -67,7 +67,7 @@ public sealed class TeamRequestNotificationSource : FiberBehaviour
     {
         if (request.replied)
             OnTeamRequestReplied(request);
-        else if (activationController is { Team.anonymous: false, Avatar.IsAdmin: true })
+        else if (activationController is { Team.anonymous: false, IsAdmin: true })
             Announce(requestCreatedType, request.requesterName, OpenTeamScreen);
     }
 

@@ -27,7 +27,7 @@ public class OnboardingBehaviour : PanelBehaviour
     /// <summary>Shows or hides the content, provided that the page is at the front.</summary>
     public void CheckConditions()
     {
-        if (Panel.State == PanelState.Active)
+        if (Panel.IsAtFront)
         {
             contentRoot.Active = UpdateState();
             (contentRoot.Active ? ContentActivated : ContentDeactivated)?.Invoke();
@@ -51,7 +51,7 @@ public class OnboardingBehaviour : PanelBehaviour
 
     private void Admit()
     {
-        if (requireTeam && Panel.State == PanelState.Active && teamOnboardingController.TryGetPanel(out var teamOnboarding))
+        if (requireTeam && Panel.IsAtFront && teamOnboardingController.TryGetPanel(out var teamOnboarding))
         {
             RootController?.SwitchPanel(teamOnboarding);
         }

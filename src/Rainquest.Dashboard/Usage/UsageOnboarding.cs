@@ -32,7 +32,7 @@ public sealed class UsageOnboarding : OnboardingBehaviour
 
     protected override bool UpdateState()
     {
-        var (hasData, isAdmin) = (usageController.HasUsageData, activationController.Avatar is { IsAdmin: true });
+        var (hasData, isAdmin) = (usageController.HasUsageData, activationController.IsAdmin);
         dataLoadingRoot.Active = !hasData && usageController.ExpectsUsageData;
         addManualReadingRoot.Active = !hasData && !dataLoadingRoot.Active;
         addUsageButton.SceneObject.Active = isAdmin;

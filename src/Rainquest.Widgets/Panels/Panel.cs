@@ -24,6 +24,8 @@ public class Panel : Component
 
     public PanelState State { get; private set; } = PanelState.Deactivated;
 
+    public bool IsAtFront => State == PanelState.Active;
+
     /// <summary>With a group on its object, a panel that is on its way out takes no more taps.</summary>
     private UiGroup? Group => Get<UiGroup>();
 
@@ -48,7 +50,7 @@ public class Panel : Component
 
     protected virtual void OnDeactivated(NavigationData navigation) => Deactivated?.Invoke(this, navigation);
 
-    protected override void OnWake() => canvas.Enabled = State == PanelState.Active;
+    protected override void OnWake() => canvas.Enabled = IsAtFront;
 
     protected override void OnUpdate()
     {

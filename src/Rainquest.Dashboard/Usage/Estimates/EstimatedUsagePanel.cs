@@ -50,7 +50,7 @@ public sealed class EstimatedUsagePanel : PanelBehaviour
         }
 
         var usage = questionnaireController.HouseholdUsage;
-        var date = DateUtil.Format(DateUtil.FormatInfo.ShortDatePattern, Time.ToLocal(result.createdAt));
+        var date = DateUtil.FormatShortDate(Time.ToLocal(result.createdAt));
         PointOut(usage != previousHouseholdUsage, estimateChangeAnimation);
         PointOut(date != lastEstimateDate.Text, dataChangeAnimation);
 

@@ -81,7 +81,7 @@ public sealed class LastMeterReadingDisplay : FiberBehaviour
         textAdapter.SetFormatAndValues(readAt is null ? formatNoReadings : formatReadings, lastReadingValue);
 
         var isDue = dumbMeter.Active && !smartMeter.Active && (Time.UtcNow - (readAt ?? DateTime.MinValue)).TotalDays > 1;
-        updateButton.SceneObject.Active = isDue && activationController.Avatar is { IsAdmin: true };
+        updateButton.SceneObject.Active = isDue && activationController.IsAdmin;
 
         lastEstimateValue.Value = EstimateText(readAt);
         textAdapter_Estimate.SceneObject.Active = lastEstimateValue.Value is not null;

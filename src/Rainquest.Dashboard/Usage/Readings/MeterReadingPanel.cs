@@ -59,7 +59,7 @@ public sealed class MeterReadingPanel : PanelBehaviour
 
     private void UpdateDateText()
     {
-        selectedDateLabel.Text = DateUtil.Format(DateUtil.FormatInfo.ShortDatePattern, selectedDate);
+        selectedDateLabel.Text = DateUtil.FormatShortDate(selectedDate);
         alreadyReadNotice.Active = usageController.Readings.ContainsKey(selectedDate);
     }
 
@@ -93,7 +93,7 @@ public sealed class MeterReadingPanel : PanelBehaviour
 
             // The player may have gone back while the new usage was fetched.
             if (answer == MessageBox.Result.OK && await usageController.StoreMeterReading(previous, reading)
-                && Panel.State == PanelState.Active)
+                && Panel.IsAtFront)
             {
                 RootController?.PopPanel();
                 RootController?.PopPanel();
