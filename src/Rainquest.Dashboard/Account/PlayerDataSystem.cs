@@ -3,7 +3,7 @@ using Rainquest.Core.Records;
 namespace Rainquest.Dashboard.Account;
 
 /// <summary>Keeps the one <see cref="PlayerData"/> record, which is saved whenever the app pauses or quits.</summary>
-public sealed class PlayerDataSystem : GenericDataSystem<PlayerData>
+public sealed class PlayerDataSystem : AutoSavedDataSystem<PlayerData>
 {
     /// <summary>Null before the first login, and from a team's deletion until the next team is made.</summary>
     public PlayerData? CurrentData { get; private set; }
@@ -17,23 +17,13 @@ public sealed class PlayerDataSystem : GenericDataSystem<PlayerData>
         Save(CurrentData);
     }
 
-    protected override void OnPostNew(BaseData data) => Adopt(data);
-
-    protected override void OnPostLoad(BaseData data, bool fromCache)
-    {
-        if (!fromCache)
-            Adopt(data);
-    }
-
     protected override void OnPreSave(BaseData data) => CurrentData = data as PlayerData;
-
-    protected override void OnPreDelete(BaseData data) => DataSystemManager.AutoSaveInstanceRemove(this, (PlayerData)data);
 
     protected override void OnPostDelete(DataID id) => CurrentData = null;
 
-    private void Adopt(BaseData data)
+    protected override void Adopt(PlayerData record)
     {
-        CurrentData = (PlayerData)data;
-        DataSystemManager.AutoSaveInstance(this, CurrentData);
+        CurrentData = record;
+        base.Adopt(record);
     }
 }

@@ -20,6 +20,19 @@ public sealed class HomePanel : PanelBehaviour
 
     private ActivationController? activationController;
 
+    /// <summary>Opens a page, from which going back leads to Home.</summary>
+    /// <remarks>It looks both up afresh, because a notice can outlive the dashboard that it was made in.</remarks>
+    public static void OpenOverHome<TPage>() where TPage : PanelBehaviour
+    {
+        if (SceneOrganiser.Instance.GetUnique<TPage>() is not { RootController: { } stack } page)
+            return;
+
+        if (SceneOrganiser.Instance.GetUnique<HomePanel>() is { } home)
+            home.Controller.SwitchPanel(home.Panel);
+
+        stack.PushOverFirst(page.Panel);
+    }
+
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);

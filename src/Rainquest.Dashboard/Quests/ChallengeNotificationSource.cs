@@ -32,15 +32,7 @@ public sealed class ChallengeNotificationSource : FiberBehaviour
         base.OnDestroy();
     }
 
-    /// <summary>Static, because the message may still be queued when this dashboard has made way for another.</summary>
-    private static void OnMessageAction()
-    {
-        if (SceneOrganiser.Instance.GetUnique<HomePanel>(out var home) && SceneOrganiser.Instance.GetUnique<QuestPanel>(out var quests))
-        {
-            home.Controller.SwitchPanel(home.Panel);
-            home.RootController?.PushOverFirst(quests.Panel);
-        }
-    }
+    private static void OnMessageAction() => HomePanel.OpenOverHome<QuestPanel>();
 
     private void OnChallengeAdded(ActiveChallenge quest)
     {

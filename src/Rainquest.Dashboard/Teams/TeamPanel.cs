@@ -34,10 +34,7 @@ public sealed class TeamPanel : PanelBehaviour
         yield return SceneOrganiser.WaitForUnique<NotificationPermissionDialog>(found => notificationPermissionDialog = found);
         yield return SceneOrganiser.WaitForUnique<SelectSchoolPanel>(found => selectSchoolPanel = found);
         yield return SceneOrganiser.WaitForUnique<ChangeTeamNamePanel>(found => changeTeamNamePanel = found);
-        requestService.TeamRequestCreated += OnTeamRequestChanged;
-        requestService.TeamRequestCanceled += OnTeamRequestChanged;
-        requestService.TeamRequestReplied += OnTeamRequestChanged;
-        requestService.TeamRequestConfirmed += OnTeamRequestChanged;
+        requestService.AnyChange += OnTeamRequestChanged;
         activationController.AvatarSelected += OnAvatarSelected;
         pagination.AcceptedRequest += request => AcceptRequest(request).Forget();
         pagination.RejectedRequest += RejectRequest;
@@ -54,10 +51,7 @@ public sealed class TeamPanel : PanelBehaviour
 
     protected override void OnDestroy()
     {
-        requestService?.TeamRequestCreated -= OnTeamRequestChanged;
-        requestService?.TeamRequestCanceled -= OnTeamRequestChanged;
-        requestService?.TeamRequestReplied -= OnTeamRequestChanged;
-        requestService?.TeamRequestConfirmed -= OnTeamRequestChanged;
+        requestService?.AnyChange -= OnTeamRequestChanged;
         activationController?.AvatarSelected -= OnAvatarSelected;
         base.OnDestroy();
     }

@@ -23,20 +23,14 @@ public sealed class TeamRequestBadgeDataSource : BadgeDataSource
     {
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
         yield return SceneOrganiser.WaitForUnique<TeamRequestService>(found => requestService = found);
-        requestService.TeamRequestCreated += OnRequestChanged;
-        requestService.TeamRequestCanceled += OnRequestChanged;
-        requestService.TeamRequestReplied += OnRequestChanged;
-        requestService.TeamRequestConfirmed += OnRequestChanged;
+        requestService.AnyChange += OnRequestChanged;
         activationController.AvatarSelected += OnAvatarSelected;
         activationController.RoleUpdated += TriggerBadgeCountChanged;
     }
 
     protected override void OnDestroy()
     {
-        requestService?.TeamRequestCreated -= OnRequestChanged;
-        requestService?.TeamRequestCanceled -= OnRequestChanged;
-        requestService?.TeamRequestReplied -= OnRequestChanged;
-        requestService?.TeamRequestConfirmed -= OnRequestChanged;
+        requestService?.AnyChange -= OnRequestChanged;
         activationController?.AvatarSelected -= OnAvatarSelected;
         activationController?.RoleUpdated -= TriggerBadgeCountChanged;
         base.OnDestroy();

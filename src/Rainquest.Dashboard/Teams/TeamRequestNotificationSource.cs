@@ -39,7 +39,7 @@ public sealed class TeamRequestNotificationSource : FiberBehaviour
         base.OnDestroy();
     }
 
-    private static void OpenTeamScreen() => Open<TeamPanel>();
+    private static void OpenTeamScreen() => HomePanel.OpenOverHome<TeamPanel>();
 
     private static void OpenRequestStatusScreen()
     {
@@ -47,19 +47,7 @@ public sealed class TeamRequestNotificationSource : FiberBehaviour
         if (SceneOrganiser.Instance.GetUnique<ActivationController>() is not { Team.anonymous: true })
             OpenTeamScreen();
         else if (SceneOrganiser.Instance.GetUnique<TeamRequestService>() is { TeamRequests.Count: > 0 })
-            Open<JoinTeamRequestStatusPanel>();
-    }
-
-    /// <summary>Looks the page up afresh, because a notice can outlive the dashboard that it was made in.</summary>
-    private static void Open<T>() where T : PanelBehaviour
-    {
-        if (SceneOrganiser.Instance.GetUnique<T>() is not { RootController: { } stack } page)
-            return;
-
-        if (SceneOrganiser.Instance.GetUnique<HomePanel>() is { } home)
-            home.Controller.SwitchPanel(home.Panel);
-
-        stack.PushOverFirst(page.Panel);
+            HomePanel.OpenOverHome<JoinTeamRequestStatusPanel>();
     }
 
     /// <summary>A request that was answered while the dashboard was closed is new to the service as well.</summary>

@@ -41,6 +41,25 @@ public sealed class TeamRequestService : FiberBehaviour
     /// <summary>A poll found a completed join. The avatar is null when it is no longer in the team.</summary>
     public event AvatarHandler? AvatarJoined;
 
+    /// <summary>Each of the events about a request, for a listener that only redraws.</summary>
+    public event TeamRequestHandler AnyChange
+    {
+        add
+        {
+            TeamRequestCreated += value;
+            TeamRequestCanceled += value;
+            TeamRequestReplied += value;
+            TeamRequestConfirmed += value;
+        }
+        remove
+        {
+            TeamRequestCreated -= value;
+            TeamRequestCanceled -= value;
+            TeamRequestReplied -= value;
+            TeamRequestConfirmed -= value;
+        }
+    }
+
     public IReadOnlyList<TeamRequest> TeamRequests => requests;
 
     public async Task<TeamRequest?> CreateRequest(Team targetTeam)
