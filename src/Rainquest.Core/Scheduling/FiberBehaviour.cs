@@ -53,6 +53,10 @@ public abstract class FiberBehaviour : Component
         InitialisationPromise = DestroyedPromise = null;
     }
 
+    /// <summary>Has assets that the component made for itself, such as the values behind its labels, destroyed with it.</summary>
+    protected void Own(params DataAsset[] assets) =>
+        DestroyedPromise?.AddSuccessCall(() => Array.ForEach(assets, asset => asset.Destroy()));
+
     /// <summary>Runs once, even while disabled. It is called at wake, so only an iterator's body waits for the tick.</summary>
     protected virtual IEnumerable<YieldCommand?> Initialisation() => [];
 

@@ -19,6 +19,7 @@ public sealed class RemainingBattleTime : FiberBehaviour
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
+        Own(remainingDays, remainingHours, remainingMinutes);
         Require<RichTextAdapter>().SetValues(remainingDays, remainingHours, remainingMinutes);
         yield return SceneOrganiser.WaitForUnique<TeamController>(found => teamController = found);
     }
@@ -31,13 +32,5 @@ public sealed class RemainingBattleTime : FiberBehaviour
             (remainingDays.Value, remainingHours.Value, remainingMinutes.Value) = (remaining.Days, remaining.Hours, remaining.Minutes);
             yield return new YieldToTimer(refreshInterval);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        remainingDays.Destroy();
-        remainingHours.Destroy();
-        remainingMinutes.Destroy();
-        base.OnDestroy();
     }
 }

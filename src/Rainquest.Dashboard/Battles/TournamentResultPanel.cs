@@ -46,6 +46,7 @@ public sealed class TournamentResultPanel : PanelBehaviour
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
+        Own(scoreValue, rankValue);
         yield return SceneOrganiser.WaitForUnique<TeamController>(found => teamController = found);
         yield return teamController.InitialisationPromise;
         yield return this.ScheduleFiber(base.Initialisation());
@@ -53,11 +54,4 @@ public sealed class TournamentResultPanel : PanelBehaviour
     }
 
     protected override void OnDeactivated(Panel sender, NavigationData navigation) => confettiObject?.Active = false;
-
-    protected override void OnDestroy()
-    {
-        scoreValue.Destroy();
-        rankValue.Destroy();
-        base.OnDestroy();
-    }
 }

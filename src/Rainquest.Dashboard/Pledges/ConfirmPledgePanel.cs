@@ -37,6 +37,7 @@ public sealed class ConfirmPledgePanel : PanelBehaviour
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);
+        Own(familySize, budgetPerPerson, budgetTotal, pledgeComparison);
         descriptionAdapter.SetValues(familySize, budgetPerPerson, budgetTotal);
         comparisonAdapter.SetValues(pledgeComparison);
         yield return this.ScheduleFiber(base.Initialisation());
@@ -54,12 +55,6 @@ public sealed class ConfirmPledgePanel : PanelBehaviour
         budgetTotal.Value = pledgeData.Budget;
         pledgeComparison.Value = comparisonUnitSize == 0 ? 0 : pledgeData.Budget / comparisonUnitSize;
         pledgeStatus.UpdateVisual(0, pledgeData.Budget);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Array.ForEach([familySize, budgetPerPerson, budgetTotal, pledgeComparison], value => value.Destroy());
     }
 
     private void OnConfirmToggleValueChanged(bool isOn) => confirmButton.Interactable = isOn;

@@ -32,6 +32,7 @@ public sealed class PledgeCard : BaseCard
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
+        Own(lastUpdated);
         yield return this.ScheduleFiber(base.Initialisation());
         lastUpdatedAdapter.SetValues(lastUpdated);
         yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
@@ -47,7 +48,6 @@ public sealed class PledgeCard : BaseCard
     {
         base.OnDestroy();
         pledgeController?.PledgeUpdated -= UpdatePledgeStatus;
-        lastUpdated.Destroy();
     }
 
     private void UpdatePledgeStatus()

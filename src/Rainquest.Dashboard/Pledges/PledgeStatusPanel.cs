@@ -44,6 +44,7 @@ public sealed class PledgeStatusPanel : PanelBehaviour
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);
+        Own(dateValue);
         weekAdapter.SetValues(dateValue);
         yield return this.ScheduleFiber(base.Initialisation());
         yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
@@ -58,7 +59,6 @@ public sealed class PledgeStatusPanel : PanelBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        dateValue.Destroy();
         OnContentDeactivated();
     }
 

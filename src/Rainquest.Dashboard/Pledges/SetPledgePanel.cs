@@ -37,6 +37,7 @@ public sealed class SetPledgePanel : PanelBehaviour
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);
+        Own(averageUsage);
         yield return this.ScheduleFiber(base.Initialisation());
         yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
         yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
@@ -61,7 +62,6 @@ public sealed class SetPledgePanel : PanelBehaviour
     {
         base.OnDestroy();
         pledgeController?.PledgeUpdated -= LoadStoredPledge;
-        averageUsage.Destroy();
     }
 
     private void ShowBudgets()

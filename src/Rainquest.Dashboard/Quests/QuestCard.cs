@@ -49,6 +49,7 @@ public sealed class QuestCard : BaseCard
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
+        Own(rewardValue);
         yield return SceneOrganiser.WaitForUnique<QuestPanel>(found => questPanel = found);
         yield return SceneOrganiser.WaitForUnique<LocalizationBehaviour>(found => localizationSystem = found.System);
         localizationSystem?.LanguageChanged += Redraw;
@@ -60,7 +61,6 @@ public sealed class QuestCard : BaseCard
     {
         challenge?.Progressed -= OnProgressed;
         localizationSystem?.LanguageChanged -= Redraw;
-        rewardValue.Destroy();
         base.OnDestroy();
     }
 

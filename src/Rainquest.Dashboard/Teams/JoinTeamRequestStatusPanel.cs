@@ -34,6 +34,7 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);
+        Own(requestTeamNameValue);
         teamNameAdapters.ForEach(adapter => adapter.SetValues(requestTeamNameValue));
         yield return SceneOrganiser.WaitForUnique<TeamRequestService>(found => requestService = found);
         yield return SceneOrganiser.WaitForUnique<EnterTeamPanel>(found => enterTeamPanel = found);
@@ -56,7 +57,6 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
     {
         requestService?.TeamRequestCreated -= RefreshRequestsUI;
         requestService?.TeamRequestReplied -= RefreshRequestsUI;
-        requestTeamNameValue.Destroy();
         base.OnDestroy();
     }
 

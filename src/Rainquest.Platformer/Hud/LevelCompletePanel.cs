@@ -156,6 +156,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         AnonymousSceneType.Create(this);
+        Own(tip, teamScore, CurrentDroplets, CurrentTimeLeft);
         tipAdapter.SetValues(tip);
         currentDropletsAdapter.SetValues(CurrentDroplets);
         timeLeftAdapter.SetValues(CurrentTimeLeft);
@@ -175,15 +176,6 @@ public sealed class LevelCompletePanel : PanelBehaviour
         ShowTip();
         ResetUI();
         SaveScore().Forget();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        tip.Destroy();
-        teamScore.Destroy();
-        CurrentDroplets.Destroy();
-        CurrentTimeLeft.Destroy();
     }
 
     /// <summary>The number to show in each frame of a count.</summary>

@@ -37,16 +37,10 @@ public class MeterGauge : FiberBehaviour
     /// <summary>Binds the numbers as soon as it is called.</summary>
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
+        Own(current, total);
         valueAdapter?.SetValue(current);
         totalAdapter?.SetValue(total);
         return base.Initialisation();
-    }
-
-    protected override void OnDestroy()
-    {
-        current.Destroy();
-        total.Destroy();
-        base.OnDestroy();
     }
 
     private void RefreshFill() => fillImage.FillAmount = total.Value == 0 ? 0 : (float)current.Value / total.Value;

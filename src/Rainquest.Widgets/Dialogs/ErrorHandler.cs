@@ -56,18 +56,13 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
+        Own(detailsValue);
         cancelButton.Clicked += OnCancelClicked;
         retryButton.Clicked += OnRetryClicked;
         detailsButton.Clicked += () => ShowDetails(true);
         detailsAdapter.SetValue(detailsValue);
         AnonymousSceneType.Create(this);
         yield break;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        detailsValue.Destroy();
     }
 
     private IEnumerable<YieldCommand?> ShowReports(ErrorReport report)
