@@ -15,7 +15,7 @@ public static class ChunkLegend
     [
         new($"{ChunkMap.Solid}", Ground.Build),
         PerCell("o", (chunk, cell) => chunk.Add(cell.Letter, Droplet.Build(cell.Centre, chunk.IsRunner))),
-        PerCell(CheckpointPlace, Appliances.CheckPlace),
+        PerCell(CheckpointPlace, CheckpointParts.CheckPlace),
         PerCell("P", Pennant.Build),
         PerCell(StartPlace, LevelEnds.Start),
         PerCell("F", LevelEnds.Finish),

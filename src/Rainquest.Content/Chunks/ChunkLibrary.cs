@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Content.Levels;
 using Rainquest.Core.Localization;
 using Rainquest.Engine;
 using Rainquest.Platformer.Levels;
@@ -48,9 +49,7 @@ public static class ChunkLibrary
             width = map.Width,
             pathBeginnings = [new Vector3(0, ChunkMap.PathHeight, 0)],
             pathEnds = [new Vector3(map.Width, ChunkMap.PathHeight, 0)],
-
-            // Just off the floor, which would otherwise stop the checkpoint's look upwards.
-            checkpointLocationOptions = [.. map.Cells(ChunkLegend.CheckpointPlace).Select(cell => cell.Foot + Vector3.UnitY * 0.01f)],
+            checkpointLocationOptions = [.. map.Cells(ChunkLegend.CheckpointPlace).Select(CheckpointParts.PlaceIn)],
         };
         Game.Current.Content.Scenes[asset.SceneLoadPath] = () => [ChunkDraft.Build(map, asset)];
         return asset;

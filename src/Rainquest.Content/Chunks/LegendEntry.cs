@@ -7,8 +7,4 @@ public sealed record LegendEntry(string Letters, Action<ChunkDraft> Build, param
     /// <summary>An entry that is built once for each cell with one of its letters.</summary>
     public static LegendEntry PerCell(string letters, Action<ChunkDraft, Cell> build, params string[] settings) =>
         new(letters, chunk => chunk.Map.Cells(letters).ToList().ForEach(cell => build(chunk, cell)), settings);
-
-    /// <summary>An entry that is built once for each patch of one of its letters.</summary>
-    public static LegendEntry PerRegion(string letters, Action<ChunkDraft, Region> build, params string[] settings) =>
-        new(letters, chunk => chunk.Map.Regions(letters).ToList().ForEach(region => build(chunk, region)), settings);
 }

@@ -38,17 +38,6 @@ public static class Appliances
         Type("garden_hose", Icons.Garden, ApplianceModels.GardenHose),
     ];
 
-    /// <summary>A checkpoint looks straight up for the player, and anything with a trigger would block its view.</summary>
-    internal static void CheckPlace(ChunkDraft chunk, Cell place)
-    {
-        var map = chunk.Map;
-        map.Standing(place);
-        foreach (var y in Enumerable.Range(place.Y + 1, map.Height).Where(y => map[place.X, y] is not (ChunkMap.Air or ChunkMap.Solid)))
-        {
-            throw map.Error(place with { Y = y }, "only air and blocks may be above a checkpoint");
-        }
-    }
-
     private static ApplianceType Type(string tipAppliance, Icon icon, ApplianceModels.Leaky model) =>
         new() { Name = tipAppliance, tipAppliance = tipAppliance, icon = icon, checkpointTemplate = new Template(() => Checkpoint(model)) };
 
@@ -62,21 +51,12 @@ public static class Appliances
             .Stretch(body, phase => 0.7f + 0.3f * Waves.Spring(phase))
             .Scale(puddle, phase => 1 - Waves.Ease(phase))
             .Scale(tick, Waves.Spring);
-        var chime = Speakers.Everywhere(PlayerSounds.Checkpoint);
-        var mended = new SceneObject("Mended")
-            .With(new ClipPlayer { playAutomatically = false }, out var player)
-            .With(new EnableCommand { target = leak, state = false }, out var command)
-            .With(new EnableCommand { target = tick }, new StartAnimationCommand { target = player, clip = mend })
-            .With(chime, new AudioCommand { source = chime });
-        var appliance = new SceneObject("Model", body, puddle, leak, tick).At(0, 0, BehindThePath);
-        return new SceneObject("Checkpoint", appliance, mended).With(new CheckPoint
-        {
-            checkPointSystemType = LevelTypes.Current.CheckPoints,
-            playerType = LevelTypes.Current.Player,
-            foundDroplets = LevelValues.Current.FoundDroplets,
-            checkpointActivatedCommand = command,
-            waterValueCounterTemplate = new Template(() => Bonus(model.Height + 1.3f)),
-        });
+
+        var root = new SceneObject("Checkpoint", new SceneObject("Model", body, puddle, leak, tick).At(0, 0, BehindThePath));
+        var checkpoint = CheckpointParts.AddTo(
+            root, mend, new EnableCommand { target = leak, state = false }, new EnableCommand { target = tick });
+        checkpoint.waterValueCounterTemplate = new Template(() => Bonus(model.Height + 1.3f));
+        return root;
     }
 
     private static ParticleEmitter Drips(float height) => new()

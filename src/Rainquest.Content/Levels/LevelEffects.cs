@@ -12,8 +12,10 @@ namespace Rainquest.Content.Levels;
 /// <summary>Small bursts of particles with their sounds. Each is a child object, and hands out the command that sets it off.</summary>
 public static class LevelEffects
 {
+    /// <summary>The colours of flying water.</summary>
+    internal static readonly Colour[] Spray = [Colour.White, Colour.Hex(0xBFE8FF), Colour.Hex(0x6FCBFF)];
+
     private static readonly Colour Dust = Colour.Hex(0xFFF6E3);
-    private static readonly Colour[] Spray = [Colour.White, Colour.Hex(0xBFE8FF), Colour.Hex(0x6FCBFF)];
     private static readonly Colour[] Sparks = [Colour.White, Colour.Hex(0xFFE28A), Colour.Hex(0xFFC43D)];
 
     public static SceneObject Jump(out Command command) => Burst("Jump", Puff(5), PlayerSounds.Jump, out command);
@@ -43,7 +45,7 @@ public static class LevelEffects
     {
         particles.burstOnStart = false;
         command = new PlayParticleEffectCommand { system = particles };
-        return new SceneObject(name).With(particles, source, command, new AudioCommand { source = source, pitchDelta = 0.05f });
+        return new SceneObject(name).With(particles, command).WithSoundCommand(source, out _, pitchDelta: 0.05f);
     }
 
     private static ParticleEmitter Puff(int count, float scale = 1) => new()

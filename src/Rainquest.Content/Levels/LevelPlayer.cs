@@ -26,7 +26,6 @@ public static class LevelPlayer
     {
         PhysicsWorld.Gravity = Gravity;
         var wobbin = Wobbin.InLevel("Player", LevelLayers.Ground).OnLayer(LevelLayers.Player).Turned(y: 90);
-        wobbin.Require<AnimationMachine>().CurrentState.With(new RandomIdle { chance = 1, variations = 3 });
         var controller = Controller(isRunner);
         AddEffects(wobbin, controller);
 
@@ -61,9 +60,8 @@ public static class LevelPlayer
 
     private static void AddEffects(SceneObject wobbin, PlayerPlatformController controller)
     {
-        var voice = Speakers.Everywhere(PlayerSounds.Start);
         wobbin.Add(
-            new SceneObject("Start").With(voice).With(new AudioCommand { source = voice }, out var start),
+            new SceneObject("Start").WithSoundCommand(Speakers.Everywhere(PlayerSounds.Start), out var start),
             LevelEffects.Jump(out var jump),
             LevelEffects.DoubleJump(out var doubleJump),
             LevelEffects.Landing(out var landing),

@@ -28,26 +28,14 @@ public static class Pennant
 
     public static void Build(ChunkDraft chunk, Cell cell)
     {
-        Appliances.CheckPlace(chunk, cell);
+        CheckpointParts.CheckPlace(chunk, cell);
         var cloth = Cloth.Create("Cloth");
         var flutter = Clip.Loop("Flutter", 0.7f).Turn(cloth, phase => new Vector3(0, 18 * Waves.Sine(phase), 0));
         var flag = new SceneObject("Flag", cloth).At(0, Lowered).With(new ClipPlayer { clip = flutter });
         var hoist = Clip.Once("Hoist", 0.25f).Move(flag, phase => Vector3.UnitY * (Height - 0.6f - Lowered) * Waves.Ease(phase));
-        var chime = Speakers.Everywhere(PlayerSounds.Checkpoint);
-        var reached = new SceneObject("Reached")
-            .With(new ClipPlayer { playAutomatically = false }, out var player)
-            .With(new StartAnimationCommand { target = player, clip = hoist }, out var command)
-            .With(chime, new AudioCommand { source = chime });
 
-        // Just off the floor, which would otherwise stop the checkpoint's look upwards.
-        chunk.Add(new SceneObject("Pennant", Pole.Create("Pole", flag).At(0, 0, 0.7f), reached).At(cell.Foot + Vector3.UnitY * 0.01f).With(
-            new CheckPoint
-            {
-                checkPointSystemType = LevelTypes.Current.CheckPoints,
-                playerType = LevelTypes.Current.Player,
-                foundDroplets = LevelValues.Current.FoundDroplets,
-                checkpointActivatedCommand = command,
-                spawnOffset = Vector3.Zero,
-            }));
+        var pennant = new SceneObject("Pennant", Pole.Create("Pole", flag).At(0, 0, 0.7f)).At(CheckpointParts.PlaceIn(cell));
+        CheckpointParts.AddTo(pennant, hoist).spawnOffset = Vector3.Zero;
+        chunk.Add(pennant);
     }
 }

@@ -122,7 +122,7 @@ public static class Basins
             gravity = new Vector3(0, -16, 0),
             lifetime = (0.4f, 0.55f),
             size = (0.18f, 0.34f),
-            colours = Hardware.Spray,
+            colours = LevelEffects.Spray,
         };
         var tap = new Model(
             Drum(0.2f, 0.7f, colour).At(-0.8f, -0.55f),

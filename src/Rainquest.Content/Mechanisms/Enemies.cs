@@ -29,7 +29,7 @@ public static class Enemies
             gravity = new Vector3(0, 4, 0),
             lifetime = (0.6f, 1.1f),
             size = (0.16f, 0.42f),
-            colours = Hardware.Spray,
+            colours = LevelEffects.Spray,
         },
         new KillAfterTimeCommand { delay = 1.2f, startTimeAtAwake = true }));
 
@@ -96,7 +96,6 @@ public static class Enemies
             enemy);
     }
 
-    private static SceneObject Cry(SoundClip clip, out AudioCommand command) => new SceneObject(clip.Name)
-        .With(Speakers.Nearby(clip), out var voice)
-        .With(new AudioCommand { source = voice, pitchDelta = 0.1f }, out command);
+    private static SceneObject Cry(SoundClip clip, out AudioCommand command) =>
+        new SceneObject(clip.Name).WithSoundCommand(Speakers.Nearby(clip), out command, pitchDelta: 0.1f);
 }

@@ -10,7 +10,6 @@ internal static class Hardware
 {
     public static readonly Colour Steel = Colour.Hex(0xC9D8E6);
     public static readonly Colour DarkSteel = Colour.Hex(0x5F7891);
-    public static readonly Colour[] Spray = [Colour.White, Colour.Hex(0xBFE8FF), Colour.Hex(0x6FCBFF)];
 
     public static Colour Darker(this Colour colour) => Colour.Lerp(colour, Palette.Ink, 0.3f);
 

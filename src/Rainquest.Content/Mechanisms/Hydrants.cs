@@ -47,13 +47,14 @@ public static class Hydrants
             var isLift = mode == "lift";
             var colour = FloorButtons.ColourOf(chunk.Map, Key, number) ?? (isLift ? Palette.Water : Palette.Coral);
             var look = IsBuiltIn(chunk.Map, cell.X, cell.Y) ? Housing(colour) : Nozzle(colour);
-            var hydrant = Build(setting.NumberOr(1, 4), isLift, look).At(cell.Centre).Turned(z: 90 * Letters.IndexOf(cell.Letter));
+            var hydrant = Build(setting.NumberOr(1, 4), isLift, look).At(cell.Centre).Turned(z: 90 * Letters.IndexOf(cell.Letter))
+                .Find(out FireHydrant valve);
             if (setting is not null && (mode is not ("lift" or "timed" or "steady" or "burst") || (isLift && cell.Letter != '^')))
             {
                 throw setting.Error("a hydrant is timed, steady or burst, or a lift if it points up");
             }
 
-            Schedule(hydrant.GetInChildren<FireHydrant>()!, mode, setting);
+            Schedule(valve, mode, setting);
             chunk.Add(Letters[0], hydrant);
         }
     }
@@ -154,7 +155,7 @@ public static class Hydrants
         gravity = new Vector3(0, -14, 0),
         lifetime = (0.3f, 0.5f),
         size = (0.1f, 0.22f),
-        colours = Hardware.Spray,
+        colours = LevelEffects.Spray,
     };
 
     private static void PaintStreaks(SKCanvas canvas)

@@ -96,8 +96,7 @@ public static class Machines
 
     private static SceneObject Switch(CollisionGesturePick pick, ActivationState state, SoundClip sound, out AudioCommand command) =>
         new SceneObject(sound.Name)
-            .With(Speakers.Everywhere(sound), out var source)
-            .With(new AudioCommand { source = source }, out command)
+            .WithSoundCommand(Speakers.Everywhere(sound), out command)
             .With(new ActivateGestureCollisionCommand { targetGestureCollision = pick, state = state });
 
     private static Shape Console(Colour colour) => Group(

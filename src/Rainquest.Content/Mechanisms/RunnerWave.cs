@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Content.Levels;
 using Rainquest.Content.Models;
 using Rainquest.Content.Sounds;
 using Rainquest.Engine.Animation;
@@ -63,7 +64,7 @@ public static class RunnerWave
             gravity = new Vector3(0, -14, 0),
             lifetime = (0.4f, 0.7f),
             size = (0.15f, 0.4f),
-            colours = Hardware.Spray,
+            colours = LevelEffects.Spray,
         };
         var bubbles = new ParticleEmitter
         {

@@ -4,6 +4,7 @@ using Rainquest.Engine.Animation;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Audio;
+using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Gestures;
 
 namespace Rainquest.Content.Sounds;
@@ -56,6 +57,10 @@ public static class Speakers
             target.Add(Nearby(clip)).playOnWake = true;
             return target;
         }
+
+        /// <summary>Adds a source with the command that plays it, along with the object's other commands.</summary>
+        public SceneObject WithSoundCommand(SoundSource source, out AudioCommand command, float pitchDelta = 0) =>
+            target.With(source).With(new AudioCommand { source = source, pitchDelta = pitchDelta }, out command);
 
         /// <summary>Loops while the object is active.</summary>
         public SceneObject Looping(SoundClip clip)
