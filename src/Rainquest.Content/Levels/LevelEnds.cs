@@ -14,7 +14,7 @@ namespace Rainquest.Content.Levels;
 /// <summary>The signpost where a level starts, and the arch where it ends.</summary>
 public static class LevelEnds
 {
-    /// <summary>How far below the floor the finish's object lies; the play agent reckons its goal from that.</summary>
+    /// <summary>How far below the floor the finish's object lies: one of the building rules in the chunks' README.</summary>
     private const float FinishSunk = 1.56f;
     private const float ArchRadius = 1.9f;
 

@@ -105,7 +105,7 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
         [.. arrows.Select(arrow => arrow.Require<SpriteRenderer>())],
         reach);
 
-    // The play agent holds a sliding block's markers in place while it moves the block, so a respawn has to put them back too.
+    // The building rules let an automatic player move a sliding block apart from its markers, so a respawn puts them back too.
     private static SceneObject Marker(string name, Vector3 place) => new SceneObject(name).At(place).With(new TransformMemento());
 
     private static int ArmLength(ChunkMap map, Cell pivot, int quarter)

@@ -24,7 +24,7 @@ public static class Hydrants
     public const string Letters = "^<v>";
     public const string Key = "hydrant";
 
-    /// <summary>The play agent works out a jet's top from this height and the holder's scale, a tenth of the jet's length.</summary>
+    /// <summary>By the building rules, a jet's top follows from this height and the holder's scale, a tenth of its length.</summary>
     private const float BoxHeight = 4.6763f;
     private const float JetWidth = 0.7f;
 

@@ -16,7 +16,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Platformer.Tests.Levels;
 
-/// <summary>The play agent reads a level from its layers, its colliders and where its commands sit, which no player sees.</summary>
+/// <summary>An automatic player must be able to read a level from its layers, its colliders and where its commands sit.</summary>
 public class BuildingRulesTests
 {
     private const float Tolerance = 1e-3f;
