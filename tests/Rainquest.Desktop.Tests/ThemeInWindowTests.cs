@@ -81,7 +81,7 @@ public class ThemeInWindowTests
                     Mark("save", PrimaryButton(Literal("Save"), out var save))));
             var dialogs = Overlay(
                 DatePickerDialog(out var calendar),
-                ConfirmDialog("save", Icons.Question, Literal("Save?"), Body(Literal("All set.")), Phrase("yes"), out var question));
+                ConfirmDialog("save", Icons.Question, Literal("Save?"), Body(Literal("All set.")), Phrase("ok"), out var question));
             Mark("day", calendar.weekTransforms[3].Children[2]);
             (country.Options, gauge.Current, gauge.Total) = (["Spain", "England"], 1, 3);
 

@@ -21,7 +21,7 @@ public sealed class TeamJoiningJourneys
         admin.PollTeamRequests();
         admin.WaitFor(string.Format(admin.Text("team_notice_request"), "Sam"));
         Assert.Equal(1, BadgeCount(admin));
-        admin.Tap(admin.Text("team_notice_show"));
+        admin.Tap(admin.Text("show"));
         admin.Tap(admin.Text("team_member_accept"));
         admin.Tap(admin.Text("cancel"));
         Assert.DoesNotContain(admin.Network.Requests, request => request.StartsWith("PATCH team-requests"));
@@ -35,7 +35,7 @@ public sealed class TeamJoiningJourneys
         sam.Tap(sam.Text("back"));
         sam.Tap(sam.Text("tab_learn"));
         Assert.Equal(1, BadgeCount(sam));
-        sam.Tap(sam.Text("team_notice_show"));
+        sam.Tap(sam.Text("show"));
         sam.Tap(sam.Text("team_request_enter"));
         sam.Tap(sam.Text("team_welcome_close"));
         sam.Tap(sam.Text("team_open"));

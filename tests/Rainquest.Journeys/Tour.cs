@@ -196,7 +196,7 @@ public abstract class Tour(string language)
         Tap("usage_add_reading", "usage_add_smart");
         app.SubmitSmartMeter(postcode: "22222");
         Await("smart_error_mismatch");
-        app.Fill(app.Text("smart_postcode"), "10104");
+        app.Fill(app.Text("postcode"), "10104");
         Visit("smart_confirm", by: "smart_connect");
         Tap("ok");
         foreach (var scale in new[] { "hour_plural", "day_plural", "week_plural" })

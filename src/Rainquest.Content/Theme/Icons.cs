@@ -21,7 +21,6 @@ public static class Icons
     public static readonly Icon Down = Load("down");
     public static readonly Icon Drip = Load("drip");
     public static readonly Icon Droplet = Load("droplet");
-    public static readonly Icon Edit = Load("edit");
     public static readonly Icon First = Load("first");
     public static readonly Icon Flag = Load("flag");
     public static readonly Icon Forward = Load("forward");
@@ -31,7 +30,6 @@ public static class Icons
     public static readonly Icon HeartFull = Load("heart-full");
     public static readonly Icon Home = Load("home");
     public static readonly Icon Idea = Load("idea");
-    public static readonly Icon Info = Load("info");
     public static readonly Icon Last = Load("last");
     public static readonly Icon Laundry = Load("laundry");
     public static readonly Icon Learn = Load("learn");
@@ -53,7 +51,6 @@ public static class Icons
     public static readonly Icon Pledge = Load("pledge");
     public static readonly Icon Plus = Load("plus");
     public static readonly Icon Question = Load("question");
-    public static readonly Icon Retry = Load("retry");
     public static readonly Icon Save = Load("save");
     public static readonly Icon School = Load("school");
     public static readonly Icon Search = Load("search");

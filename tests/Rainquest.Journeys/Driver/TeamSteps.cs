@@ -76,7 +76,7 @@ public static class TeamSteps
 
         public void GiveAddress(string postcode = "10104", string houseNumber = "7")
         {
-            app.Fill(app.Text("team_postcode"), postcode);
+            app.Fill(app.Text("postcode"), postcode);
             app.Fill(app.Text("team_house_number"), houseNumber);
             app.Tap(app.Text("next"));
         }

@@ -62,7 +62,7 @@ public static class UsageSteps
         public void SubmitSmartMeter(string account = "123456", string postcode = "10104")
         {
             app.Fill(app.Text("smart_account"), account);
-            app.Fill(app.Text("smart_postcode"), postcode);
+            app.Fill(app.Text("postcode"), postcode);
             app.Tap(app.Text("smart_connect"));
             app.Tap(app.Text("ok"));
         }

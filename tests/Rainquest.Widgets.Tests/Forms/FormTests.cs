@@ -86,7 +86,7 @@ public class FormTests
             DateEntry(Literal("Birthday"), out var date),
             MemberEntry(out var member),
             Stepper(out _, min: 1, max: 9),
-            Stepper(out _, Phrase("no"), Phrase("yes")));
+            Stepper(out _, Phrase("previous"), Phrase("next")));
         List<string> heard = [];
         member.ValueChanged += heard.Add;
         member.EditEnded += text => heard.Add($"[{text}]");

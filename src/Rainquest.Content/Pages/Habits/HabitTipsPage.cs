@@ -30,7 +30,7 @@ internal static class HabitTipsPage
         return Card(
                 Row(tile, Title().Flex().Find(out RichTextAdapter title)).Gap(Sizes.Gap),
                 Bar(Phrase("habits_you"), Palette.Water, out var ownFill, out var own),
-                Bar(Phrase("habits_average"), Palette.Faded, out var referenceFill, out var reference),
+                Bar(Phrase("average"), Palette.Faded, out var referenceFill, out var reference),
                 Body().With(new RichTextFormatter(), out var advice))
             .Gap(Sizes.SmallGap)
             .With(new AdviceEntryUI

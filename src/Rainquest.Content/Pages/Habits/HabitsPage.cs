@@ -20,7 +20,7 @@ internal static class HabitsPage
                             EvenRow(
                                 Usages(Phrase("habits_you"), Phrase("habits_top_three"), Palette.Water, out var own)
                                     .Filled(Palette.Mist, Sizes.FieldRadius),
-                                Usages(Phrase("habits_average"), Phrase("habits_others_use"), Palette.Muted, out var reference)),
+                                Usages(Phrase("average"), Phrase("habits_others_use"), Palette.Muted, out var reference)),
                             Change(Icons.Down, Palette.DeepLeaf, Phrase("habits_lower")).As(out var lower),
                             Change(Icons.Up, Palette.Error, Phrase("habits_higher")).As(out var higher)),
                         Hint(Body().Find(out RichTextAdapter advice)),
@@ -39,7 +39,7 @@ internal static class HabitsPage
                 lowerThanPrevious = lower,
                 higherThanPrevious = higher,
                 lastTakenFormatter = taken,
-                todayValue = Phrase("habits_today"),
+                todayValue = Phrase("today"),
                 detailsButton = tips,
                 retakeButton = retake,
                 formPanel = form,

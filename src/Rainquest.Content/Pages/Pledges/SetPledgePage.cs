@@ -33,7 +33,7 @@ internal static class SetPledgePage
             });
 
     private static SceneObject Average(out PledgeButtonControl control) =>
-        Row(Symbol(Icons.Team, Palette.Deep), Strong(Phrase("pledge_average")).Flex(), DailyBudget(out var budget))
+        Row(Symbol(Icons.Team, Palette.Deep), Strong(Phrase("average")).Flex(), DailyBudget(out var budget))
             .Gap(Sizes.Gap).Padded(Insets.Symmetric(Sizes.Gap, Sizes.TinyGap)).Filled(Palette.Line, Sizes.CardRadius)
             .With(control = new PledgeButtonControl { budgetLabel = budget });
 

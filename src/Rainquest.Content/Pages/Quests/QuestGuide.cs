@@ -32,7 +32,7 @@ internal static class QuestGuide
             },
             new ChallengeNotificationSource
             {
-                type = new() { icon = Icons.Trophy, text = Phrase("quest_notice"), action = Phrase("quest_notice_action") },
+                type = new() { icon = Icons.Trophy, text = Phrase("quest_notice"), action = Phrase("show") },
             });
     }
 }

@@ -13,7 +13,7 @@ internal static class AddressPage
         Page(new Route("team_address"), Phrase("team_address_title"),
             Scroll(Opening(Icons.Pin, Phrase("team_address_heading"), Phrase("team_address_text")), Card(
                 Labelled(Phrase("team_country"), Choice(Phrase("team_country"), out var country)),
-                TextEntry(Phrase("team_postcode"), out var postcode, maxLength: LongestAddressPart),
+                TextEntry(Phrase("postcode"), out var postcode, maxLength: LongestAddressPart),
                 TextEntry(Phrase("team_house_number"), out var houseNumber, maxLength: LongestAddressPart))),
             PrimaryButton(Phrase("next"), out var submit))
         .With(new CheckWaterCompanyPanel

@@ -52,8 +52,8 @@ internal static class TeamFeature
 
     private static TeamRequestNotificationSource Notices() => new()
     {
-        requestCreatedType = new() { icon = Icons.Person, text = Phrase("team_notice_request"), action = Phrase("team_notice_show") },
-        requestRepliedType = new() { icon = Icons.Mail, text = Phrase("team_notice_reply"), action = Phrase("team_notice_show") },
+        requestCreatedType = new() { icon = Icons.Person, text = Phrase("team_notice_request"), action = Phrase("show") },
+        requestRepliedType = new() { icon = Icons.Mail, text = Phrase("team_notice_reply"), action = Phrase("show") },
         joinedTeamType = new() { icon = Icons.Team, text = Phrase("team_notice_joined") },
     };
 }

@@ -16,7 +16,7 @@ internal static class SmartMeterPage
                     Opening(Icons.SmartMeter, Phrase("smart_heading"), Phrase("smart_help")),
                     Card(
                         TextEntry(Phrase("smart_account"), out var account, maxLength: 32),
-                        TextEntry(Phrase("smart_postcode"), out var postcode, maxLength: 16)),
+                        TextEntry(Phrase("postcode"), out var postcode, maxLength: 16)),
                     Alert(Body().Find(out RichTextAdapter refusal)).As(out var refusalRoot)),
                 PrimaryButton(Phrase("smart_connect"), out var connect))
             .With(new ConnectSmartMeterPanel

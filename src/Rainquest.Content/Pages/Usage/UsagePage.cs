@@ -67,7 +67,7 @@ internal static class UsagePage
                 hourPluralValue = Phrase("usage_hours"),
                 intervalFormatValue = Phrase("usage_ago"),
                 justNowValue = Phrase("usage_just_now"),
-                todayValue = Phrase("usage_today"),
+                todayValue = Phrase("today"),
                 dumbMeter = AccountValues.Current.DumbMeterModule,
                 smartMeter = AccountValues.Current.SmartMeterModule,
             });
