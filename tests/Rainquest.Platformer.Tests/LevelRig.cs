@@ -51,9 +51,9 @@ internal sealed class LevelRig : IDisposable
 
     public T Find<T>() where T : class => SceneList.Find<T>() ?? throw Host.Failure($"The level has no {typeof(T).Name}.");
 
-    public void Hold(Key key) => Host.Post(new KeyInput(key, IsDown: true));
+    public void Hold(Key key) => Host.Hold(key);
 
-    public void Release(Key key) => Host.Post(new KeyInput(key, IsDown: false));
+    public void Release(Key key) => Host.Release(key);
 
     public void Jump() => Host.Press(Key.Space);
 

@@ -68,9 +68,9 @@ internal sealed class PlayerRig : IDisposable
         return this;
     }
 
-    public void Hold(Key key) => Host.Post(new KeyInput(key, IsDown: true));
+    public void Hold(Key key) => Host.Hold(key);
 
-    public void Release(Key key) => Host.Post(new KeyInput(key, IsDown: false));
+    public void Release(Key key) => Host.Release(key);
 
     /// <summary>Presses the jump key, and runs until the player has seen it.</summary>
     public void Jump()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
@@ -140,6 +141,18 @@ public sealed class HeadlessHost : IHost, IDisposable
             InputEvents.Post(input);
         }
     }
+
+    /// <summary>Sends one event of a finger or the mouse, and runs the frame that sees it.</summary>
+    public void Point(PointerAction action, Vector2 screenPoint, int pointerId = PointerInput.MouseId)
+    {
+        Post(new PointerInput(pointerId, action, screenPoint));
+        Step();
+    }
+
+    /// <summary>From the next frame on, until <see cref="Release"/>.</summary>
+    public void Hold(Key key) => Post(new KeyInput(key, IsDown: true));
+
+    public void Release(Key key) => Post(new KeyInput(key, IsDown: false));
 
     /// <summary>Presses and releases a key, and runs the frame that sees it.</summary>
     public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)

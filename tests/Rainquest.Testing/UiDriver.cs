@@ -106,11 +106,7 @@ public class UiDriver
     public Vector2 Locate(string text) => Reach(() => Named(text).LastOrDefault(), $"\"{text}\"").Area.Centre;
 
     /// <summary>Sends one mouse event and runs the frame that sees it.</summary>
-    public void SendPointer(PointerAction action, Vector2 screenPoint)
-    {
-        Host.Post(new PointerInput(PointerInput.MouseId, action, screenPoint));
-        Host.Step();
-    }
+    public void SendPointer(PointerAction action, Vector2 screenPoint) => Host.Point(action, screenPoint);
 
     /// <summary>
     /// Lets slides and fades end, and saves the UI as artifacts/screens/<paramref name="name"/>.png. Then it fails if a text is cut off,

@@ -10,6 +10,7 @@ using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
+using static Rainquest.Testing.VectorAssertions;
 
 namespace Rainquest.Core.Tests.Transforms;
 
@@ -57,7 +58,7 @@ public sealed class TransformTests
 
         var board = new SceneObject("Board").With(new Billboard { mode = mode, direction = direction }).Spawn();
 
-        AssertNear(new(pitch, yaw, 0), board.Transform.Euler);
+        AssertNear(new(pitch, yaw, 0), board.Transform.Euler, within: 0.05f);
     }
 
     [Fact]
@@ -82,7 +83,7 @@ public sealed class TransformTests
     {
         var rotation = Rotations.FromEuler(20, -130, 40);
 
-        AssertNear(new(20, -130, 40), TransformUtil.ToEulerHalfPitch(rotation));
+        AssertNear(new(20, -130, 40), TransformUtil.ToEulerHalfPitch(rotation), within: 0.05f);
         Assert.Equal(0, TransformUtil.MatrixToQuaternion(Matrix4x4.CreateFromQuaternion(rotation) * 2).AngleTo(rotation), tolerance: 0.1);
         Assert.Equal(-90, TransformUtil.FindQuaternionTwist(Rotations.FromEuler(0, -90, 0), Vector3.UnitY), tolerance: 0.01);
         Assert.Equal(0, TransformUtil.FindQuaternionTwist(Rotations.FromEuler(0, 90, 0), Vector3.UnitZ));
@@ -123,9 +124,6 @@ public sealed class TransformTests
         setter.UpdateFullscreen();
         Assert.Equal(new Size(608, 1080), display.Size);
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"Expected {expected} but found {actual}.");
 
     private sealed class FakeDisplay : IDisplay
     {

@@ -63,9 +63,6 @@ public sealed class ColorPickerTests : IDisposable
             .Add(new RectCoordinatePicker { pointer = marker.Box, multiply = multiply });
     }
 
-    private void Point(RectCoordinatePicker area, PointerAction action, float x, float y)
-    {
-        host.Post(new PointerInput(PointerInput.MouseId, action, area.SceneObject.Box.ToScreen(new Vector2(x, y))));
-        host.Step();
-    }
+    private void Point(RectCoordinatePicker area, PointerAction action, float x, float y) =>
+        host.Point(action, area.SceneObject.Box.ToScreen(new Vector2(x, y)));
 }

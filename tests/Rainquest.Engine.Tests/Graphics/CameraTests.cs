@@ -2,6 +2,7 @@ using System.Numerics;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
+using static Rainquest.Testing.VectorAssertions;
 
 namespace Rainquest.Engine.Tests.Graphics;
 
@@ -47,7 +48,4 @@ public class CameraTests
         Assert.Same(room, Camera.Main);
         Assert.True(portrait.TakePicture(35, 50) is { Width: 35, Height: 50 });
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.002f, $"{actual} is not {expected}");
 }

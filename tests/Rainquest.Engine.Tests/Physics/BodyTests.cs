@@ -4,6 +4,7 @@ using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Testing;
 using static Rainquest.Engine.Tests.Physics.Solids;
+using static Rainquest.Testing.VectorAssertions;
 
 namespace Rainquest.Engine.Tests.Physics;
 

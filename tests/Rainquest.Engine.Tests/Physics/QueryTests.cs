@@ -3,6 +3,7 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
 using static Rainquest.Engine.Tests.Physics.Solids;
+using static Rainquest.Testing.VectorAssertions;
 
 namespace Rainquest.Engine.Tests.Physics;
 

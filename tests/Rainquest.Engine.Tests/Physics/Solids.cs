@@ -18,7 +18,4 @@ internal static class Solids
     public static Body Crate(float x, float y) => new SceneObject("Crate").At(x, y).With(new BoxCollider()).Spawn().Add(new Body());
 
     public static Capsule Standing(float x, float y) => new(new Vector3(x, y + 1.02f, 0), new Vector3(x, y + 0.34f, 0), 0.34f);
-
-    public static void AssertNear(float x, float y, Vector3 actual) =>
-        Assert.True(Vector3.Distance(new Vector3(x, y, 0), actual) < 1e-3f, $"Expected ({x}, {y}, 0), found {actual}.");
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
+using static Rainquest.Testing.VectorAssertions;
 
 namespace Rainquest.Engine.Tests.Scenes;
 
@@ -34,7 +35,4 @@ public class TransformTests
         AssertNear(new Vector3(12, 0, 0), child.Transform.LocalPosition);
         AssertNear(new Vector3(2), child.Transform.LocalScale);
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual}");
 }

@@ -131,11 +131,7 @@ public sealed class PointerTests : UiFixture
         Assert.Equal("go", TakeHeard());
     }
 
-    private void Send(int pointerId, PointerAction action, Vector2 position)
-    {
-        Host.Post(new PointerInput(pointerId, action, position));
-        Host.Step();
-    }
+    private void Send(int pointerId, PointerAction action, Vector2 position) => Host.Point(action, position, pointerId);
 
     private sealed class DeafModule : InputModule
     {

@@ -83,7 +83,7 @@ public static class LevelSteps
         {
             var pit = SceneList.FindAll<LevelChunk>()[1].Transform.Position.X + PitEdge;
             app.HoldRightUntil(() => app.Player.Position.X >= pit - (app.Player.IsRunnerLevel ? 2.5f : 0.4f));
-            app.Host.Post(new KeyInput(Key.Right, IsDown: true));
+            app.Host.Hold(Key.Right);
             app.Host.Press(Key.Space);
             app.HoldRightUntil(() => app.Player.Finished);
             whileSaving?.Invoke();
@@ -102,9 +102,9 @@ public static class LevelSteps
 
         public void HoldRightUntil(Func<bool> condition)
         {
-            app.Host.Post(new KeyInput(Key.Right, IsDown: true));
+            app.Host.Hold(Key.Right);
             app.Host.RunUntil(condition);
-            app.Host.Post(new KeyInput(Key.Right, IsDown: false));
+            app.Host.Release(Key.Right);
         }
     }
 

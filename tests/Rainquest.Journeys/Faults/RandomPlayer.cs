@@ -137,14 +137,14 @@ internal sealed class RandomPlayer
     private void RunAndJump()
     {
         var way = Any([Key.Right, Key.Right, Key.Left]);
-        app.Host.Post(new KeyInput(way, IsDown: true));
+        app.Host.Hold(way);
         for (var jumps = random.Next(1, 6); jumps > 0; jumps--)
         {
             app.Host.Run(random.NextDouble());
             app.Host.Press(Key.Space);
         }
 
-        app.Host.Post(new KeyInput(way, IsDown: false));
+        app.Host.Release(way);
     }
 
     private void Wait() => app.Host.Run(random.Next(1, 4));

@@ -116,11 +116,8 @@ public sealed class DraggingTests : IDisposable
         Assert.Equal(-afterAFrame, block.WorldVelocity.Y, 0.0001f);
     }
 
-    private void Point(int pointer, PointerAction action, float x)
-    {
-        host.Post(new PointerInput(pointer, action, camera.WorldToScreen(new Vector3(x, 0, 0)).XY()));
-        host.Step();
-    }
+    private void Point(int pointer, PointerAction action, float x) =>
+        host.Point(action, camera.WorldToScreen(new Vector3(x, 0, 0)).XY(), pointer);
 
     private sealed class Block : BasicGestureBehaviour
     {

@@ -186,8 +186,7 @@ public sealed class MachineryTests
         void Point(PointerAction action, Vector2 place)
         {
             var pixel = Camera.Main!.WorldToScreen(new Vector3(level.Origin + place.X, place.Y, 0));
-            level.Host.Post(new PointerInput(pointer, action, pixel.XY()));
-            level.Host.Step();
+            level.Host.Point(action, pixel.XY(), pointer);
         }
     }
 }
