@@ -40,7 +40,7 @@ public class AccountJourneys
         app.Host.Run(0.5);
         Assert.False(app.Shows("Splash"));
         app.ChooseWobbin();
-        Assert.Equal(diamonds, AccountValues.Current.Diamonds.Value);
+        Assert.Equal(diamonds, app.Diamonds);
     }
 
     [Fact]

@@ -113,14 +113,13 @@ public class DrawerJourneys
         app.OpenFromDrawer("profile_title");
         app.Tap("Read the privacy page");
         app.Tap("Keep these notes");
-        var journal = Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName);
-        var recorded = File.ReadAllText(journal);
+        var recorded = app.Journal;
 
         app.Tap("Back");
         app.OpenFromDrawer("settings_title");
 
         Assert.Contains("privacy", Assert.Single(app.Host.OpenedAddresses).AbsolutePath);
-        Assert.Equal(recorded, File.ReadAllText(journal));
+        Assert.Equal(recorded, app.Journal);
     }
 
     [Fact]

@@ -135,9 +135,8 @@ public class FirstStartJourneys
     public void Analytics_go_to_a_file_in_the_profile_until_the_player_opts_out()
     {
         using var app = AppDriver.StartAtHome();
-        var journal = Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName);
         AnalyticsTracker.TrackPlayerDeath(3, 1.5f, -2, 0, "FALL");
-        var events = File.ReadAllLines(journal);
+        var events = app.Journal;
 
         string[] expected = ["account_registered", "account_authenticated", "name_submitted", "player_created", "name_selected"];
         Assert.Equal(expected, events.Select(line => line.Split('"')[7]).Where(expected.Contains));
@@ -147,6 +146,6 @@ public class FirstStartJourneys
 
         AnalyticsJournal.Current.PlayerOptedOut = true;
         app.RestartAtHome();
-        Assert.Equal(events, File.ReadAllLines(journal));
+        Assert.Equal(events, app.Journal);
     }
 }

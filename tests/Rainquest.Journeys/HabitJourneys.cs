@@ -60,7 +60,7 @@ public sealed class HabitJourneys
         app.Host.Run(0.5);
 
         Assert.Equal([State.ACTIVE], QuestStates(app));
-        Assert.DoesNotContain("questionnaire_updated", Analytics(app));
+        Assert.Empty(app.Reported("questionnaire_updated"));
         app.Tap("Your household");
         app.Tap("Next");
         app.WaitFor("6 min each time");
@@ -87,7 +87,7 @@ public sealed class HabitJourneys
         AnswerAgain(app);
         app.RestartAtHome(after: TimeSpan.FromDays(14));
         Assert.Empty(QuestStates(app));
-        Assert.Equal(50, AccountValues.Current.Diamonds.Value);
+        Assert.Equal(50, app.Diamonds);
     }
 
     [Fact]
@@ -126,13 +126,11 @@ public sealed class HabitJourneys
         var refused = questionnaire.SubmitUsageEstimate();
         app.Tap("Cancel");
         Assert.False(app.Host.Await(refused));
-        Assert.DoesNotContain("usage_estimate_entered", Analytics(app));
+        Assert.Empty(app.Reported("usage_estimate_entered"));
 
         Assert.True(app.Host.Await(questionnaire.SubmitUsageEstimate()));
-        Assert.Contains("usage_estimate_entered", Analytics(app));
+        Assert.NotEmpty(app.Reported("usage_estimate_entered"));
     }
-
-    private static string Analytics(AppDriver app) => File.ReadAllText(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName));
 
     private static void Answer(AppDriver app)
     {

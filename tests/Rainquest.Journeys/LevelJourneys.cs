@@ -26,8 +26,6 @@ public class LevelJourneys
 
     private static int TeamScore => TeamValues.Current.Score.Value;
 
-    private static int Diamonds => AccountValues.Current.Diamonds.Value;
-
     [Fact]
     public void A_puzzle_and_a_runner_played_from_the_dashboard_leave_stars_score_and_diamonds_that_outlast_a_restart()
     {
@@ -66,7 +64,7 @@ public class LevelJourneys
         Assert.Equal(before, Standing());
 
         (string Stars, int Score, int Diamonds) Standing() =>
-            (string.Join(' ', SceneList.FindAll<LevelButton>().Take(3).Select(tile => tile.LevelState.Stars)), TeamScore, Diamonds);
+            (string.Join(' ', SceneList.FindAll<LevelButton>().Take(3).Select(tile => tile.LevelState.Stars)), TeamScore, app.Diamonds);
     }
 
     [Fact]
@@ -116,17 +114,17 @@ public class LevelJourneys
         app.Tap("Level 6");
         app.Tap("Cancel");
         app.Tap("OK");
-        Assert.Equal((15, false), (Diamonds, app.CanTap("Level 7")));
+        Assert.Equal((15, false), (app.Diamonds, app.CanTap("Level 7")));
 
         // Five levels at 1 and five at 2 take exactly all there is.
         for (var level = 6; level <= 15; level++)
             app.Tap($"Level {level}");
 
         app.Host.RunUntil(() => app.CanTap("Level 16"));
-        Assert.Equal((0, 15), (Diamonds, SceneList.Find<LevelsBadgeDataSource>()!.GetBadgeCount()));
+        Assert.Equal((0, 15), (app.Diamonds, SceneList.Find<LevelsBadgeDataSource>()!.GetBadgeCount()));
 
         app.RestartAtHome();
-        Assert.Equal(0, Diamonds);
+        Assert.Equal(0, app.Diamonds);
         app.PlayLevel(15);
         Assert.Equal(14, SceneList.Find<LevelsBadgeDataSource>()!.GetBadgeCount());
     }
@@ -235,7 +233,7 @@ public class LevelJourneys
         app.Tap("Level 6");
         app.Host.Run(1);
 
-        Assert.Equal((true, false, 14), (app.CanTap("Level 6"), app.CanTap("Level 7"), Diamonds));
+        Assert.Equal((true, false, 14), (app.CanTap("Level 6"), app.CanTap("Level 7"), app.Diamonds));
     }
 
     private static int Best(AppDriver app, int level) => app.Service<ScoreController>().GetLevelScore(level - 1)?.TotalScore ?? 0;

@@ -24,7 +24,7 @@ public class OverlayJourneys
         app.Tap("Reintentar");
 
         Assert.NotEmpty(app.Host.Await(search)!);
-        Assert.Equal(2, app.Network.Requests.Count(request => request.StartsWith("GET schools")));
+        Assert.Equal(2, app.Network.Count("GET schools"));
         Assert.False(app.Service<LoadingPopup>().Visible);
     }
 

@@ -60,8 +60,7 @@ public sealed class PledgeJourneys
         app.Tap("Make our pledge");
         app.WaitFor("Budget: 700 L");
 
-        var events = File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName)).Where(line => line.Contains("pledge_made"));
-        Assert.Equal([true, false, false], events.Select(line => line.Contains("\"first_time\":true")));
+        Assert.Equal([true, false, false], app.Reported("pledge_made").Select(line => line.Contains("first_time=True")));
 
         app.RestartAtHome();
         app.OpenFromDrawer("menu_change_pledge");

@@ -9,8 +9,6 @@ public sealed class PledgeQuestJourneys
     private const string Running = "Keep your pledge";
     private const string Finished = "Your pledge week";
 
-    private static int Diamonds => AccountValues.Current.Diamonds.Value;
-
     [Fact]
     public void A_week_under_budget_pays_and_a_week_over_it_does_not()
     {
@@ -39,10 +37,10 @@ public sealed class PledgeQuestJourneys
         app.Screenshot("quests-pledge-lost");
         app.Tap("Review");
         app.WaitFor("too many");
-        Assert.Equal(210, Diamonds);
+        Assert.Equal(210, app.Diamonds);
 
         app.RestartAtHome();
-        Assert.Equal(210, Diamonds);
+        Assert.Equal(210, app.Diamonds);
         Assert.DoesNotContain(Finished, app.QuestTitles);
     }
 
@@ -65,7 +63,7 @@ public sealed class PledgeQuestJourneys
         app.Host.Run(1);
         app.Screenshot("pledge-reviewed");
         Assert.False(app.CanTap("Week after"));
-        Assert.Equal(0, Diamonds);
+        Assert.Equal(0, app.Diamonds);
         Assert.DoesNotContain(Finished, app.QuestTitles);
 
         app.Tap("Make a pledge");

@@ -15,8 +15,6 @@ public sealed class QuestJourneys
 
     private static readonly string[] startingQuests = ["Find your team", "Finish 1 level", "Answer 1 question", MeterQuest];
 
-    private static int Diamonds => AccountValues.Current.Diamonds.Value;
-
     [Fact]
     public void A_chain_of_quests_pays_each_reward_once_and_goes_on_after_a_restart()
     {
@@ -32,10 +30,10 @@ public sealed class QuestJourneys
         app.FollowHint("Know your privacy");
         Assert.Equal("/privacy", Assert.Single(app.Host.OpenedAddresses).AbsolutePath);
         app.CollectReward(5);
-        Assert.Equal(10, Diamonds);
+        Assert.Equal(10, app.Diamonds);
 
         app.RestartAtHome(after: TimeSpan.FromDays(1));
-        Assert.Equal(10, Diamonds);
+        Assert.Equal(10, app.Diamonds);
         app.AnswerQuestion();
 
         app.RestartAtHome(after: TimeSpan.FromDays(1));
@@ -48,7 +46,7 @@ public sealed class QuestJourneys
         app.WaitFor("Answer 4 questions");
 
         app.RestartAtHome();
-        Assert.Equal(20, Diamonds);
+        Assert.Equal(20, app.Diamonds);
         Assert.Single(app.QuestTitles, title => title.StartsWith("Answer"));
     }
 
@@ -85,11 +83,11 @@ public sealed class QuestJourneys
         app.Tap("Cancel");
         app.Host.Run(1);
         Assert.False(app.Shows("Quest complete!"));
-        Assert.Equal(0, Diamonds);
+        Assert.Equal(0, app.Diamonds);
 
         app.CollectReward(15);
         app.RestartAtHome();
-        Assert.Equal(15, Diamonds);
+        Assert.Equal(15, app.Diamonds);
     }
 
     [Fact]
@@ -98,18 +96,18 @@ public sealed class QuestJourneys
         using var app = AppDriver.StartAtHome();
         var avatar = app.Service<ActivationController>().RequiredAvatar;
         app.Network.Fail($"GET avatars/{avatar.Id}/challenge-states", Fault.Refused, times: 1);
-        var created = Creations(app);
+        var created = app.Network.Count("POST challenge-states");
 
         app.Restart();
         app.Tap(AccountSteps.WobbinName);
         app.Tap("Cancel");
         app.WaitForHome();
         Assert.Empty(app.QuestTitles.Intersect(startingQuests));
-        Assert.Equal(created, Creations(app));
+        Assert.Equal(created, app.Network.Count("POST challenge-states"));
 
         app.RestartAtHome();
         Assert.Equal(startingQuests, app.QuestTitles.Intersect(startingQuests));
-        Assert.Equal(created, Creations(app));
+        Assert.Equal(created, app.Network.Count("POST challenge-states"));
     }
 
     [Fact]
@@ -164,7 +162,7 @@ public sealed class QuestJourneys
         app.OpenQuests();
         app.CollectReward(5);
 
-        Assert.True(Diamonds >= costs.Where(cost => cost > 0).Take(5).Sum());
+        Assert.True(app.Diamonds >= costs.Where(cost => cost > 0).Take(5).Sum());
         Assert.True(app.Service<ChallengeController>().pledgeReward >= costs.Sum());
     }
 
@@ -205,8 +203,6 @@ public sealed class QuestJourneys
         Assert.Equal(tree.nodes.Select(node => node.challenge.id).Order(), reached.Select(quest => quest.id).Order());
         Assert.False(tree.FindChallenge(QuestKinds.Current.DailyMeterReading.challenge.id, out _));
     }
-
-    private static int Creations(AppDriver app) => app.Network.Requests.Count(request => request.StartsWith("POST challenge-states"));
 
     private static ActiveChallenge Watch(ChallengeType kind)
     {

@@ -31,7 +31,7 @@ public class RoomJourneys
         app.WaitFor($"{app.Text("dressing_pants")} 3/3");
         app.Tap(app.Text("dressing_shade"));
 
-        Assert.Equal(["#8282FF", "#F9F8F7", "#806E40"], Looks(app));
+        Assert.Equal(["#8282FF", "#F9F8F7", "#806E40"], app.Looks);
     }
 
     [Fact]
@@ -50,12 +50,5 @@ public class RoomJourneys
             Assert.Equal(0.5, feet.X, 0.01);
             Assert.InRange(feet.Y, 0.42, 0.5);
         }
-    }
-
-    private static string[] Looks(AppDriver app)
-    {
-        var model = app.Service<AvatarCustomization>();
-        return Array.ConvertAll(
-            [model.skinIndices[0], model.shirtIndices[0], model.pantsIndices[0]], slot => model.renderer.Materials[slot].Colour.ToHex());
     }
 }

@@ -48,7 +48,7 @@ public sealed class UsageJourneys
         app.EnterReading("3");
         app.WaitFor("That is lower than last time.");
         app.ConfirmReading();
-        Assert.Equal(2, Count(app, "POST meters"));
+        Assert.Equal(2, app.Network.Count("POST meters"));
 
         app.Host.Skip(TimeSpan.FromDays(1));
         app.StoreReading("3", "125");
@@ -68,7 +68,7 @@ public sealed class UsageJourneys
         app.Log.ExpectError("A meter reading already exists for ");
         app.WaitFor("This day has a reading already.");
         Assert.True(app.CanTap("Save reading"));
-        Assert.Equal((1, 2), (Count(app, "POST meters"), Count(app, "POST meter-readings")));
+        Assert.Equal((1, 2), (app.Network.Count("POST meters"), app.Network.Count("POST meter-readings")));
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class UsageJourneys
         app.Tap(app.Text("estimate_submit"));
         app.Tap(app.Text("ok"));
         app.WaitFor(remark);
-        Assert.Equal(1, Count(app, "POST usage-estimates"));
+        Assert.Equal(1, app.Network.Count("POST usage-estimates"));
 
         app.Tap(app.Text("back"));
         app.OpenUsage();
@@ -275,6 +275,4 @@ public sealed class UsageJourneys
     private static DateTime Today => new(2026, 3, 4);
 
     private static int DaysWithoutData() => SceneList.FindAll<SimpleBar>().Count(bar => bar.noDataIndicator.Active);
-
-    private static int Count(AppDriver app, string request) => app.Network.Requests.Count(sent => sent.Split('?')[0] == request);
 }

@@ -35,23 +35,6 @@ public static class AccountSteps
 
     extension(AppDriver app)
     {
-        /// <summary>One of the app's services, for what a test cannot see on the screen.</summary>
-        public T Service<T>() where T : class
-        {
-            app.Host.RunUntil(() => SceneOrganiser.Instance.GetUnique<T>() is not null, what: typeof(T).Name);
-            return SceneOrganiser.Instance.GetUnique<T>()!;
-        }
-
-        /// <summary>A phrase in the app's current language.</summary>
-        public string Text(string phraseId) => app.Service<LocalizationBehaviour>().System.Translate(phraseId);
-
-        /// <summary>The analytics events whose names start with a text, in order, each like "team_search_results count=1".</summary>
-        public string[] Reported(string prefix) =>
-        [
-            .. File.ReadLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName))
-                .Select(DescribeEvent).Where(reported => reported.StartsWith(prefix, StringComparison.Ordinal)),
-        ];
-
         public void GiveBirthDate(string day = "12", string year = "2016")
         {
             app.Fill(app.Text("input_day"), day);
@@ -101,12 +84,5 @@ public static class AccountSteps
         }
 
         public void WaitForHome() => app.Host.RunUntil(() => app.CanTap(app.Text("tab_home")), what: "the tabs");
-    }
-
-    private static string DescribeEvent(string line)
-    {
-        var entry = JsonElement.Parse(line);
-        var parameters = entry.GetProperty("parameters").EnumerateObject().Select(parameter => $" {parameter.Name}={parameter.Value}");
-        return entry.GetProperty("name") + string.Concat(parameters);
     }
 }

@@ -45,6 +45,14 @@ public sealed class AppDriver : UiDriver, IDisposable
         Drive(Boot(profile, Server, language));
     }
 
+    /// <summary>Taps whichever of several phrases first takes a tap.</summary>
+    public void TapAnyOf(params string[] phraseIds)
+    {
+        var texts = Array.ConvertAll(phraseIds, id => this.Text(id));
+        Host.RunUntil(() => texts.Any(CanTap), what: string.Join(" or ", texts));
+        Tap(texts.First(CanTap));
+    }
+
     /// <summary>Lets the errors pass with which this boot reports a request that failed.</summary>
     public void AllowFailedRequests()
     {

@@ -41,6 +41,9 @@ public sealed class Network : IDisposable
         }
     }
 
+    /// <summary>How often exactly this request was sent, whatever its query.</summary>
+    public int Count(string request) => Requests.Count(sent => sent.Split('?')[0] == request);
+
     /// <summary>Spoils the requests that start with a text, such as "PATCH teams"; the empty text spoils them all.</summary>
     public void Fail(string request, Fault fault, int times = int.MaxValue) =>
         Fail(line => line.StartsWith(request, StringComparison.Ordinal) && times-- > 0, fault);

@@ -16,9 +16,7 @@ public static class PledgeSteps
         /// <param name="tier">The phrase of its name.</param>
         public void MakePledge(string tier = "pledge_bronze")
         {
-            string[] buttons = [app.Text("pledge_make"), app.Text("pledge_next_week")];
-            app.Host.RunUntil(() => buttons.Any(app.CanTap), what: "a button that makes a pledge");
-            app.Tap(buttons.First(app.CanTap));
+            app.TapAnyOf("pledge_make", "pledge_next_week");
             app.ChooseTier(tier);
             app.ConfirmPledge();
             app.WaitFor(app.Text("pledge_title"));

@@ -13,12 +13,7 @@ public static class UsageSteps
         }
 
         /// <summary>From the usage page to the choice of a reading, a smart meter or an estimate.</summary>
-        public void OpenAddUsage()
-        {
-            string[] buttons = [app.Text("usage_add"), app.Text("usage_add_reading")];
-            app.Host.RunUntil(() => buttons.Any(app.CanTap), what: "a button that adds usage");
-            app.Tap(buttons.First(app.CanTap));
-        }
+        public void OpenAddUsage() => app.TapAnyOf("usage_add", "usage_add_reading");
 
         /// <summary>From the usage page to the confirmation of a reading.</summary>
         /// <param name="day">Of this month; by default today.</param>

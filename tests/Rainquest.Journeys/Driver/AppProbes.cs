@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Rainquest.Content.Stages;
+using Rainquest.Core.Localization;
+using Rainquest.Core.Registry;
+using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Avatars;
+
+namespace Rainquest.Journeys.Driver;
+
+/// <summary>Reads what a test cannot see on the screen.</summary>
+public static class AppProbes
+{
+    extension(AppDriver app)
+    {
+        public int Diamonds
+        {
+            get
+            {
+                app.Host.Game.MakeCurrent();
+                return AccountValues.Current.Diamonds.Value;
+            }
+        }
+
+        /// <summary>The colours of the skin, the shirt and the trousers of the wobbin in the room.</summary>
+        public string[] Looks
+        {
+            get
+            {
+                var model = app.Service<AvatarCustomization>();
+                int[] slots = [model.skinIndices[0], model.shirtIndices[0], model.pantsIndices[0]];
+                return Array.ConvertAll(slots, slot => model.renderer.Materials[slot].Colour.ToHex());
+            }
+        }
+
+        /// <summary>The lines of the analytics journal.</summary>
+        public string[] Journal => File.ReadAllLines(Path.Combine(app.ProfileFolder, AnalyticsJournal.FileName));
+
+        /// <summary>Waits for one of the app's services.</summary>
+        public T Service<T>() where T : class
+        {
+            app.Host.RunUntil(() => SceneOrganiser.Instance.GetUnique<T>() is not null, what: typeof(T).Name);
+            return SceneOrganiser.Instance.GetUnique<T>()!;
+        }
+
+        /// <summary>A phrase in the app's current language.</summary>
+        public string Text(string phraseId) => app.Service<LocalizationBehaviour>().System.Translate(phraseId);
+
+        /// <summary>The analytics events whose names start with a text, in order, each like "team_search_results count=1".</summary>
+        public string[] Reported(string prefix) =>
+            [.. app.Journal.Select(DescribeEvent).Where(reported => reported.StartsWith(prefix, StringComparison.Ordinal))];
+    }
+
+    private static string DescribeEvent(string line)
+    {
+        var entry = JsonElement.Parse(line);
+        var parameters = entry.GetProperty("parameters").EnumerateObject().Select(parameter => $" {parameter.Name}={parameter.Value}");
+        return entry.GetProperty("name") + string.Concat(parameters);
+    }
+}
