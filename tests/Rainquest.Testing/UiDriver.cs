@@ -34,6 +34,9 @@ public class UiDriver
 
     private static string ScreensFolder => Path.Combine(Repository.Root, "artifacts", "screens");
 
+    /// <summary>A text in the form in which <see cref="Texts"/> and <see cref="Tappables"/> list it.</summary>
+    public static string AsListed(string text) => VisibleText.Normalise(text);
+
     /// <summary>Whether some visible text contains this one.</summary>
     public bool Shows(string text) => Texts.Any(shown => shown.Contains(VisibleText.Normalise(text)));
 

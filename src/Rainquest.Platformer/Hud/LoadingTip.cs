@@ -2,6 +2,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Stages;
 using Rainquest.Dashboard.Quiz;
+using Rainquest.Engine.Device;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -27,6 +28,9 @@ public sealed class LoadingTip : FiberBehaviour
 
     private static bool IsPlayerReady => Keyboard.AnyHeld || Mouse.Button.IsHeld || Touch.All.Count > 0;
 
+    /// <summary>A tap that answers the error dialog must not start the level's clock.</summary>
+    private bool IsBehindDialog => UiInput.ObjectAt(Screen.Size / 2)?.IsWithin(SceneObject) == false;
+
     public void ShowTip()
     {
         tipObjects.ForEach(shown => shown.Active = true);
@@ -48,7 +52,7 @@ public sealed class LoadingTip : FiberBehaviour
             yield return null;
 
         continueObject.Active = true;
-        while (!IsPlayerReady)
+        while (!IsPlayerReady || IsBehindDialog)
             yield return null;
 
         Continue();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Rainquest.Engine.Input;
+using Rainquest.Testing;
 
 namespace Rainquest.Journeys.Faults;
 
@@ -26,17 +28,23 @@ internal static class WayHome
         for (var move = 0; move < MostMoves; move++)
         {
             var offered = app.Tappables;
-            bool Offers(string phrase) => offered.Any(tappable => tappable.Text == app.Text(phrase));
-            bool Take(string? text)
+            Vector2? PointOn(string phrase)
             {
-                if (offered.FirstOrDefault(tappable => tappable.Text == text) is not ({ }, var point))
+                var text = UiDriver.AsListed(app.Text(phrase));
+                return offered.Where(tappable => tappable.Text == text).Select(tappable => (Vector2?)tappable.Point).FirstOrDefault();
+            }
+
+            bool Offers(string phrase) => PointOn(phrase) is not null;
+            bool Take(string phrase)
+            {
+                if (PointOn(phrase) is not { } point)
                     return false;
 
                 app.TapAt(point);
                 return true;
             }
 
-            if (Take(app.Text("tab_home")))
+            if (Take("tab_home"))
             {
                 // A dialog may still be on its way.
                 app.Linger();
@@ -46,12 +54,12 @@ internal static class WayHome
             else if (Offers("input_day"))
                 app.GiveBirthDate();
             else if (Offers("privacy_agree"))
-                _ = Take(app.Text("privacy_agree")) && Take(app.Text("continue"));
+                _ = Take("privacy_agree") && Take("continue");
             else if (Offers("name_field") && !Offers("back"))
                 app.NameWobbin();
             else if (app.Shows(app.Text("choose_title")) && offered is [var wobbin, ..])
                 app.TapAt(wobbin.Point);
-            else if (Offers("back") || !WaysOn.Any(phrase => Take(app.Text(phrase))))
+            else if (Offers("back") || !WaysOn.Any(Take))
                 app.Host.Press(Key.Escape);
 
             app.Linger();
