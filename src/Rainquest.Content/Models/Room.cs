@@ -36,8 +36,8 @@ internal static class Room
 
         Standing(Lamp(), HomeX - 3.1f, 2.05f, new(0.35f)),
         Standing(Sofa().Scaled(0.9f), HomeX - 1.7f, 1.7f, new(1.35f, 0.75f)),
-        Hanging(Window(), HomeX + 1.08f, 2.02f),
-        Hanging(Picture(Drop(0.15f, Blue).Scaled(1, 1, 0.2f).At(0, -0.06f), Cream), HomeX - 1.4f, 1.85f),
+        Hanging(Window(), HomeX + 1.2f, 1.85f),
+        Hanging(Picture(Drop(0.15f, Blue).Scaled(1, 1, 0.2f).At(0, -0.06f), Cream), HomeX - 1.4f, 1.72f),
         Standing(Plant(), HomeX + 1.4f, 1.3f, new(0.42f)),
         Standing(Rug(LightBlue, Colour.Hex(0x8DDAF5)), HomeX, 0),
 
@@ -54,7 +54,7 @@ internal static class Room
 
         Standing(Bookshelf(), LearnX + 1.2f, 2.1f, new(1.05f, 0.55f)),
         Standing(Globe(), LearnX - 1.25f, 1.4f, new(0.48f)),
-        Hanging(Picture(Star(0.22f, 0.03f, Yellow), Navy), LearnX - 1.25f, 2.15f),
+        Hanging(Picture(Star(0.22f, 0.03f, Yellow), Navy), LearnX - 1.25f, 1.82f),
         Standing(Rug(Coral, Colour.Hex(0xFFAE9F)), LearnX, 0),
         Standing(Lamp(), LearnX + 2.6f, 2, new(0.35f)),
         Hanging(Window(), LearnX + 4.2f, 2.15f),

@@ -71,7 +71,8 @@ public sealed class WobbinMessageVisual : FiberBehaviour
         var area = SceneObject.Box;
         var point = area.ToLocal(wobbinHomeCamera.WorldToScreen(wobbinSpeechAnchor.Position).XY());
         var reach = Math.Max(area.Size.X - messageRoot.Size.X, 0) / 2;
-        var place = new Vector2(Math.Clamp(point.X, -reach, reach), point.Y);
+        var middle = (messageRoot.Pivot.X - 0.5f) * messageRoot.Size.X;
+        var place = new Vector2(Math.Clamp(point.X, middle - reach, middle + reach), point.Y);
 
         // Rounding errors must not make a page at rest repaint.
         if (!Scalar.Approximately(place.X, messageRoot.Offset.X) || !Scalar.Approximately(place.Y, messageRoot.Offset.Y))

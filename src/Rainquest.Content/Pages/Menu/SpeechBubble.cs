@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rainquest.Content.Stages;
 using Rainquest.Core.Binding;
 using Rainquest.Dashboard.Home;
@@ -11,18 +12,22 @@ namespace Rainquest.Content.Pages.Menu;
 /// <summary>What the wobbin says about the first card of each section.</summary>
 internal static class SpeechBubble
 {
-    private const float Width = 256;
+    private const float Width = 216;
     private const float TailSize = 16;
+
+    /// <summary>Off centre, so that the bubble leaves the window, the meter and the books on the right in view.</summary>
+    private static readonly Vector2 TailPlace = new(0.74f, 0);
 
     /// <param name="sections">In the order of their stations, each with a source of cards.</param>
     public static SceneObject Build(SceneObject[] sections)
     {
         var room = RoomValues.Current;
         var bubble = Overlay(
-                Area("Tail").Square(TailSize).Filled(Palette.White, Sizes.Edge).Turned(z: 45).Pinned(Anchors.Bottom, up: -TailSize / 2.5f),
+                Area("Tail").Square(TailSize).Filled(Palette.White, Sizes.Edge).Turned(z: 45)
+                    .Pinned(TailPlace, up: -TailSize / 2.5f).Adjust<Box>(tail => tail.Pivot = Anchors.Bottom),
                 Row(Sentence(out var line).Flex(), CloseButton(out var close)).Padded(Sizes.Gap).Gap(Sizes.SmallGap))
             .Wide(Width).Filled(Palette.White, Sizes.CardRadius).Raised().Clickable(out var follow)
-            .Pinned(Anchors.Centre).Adjust<Box>(box => box.Pivot = Anchors.Bottom);
+            .Pinned(Anchors.Centre).Adjust<Box>(box => box.Pivot = TailPlace);
 
         return Area("Speech", bubble).Margin(Insets.Symmetric(Sizes.Gap, 0))
             .With(new Canvas(), out var canvas)
