@@ -1,5 +1,4 @@
 using Rainquest.Content.Stages;
-using Rainquest.Engine.Input;
 using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
@@ -68,7 +67,7 @@ public class SpeechBubbleJourneys
         app.OpenFromDrawer("menu_smart_meter");
         app.SubmitSmartMeter();
         app.WaitFor(app.Text("hour_plural"));
-        app.Host.Press(Key.Escape);
+        app.Tap("Back");
         app.WaitFor(app.Text("usage_card_speech"));
     }
 }

@@ -360,7 +360,8 @@ public abstract class Tour(string language)
         foreach (var window in Windows)
         {
             Screen.Size = window.Size;
-            faults.AddRange(app.Photograph($"tour/{language[..2]}-{window.Name}/{stops:000}-{name}"));
+            var picture = $"tour/{language[..2]}-{window.Name}/{stops:000}-{name}";
+            faults.AddRange(app.Photograph(picture).Select(fault => $"In {picture}.png, {fault}"));
         }
     }
 

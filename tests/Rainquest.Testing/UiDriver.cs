@@ -119,7 +119,7 @@ public class UiDriver
     {
         if (Photograph(name, excused) is [_, ..] faults)
         {
-            throw Host.Failure(string.Join('\n', faults));
+            throw Host.Failure(string.Join('\n', [$"In {name}.png:", .. faults]));
         }
     }
 
@@ -131,7 +131,7 @@ public class UiDriver
         return
         [
             .. Look().Where(text => !excused.Any(text.Text.Contains))
-                .Select(text => TextChecks.FaultOf(text) is { } fault ? $"In {name}.png, \"{text.Text}\" {fault}." : null)
+                .Select(text => TextChecks.FaultOf(text) is { } fault ? $"\"{text.Text}\" {fault}." : null)
                 .OfType<string>(),
         ];
     }

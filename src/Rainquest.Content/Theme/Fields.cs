@@ -24,7 +24,13 @@ public static class Fields
     /// <summary>A bare text field.</summary>
     public static SceneObject InputBox(Words name, out TextField field, Words placeholder = default)
     {
-        var text = new FieldLabel { FontSize = Sizes.StrongText, Weight = FontWeight.SemiBold, Colour = Palette.Ink, CaretColour = Palette.Water };
+        var text = new FieldLabel
+        {
+            FontSize = Sizes.StrongText,
+            Weight = FontWeight.SemiBold,
+            Colour = Palette.Ink,
+            CaretColour = Palette.Water,
+        };
         var hint = Body(placeholder).Coloured(Palette.Muted).OneLine();
         field = new TextField { label = text, placeholder = hint.Require<Label>() };
         return Overlay(hint, Area("Text").With(text)).Outlined(field).Called(name).Adjust<Control>(control =>

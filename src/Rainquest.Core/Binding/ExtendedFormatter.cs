@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rainquest.Core.Localization;
 
 namespace Rainquest.Core.Binding;
@@ -9,15 +8,11 @@ public class ExtendedFormatter : IFormatProvider, ICustomFormatter
 {
     public static ExtendedFormatter Instance { get; } = new();
 
-    /// <summary>That of the app's language, which is already the new one while a change of language rewrites the phrases.</summary>
-    private static CultureInfo Culture =>
-        LocalizationBehaviour.ActiveSystem?.CurrentLanguage?.CreateCulture() ?? CultureInfo.CurrentCulture;
-
     public virtual object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;
 
     public virtual string Format(string? format, object? arg, IFormatProvider? formatProvider)
     {
-        var culture = Culture;
+        var culture = NumberCulture.Current;
         var text = arg?.ToString() ?? "";
         return format switch
         {

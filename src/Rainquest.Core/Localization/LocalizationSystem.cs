@@ -58,6 +58,7 @@ public sealed class LocalizationSystem : IDisposable
         }
 
         CurrentLanguage = language;
+        NumberCulture.Follow(language);
         foreach (var phrase in phrases.Values.Where(phrase => phrase.HasValue))
             phrase.GetValue()?.Value = Translate(phrase.ID);
         LanguageChanged?.Invoke();

@@ -1,4 +1,4 @@
-using Rainquest.Core.Dates;
+using Rainquest.Core.Localization;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.UI;
 
@@ -23,7 +23,7 @@ public sealed class HighscoreUIEntry : RankingRow
     {
         entry = shown;
         Rank = entry.rank;
-        scoreText.Text = entry.score.ToString("n0", DateUtil.CultureInfo);
+        scoreText.Text = entry.score.ToString("n0", NumberCulture.Current);
         Show(DisplayName, even, isPlayer, entry.Favorite);
     }
 

@@ -92,14 +92,7 @@ public sealed class WobbinMessageSystem : FiberBehaviour
 
     private void OnArrivedIndexChanged(BaseValue value, Memento oldState) => CheckMessages();
 
-    private void OnHomeIndexChanged(BaseValue value, Memento oldState)
-    {
-        visual.Hide();
-
-        // A new wobbin leaves for the mirror before its first line can be read.
-        if (homeScreenIndex.Value >= cardSources.Count)
-            currentCard = null;
-    }
+    private void OnHomeIndexChanged(BaseValue value, Memento oldState) => visual.Hide();
 
     private void OnAvatarSelected(Avatar avatar) => CheckMessages();
 

@@ -8,7 +8,8 @@ namespace Rainquest.Content.Pages.Teams;
 internal static class WelcomePage
 {
     public static SceneObject Build() =>
-        Page(new Route("team_welcome"), Header(Centre(Symbol(Icons.Team, Palette.White)).Square(Sizes.TouchTarget), Phrase("team_welcome_title")),
+        Page(new Route("team_welcome"),
+            Header(Centre(Symbol(Icons.Team, Palette.White)).Square(Sizes.TouchTarget), Phrase("team_welcome_title")),
             Spacer(),
             TeamIntroductionPage.Huddle(),
             Headline(Phrase("team_welcome_headline")).Centred(),
