@@ -25,16 +25,18 @@ public sealed class WindowLoop : IDisposable
     private double nextFrameAt;
 
     public WindowLoop(SdlWindow window, IHost host, GameContent content)
+        : this(window, new Game(host, content)) => game.Boot();
+
+    /// <summary>Shows a game that somebody else boots.</summary>
+    internal WindowLoop(SdlWindow window, Game game)
     {
-        this.window = window;
-        game = new Game(host, content);
+        (this.window, this.game) = (window, game);
         events = new EventPump(window, game);
         sound = SoundOutput.TryOpen(SoundMixer.Current);
         Camera.PictureRenderer = renderer = new FrameRenderer(window.Gl);
         Screen.Size = window.PixelSize;
         Screen.Display = window.Display;
         SceneList.Unloaded += renderer.ReleaseAssets;
-        game.Boot();
     }
 
     /// <summary>Runs frames until the window is closed, the process is asked to end, or a condition holds.</summary>

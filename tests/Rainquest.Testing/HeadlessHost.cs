@@ -39,6 +39,7 @@ public sealed class HeadlessHost : IHost, IDisposable
         Clock = clock ?? new FakeTimeProvider(DefaultStart);
         SystemLanguage = CultureInfo.GetCultureInfo(language);
         Game = new Game(this, content ?? new GameContent());
+        RunFrame = Game.RunFrame;
         Game.Boot();
     }
 
@@ -61,6 +62,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     public List<(string Title, string Body)> Notifications { get; } = [];
 
     public TimeSpan FrameTime { get; set; } = TimeSpan.FromSeconds(1.0 / Time.HighestFrameRate);
+
+    /// <summary>The frame of each step; a benchmark puts a window and a stopwatch round it.</summary>
+    public Action RunFrame { get; set; }
 
     /// <summary>Turn it off to let time pass while a request hangs.</summary>
     public bool WaitsForOutsideWork { get; set; } = true;
@@ -87,7 +91,7 @@ public sealed class HeadlessHost : IHost, IDisposable
             }
 
             Clock.Advance(FrameTime);
-            Game.RunFrame();
+            RunFrame();
         }
     }
 

@@ -18,11 +18,7 @@ public static class AccountSteps
             var app = AppDriver.Start(language, server);
             try
             {
-                app.GiveBirthDate();
-                app.AcceptPrivacyPolicy();
-                app.ReadIntroduction();
-                app.NameWobbin(name);
-                app.KeepLooks();
+                app.CreateAccount(name);
                 return app;
             }
             catch
@@ -35,6 +31,16 @@ public static class AccountSteps
 
     extension(AppDriver app)
     {
+        /// <summary>From a first start to Home.</summary>
+        public void CreateAccount(string name = WobbinName)
+        {
+            app.GiveBirthDate();
+            app.AcceptPrivacyPolicy();
+            app.ReadIntroduction();
+            app.NameWobbin(name);
+            app.KeepLooks();
+        }
+
         public void GiveBirthDate(string day = "12", string year = "2016")
         {
             app.Fill(app.Text("input_day"), day);

@@ -1,15 +1,13 @@
-using System.Diagnostics;
 using System.Numerics;
 using Rainquest.Content.Pages.Usage;
 using Rainquest.Dashboard.Usage.Charting;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Input;
-using Rainquest.Engine.UI;
 using Rainquest.Widgets.Charts.Dates;
 
 namespace Rainquest.Widgets.Tests.Charts;
 
-public sealed class UsageChartTests(Xunit.Abstractions.ITestOutputHelper output) : IDisposable
+public sealed class UsageChartTests : IDisposable
 {
     private readonly KitDriver app = new();
     private DateGraph chart = null!;
@@ -49,21 +47,6 @@ public sealed class UsageChartTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(app.Shows("12 liters") && app.Shows("2 L less"));
     }
 
-    [Fact]
-    public void Panning_five_years_of_hours_costs_at_most_twice_as_much_as_one_month()
-    {
-        Show([]);
-        var (month, years) = (double.MaxValue, double.MaxValue);
-        for (var round = 0; round < 3; round++)
-        {
-            month = Math.Min(month, FastFrameWhilePanning(days: 31));
-            years = Math.Min(years, FastFrameWhilePanning(days: 5 * 365));
-        }
-
-        output.WriteLine($"A month: {month:0.00} ms. Five years: {years:0.00} ms.");
-        Assert.InRange(years, 0, 2 * month);
-    }
-
     public void Dispose() => app.Dispose();
 
     private static Usage Day(int day, float liters, int hours = 24, bool estimated = false) =>
@@ -80,27 +63,5 @@ public sealed class UsageChartTests(Xunit.Abstractions.ITestOutputHelper output)
         var hours = HourlyUsage.Of(records);
         chart.ImportData(hours.Grid, new UsageAggregator(), hoursPerMeasurement: 1, hours.Start);
         app.Host.Step();
-    }
-
-    /// <summary>The lower quartile in milliseconds, painting included. Other work on the machine only ever adds to a frame.</summary>
-    private double FastFrameWhilePanning(int days)
-    {
-        Import(Enumerable.Range(0, days).Select(day => Day(day, 5)));
-        chart.SetScale(DataScale.Scale.HOUR, restoreView: false);
-        using var painter = new UiPainter();
-        var (start, from) = (chart.graph.View.xMin, chart.graph.drawingArea.ScreenRect.Centre);
-        var frames = new List<double>();
-        app.SendPointer(PointerAction.Down, from);
-        for (var frame = 1; frame <= 40; frame++)
-        {
-            var watch = Stopwatch.StartNew();
-            app.SendPointer(PointerAction.Move, from + new Vector2(frame * 20, 0));
-            painter.Repaint();
-            frames.Add(watch.Elapsed.TotalMilliseconds);
-        }
-
-        Assert.True(chart.graph.View.xMin < start - 24);
-        app.SendPointer(PointerAction.Up, from);
-        return frames.Order().ElementAt(frames.Count / 4);
     }
 }

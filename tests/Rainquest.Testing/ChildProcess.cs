@@ -1,11 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Rainquest.Testing;
 
-namespace Rainquest.Desktop.Tests.Rig;
+namespace Rainquest.Testing;
 
 /// <summary>A program started by a test, with its output kept line by line. Disposing ends it.</summary>
-internal sealed class ChildProcess : IDisposable
+public sealed class ChildProcess : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 

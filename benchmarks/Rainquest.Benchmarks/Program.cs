@@ -1,0 +1,85 @@
+using System.Globalization;
+using Rainquest.Engine.Sdl;
+using Rainquest.Journeys.Driver;
+
+namespace Rainquest.Benchmarks;
+
+/// <summary>Prints the speed table. benchmarks/run passes the game's assembly and the file that holds the display's pixels.</summary>
+internal static class Program
+{
+    private const int Trips = 50;
+
+    private static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var table = new Table();
+        var start = StartUp.Measure(game: args[0], screenFile: args[1]);
+        table.Row("Start to the first usable screen", $"{start.TotalSeconds:0.00} s", "2 s", start.TotalSeconds <= 2);
+
+        using var window = new SdlWindow("Rainquest");
+        var floor = Floor.Measure(window).Median;
+        table.Note("Floor: clear, repaint, upload, swap", $"median {floor:0.0} ms, {Memory.Resident():0} MB");
+
+        using var bench = new Bench(window);
+        var switches = new StageSwitches(bench);
+        bench.App.CreateAccount();
+        bench.App.CreateTeam();
+        WholeFrame(table, "the room", bench.Record(() => bench.App.Host.Run(8)), floor);
+        Chart(table, bench);
+        Rest(table, bench);
+        bench.App.OpenLevelChoice();
+        Level(table, bench, isRunner: false, floor);
+        Level(table, bench, isRunner: true, floor);
+        Resident(table, bench);
+        table.Row(
+            $"Stage switch, slowest of {switches.Seconds.Count}",
+            $"{switches.Seconds.Max():0.00} s (median {switches.Seconds.Percentile(50):0.00} s)", "0.5 s", switches.Seconds.Max() <= 0.5);
+        return table.Misses == 0 ? 0 : 1;
+    }
+
+    private static void WholeFrame(Table table, string place, Frames frames, double floor) => table.Row(
+        $"Whole frame in {place}",
+        $"median {frames.Median:0.0} ms ({frames.Median / floor:0.0} x floor), 99% {frames.Percentile99:0.0} ms",
+        "4 x floor, 16.7 ms",
+        frames.Median <= 4 * floor && frames.Percentile99 < 16.7);
+
+    private static void Level(Table table, Bench bench, bool isRunner, double floor)
+    {
+        var (level, name) = (new LargestLevel(bench, isRunner), isRunner ? "runner" : "puzzle");
+
+        // The first run leaves the ghost that the others race.
+        bench.Headless(level.Play);
+        var logic = bench.Headless(level.Play);
+        WholeFrame(table, $"the largest {name}", level.Play(), floor);
+        table.Row(
+            $"Logic in the largest {name}",
+            $"{logic.Mean:0.00} ms, {logic.BytesEach:0} B a frame, {logic.FullCollections} full collections",
+            "1 ms, 1 KB, none",
+            logic is { Mean: <= 1, BytesEach: <= 1024, FullCollections: 0 });
+    }
+
+    private static void Chart(Table table, Bench bench)
+    {
+        var (month, years) = ChartPanning.Measure(bench);
+        table.Row(
+            "Panning five years of hours",
+            $"median {years.Median:0.0} ms ({years.Median / month.Median:0.0} x a month's)", "2 x", years.Median <= 2 * month.Median);
+    }
+
+    private static void Rest(Table table, Bench bench)
+    {
+        var pages = bench.Headless(() => PagesAtRest.Visit(bench.App));
+        var restless = pages.Where(page => !page.Value).Select(page => page.Key).ToList();
+        table.Row(
+            $"{pages.Count} dashboard pages at rest",
+            restless is [] ? "no repaint" : $"repaints on {string.Join(", ", restless)}", "no repaint", restless is []);
+    }
+
+    private static void Resident(Table table, Bench bench)
+    {
+        var (before, after) = Memory.AroundTrips(bench.App, Trips);
+        var (most, growth) = (Math.Max(before, after), after / before - 1);
+        table.Row("Resident memory", $"{most:0} MB", "350 MB", most <= 350);
+        table.Row($"Growth over {Trips} trips into a level", $"{growth:0.0%} ({before:0} to {after:0} MB)", "5%", growth < 0.05);
+    }
+}
