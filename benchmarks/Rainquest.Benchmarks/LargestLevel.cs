@@ -1,6 +1,7 @@
 using Rainquest.Content.Levels;
 using Rainquest.Engine.Scenes;
 using Rainquest.Journeys.Driver;
+using Rainquest.Platformer.GhostReplay;
 using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Benchmarks;
@@ -8,6 +9,8 @@ namespace Rainquest.Benchmarks;
 /// <summary>A level as long as the last tier allows, made of the widest chunks, in the place of the first level of its kind.</summary>
 internal sealed class LargestLevel(Bench bench, bool isRunner)
 {
+    private int runs;
+
     /// <summary>From the level choice back to it. Only the frames from the start to the finish count.</summary>
     public Frames Play()
     {
@@ -18,6 +21,9 @@ internal sealed class LargestLevel(Bench bench, bool isRunner)
         app.Tap(app.LevelName(isRunner ? 2 : 1));
         app.LeaveTip();
         scenes[name] = shipped;
+
+        if (runs++ > 0 && SceneList.FindAll<ReplayPlayer>() is [])
+            throw app.Host.Failure("The first run left no ghost.");
 
         var frames = bench.Record(new Sightseer(app).RunToFinish);
         app.WaitForResult();

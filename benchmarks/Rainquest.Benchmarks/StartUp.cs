@@ -1,14 +1,13 @@
 using System.Diagnostics;
+using Rainquest.Content.Theme;
 using Rainquest.Testing;
 
 namespace Rainquest.Benchmarks;
 
-/// <summary>Starts the real game on a new profile, and watches the display until the page that asks for the age has come to rest.</summary>
+/// <summary>Starts the real game on a new profile, and watches the display until the first page's main button shows.</summary>
 internal static class StartUp
 {
-    private const string LineBeforePage = "requesting date of birth";
-
-    private static readonly TimeSpan Stillness = TimeSpan.FromSeconds(1);
+    private const int ButtonPixels = 300;
 
     /// <summary>The median of three starts.</summary>
     public static TimeSpan Measure(string game, string screenFile) =>
@@ -17,22 +16,17 @@ internal static class StartUp
     private static TimeSpan StartOnce(string game, string screenFile)
     {
         using var profile = new TemporaryFolder();
+        using var screen = File.OpenHandle(screenFile, share: FileShare.ReadWrite);
+        var pixels = new byte[RandomAccess.GetLength(screen)];
+        byte[] bgra = [.. Convert.FromHexString(Palette.Water.ToHex()[1..]).Reverse(), byte.MaxValue];
+        byte[] button = [.. Enumerable.Repeat(bgra, ButtonPixels).SelectMany(pixel => pixel)];
+
         var watch = Stopwatch.StartNew();
         using var process = new ChildProcess(Environment.GetEnvironmentVariable("DISPLAY"), "dotnet", game, "--data-dir", profile.Path);
-        process.WaitForLine(LineBeforePage);
 
-        using var screen = File.OpenHandle(screenFile, share: FileShare.ReadWrite);
-        var (shown, before) = (new byte[RandomAccess.GetLength(screen)], new byte[RandomAccess.GetLength(screen)]);
-        var lastChange = watch.Elapsed;
-        process.WaitUntil(IsAtRest, "a still picture");
-        return lastChange;
-
-        bool IsAtRest()
-        {
-            (shown, before) = (before, shown);
-            RandomAccess.Read(screen, shown, fileOffset: 0);
-            lastChange = shown.SequenceEqual(before) ? lastChange : watch.Elapsed;
-            return watch.Elapsed - lastChange > Stillness;
-        }
+        // Until the game has drawn, the display may still hold the picture of the start before.
+        process.WaitForLine("Trying to authenticate");
+        process.WaitUntil(() => RandomAccess.Read(screen, pixels, fileOffset: 0) > 0 && pixels.IndexOf(button) >= 0, "the main button");
+        return watch.Elapsed;
     }
 }
