@@ -4,7 +4,7 @@ using Rainquest.Testing;
 
 namespace Kestrix.Tests;
 
-public class EnvironmentTests
+public sealed class EnvironmentTests
 {
     private readonly ServerEnvironmentWrapper wrapper = new() { environment = new() { loadEnvFile = true, oAuthClientID = "built in" } };
 

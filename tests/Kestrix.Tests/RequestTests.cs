@@ -4,9 +4,9 @@ using Kestrix.Query;
 
 namespace Kestrix.Tests;
 
-public class RequestTests
+public sealed class RequestTests
 {
-    private static readonly Frog frog = new() { Id = "9" };
+    private static readonly Frog SomeFrog = new() { Id = "9" };
 
     [Fact]
     public void Each_operation_has_its_verb_and_path()
@@ -16,7 +16,7 @@ public class RequestTests
 
         client.Host.Await(server.Create(pond, action: "dig"));
         client.Host.Await(server.Create<Pond, Frog>(pond, id: "6", fields: new Fields("frogs", "age,pond")));
-        client.Host.Await(server.Read<Pond>("5", frog, include: new Include()));
+        client.Host.Await(server.Read<Pond>("5", SomeFrog, include: new Include()));
         client.Host.Await(server.Read<Pond>(""));
         client.Host.Await(server.ReadRelation<Frog>(pond, "king"));
         client.Host.Await(server.Index<Pond>(paginate: new Paginate(5, "cursor", "a/b")));
@@ -45,7 +45,7 @@ public class RequestTests
         filter.RemoveAll("gone");
 
         client.Host.Await(client.Server.Index<Pond>(
-            frog, new Sort("date", ascending: false), new Paginate(2, 1), filter, new Fields("ponds", "name"),
+            SomeFrog, new Sort("date", ascending: false), new Paginate(2, 1), filter, new Fields("ponds", "name"),
             new Include("frogs", SparseFieldSet.Path("frogs", "pond")), new ParameterBag("own", "1")));
 
         Assert.Equal(

@@ -7,7 +7,7 @@ using Rainquest.Engine.Timing;
 
 namespace Kestrix.Tests;
 
-public class SendLoopTests
+public sealed class SendLoopTests
 {
     private const string PondDocument = """{"data":{"type":"ponds","id":"5","attributes":{"name":"Mere"}}}""";
     private const ErrorStrategy.Action ALL = ErrorStrategy.Action.ALL;

@@ -5,7 +5,7 @@ using Newtonsoft.Json;
 
 namespace Kestrix.Tests;
 
-public class SerializerTests
+public sealed class SerializerTests
 {
     private const string Document = """
         {"data":{"type":"ponds","id":"1",

@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 
 namespace Kestrix.Tests;
 
-public class TokenTests
+public sealed class TokenTests
 {
     [Fact]
     public void A_granted_token_is_kept_for_its_own_server_until_it_is_cleared()

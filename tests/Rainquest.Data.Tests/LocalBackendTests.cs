@@ -13,8 +13,8 @@ public sealed class LocalBackendTests : IAsyncLifetime
     private const HighscoreRepository.HighscoreAbleTypes TEAMS = HighscoreRepository.HighscoreAbleTypes.TEAMS;
     private const HighscoreRepository.HighscoreAbleTypes SCHOOLS = HighscoreRepository.HighscoreAbleTypes.SCHOOLS;
 
-    private static readonly DateTime birthday = new(2016, 5, 6);
-    private static readonly DateTime today = HeadlessHost.DefaultStart.UtcDateTime.Date;
+    private static readonly DateTime Birthday = new(2016, 5, 6);
+    private static readonly DateTime Today = HeadlessHost.DefaultStart.UtcDateTime.Date;
 
     private readonly TemporaryFolder folder = new();
     private readonly FakeTimeProvider clock = new(HeadlessHost.DefaultStart);
@@ -40,7 +40,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
         var (_, user, team, avatar) = Register(device);
         device.Users.SetUserLocale("es");
         device.Host.RunUntil(() => user.locale == "es");
-        Assert.True(device.Await(device.Users.SetDateOfBirth(birthday.AddDays(1))));
+        Assert.True(device.Await(device.Users.SetDateOfBirth(Birthday.AddDays(1))));
         device.Host.Await(device.Privacy.Load(user));
         Assert.True(device.Privacy.ShouldReviewPrivacyPolicy);
         Assert.True(device.Await(device.Privacy.MarkReviewed(device.Privacy.CurrentPolicy!)));
@@ -49,7 +49,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
         var again = device.Expect(device.Users.Authenticate());
         device.Host.Await(device.Privacy.Load(again));
 
-        Assert.Equal((user, "es", birthday.AddDays(1), team), (again, again.locale, again.DateOfBirth, again.team.Data));
+        Assert.Equal((user, "es", Birthday.AddDays(1), team), (again, again.locale, again.DateOfBirth, again.team.Data));
         Assert.Equal((avatar, "Al"), (Assert.Single(again.team.Data!.avatars.Data), again.team.Data.avatars.Data[0].name));
         Assert.NotEmpty(again.team.Data.Area!.tips.Data[0].Text);
         Assert.False(device.Privacy.ShouldReviewPrivacyPolicy);
@@ -166,7 +166,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
         var (device, _, team, avatar) = Register();
         var (battles, replays) = (device.Get<BattleRepository>(), device.Get<ReplayRepository>());
         var battle = device.Expect(battles.GetBattles())[1];
-        Assert.Equal((today.AddDays(-2), today.AddDays(5)), (battle.startsAt, battle.endsAt));
+        Assert.Equal((Today.AddDays(-2), Today.AddDays(5)), (battle.startsAt, battle.endsAt));
 
         avatar.diamonds = 1;
         device.Await(device.Avatars.SaveDiamonds(avatar));
@@ -222,15 +222,15 @@ public sealed class LocalBackendTests : IAsyncLifetime
         var meter = device.Expect(meters.CreateManualMeter(team));
         Assert.Null(device.Await(meters.LatestReading(meter)));
 
-        device.Expect(meters.Create(meter, new() { date = today.AddDays(-2), index = 100.125f }));
-        var latest = device.Expect(meters.Create(meter, new() { date = today, index = 100.625f }));
+        device.Expect(meters.Create(meter, new() { date = Today.AddDays(-2), index = 100.125f }));
+        var latest = device.Expect(meters.Create(meter, new() { date = Today, index = 100.625f }));
         Assert.Equal([100.125f, 100.625f], device.Expect(meters.IndexReadings(meter)).Select(reading => reading.index).Order());
         Assert.Equal([latest, latest], [device.Expect(meters.LatestReading(meter)), device.Expect(meters.LatestReading(team))]);
         var measured = device.Expect(usages.Index(team));
         Assert.Equal(500, measured.Sum(day => day.TotalUsage), tolerance: 1f);
         Assert.Equal(measured, device.Expect(usages.Index(meter)));
 
-        device.Expect(usages.Add(new() { untilDate = today.AddDays(-2), dailyUsage = 300, meter = new(meter) }));
+        device.Expect(usages.Add(new() { untilDate = Today.AddDays(-2), dailyUsage = 300, meter = new(meter) }));
         var added = device.Expect(usages.Index(team, after: measured.Max(day => day.createdAt)));
         Assert.Equal([300], added.Where(day => day.estimated).Select(day => MathF.Round(day.TotalUsage)).Distinct());
         Assert.Empty(added.Intersect(measured));
@@ -245,7 +245,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
     {
         var (device, _, team, avatar) = RegisterNamed();
         var (pledges, quests) = (device.Get<PledgeRepository>(), device.Get<ChallengeStateRepository>());
-        var current = device.Expect(pledges.Create(new Pledge(team, Pledge.Tier.GOLD, 1680, today)));
+        var current = device.Expect(pledges.Create(new Pledge(team, Pledge.Tier.GOLD, 1680, Today)));
         var next = device.Expect(pledges.Create(new Pledge(team, Pledge.Tier.BRONZE, 2800, null)));
         next.tier = Pledge.Tier.SILVER;
         Assert.True(device.Expect(pledges.Save(next)) is { tier: Pledge.Tier.SILVER, IsNext: true });
@@ -283,7 +283,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
 
         var newest = device.Expect(questionnaires.IndexResults(team));
         Assert.Equal([(created[2], true), (created[1], false)], newest.Select(stored => (stored, stored.claimed)));
-        Assert.Equal((today, result.results[0].result[0]), (newest[0].createdAt.Date, newest[0].results[0].result[0]));
+        Assert.Equal((Today, result.results[0].result[0]), (newest[0].createdAt.Date, newest[0].results[0].result[0]));
     }
 
     private Client NewDevice()
@@ -301,7 +301,7 @@ public sealed class LocalBackendTests : IAsyncLifetime
     private Player Register(Client? device = null, string avatarName = "Al")
     {
         device ??= NewDevice();
-        var user = device.Expect(device.Users.RegisterAndAuthenticate(birthday));
+        var user = device.Expect(device.Users.RegisterAndAuthenticate(Birthday));
         var area = device.Expect(device.Get<AreaRepository>().GetDefaultArea());
         var team = device.Await(device.Teams.CreateTeam(user, area)).team!;
         return new Player(device, user, team, device.Await(device.Avatars.Create(team, avatarName, isAdmin: true)).Data!);

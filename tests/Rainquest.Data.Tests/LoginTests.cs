@@ -6,11 +6,11 @@ using Rainquest.Data.Resources;
 
 namespace Rainquest.Data.Tests;
 
-public class LoginTests : ScriptedTest
+public sealed class LoginTests : ScriptedTest
 {
     private const string StoredUser = "{'type':'users','id':'1','attributes':{'locale':'en'}}";
 
-    private static readonly DateTime birthday = new(2016, 5, 6);
+    private static readonly DateTime Birthday = new(2016, 5, 6);
 
     [Fact]
     public void Nothing_is_ready_before_the_error_dialog_is_there()
@@ -91,7 +91,7 @@ public class LoginTests : ScriptedTest
         Answer(StoredUser, 201);
         GrantToken(tokenStatus);
 
-        var registered = client.Await(client.Users.RegisterAndAuthenticate(birthday));
+        var registered = client.Await(client.Users.RegisterAndAuthenticate(Birthday));
 
         Assert.Equal((succeeds, succeeds), (registered is not null, client.Users.User is not null));
         var expected = new JsonObject

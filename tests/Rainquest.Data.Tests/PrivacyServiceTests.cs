@@ -2,7 +2,7 @@ using Rainquest.Data.Resources;
 
 namespace Rainquest.Data.Tests;
 
-public class PrivacyServiceTests : ScriptedTest
+public sealed class PrivacyServiceTests : ScriptedTest
 {
     [Theory]
     [InlineData(null, true)]

@@ -7,7 +7,7 @@ using Rainquest.Data.Resources;
 
 namespace Rainquest.Data.Tests;
 
-public class ReplayTests
+public sealed class ReplayTests
 {
     private const string Game = "Rainquest, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
     private const string Engine = "Rainquest.Engine, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";

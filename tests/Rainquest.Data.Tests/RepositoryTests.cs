@@ -3,7 +3,7 @@ using Rainquest.Data.Resources;
 
 namespace Rainquest.Data.Tests;
 
-public class RepositoryTests : ScriptedTest
+public sealed class RepositoryTests : ScriptedTest
 {
     [Fact]
     public void The_local_team_follows_a_change_of_school_only_when_the_server_agrees()

@@ -2,7 +2,7 @@ using Rainquest.Data.Resources;
 
 namespace Rainquest.Data.Tests;
 
-public class ResourceTests
+public sealed class ResourceTests
 {
     [Fact]
     public void The_mapping_holds_the_requested_classes_and_the_first_of_a_name_wins()

@@ -7,7 +7,7 @@ using Rainquest.Data.Resources;
 namespace Rainquest.Data.Tests;
 
 /// <summary>What each operation sends, whether the user sees it wait, and whether a refusal opens the error dialog.</summary>
-public class WireTests : ScriptedTest
+public sealed class WireTests : ScriptedTest
 {
     private const string TeamInclude = "include=area,area.tips,area.questions,avatars,avatars.session,avatars.customizations,school";
     private const string ToTeam = "{'data':{'type':'teams','id':'2'}}";
@@ -16,7 +16,7 @@ public class WireTests : ScriptedTest
     private const string ToMeter = "{'data':{'type':'meters','id':'6'}}";
     private const string ToBattle = "{'data':{'type':'battles','id':'w7'}}";
 
-    private static readonly DateTime wednesday = new(2026, 3, 4, 17, 5, 6, 789);
+    private static readonly DateTime Wednesday = new(2026, 3, 4, 17, 5, 6, 789);
 
     private Request? started;
 
@@ -40,7 +40,7 @@ public class WireTests : ScriptedTest
             "GET users/current?include=privacyReviews,team,team.area,team.area.tips,team.area.questions,team.school,team.avatars,"
             + "team.avatars.session,team.avatars.customizations");
         Check(users.LoadGlobalConfig, "GET global-configurations");
-        Check(() => users.SetDateOfBirth(wednesday.Date), "PATCH users/1", "'dateOfBirth':'2026-03-04 00:00:00'");
+        Check(() => users.SetDateOfBirth(Wednesday.Date), "PATCH users/1", "'dateOfBirth':'2026-03-04 00:00:00'");
         Check(users.DeleteSession, "GET users/1/avatar-session", runs: Runs.InForeground);
         Check(privacy.IndexPrivacyPolicies, "GET privacy-policies");
         Check(() => privacy.IndexPrivacyReviews(user), "GET users/1/privacy-reviews");
@@ -182,15 +182,15 @@ public class WireTests : ScriptedTest
         Check(() => meters.CreateSmartMeter(team, "123", "N1"), "POST meters",
             "'account':'123','postcode':'N1','meterDataType':'meter_temetra_devices'", $"'team':{ToTeam}",
             Runs.InForeground | Runs.WithoutDialog);
-        Check(() => meters.Create(meter, new() { date = wednesday, index = 1103.125f }), "POST meter-readings",
+        Check(() => meters.Create(meter, new() { date = Wednesday, index = 1103.125f }), "POST meter-readings",
             "'date':'2026-03-04 17:05:06','index':1103.125", $"'meter':{ToMeter}", Runs.InForeground);
         Check(() => meters.IndexReadings(meter), "GET meters/6/meter-readings");
         Check(() => meters.LatestReading(meter), "GET meters/6/meter-readings?sort=-date&page[size]=1&page[number]=1");
         Check(() => meters.LatestReading(team), "GET teams/2/meter-readings?sort=-date&page[size]=1&page[number]=1");
         Check(() => usages.Index(meter), "GET meters/6/usages?sort=date");
         Check(() => usages.Index(team), "GET teams/2/usages?sort=date");
-        Check(() => usages.Index(team, wednesday), "GET teams/2/usages?sort=date&filter[created_after]=2026-03-04T17:05:06");
-        Check(() => usages.Add(new() { untilDate = wednesday.Date, dailyUsage = 300, meter = new(meter) }), "POST usage-estimates",
+        Check(() => usages.Index(team, Wednesday), "GET teams/2/usages?sort=date&filter[created_after]=2026-03-04T17:05:06");
+        Check(() => usages.Add(new() { untilDate = Wednesday.Date, dailyUsage = 300, meter = new(meter) }), "POST usage-estimates",
             "'untilDate':'2026-03-04 00:00:00','dailyUsage':300", $"'meter':{ToMeter}");
     }
 
@@ -205,7 +205,7 @@ public class WireTests : ScriptedTest
         result.SetResult(new() { questionGUID = "bath", result = [new() { count = 2, interval = Interval.WEEK, duration = 9 }] });
 
         Check(() => pledges.IndexPledges(team), "GET teams/2/pledges?sort=starts_at");
-        Check(() => pledges.Create(new(team, Pledge.Tier.SILVER, 1680, wednesday)), "POST pledges",
+        Check(() => pledges.Create(new(team, Pledge.Tier.SILVER, 1680, Wednesday)), "POST pledges",
             $"{Silver},'startsAt':'2026-03-02 00:00:00','endsAt':'2026-03-09 00:00:00'", $"'team':{ToTeam}", Runs.InForeground);
         Check(() => pledges.Save(new(team, Pledge.Tier.SILVER, 1680, null) { Id = "8" }), "PATCH pledges/8", Silver, $"'team':{ToTeam}",
             Runs.InForeground);

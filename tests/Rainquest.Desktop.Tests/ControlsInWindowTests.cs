@@ -7,7 +7,7 @@ using static Rainquest.Testing.PlainTheme;
 
 namespace Rainquest.Desktop.Tests;
 
-public class ControlsInWindowTests
+public sealed class ControlsInWindowTests
 {
     [Fact]
     public void A_form_is_shown_and_works_with_a_real_mouse_and_keyboard()

@@ -11,7 +11,7 @@ using SkiaSharp;
 
 namespace Rainquest.Desktop.Tests;
 
-public class DrawingTests
+public sealed class DrawingTests
 {
     [Fact]
     public void A_lit_animated_scene_shows_under_a_page()

@@ -21,7 +21,7 @@ using static Rainquest.Content.Theme.Texts;
 
 namespace Rainquest.Desktop.Tests;
 
-public class ThemeInWindowTests
+public sealed class ThemeInWindowTests
 {
     [Fact]
     public void A_page_of_every_themed_widget_works_with_a_real_mouse_and_keyboard()

@@ -7,7 +7,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Desktop.Tests;
 
-public class WindowTests
+public sealed class WindowTests
 {
     [Fact]
     public void Forty_instant_clicks_arrive_as_forty_where_they_were_made()

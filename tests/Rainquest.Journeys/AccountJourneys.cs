@@ -8,7 +8,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Journeys;
 
-public class AccountJourneys
+public sealed class AccountJourneys
 {
     [Fact]
     public void The_list_of_wobbins_follows_those_that_are_made_and_deleted()

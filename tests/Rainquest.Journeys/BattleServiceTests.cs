@@ -6,7 +6,7 @@ using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 
-public class BattleServiceTests
+public sealed class BattleServiceTests
 {
     [Fact]
     public void An_unlock_opens_the_way_to_the_next_level_but_never_locks_an_open_one()

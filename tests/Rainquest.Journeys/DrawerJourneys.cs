@@ -8,7 +8,7 @@ using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Journeys;
 
-public class DrawerJourneys
+public sealed class DrawerJourneys
 {
     [Fact]
     public void The_drawer_offers_what_fits_the_team_and_closes_with_escape()

@@ -11,7 +11,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Journeys;
 
-public class FirstStartJourneys
+public sealed class FirstStartJourneys
 {
     [Theory]
     [InlineData(AppDriver.English, "Welcome!", "en_US")]

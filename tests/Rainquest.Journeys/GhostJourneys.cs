@@ -11,7 +11,7 @@ using Rainquest.Platformer.GhostReplay;
 
 namespace Rainquest.Journeys;
 
-public class GhostJourneys
+public sealed class GhostJourneys
 {
     [Fact]
     public void A_teammates_run_comes_back_as_a_ghost_in_that_wobbins_colours()

@@ -7,7 +7,7 @@ using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 
-public class HighscoreJourneys
+public sealed class HighscoreJourneys
 {
     [Fact]
     public void A_player_pages_through_the_teams_and_finds_their_own_team_and_school()

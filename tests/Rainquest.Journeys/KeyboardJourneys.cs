@@ -3,7 +3,7 @@ using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 
-public class KeyboardJourneys
+public sealed class KeyboardJourneys
 {
     [Fact]
     public void A_newcomer_gets_home_into_a_page_and_back_without_a_mouse()

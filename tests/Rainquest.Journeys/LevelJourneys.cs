@@ -10,7 +10,7 @@ using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Journeys;
 
-public class LevelJourneys
+public sealed class LevelJourneys
 {
     private const string MachineCourse = """
         difficulty: 1

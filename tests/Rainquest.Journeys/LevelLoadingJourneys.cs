@@ -8,7 +8,7 @@ using Rainquest.Widgets.Loading;
 
 namespace Rainquest.Journeys;
 
-public class LevelLoadingJourneys
+public sealed class LevelLoadingJourneys
 {
     [Fact]
     public void The_cover_stays_until_the_level_is_built_a_death_is_reported_once_and_a_restart_builds_the_same_level()

@@ -4,7 +4,7 @@ using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 
-public class LoginFailureJourneys
+public sealed class LoginFailureJourneys
 {
     [Theory]
     [InlineData("", Fault.ServerError)]

@@ -8,7 +8,7 @@ using Rainquest.Widgets.Notifications;
 
 namespace Rainquest.Journeys;
 
-public class OverlayJourneys
+public sealed class OverlayJourneys
 {
     [Fact]
     public void A_failed_request_is_sent_again_once_from_the_error_dialog()

@@ -13,7 +13,7 @@ public sealed class QuestJourneys
 {
     private const string MeterQuest = "Enter a meter reading";
 
-    private static readonly string[] startingQuests = ["Find your team", "Finish 1 level", "Answer 1 question", MeterQuest];
+    private static readonly string[] StartingQuests = ["Find your team", "Finish 1 level", "Answer 1 question", MeterQuest];
 
     [Fact]
     public void A_chain_of_quests_pays_each_reward_once_and_goes_on_after_a_restart()
@@ -102,11 +102,11 @@ public sealed class QuestJourneys
         app.Tap(AccountSteps.WobbinName);
         app.Tap("Cancel");
         app.WaitForHome();
-        Assert.Empty(app.QuestTitles.Intersect(startingQuests));
+        Assert.Empty(app.QuestTitles.Intersect(StartingQuests));
         Assert.Equal(created, app.Network.Count("POST challenge-states"));
 
         app.RestartAtHome();
-        Assert.Equal(startingQuests, app.QuestTitles.Intersect(startingQuests));
+        Assert.Equal(StartingQuests, app.QuestTitles.Intersect(StartingQuests));
         Assert.Equal(created, app.Network.Count("POST challenge-states"));
     }
 

@@ -6,7 +6,7 @@ using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 
-public class RoomJourneys
+public sealed class RoomJourneys
 {
     [Theory]
     [InlineData(AppDriver.English)]
@@ -31,7 +31,7 @@ public class RoomJourneys
         app.WaitFor($"{app.Text("dressing_pants")} 3/3");
         app.Tap(app.Text("dressing_shade"));
 
-        Assert.Equal(["#8282FF", "#F9F8F7", "#806E40"], app.Looks);
+        Assert.Equal(("#8282FF", "#F9F8F7", "#806E40"), app.Looks);
     }
 
     [Fact]

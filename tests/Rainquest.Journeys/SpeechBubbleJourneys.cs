@@ -3,7 +3,7 @@ using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 
-public class SpeechBubbleJourneys
+public sealed class SpeechBubbleJourneys
 {
     private const string Action = "Show me";
 

@@ -23,7 +23,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>A Wednesday morning.</summary>
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 4, 10, 0, 0, TimeSpan.Zero);
 
-    private static readonly TimeSpan realTimeLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan RealTimeLimit = TimeSpan.FromSeconds(60);
 
     private readonly TemporaryFolder? ownFolder;
     private readonly string profileFolder;
@@ -85,9 +85,9 @@ public sealed class HeadlessHost : IHost, IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (WaitsForOutsideWork && OutsideWork.InFlight.Count > 0
-                && Task.WaitAny([Task.WhenAll(OutsideWork.InFlight)], realTimeLimit) < 0)
+                && Task.WaitAny([Task.WhenAll(OutsideWork.InFlight)], RealTimeLimit) < 0)
             {
-                throw Failure($"A request or other outside work has not ended in {realTimeLimit.TotalSeconds} real seconds.");
+                throw Failure($"A request or other outside work has not ended in {RealTimeLimit.TotalSeconds} real seconds.");
             }
 
             Clock.Advance(FrameTime);

@@ -11,7 +11,7 @@ namespace Kestrix.JsonApi;
 internal sealed class SendLoop<TData, TResult>(
     JsonApiRequest<TData> request, ErrorStrategy strategy, IErrorHandler errorHandler, JsonApiSerializer serializer)
 {
-    private static readonly TimeSpan[] pauses = [TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
+    private static readonly TimeSpan[] Pauses = [TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
 
     private int resends;
 
@@ -63,11 +63,11 @@ internal sealed class SendLoop<TData, TResult>(
     private async Task<bool> ResendsByItself()
     {
         var hasOwnCount = strategy.AutoRetryCount >= 0;
-        if (resends >= (hasOwnCount ? strategy.AutoRetryCount : pauses.Length))
+        if (resends >= (hasOwnCount ? strategy.AutoRetryCount : Pauses.Length))
             return false;
 
         if (!hasOwnCount)
-            await Delay.For(pauses[resends]);
+            await Delay.For(Pauses[resends]);
         resends++;
         return true;
     }

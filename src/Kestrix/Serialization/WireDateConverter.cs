@@ -9,7 +9,7 @@ internal sealed class WireDateConverter : JsonConverter
     private const string Format = "yyyy-MM-dd HH:mm:ss";
     private const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
 
-    private static readonly string[] readableFormats = [Format, "yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK"];
+    private static readonly string[] ReadableFormats = [Format, "yyyy-MM-dd", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK"];
 
     public override bool CanConvert(Type objectType) => objectType == typeof(DateTime) || objectType == typeof(DateTime?);
 
@@ -21,7 +21,7 @@ internal sealed class WireDateConverter : JsonConverter
         if (reader.TokenType == JsonToken.Null && objectType == typeof(DateTime?))
             return null;
 
-        return DateTime.TryParseExact(reader.Value as string, readableFormats, CultureInfo.InvariantCulture, AsUtc, out var date)
+        return DateTime.TryParseExact(reader.Value as string, ReadableFormats, CultureInfo.InvariantCulture, AsUtc, out var date)
             ? date
             : throw new JsonSerializationException($"{reader.Path} is not a date");
     }

@@ -16,7 +16,7 @@ public sealed class AnalyticsJournal
 
     private const long MaxBytes = 250_000;
 
-    private static readonly JsonSerializerOptions json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+    private static readonly JsonSerializerOptions JsonOptions = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     private readonly BoundedFile file = new(InProfile(FileName), MaxBytes);
 
@@ -42,7 +42,7 @@ public sealed class AnalyticsJournal
         if (!Enabled)
             return AnalyticsResult.AnalyticsDisabled;
 
-        return PlayerOptedOut || file.AppendLine(JsonSerializer.Serialize(new { time = Time.UtcNow, name, parameters }, json))
+        return PlayerOptedOut || file.AppendLine(JsonSerializer.Serialize(new { time = Time.UtcNow, name, parameters }, JsonOptions))
             ? AnalyticsResult.Ok
             : AnalyticsResult.WriteFailed;
     }

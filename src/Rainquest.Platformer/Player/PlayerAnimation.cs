@@ -13,7 +13,7 @@ internal sealed class PlayerAnimation
 {
     private const int PushFrames = 10;
 
-    private static readonly (AnimationTransition Transition, AnimationState[] From, AnimationState To)[] table =
+    private static readonly (AnimationTransition Transition, AnimationState[] From, AnimationState To)[] Transitions =
     [
         (ENTER_WATER, [FALL, IDLE, JUMP, LAND, WALKING, BALANS], WATER),
         (JUMPING_FROM_WATER, [WATER], JUMP),
@@ -38,7 +38,7 @@ internal sealed class PlayerAnimation
         this.transform = transform;
         this.machine = machine;
         animationSTD.SetDefaultAction(OnTransition);
-        foreach (var (transition, sources, target) in table)
+        foreach (var (transition, sources, target) in Transitions)
         {
             foreach (var source in sources)
             {

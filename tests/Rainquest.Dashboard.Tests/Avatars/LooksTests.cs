@@ -6,7 +6,7 @@ using Setting = Rainquest.Data.Resources.Customization;
 
 namespace Rainquest.Dashboard.Tests.Avatars;
 
-public class LooksTests
+public sealed class LooksTests
 {
     [Fact]
     public void Editing_keeps_stored_entries_adds_defaults_and_leaves_the_avatars_own_alone()

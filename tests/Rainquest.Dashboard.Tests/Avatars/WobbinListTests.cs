@@ -7,7 +7,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Dashboard.Tests.Avatars;
 
-public class WobbinListTests
+public sealed class WobbinListTests
 {
     [Fact]
     public void The_list_reports_picks_of_enabled_buttons_and_each_picture_goes_with_its_button()

@@ -2,7 +2,7 @@ using Rainquest.Dashboard.Battles;
 
 namespace Rainquest.Dashboard.Tests.Battles;
 
-public class ScoreControllerTests
+public sealed class ScoreControllerTests
 {
     [Theory]
     [InlineData(0, 0, 0)]

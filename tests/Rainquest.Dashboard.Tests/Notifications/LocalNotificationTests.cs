@@ -8,7 +8,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Dashboard.Tests.Notifications;
 
-public class LocalNotificationTests
+public sealed class LocalNotificationTests
 {
     private readonly NotificationDefinition tip =
         new() { guid = "tip", unique = true, titleFormat = new StringValue { defaultValue = "Tip {0}" } };

@@ -6,7 +6,7 @@ using static Rainquest.Testing.VectorAssertions;
 
 namespace Rainquest.Engine.Tests.Graphics;
 
-public class CameraTests
+public sealed class CameraTests
 {
     [Fact]
     public void Seen_from_minus_z_x_is_to_the_right_and_pixels_start_at_the_bottom_left()

@@ -3,7 +3,7 @@ using Rainquest.Engine.Graphics;
 
 namespace Rainquest.Engine.Tests.Graphics;
 
-public class ShapesTests
+public sealed class ShapesTests
 {
     private static readonly Dictionary<string, (Mesh Mesh, float Volume)> Solids = new()
     {

@@ -9,7 +9,7 @@ namespace Rainquest.Engine.Tests.Physics;
 
 public sealed class QueryTests : IDisposable
 {
-    private static readonly Vector3 down = -Vector3.UnitY;
+    private static readonly Vector3 Down = -Vector3.UnitY;
 
     private readonly HeadlessHost host = new();
     private readonly List<Collider> overlaps = [];
@@ -23,18 +23,18 @@ public sealed class QueryTests : IDisposable
     {
         var floor = Box(x - 30, 0, x, 2);
 
-        Assert.True(PhysicsWorld.CapsuleCast(Standing(x - 3.3f, 5), down, out var flat, 100, LayerMask.All));
+        Assert.True(PhysicsWorld.CapsuleCast(Standing(x - 3.3f, 5), Down, out var flat, 100, LayerMask.All));
         Assert.Equal(Vector3.UnitY, flat.Normal);
         AssertNear(x - 3.3f, 2, flat.Point);
         Assert.Equal(3, flat.Distance, 1e-3f);
         Assert.Equal(x - 3.3f, floor.Bounds.NearestPoint(new Vector3(x - 3.3f, 5, 0)).X);
 
-        Assert.True(PhysicsWorld.CapsuleCast(Standing(x + 0.2f, 5), down, out var ledge, 100, LayerMask.All));
+        Assert.True(PhysicsWorld.CapsuleCast(Standing(x + 0.2f, 5), Down, out var ledge, 100, LayerMask.All));
         AssertNear(x, 2, ledge.Point);
         Assert.Equal(3.34f - MathF.Sqrt(0.34f * 0.34f - 0.2f * 0.2f), ledge.Distance, 1e-3f);
 
-        Assert.False(PhysicsWorld.CapsuleCast(Standing(x + 0.35f, 5), down, out _, 100, LayerMask.All));
-        Assert.False(PhysicsWorld.CapsuleCast(Standing(x - 3, 5), down, out _, 2.99f, LayerMask.All));
+        Assert.False(PhysicsWorld.CapsuleCast(Standing(x + 0.35f, 5), Down, out _, 100, LayerMask.All));
+        Assert.False(PhysicsWorld.CapsuleCast(Standing(x - 3, 5), Down, out _, 2.99f, LayerMask.All));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class QueryTests : IDisposable
 
         foreach (var (x, top) in new[] { (0, 1), (5.3f, 0.4f), (10, 1), (15.2f, MathF.Sqrt(2) - 0.2f) })
         {
-            Assert.True(PhysicsWorld.Raycast(new Vector3(x, 9, 0), down * 3, out var hit, float.PositiveInfinity, LayerMask.All));
+            Assert.True(PhysicsWorld.Raycast(new Vector3(x, 9, 0), Down * 3, out var hit, float.PositiveInfinity, LayerMask.All));
             AssertNear(x, top, hit.Point);
         }
 

@@ -5,7 +5,7 @@ using static Rainquest.Testing.VectorAssertions;
 
 namespace Rainquest.Engine.Tests.Scenes;
 
-public class TransformTests
+public sealed class TransformTests
 {
     [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]

@@ -21,14 +21,14 @@ public static class AppProbes
             }
         }
 
-        /// <summary>The colours of the skin, the shirt and the trousers of the wobbin in the room.</summary>
-        public string[] Looks
+        /// <summary>The colours of the wobbin in the room.</summary>
+        public (string Skin, string Shirt, string Pants) Looks
         {
             get
             {
                 var model = app.Service<AvatarCustomization>();
-                int[] slots = [model.skinIndices[0], model.shirtIndices[0], model.pantsIndices[0]];
-                return Array.ConvertAll(slots, slot => model.renderer.Materials[slot].Colour.ToHex());
+                string Paint(int[] slots) => model.renderer.Materials[slots[0]].Colour.ToHex();
+                return (Paint(model.skinIndices), Paint(model.shirtIndices), Paint(model.pantsIndices));
             }
         }
 

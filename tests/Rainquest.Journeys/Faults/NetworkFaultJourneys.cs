@@ -3,7 +3,7 @@ namespace Rainquest.Journeys.Faults;
 /// <summary>Whatever happens to a request, the player is told, and ends up with what they would have had.</summary>
 public sealed class NetworkFaultJourneys
 {
-    private static readonly Lazy<(List<List<string>> Ledgers, string[] Requests)> untroubled = new(() =>
+    private static readonly Lazy<(List<List<string>> Ledgers, string[] Requests)> Untroubled = new(() =>
     {
         using var run = new TroubledRun(_ => false);
         return (run.Play(), [.. run.Requests]);
@@ -18,7 +18,7 @@ public sealed class NetworkFaultJourneys
     [InlineData(Fault.TimeOut)]
     public void Retry_gets_past_a_fault_at_every_request(Fault fault)
     {
-        var expected = untroubled.Value.Ledgers;
+        var expected = Untroubled.Value.Ledgers;
 
         // A 401 to the first request for a token only says that the device has no account yet.
         using var run = new TroubledRun(request => fault != Fault.Unauthorized || !request.Contains("oauth"), fault);
@@ -34,7 +34,7 @@ public sealed class NetworkFaultJourneys
     [InlineData("claim: POST pledge-claims", Fault.AnswerGarbled, Reaction.Cancel)]
     public void After_giving_up_a_new_attempt_works_and_nothing_is_lost_or_paid_twice(string request, Fault fault, Reaction reaction)
     {
-        var (expected, requests) = untroubled.Value;
+        var (expected, requests) = Untroubled.Value;
         var chosen = requests.First(made => made.StartsWith(request));
 
         using var run = new TroubledRun(chosen.Equals, fault, reaction);

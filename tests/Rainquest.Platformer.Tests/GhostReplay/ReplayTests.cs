@@ -7,7 +7,7 @@ using static Rainquest.Data.Replays.ReplayRecording.KeyFrame.State;
 
 namespace Rainquest.Platformer.Tests.GhostReplay;
 
-public class ReplayTests
+public sealed class ReplayTests
 {
     [Theory]
     [InlineData(5, 40, 4, 30, true)]

@@ -3,7 +3,7 @@ using Rainquest.Platformer.Hud;
 
 namespace Rainquest.Platformer.Tests.Hud;
 
-public class ScoreTallyTests
+public sealed class ScoreTallyTests
 {
     [Theory]
     [InlineData(0, 0, 260, 130, "100@100 100@200 60 | 100@100 30")]

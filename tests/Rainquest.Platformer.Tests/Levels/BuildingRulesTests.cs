@@ -17,7 +17,7 @@ using Rainquest.Testing;
 namespace Rainquest.Platformer.Tests.Levels;
 
 /// <summary>An automatic player must be able to read a level from its layers, its colliders and where its commands sit.</summary>
-public class BuildingRulesTests
+public sealed class BuildingRulesTests
 {
     private const float Tolerance = 1e-3f;
     private const float PlayerRadius = 0.34f;

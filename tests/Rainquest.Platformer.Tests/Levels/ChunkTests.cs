@@ -9,7 +9,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Platformer.Tests.Levels;
 
-public class ChunkTests
+public sealed class ChunkTests
 {
     private const string Header = "type: puzzle\ndifficulty: 0\n\n";
 

@@ -8,7 +8,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Platformer.Tests.Levels;
 
-public class LevelGeneratorTests
+public sealed class LevelGeneratorTests
 {
     private const int Width = 10;
     private static readonly int[] Difficulties = [0, 0, 1, 2, 0, 3, 1, 0, 5, 4];

@@ -9,7 +9,7 @@ using Rainquest.Platformer.Tests.Mechanisms;
 
 namespace Rainquest.Platformer.Tests.Levels;
 
-public class LevelRunTests
+public sealed class LevelRunTests
 {
     /// <summary>The droplets on the floor of a puzzle's start chunk.</summary>
     private const int OnTheWayIn = 3;

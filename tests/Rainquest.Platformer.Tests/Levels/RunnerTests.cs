@@ -4,7 +4,7 @@ using Rainquest.Engine.Graphics;
 
 namespace Rainquest.Platformer.Tests.Levels;
 
-public class RunnerTests
+public sealed class RunnerTests
 {
     /// <summary>For each difficulty, the seconds within which a needed jump may be pressed.</summary>
     private static readonly float[] Leeway = [0.7f, 0.6f, 0.55f, 0.5f, 0.35f, 0.35f];

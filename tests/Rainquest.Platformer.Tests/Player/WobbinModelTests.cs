@@ -4,7 +4,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Platformer.Tests.Player;
 
-public class WobbinModelTests
+public sealed class WobbinModelTests
 {
     // Commas part the moments; "!" clears a parameter, and "respawn" cuts to the idle state as the player does.
     [Theory]

@@ -8,7 +8,7 @@ using Rainquest.Testing;
 
 namespace Rainquest.Platformer.Tests.Visuals;
 
-public class VisualsTests
+public sealed class VisualsTests
 {
     [Fact]
     public void A_fixed_rotation_goes_round_with_its_parent_and_stays_upright()

@@ -7,7 +7,7 @@ using Rainquest.Testing;
 namespace Rainquest.Platformer.Tests.Walkthroughs;
 
 /// <summary>Chunks and walkthroughs are read from the source folders, so that a designer needs no build between two tries.</summary>
-public class WalkthroughTests
+public sealed class WalkthroughTests
 {
     private const string Ditch = "type: puzzle\ndifficulty: 0\n\n.o......\n........\n........\n......o.\n###..###\n###..###";
 

@@ -2,7 +2,7 @@ using Rainquest.Widgets.Badges;
 
 namespace Rainquest.Widgets.Tests.Controls;
 
-public class CounterTests
+public sealed class CounterTests
 {
     [Theory]
     [InlineData(5, 10, 0.5)]

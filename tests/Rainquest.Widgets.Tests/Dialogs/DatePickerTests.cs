@@ -2,7 +2,7 @@ using Rainquest.Widgets.Dialogs;
 
 namespace Rainquest.Widgets.Tests.Dialogs;
 
-public class DatePickerTests
+public sealed class DatePickerTests
 {
     [Theory]
     [InlineData(2021, 2, 0, 28)]

@@ -10,7 +10,7 @@ using Choice = Kestrix.Errors.ErrorStrategy.Action;
 
 namespace Rainquest.Widgets.Tests.Dialogs;
 
-public class ErrorHandlerTests
+public sealed class ErrorHandlerTests
 {
     [Fact]
     public void Reports_are_shown_in_order_and_each_gets_its_own_answer()

@@ -5,7 +5,7 @@ using static Rainquest.Widgets.Dialogs.MessageBox;
 
 namespace Rainquest.Widgets.Tests.Dialogs;
 
-public class MessageBoxTests
+public sealed class MessageBoxTests
 {
     [Fact]
     public void Each_opening_blocks_the_page_until_it_has_its_own_answer()

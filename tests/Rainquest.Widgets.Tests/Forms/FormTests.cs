@@ -3,7 +3,7 @@ using Rainquest.Widgets.Forms;
 
 namespace Rainquest.Widgets.Tests.Forms;
 
-public class FormTests
+public sealed class FormTests
 {
     private const string Required = "Please fill this in.";
     private const string NoAddress = "That does not look like an e-mail address.";

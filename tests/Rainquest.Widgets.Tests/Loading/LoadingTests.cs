@@ -11,7 +11,7 @@ using Rainquest.Widgets.Loading;
 
 namespace Rainquest.Widgets.Tests.Loading;
 
-public class LoadingTests
+public sealed class LoadingTests
 {
     [Fact]
     public void The_cover_stays_a_few_frames_past_the_switch()

@@ -13,7 +13,7 @@ using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Widgets.Tests.Objects;
 
-public class SmallBehaviourTests
+public sealed class SmallBehaviourTests
 {
     [Fact]
     public void The_language_switch_goes_round_and_its_choice_holds_in_the_next_run()

@@ -5,7 +5,7 @@ using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Widgets.Tests.Panels;
 
-public class CarouselTests
+public sealed class CarouselTests
 {
     [Fact]
     public void Cards_take_turns_and_a_dot_goes_to_its_card()
