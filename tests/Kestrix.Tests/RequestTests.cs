@@ -1,5 +1,4 @@
 using Kestrix.Http;
-using Kestrix.JsonApi;
 using Kestrix.Query;
 
 namespace Kestrix.Tests;

@@ -3,7 +3,6 @@ using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Modules;
 using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
-using Rainquest.Journeys.Driver;
 using Rainquest.Testing;
 
 namespace Rainquest.Journeys;

@@ -2,7 +2,6 @@ using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Battles;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Timing;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

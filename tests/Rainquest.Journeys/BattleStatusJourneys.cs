@@ -1,6 +1,5 @@
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Dashboard.Teams;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

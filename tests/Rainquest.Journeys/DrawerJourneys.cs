@@ -1,4 +1,3 @@
-using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Inbox;
 using Rainquest.Dashboard.Settings;
 using Rainquest.Data.Resources;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Rainquest.Content.Stages;
-using Rainquest.Dashboard.Avatars;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

@@ -6,7 +6,6 @@ using Rainquest.Dashboard.Settings;
 using Rainquest.Data;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
-using Rainquest.Journeys.Driver;
 using Rainquest.Testing;
 
 namespace Rainquest.Journeys;

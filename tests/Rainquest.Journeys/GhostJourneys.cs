@@ -6,7 +6,6 @@ using Rainquest.Dashboard.Battles;
 using Rainquest.Data.Replays;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
-using Rainquest.Journeys.Driver;
 using Rainquest.Platformer.GhostReplay;
 
 namespace Rainquest.Journeys;

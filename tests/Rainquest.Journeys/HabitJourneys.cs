@@ -1,9 +1,6 @@
 using Rainquest.Content.Quests;
-using Rainquest.Content.Stages;
-using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Questionnaire;
 using Rainquest.Dashboard.Quests;
-using Rainquest.Journeys.Driver;
 using Rainquest.Testing;
 using static Rainquest.Dashboard.Quests.ChallengeType;
 

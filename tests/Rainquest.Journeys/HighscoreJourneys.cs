@@ -3,7 +3,6 @@ using Rainquest.Dashboard.Highscores;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

@@ -1,5 +1,4 @@
 using Rainquest.Engine.Input;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

@@ -1,11 +1,9 @@
 using Rainquest.Content.Levels;
 using Rainquest.Content.Pages.Teams;
-using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Battles;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
-using Rainquest.Journeys.Driver;
 using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Journeys;

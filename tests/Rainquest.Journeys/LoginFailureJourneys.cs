@@ -1,6 +1,5 @@
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Battles;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

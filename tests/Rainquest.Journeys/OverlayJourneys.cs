@@ -2,7 +2,6 @@ using Rainquest.Content.Theme;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
 using Rainquest.Data.Repositories;
-using Rainquest.Journeys.Driver;
 using Rainquest.Widgets.Loading;
 using Rainquest.Widgets.Notifications;
 

@@ -1,7 +1,5 @@
-using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Pledges;
 using Rainquest.Data.Resources;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

@@ -1,6 +1,4 @@
-using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Quests;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

@@ -1,10 +1,8 @@
 using Rainquest.Content.Quests;
-using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Battles;
 using Rainquest.Dashboard.Quests;
 using Rainquest.Data.Resources;
-using Rainquest.Journeys.Driver;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Journeys;

@@ -1,7 +1,6 @@
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Quiz;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

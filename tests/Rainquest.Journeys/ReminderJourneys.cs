@@ -1,6 +1,5 @@
 using Rainquest.Dashboard.Notifications.Local;
 using Rainquest.Engine.Timing;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

@@ -2,7 +2,6 @@ using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Avatars;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

@@ -1,5 +1,4 @@
 using Rainquest.Dashboard.Account;
-using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Journeys;
 

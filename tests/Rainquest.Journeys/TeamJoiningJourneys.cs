@@ -1,7 +1,6 @@
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Teams;
-using Rainquest.Journeys.Driver;
 using Rainquest.Testing;
 
 namespace Rainquest.Journeys;

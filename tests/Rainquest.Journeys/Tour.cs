@@ -4,7 +4,6 @@ using Rainquest.Data.Resources;
 using Rainquest.Engine.Device;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
-using Rainquest.Journeys.Driver;
 using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Journeys;

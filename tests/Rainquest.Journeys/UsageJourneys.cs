@@ -3,7 +3,6 @@ using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Usage;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using Rainquest.Journeys.Driver;
 using Rainquest.Widgets.Charts.Simple;
 
 namespace Rainquest.Journeys;

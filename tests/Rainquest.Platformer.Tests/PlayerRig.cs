@@ -6,7 +6,6 @@ using Rainquest.Engine.Input;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.UI;
 using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Player;
 using Rainquest.Testing;

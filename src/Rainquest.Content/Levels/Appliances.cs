@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rainquest.Content.Chunks;
 using Rainquest.Content.Models;
 using Rainquest.Content.Sounds;
 using Rainquest.Engine.Animation;
@@ -7,7 +6,6 @@ using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Levels;
 using static Rainquest.Content.Models.Modelling;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rainquest.Content.Chunks;
-using Rainquest.Content.Models;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Enemies;

@@ -1,6 +1,5 @@
 using Rainquest.Core.Values;
 using Rainquest.Engine;
-using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Controls;
 

@@ -1,6 +1,5 @@
 using Rainquest.Core.Registry;
 using Rainquest.Engine;
-using Rainquest.Engine.Graphics;
 
 namespace Rainquest.Content.Levels;
 

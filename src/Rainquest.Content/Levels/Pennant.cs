@@ -1,12 +1,9 @@
 using System.Numerics;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Models;
-using Rainquest.Content.Sounds;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
-using Rainquest.Platformer.Checkpoints;
-using Rainquest.Platformer.Commands;
 using static Rainquest.Content.Models.Modelling;
 
 namespace Rainquest.Content.Levels;

@@ -4,7 +4,6 @@ using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Home;
 using Rainquest.Data.Resources;
 using Rainquest.Widgets.Notifications;
-using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Teams;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rainquest.Engine.Maths;
 
 namespace Rainquest.Engine.Graphics;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Rainquest.Engine.Input;
-using Rainquest.Engine.UI.Events;
 using Rainquest.Engine.UI.Text;
 
 namespace Rainquest.Engine.UI;

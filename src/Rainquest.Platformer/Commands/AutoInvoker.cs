@@ -1,4 +1,3 @@
-using Rainquest.Core.Stages;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Platformer.Commands;

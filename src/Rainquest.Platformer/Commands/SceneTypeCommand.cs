@@ -1,6 +1,5 @@
 using Rainquest.Core.Registry;
 using Rainquest.Engine;
-using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 
 namespace Rainquest.Platformer.Commands;

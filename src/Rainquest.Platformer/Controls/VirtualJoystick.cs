@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;

@@ -6,7 +6,6 @@ using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Battles;
 using Rainquest.Data.Replays;
 using Rainquest.Data.Repositories;
-using Rainquest.Engine;
 using Rainquest.Engine.Timing;
 using Rainquest.Widgets.Loading;
 

@@ -1,6 +1,5 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
-using Rainquest.Core.Scheduling.Timers;
 using Rainquest.Core.Stages;
 
 namespace Rainquest.Widgets.Loading;

@@ -1,8 +1,3 @@
-using System.Text.Json;
-using Rainquest.Core.Localization;
-using Rainquest.Core.Registry;
-using Rainquest.Dashboard.Analytics;
-
 namespace Rainquest.Journeys.Driver;
 
 /// <summary>The way from a start to the wobbin's home, in whichever language the app is in.</summary>

@@ -1,5 +1,4 @@
 using Rainquest.Engine.Physics;
-using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Hydrants;
 using Rainquest.Testing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rainquest.Engine.Input;
-using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Charts.Dates;
 using Rainquest.Widgets.Charts.Plots;

@@ -3,7 +3,6 @@ using Newtonsoft.Json;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
-using Rainquest.Testing;
 using Rainquest.Widgets.Dialogs;
 using Rainquest.Widgets.Loading;
 using Choice = Kestrix.Errors.ErrorStrategy.Action;

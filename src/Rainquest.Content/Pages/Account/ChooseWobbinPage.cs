@@ -2,7 +2,6 @@ using Rainquest.Content.Pages.Avatars;
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Avatars;
-using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 

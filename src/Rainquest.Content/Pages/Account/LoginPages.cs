@@ -1,7 +1,6 @@
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Avatars;
-using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Dialogs;

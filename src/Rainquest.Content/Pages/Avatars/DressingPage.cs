@@ -1,6 +1,5 @@
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Avatars;
-using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 

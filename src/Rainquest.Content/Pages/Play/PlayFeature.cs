@@ -3,7 +3,6 @@ using Rainquest.Content.Quests;
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Battles;
 using Rainquest.Engine.Scenes;
-using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Content.Pages.Play;
 

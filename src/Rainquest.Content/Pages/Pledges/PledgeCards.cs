@@ -1,7 +1,6 @@
 using Rainquest.Core.Binding;
 using Rainquest.Dashboard.Pledges;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.UI;
 
 namespace Rainquest.Content.Pages.Pledges;
 

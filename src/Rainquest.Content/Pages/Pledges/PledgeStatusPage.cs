@@ -4,7 +4,6 @@ using Rainquest.Dashboard.Modules;
 using Rainquest.Dashboard.Pledges;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Content.Pages.Pledges;

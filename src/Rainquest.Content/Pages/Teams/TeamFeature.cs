@@ -1,6 +1,6 @@
 using Rainquest.Content.Stages;
-using Rainquest.Dashboard.Settings;
 using Rainquest.Dashboard.Inbox;
+using Rainquest.Dashboard.Settings;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Engine.Scenes;
 

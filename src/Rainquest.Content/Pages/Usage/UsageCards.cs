@@ -2,7 +2,6 @@ using Rainquest.Core.Binding;
 using Rainquest.Dashboard.Usage;
 using Rainquest.Dashboard.Usage.Readings;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.UI;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Content.Pages.Usage;
