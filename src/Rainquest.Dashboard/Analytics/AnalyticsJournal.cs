@@ -16,7 +16,8 @@ public sealed class AnalyticsJournal
 
     private const long MaxBytes = 250_000;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+    private static readonly JsonSerializerOptions JsonOptions =
+        new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     private readonly BoundedFile file = new(InProfile(FileName), MaxBytes);
 
