@@ -64,5 +64,28 @@ internal sealed class LevelRig : IDisposable
         Host.RunUntil(() => X >= x);
     }
 
+    public void StopAt(float x)
+    {
+        GoTo(x);
+        Release(Key.Right);
+        Host.Step();
+    }
+
+    /// <summary>Walks to a place, jumps, and goes on to another.</summary>
+    public void Hop(float from, float to)
+    {
+        GoTo(from);
+        Jump();
+        StopAt(to);
+        Host.RunUntil(() => Player.Grounded || Player.IsFloating);
+    }
+
+    public void Respawn()
+    {
+        Release(Key.Right);
+        Player.Kill(DeathCause.FALL);
+        Host.RunUntil(() => !Player.IsDead);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -9,8 +9,8 @@ namespace Rainquest.Content.Chunks;
 /// <summary>The chunks that ship with the game: a folder for puzzle levels and one for runner levels.</summary>
 public static class ChunkLibrary
 {
-    private const string StartName = "start";
-    private const string FinishName = "finish";
+    internal const string StartName = "start";
+    internal const string FinishName = "finish";
 
     private static readonly Lazy<ChunkMap[]> Maps = new(() =>
     [
@@ -33,7 +33,7 @@ public static class ChunkLibrary
         startChunk = Install(Start(isRunner)),
         finishChunk = Install(Named($"{Folder(isRunner)}/{FinishName}")),
         chunks = [.. All.Where(map => map.File.StartsWith($"Chunks/{Folder(isRunner)}/", StringComparison.Ordinal))
-            .Where(map => map.Name is not (StartName or FinishName))
+            .Where(map => !map.IsLevelEnd)
             .Select(Install)],
     };
 

@@ -46,6 +46,9 @@ public sealed class ChunkMap
     /// <summary>The file's name without its folder and extension.</summary>
     public string Name => Path.GetFileNameWithoutExtension(File);
 
+    /// <summary>Whether it is the start or the finish, which every level of its kind has.</summary>
+    public bool IsLevelEnd => Name is ChunkLibrary.StartName or ChunkLibrary.FinishName;
+
     public LevelChunkAsset.Type Type { get; }
 
     public int Difficulty { get; }

@@ -74,7 +74,7 @@ public sealed class ChunkTests
     [Fact]
     public void The_easiest_puzzles_are_passed_by_jumping_once_at_each_wall_and_pit()
     {
-        var easiest = ChunkLibrary.All.Where(map => map is { Difficulty: 0, Name: not ("start" or "finish") });
+        var easiest = ChunkLibrary.All.Where(map => map is { Difficulty: 0, IsLevelEnd: false });
         using var level = new LevelRig([.. easiest.Where(map => map.Type == LevelChunkAsset.Type.PUZZLE)]);
         var (player, ground) = (level.Player, LevelLayers.Ground);
 

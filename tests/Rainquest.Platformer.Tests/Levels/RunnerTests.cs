@@ -38,7 +38,7 @@ public sealed class RunnerTests
 
     public static TheoryData<string> Chunks =>
     [
-        .. ChunkLibrary.All.Where(map => map.File.Contains("Runner/") && map.Name is not ("start" or "finish")).Select(map => map.Name),
+        .. ChunkLibrary.All.Where(map => map.File.Contains("Runner/") && !map.IsLevelEnd).Select(map => map.Name),
     ];
 
     [Theory]
