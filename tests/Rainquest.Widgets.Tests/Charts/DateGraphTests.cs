@@ -12,7 +12,7 @@ public sealed class DateGraphTests : IDisposable
 {
     private static readonly DateTime Wednesday = new(2026, 3, 4);
 
-    private readonly KitDriver app = new();
+    private readonly KitDriver ui = new();
     private DateGraph chart = null!;
 
     [Theory]
@@ -35,18 +35,18 @@ public sealed class DateGraphTests : IDisposable
     {
         Show(UsualScales());
         Import(Wednesday, 30 * 24);
-        app.WaitFor("2 Apr");
-        Assert.False(app.Shows("–"));
+        ui.WaitFor("2 Apr");
+        Assert.False(ui.Shows("–"));
 
         var moment = Wednesday.AddDays(13).AddHours(12);
         new DateView(moment).Apply(chart);
         chart.SetScale(Scale.DAY, restoreView: true);
         Import(Wednesday.AddDays(-3), 60 * 24);
         Assert.Equal((Scale.DAY, moment), (chart.CurrentScale!.scale, chart.GetViewCenter()));
-        Assert.True(app.Shows("14 Mar") && app.Shows("20 Mar"));
+        Assert.True(ui.Shows("14 Mar") && ui.Shows("20 Mar"));
 
         chart.SetScale(Scale.SIX_HOURS, restoreView: true);
-        app.Host.Log.ExpectError("Attempting to set unkown scale: SIX_HOURS");
+        ui.Host.Log.ExpectError("Attempting to set unkown scale: SIX_HOURS");
         Assert.Equal(Scale.DAY, chart.CurrentScale.scale);
     }
 
@@ -55,7 +55,7 @@ public sealed class DateGraphTests : IDisposable
     {
         Show([new() { scale = Scale.WEEK, defaultRange = 2 }]);
         Import(Wednesday, 10 * 24);
-        Assert.True(app.Shows("2 Mar") && app.Shows("15 Mar"));
+        Assert.True(ui.Shows("2 Mar") && ui.Shows("15 Mar"));
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public sealed class DateGraphTests : IDisposable
 
         for (var notch = 0; notch < 5; notch++)
         {
-            app.Host.Post(new WheelInput(chart.graph.drawingArea.ScreenRect.Centre, -Vector2.UnitY));
-            app.Host.Step();
+            ui.Host.Post(new WheelInput(chart.graph.drawingArea.ScreenRect.Centre, -Vector2.UnitY));
+            ui.Host.Step();
         }
 
         Assert.Equal((Scale.DAY, 1), (chart.CurrentScale!.scale, changes));
@@ -85,19 +85,19 @@ public sealed class DateGraphTests : IDisposable
             Choice(Literal("Scale"), out _).With(new DateZoomDropdown { dateGraph = chart }),
             CheckBox(Literal("By hour"), out _).With(new DateZoomButton { scale = Scale.HOUR }, new DateZoomToggle { dateGraph = chart }),
             SliderBar(Literal("Zoom"), out Slider slider).With(new DateZoomControl { dateGraph = chart }));
-        app.Host.Step(4);
+        ui.Host.Step(4);
         Assert.Equal(2, chart.graph.View.Width);
 
-        app.Tap("Scale");
-        app.Tap("Weeks");
+        ui.Tap("Scale");
+        ui.Tap("Weeks");
         Assert.Equal(Scale.WEEK, chart.CurrentScale!.scale);
 
-        app.Tap("By hour");
+        ui.Tap("By hour");
         slider.Value = 0;
         Assert.Equal(30 * 24, chart.graph.View.Width);
     }
 
-    public void Dispose() => app.Dispose();
+    public void Dispose() => ui.Dispose();
 
     private static DataScale[] UsualScales() =>
     [
@@ -107,7 +107,7 @@ public sealed class DateGraphTests : IDisposable
     ];
 
     private void Show(DataScale[] scales) =>
-        app.Show(DateChart(new(() => ChartBar(fill => new Bar { fillImage = fill })), null, scales, out chart), ChartPeriod(chart));
+        ui.Show(DateChart(new(() => ChartBar(fill => new Bar { fillImage = fill })), null, scales, out chart), ChartPeriod(chart));
 
     /// <summary>Every hour measures 1.</summary>
     private void Import(DateTime start, int hours)
@@ -119,6 +119,6 @@ public sealed class DateGraphTests : IDisposable
         }
 
         chart.ImportData(grid, new SumMeasurementAggregator(), hoursPerMeasurement: 1, start);
-        app.Host.Step();
+        ui.Host.Step();
     }
 }

@@ -12,7 +12,7 @@ namespace Rainquest.Widgets.Tests.Charts;
 
 public sealed class GraphTests : IDisposable
 {
-    private readonly KitDriver app = new();
+    private readonly KitDriver ui = new();
     private Graph graph = null!;
 
     private (float, float) Stretch => (graph.View.xMin, graph.View.xMax);
@@ -52,7 +52,7 @@ public sealed class GraphTests : IDisposable
     {
         ShowBars([.. Enumerable.Repeat(5f, 10)], from, to);
         Assert.Equal(bars, graph.GetAllInChildren<Bar>().Count);
-        Assert.Equal(bars == 0, app.Shows("Nothing to show here"));
+        Assert.Equal(bars == 0, ui.Shows("Nothing to show here"));
         Assert.Equal(bars == 0, graph.xAxis!.Labels.Count == 0);
     }
 
@@ -60,19 +60,19 @@ public sealed class GraphTests : IDisposable
     public void A_thrown_chart_slides_on_and_stops_by_itself_or_at_a_touch()
     {
         ShowBars(new float[500], 200, 210);
-        app.Drag(At(0.8f), At(0.3f));
+        ui.Drag(At(0.8f), At(0.3f));
         Assert.InRange(graph.View.xMin, 204.9f, 205.5f);
 
-        app.Host.Run(2);
+        ui.Host.Run(2);
         var rest = graph.View;
-        app.Host.Run(1);
+        ui.Host.Run(1);
         Assert.True(rest.xMin > 207);
         Assert.Equal(rest, graph.View);
 
-        app.Drag(At(0.8f), At(0.3f));
-        app.SendPointer(PointerAction.Down, At(0.5f));
+        ui.Drag(At(0.8f), At(0.3f));
+        ui.SendPointer(PointerAction.Down, At(0.5f));
         var caught = graph.View;
-        app.Host.Run(0.5);
+        ui.Host.Run(0.5);
         Assert.Equal(caught, graph.View);
     }
 
@@ -80,11 +80,11 @@ public sealed class GraphTests : IDisposable
     public void A_finger_that_rests_before_it_lets_go_throws_nothing()
     {
         ShowBars(new float[500], 200, 210);
-        app.SendPointer(PointerAction.Down, At(0.8f));
-        app.SendPointer(PointerAction.Move, At(0.3f));
-        app.Host.Run(0.3);
-        app.SendPointer(PointerAction.Up, At(0.3f));
-        app.Host.Run(0.5);
+        ui.SendPointer(PointerAction.Down, At(0.8f));
+        ui.SendPointer(PointerAction.Move, At(0.3f));
+        ui.Host.Run(0.3);
+        ui.SendPointer(PointerAction.Up, At(0.3f));
+        ui.Host.Run(0.5);
         Assert.Equal(205, graph.View.xMin, 0.01f);
     }
 
@@ -92,15 +92,15 @@ public sealed class GraphTests : IDisposable
     public void A_pinch_and_the_wheel_zoom_around_the_middle_within_limits()
     {
         ShowBars(new float[500], 200, 210);
-        app.Host.Post(new PointerInput(1, PointerAction.Down, At(0.1f)), new PointerInput(2, PointerAction.Down, At(0.9f)));
-        app.Host.Post(new PointerInput(2, PointerAction.Move, At(0.5f)));
-        app.Host.Post(new PointerInput(2, PointerAction.Up, At(0.5f)), new PointerInput(1, PointerAction.Up, At(0.1f)));
-        app.Host.Step(4);
+        ui.Host.Post(new PointerInput(1, PointerAction.Down, At(0.1f)), new PointerInput(2, PointerAction.Down, At(0.9f)));
+        ui.Host.Post(new PointerInput(2, PointerAction.Move, At(0.5f)));
+        ui.Host.Post(new PointerInput(2, PointerAction.Up, At(0.5f)), new PointerInput(1, PointerAction.Up, At(0.1f)));
+        ui.Host.Step(4);
         Assert.Equal(195, graph.View.xMin, 0.01f);
         Assert.Equal(215, graph.View.xMax, 0.01f);
 
-        app.Host.Post(new WheelInput(At(0.2f), new Vector2(0, -100)));
-        app.Host.Step();
+        ui.Host.Post(new WheelInput(At(0.2f), new Vector2(0, -100)));
+        ui.Host.Step();
         Assert.Equal((181, 229), Stretch);
     }
 
@@ -108,10 +108,10 @@ public sealed class GraphTests : IDisposable
     public void The_cursor_goes_to_a_tap_follows_a_drag_and_stays_in_view()
     {
         ShowBars(new float[30], 0, 10);
-        app.TapAt(At(0.37f));
+        ui.TapAt(At(0.37f));
         Assert.Equal((3, graph.xAxis!.GetOffset(3.5f)), (Cursor.Index, Cursor.Box.Offset.X));
 
-        app.Drag(app.Locate("Handle"), At(0.82f));
+        ui.Drag(ui.Locate("Handle"), At(0.82f));
         Assert.Equal((8, (0, 10)), (Cursor.Index, Stretch));
 
         graph.SetView(new DataRange(15, 25, 0, 1), allowOutOfBounds: false);
@@ -144,15 +144,15 @@ public sealed class GraphTests : IDisposable
     [InlineData(new[] { 9f, 3, 2, 1 }, new[] { 0.3f, 0.2f, 0.1f }, "10")]
     public void A_small_chart_fills_from_the_right_and_scales_to_its_highest_bar(float[] values, float[] fills, string top)
     {
-        app.Show(SmallChart(bars: 3, out SimpleBarGraph chart));
+        ui.Show(SmallChart(bars: 3, out SimpleBarGraph chart));
         chart.SetData([.. values.Select(value => new Core.Collections.Pair<StringValue, float>(new StringValue(), value))]);
 
         Assert.Equal(fills, chart.bars.Select(bar => bar.fill.FillAmount));
-        Assert.Equal(values.Contains(-1), app.Shows("?"));
-        Assert.Contains(top, app.Texts);
+        Assert.Equal(values.Contains(-1), ui.Shows("?"));
+        Assert.Contains(top, ui.Texts);
     }
 
-    public void Dispose() => app.Dispose();
+    public void Dispose() => ui.Dispose();
 
     private void ShowBars(float[] values, float from, float to) =>
         Show(values, from, to, () => Area("Bars")
@@ -160,7 +160,7 @@ public sealed class GraphTests : IDisposable
 
     private void Show(float[] values, float from, float to, params Func<SceneObject>[] kinds)
     {
-        app.Show(Chart(
+        ui.Show(Chart(
             new(() => ChartCursor(Tag(Literal("Handle")))),
             [.. kinds.Select(kind => new SeriesSettings { template = new(kind), controlsAxisLabels = true })]).Find(out graph));
         graph.maxOutOfBoundsView = 0.5f;
@@ -170,7 +170,7 @@ public sealed class GraphTests : IDisposable
         }
 
         graph.SetView(new DataRange(from, to, 0, 1), allowOutOfBounds: true);
-        app.Host.Step();
+        ui.Host.Step();
     }
 
     private Vector2 At(float fractionAcross) =>

@@ -9,7 +9,7 @@ namespace Rainquest.Widgets.Tests.Charts;
 
 public sealed class UsageChartTests : IDisposable
 {
-    private readonly KitDriver app = new();
+    private readonly KitDriver ui = new();
     private DateGraph chart = null!;
 
     [Fact]
@@ -32,10 +32,10 @@ public sealed class UsageChartTests : IDisposable
     public void Without_usage_the_chart_shows_no_data()
     {
         Show([]);
-        app.Drag("Nothing to show here", new Vector2(50, 0));
-        app.Host.Post(new WheelInput(app.Locate("Nothing to show here"), Vector2.UnitY));
-        app.Host.Run(0.5);
-        Assert.True(app.Shows("Nothing to show here"));
+        ui.Drag("Nothing to show here", new Vector2(50, 0));
+        ui.Host.Post(new WheelInput(ui.Locate("Nothing to show here"), Vector2.UnitY));
+        ui.Host.Run(0.5);
+        Assert.True(ui.Shows("Nothing to show here"));
     }
 
     [Fact]
@@ -44,17 +44,17 @@ public sealed class UsageChartTests : IDisposable
         Show([]);
         UsageMeasurement[,] grid = { { new() { value = 12.7f } }, { new() { value = 15.2f } } };
         chart.ImportData(grid, new UsageAggregator(), hoursPerMeasurement: 1, DateTime.UnixEpoch);
-        Assert.True(app.Shows("12 liters") && app.Shows("2 L less"));
+        Assert.True(ui.Shows("12 liters") && ui.Shows("2 L less"));
     }
 
-    public void Dispose() => app.Dispose();
+    public void Dispose() => ui.Dispose();
 
     private static Usage Day(int day, float liters, int hours = 24, bool estimated = false) =>
         new() { date = new DateTime(2026, 3, 2).AddDays(day), usage = [.. Enumerable.Repeat(liters, hours)], estimated = estimated };
 
     private void Show(Usage[] records)
     {
-        app.Show(UsageChart.Build(out chart));
+        ui.Show(UsageChart.Build(out chart));
         Import(records);
     }
 
@@ -62,6 +62,6 @@ public sealed class UsageChartTests : IDisposable
     {
         var hours = HourlyUsage.Of(records);
         chart.ImportData(hours.Grid, new UsageAggregator(), hoursPerMeasurement: 1, hours.Start);
-        app.Host.Step();
+        ui.Host.Step();
     }
 }
