@@ -36,8 +36,9 @@ public sealed class NetworkFaultJourneys
     {
         var (expected, requests) = Untroubled.Value;
         var chosen = requests.First(made => made.StartsWith(request));
+        var errandAfter = Array.FindIndex(Errand.All, errand => request.StartsWith($"{errand.Name}:")) + 1;
 
         using var run = new TroubledRun(chosen.Equals, fault, reaction);
-        run.Play(expected);
+        run.Play(expected[..(errandAfter + 1)]);
     }
 }

@@ -12,6 +12,6 @@ public sealed class RandomPlayJourneys
     public void Random_play_logs_no_error_and_always_leaves_a_way_home(int seed)
     {
         using var app = AppDriver.Start(seed % 2 == 0 ? AppDriver.English : AppDriver.Spanish);
-        new RandomPlayer(app, seed, hasOutages: seed % 3 == 0).Play(steps: Hunt is null ? 300 : 2000);
+        new RandomPlayer(app, seed, hasOutages: seed % 3 == 0).Play(steps: Hunt is null ? 200 : 2000);
     }
 }

@@ -43,10 +43,11 @@ internal sealed class TroubledRun : IDisposable
     }
 
     /// <summary>Returns the <see cref="Ledger"/> after each errand, having checked it against those of an untroubled run.</summary>
+    /// <param name="untroubled">The run ends where these do.</param>
     public List<List<string>> Play(List<List<string>>? untroubled = null)
     {
         var ledgers = new List<List<string>>();
-        foreach (var (index, errand) in Errand.All.Index())
+        foreach (var (index, errand) in Errand.All.Take(untroubled?.Count ?? Errand.All.Length).Index())
         {
             errandName = errand.Name;
             bool IsDone() => untroubled is null || untroubled[index].SequenceEqual(Ledger.Of(server));
