@@ -64,7 +64,7 @@ public static class ListKit
                 panelSwitcher = switcher,
                 panelAnimator = animator,
                 panelTemplates = cards,
-                switchButtonTemplate = new Template(Dot),
+                switchButtonTemplate = new Template(() => Dot(animator)),
                 contentParent = content,
                 navigationParent = dots,
             });
@@ -76,7 +76,9 @@ public static class ListKit
     private static SceneObject PagerFrame(params ReadOnlySpan<SceneObject> parts) =>
         Row(parts).Gap(0).Aligned(Align.Centre).Filled(Palette.White, Corners.Round).Raised();
 
-    private static SceneObject Dot() =>
+    /// <summary>A card that was asked for gets its full time.</summary>
+    private static SceneObject Dot(PanelAnimator animator) =>
         Area("Dot").Square(DotsHeight).Margin(new Insets(Top: Sizes.TinyGap))
-            .With(new Picture { Icon = Icons.Dot, Colour = Palette.White.WithAlpha(0.5f) }).Clickable(out _).Called(Phrase("show_card"));
+            .With(new Picture { Icon = Icons.Dot, Colour = Palette.White.WithAlpha(0.5f) }).Clickable(out _).Called(Phrase("show_card"))
+            .Adjust<Button>(dot => dot.Clicked += animator.Restart);
 }
