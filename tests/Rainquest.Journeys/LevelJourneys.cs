@@ -32,6 +32,7 @@ public sealed class LevelJourneys
         app.LoadLevel(1);
         app.Host.Run(3);
         Assert.False(app.Player.IsLevelStarted);
+        Assert.True(app.Shows("Walk"));
         app.LeaveTip();
         var start = app.Player.Position.X;
 
@@ -43,7 +44,9 @@ public sealed class LevelJourneys
         Assert.True(app.Shows($"{TeamScore:n0}"));
         app.BackToLevelChoice();
 
-        app.StartLevel(2);
+        app.LoadLevel(2);
+        Assert.False(app.Shows("Walk"));
+        app.LeaveTip();
         Assert.True(app.Player.IsRunnerLevel);
         app.FallIntoPit();
         app.RunToFinish();

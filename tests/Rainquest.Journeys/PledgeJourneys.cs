@@ -38,6 +38,23 @@ public sealed class PledgeJourneys
     }
 
     [Fact]
+    public void The_date_on_the_pledge_card_follows_the_language()
+    {
+        using var app = StartWithReadings();
+        app.Tap("Make a pledge");
+        app.ChooseTier("pledge_bronze");
+        app.ConfirmPledge();
+        app.WaitFor("This week");
+        app.Tap("Back");
+
+        app.OpenFromDrawer("settings_title");
+        app.Tap("Next");
+        app.Tap("Atrás");
+        app.Host.RunUntil(() => app.Shows("Actualizado el"), seconds: 20);
+        Assert.True(app.Shows(" mar"));
+    }
+
+    [Fact]
     public void A_pledge_covers_this_week_then_the_next_and_a_refused_one_changes_nothing()
     {
         using var app = StartWithReadings();

@@ -1,5 +1,7 @@
+using Rainquest.Content.Levels;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
+using Rainquest.Platformer.Hud;
 
 namespace Rainquest.Content.Hud;
 
@@ -10,10 +12,10 @@ internal static class KeyGuide
 
     public static SceneObject Build() =>
         Row(
-            Entry(Phrase("keys_walk"), Cap(Arrow(Icons.Back)), Cap(Arrow(Icons.Forward))),
+            Entry(Phrase("keys_walk"), Cap(Arrow(Icons.Back)), Cap(Arrow(Icons.Forward))).As(out var walk),
             Entry(Phrase("keys_jump"), Cap(Tag(Phrase("keys_space")).Coloured(Palette.Ink)).AtLeast(width: 2.6f * KeySize)).Flex(),
             Entry(Phrase("pause_title"), Cap(Tag(Literal("Esc")).Coloured(Palette.Ink))))
-        .Aligning(Align.Start);
+        .Aligning(Align.Start).With(new HiddenFromRunners { currentStage = LevelValues.Current.CurrentStage, target = walk });
 
     private static SceneObject Entry(Words action, params SceneObject[] keys) =>
         Column(Row(keys).Gap(Sizes.TinyGap), Tag(action).Coloured(Palette.Deep).Centred()).Gap(Sizes.TinyGap).Aligning(Align.Centre);

@@ -1,5 +1,7 @@
+using Rainquest.Content.Sounds;
 using Rainquest.Core.Binding;
 using Rainquest.Engine.Animation;
+using Rainquest.Engine.Audio;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Dialogs;
@@ -36,7 +38,8 @@ public static class Overlays
                 detailsBox = detailsBox,
                 responseError = Phrase("error_response"),
                 unkownError = Phrase("error_unknown"),
-            });
+            })
+            .Adjust<ErrorHandler>(dialog => dialog.ReportShown += () => SoundMixer.Current.Play(MenuSounds.Error));
 
     public static SceneObject BusyPopup()
     {
@@ -77,7 +80,8 @@ public static class Overlays
             actionButton = action,
             actionText = actionText,
             closeButton = close,
-        });
+        })
+        .Adjust<NotificationBarUI>(bar => bar.MessageShown += () => SoundMixer.Current.Play(MenuSounds.Notification));
     }
 
     /// <summary>The banner's buttons are off only while it slides, which should not make them flicker.</summary>

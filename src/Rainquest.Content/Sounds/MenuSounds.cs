@@ -24,6 +24,10 @@ public static class MenuSounds
         .Melody(Harp, "C4+G4+E5", step: 0.5f, level: 0.5f)
         .Room(0.3f, tail: 0.9f));
 
+    public static readonly SoundClip Notification = SoundClip.Effect("Notification", 0.9f, peak: 0.25f, synth => synth
+        .Melody(Chime, "G5 D6 - -", step: 0.11f)
+        .Room(0.2f, tail: 0.6f));
+
     /// <summary>One step of a counter that runs up.</summary>
     public static readonly SoundClip Tick = SoundClip.Effect("Tick", 0.08f, peak: 0.14f, synth => synth
         .Note(Wood, "C6", at: 0, length: 0.02f));

@@ -1,5 +1,6 @@
 using Rainquest.Core.Binding;
 using Rainquest.Core.Dates;
+using Rainquest.Core.Localization;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
@@ -21,6 +22,7 @@ public sealed class PledgeCard : BaseCard
     private PledgeController pledgeController = null!;
     private UsageController usageController = null!;
     private PledgeStatusPanel? pledgeStatusPanel;
+    private LocalizationSystem localizationSystem = null!;
 
     public override void ShowActionTarget()
     {
@@ -38,16 +40,19 @@ public sealed class PledgeCard : BaseCard
         yield return SceneOrganiser.WaitForUnique<PledgeController>(found => pledgeController = found);
         yield return SceneOrganiser.WaitForUnique<UsageController>(found => usageController = found);
         yield return SceneOrganiser.WaitForUnique<PledgeStatusPanel>(found => pledgeStatusPanel = found);
+        yield return SceneOrganiser.WaitForUnique<LocalizationBehaviour>(found => localizationSystem = found.System);
         yield return pledgeController.InitialisationPromise;
         pledgeController.PledgeUpdated += UpdatePledgeStatus;
         showButton.Clicked += ShowActionTarget;
         UpdatePledgeStatus();
+        localizationSystem.LanguageChanged += UpdatePledgeStatus;
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         pledgeController?.PledgeUpdated -= UpdatePledgeStatus;
+        localizationSystem?.LanguageChanged -= UpdatePledgeStatus;
     }
 
     private void UpdatePledgeStatus()

@@ -23,6 +23,9 @@ public sealed class TextField : Control, IDragTarget
     /// <summary>Raised once for each spell of editing: on Enter, or on losing the focus and before the click that took it.</summary>
     public event Action<string>? EditEnded;
 
+    /// <summary>Raised when the player types a character of a kind that this field does not take.</summary>
+    public event Action<char>? Refused;
+
     /// <summary>Text set by code is held to the same limits as typed text.</summary>
     [AllowNull]
     public string Text
@@ -65,6 +68,11 @@ public sealed class TextField : Control, IDragTarget
         if (accepted.Length > 0)
         {
             Edit(buffer.ReplaceSelection(accepted));
+        }
+
+        if (text is [var character] && !Accepts(character))
+        {
+            Refused?.Invoke(character);
         }
     }
 

@@ -34,6 +34,8 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
     private readonly StringValue detailsValue = new();
     private ErrorReport? currentReport;
 
+    public event Action? ReportShown;
+
     private Canvas Canvas => field ??= Require<Canvas>();
 
     public Promise<ErrorStrategy.Action> HandleError(Exception exception, ErrorStrategy.Action allowedActions)
@@ -91,6 +93,7 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
         descriptionAdapter.SetValues(description);
         detailsValue.Value = details;
         ShowDetails(false);
+        ReportShown?.Invoke();
     }
 
     private void ShowDetails(bool shown) => (detailsBox.Active, detailsButton.SceneObject.Active) = (shown, !shown);

@@ -27,6 +27,14 @@ public sealed class MeterReadingInputContainer : InputContainer
     {
         base.OnWake();
         decimalDigitsInput.MaxLength = maxDecimalDigits;
+        wholeDigitsInput.Refused += GoOnAtDecimalMark;
+    }
+
+    /// <summary>Were the mark only dropped, "120.250" would be read as a thousand times as much.</summary>
+    private void GoOnAtDecimalMark(char typed)
+    {
+        if (typed is '.' or ',')
+            decimalDigitsInput.Focus();
     }
 
     private static int? ParseDigits(string text) =>

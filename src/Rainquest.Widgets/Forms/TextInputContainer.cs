@@ -31,9 +31,17 @@ public class TextInputContainer : InputContainer
     protected override void OnWake()
     {
         base.OnWake();
-        inputField.Changed += text => ValueChanged?.Invoke(text);
+        inputField.Changed += OnChanged;
         inputField.EditEnded += text => EditEnded?.Invoke(text);
     }
 
     protected override void OnDestroy() => ValueChanged = EditEnded = null;
+
+    private void OnChanged(string text)
+    {
+        // An error is about the text as it was, so it goes once the player types.
+        if (inputField.IsSelected)
+            HideError();
+        ValueChanged?.Invoke(text);
+    }
 }

@@ -22,6 +22,8 @@ public sealed class NotificationBarUI : FiberBehaviour
     private VoidPromise? messageClosedPromise;
     private NotificationBar.Message? currentMessage;
 
+    public event Action? MessageShown;
+
     public void OnActionClicked()
     {
         currentMessage?.FireCallback();
@@ -76,6 +78,7 @@ public sealed class NotificationBarUI : FiberBehaviour
 
         var closed = messageClosedPromise = new VoidPromise();
         barCanvas.Enabled = true;
+        MessageShown?.Invoke();
         yield return swiper.Show();
         yield return message.Type.persistent ? closed : Promise.Either(this.ScheduleFiber([new YieldToTimer(displayTimeout)]), closed);
         if (!closed.IsDone)

@@ -21,6 +21,7 @@ public sealed class FormTests
         input.ShowError("From before");
 
         ui.Fill("E-mail", typed);
+        Assert.Null(ShownError(input));
         Assert.Equal((error is null, error, typed.Trim()), (input.Validate(), ShownError(input), input.Text));
     }
 
@@ -47,6 +48,20 @@ public sealed class FormTests
     }
 
     [Theory]
+    [InlineData("120.25")]
+    [InlineData("120,25")]
+    public void A_decimal_mark_leads_on_to_the_decimals(string typed)
+    {
+        using var ui = new KitDriver();
+        ui.Show(MeterEntry(Literal("Reading"), out var input));
+
+        ui.Tap("Reading");
+        foreach (var key in typed)
+            ui.Type($"{key}");
+        Assert.Equal(120.25f, input.Index);
+    }
+
+    [Theory]
     [InlineData("29", "2016", "29", "2016", true)]
     [InlineData("29", "2015", "29", "2015", false)]
     [InlineData("31", "2016", "29", "2016", true)]
@@ -61,7 +76,8 @@ public sealed class FormTests
         Assert.False(input.HasValidInput);
 
         ui.Tap("January");
-        ui.Tap("February");
+        ui.Host.Press(Key.Down);
+        ui.Host.Press(Key.Enter);
         ui.Fill("Day", day);
         ui.Fill("Year", year);
         ui.Host.Press(Key.Enter);

@@ -27,6 +27,7 @@ internal static class SpeechBubble
                     .Pinned(TailPlace, up: -TailSize / 2.5f).Adjust<Box>(tail => tail.Pivot = Anchors.Bottom),
                 Row(Sentence(out var line).Flex(), CloseButton(out var close)).Padded(Sizes.Gap).Gap(Sizes.SmallGap))
             .Wide(Width).Filled(Palette.White, Sizes.CardRadius).Raised().Clickable(out var follow)
+            .Adjust<Button>(button => button.FaceColours = StateColours.None) // A tint would miss the tail.
             .Pinned(Anchors.Centre).Adjust<Box>(box => box.Pivot = TailPlace);
 
         return Area("Speech", bubble).Margin(Insets.Symmetric(Sizes.Gap, 0))

@@ -77,7 +77,7 @@ internal static class HighscorePages
 
     private static SceneObject ScoreRow(Action ownRowAppeared) =>
         RankingRow(
-            Title().Find(out Label rank),
+            Title().Coloured(Palette.Deep).Find(out Label rank),
             Lines(Strong().Verbatim().Whole().Find(out Label name), Amount(Icons.Droplet).Find(out Label score)),
             out var ground, out var favourite, out var own)
         .With(new HighscoreUIEntry
@@ -92,9 +92,10 @@ internal static class HighscorePages
             playerRowAppeared = ownRowAppeared,
         });
 
+    /// <summary>Its number only counts the results, so it must not look like a place in the battle.</summary>
     private static SceneObject FoundRow() =>
         RankingRow(
-            Title().Find(out Label rank),
+            Caption().Find(out Label rank),
             Strong().Verbatim().Find(out Label name),
             out var ground, out var favourite, out var own)
         .With(new FavoriteSearchUIEntry
@@ -109,7 +110,7 @@ internal static class HighscorePages
 
     private static SceneObject RankingRow(SceneObject rank, SceneObject text, out Picture ground, out Toggle favourite, out Picture own) =>
         ListRow(
-            rank.Centred().Coloured(Palette.Deep).AtLeast(width: RankWidth),
+            rank.Centred().AtLeast(width: RankWidth),
             text.Flex(),
             Heart(Phrase("highscores_favourite"), out favourite),
             Centre(Tag(Phrase("highscores_you")).Coloured(Palette.Ink)).Square(Sizes.TouchTarget)

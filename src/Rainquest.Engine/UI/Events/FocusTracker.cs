@@ -77,7 +77,7 @@ internal sealed class FocusTracker(DisplayList display)
             case Key.Enter when !input.IsRepeat && KeyReceiver is null or TextField:
                 GoOn();
                 break;
-            case Key.Up or Key.Down when KeyReceiver is Button or Toggle && Selected?.GetInParents<ScrollView>() is not null:
+            case Key.Up or Key.Down when Selected is Button or Toggle && Selected.GetInParents<ScrollView>() is not null:
                 Move(input.Key == Key.Up ? -1 : 1);
                 break;
             case Key.PageUp or Key.PageDown:
