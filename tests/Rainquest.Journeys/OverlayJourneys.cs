@@ -28,7 +28,7 @@ public sealed class OverlayJourneys
     }
 
     [Fact]
-    public void A_finished_quest_is_announced_once_and_beside_the_way_back()
+    public void An_uncollected_quest_is_announced_beside_the_way_back_at_each_return_to_the_dashboard()
     {
         using var app = AppDriver.StartInNamedTeam(AppDriver.Spanish);
         var notice = "Misión cumplida: Encuentra tu equipo";
@@ -43,7 +43,7 @@ public sealed class OverlayJourneys
         app.Tap("Pausa");
         app.Tap("Salir");
         app.WaitForLevelChoice();
-        Assert.False(app.Service<NotificationBar>().PeekMessage(out _));
+        app.WaitFor(notice);
     }
 
     [Fact]

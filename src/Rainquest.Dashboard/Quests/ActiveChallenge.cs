@@ -21,9 +21,6 @@ public sealed class ActiveChallenge(Challenge challenge, ChallengeState challeng
 
     public bool Unlocked => completedPrerequisites.Count == challenge.prerequisites.Count;
 
-    /// <summary>Whether the player has been told of its success, so that a return from a level does not tell them again.</summary>
-    public bool Announced { get; set; }
-
     /// <summary>Setting it raises no event; <see cref="SetProgress"/> does.</summary>
     public int Progress
     {

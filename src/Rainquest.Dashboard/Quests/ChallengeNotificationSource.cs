@@ -49,11 +49,10 @@ public sealed class ChallengeNotificationSource : FiberBehaviour
 
     private void OnChallengeProgressed(ActiveChallenge quest)
     {
-        if (quest.State is not ChallengeType.State.SUCCEEDED || quest.Announced)
+        if (quest.State is not ChallengeType.State.SUCCEEDED)
             return;
 
         quest.Progressed -= OnChallengeProgressed;
-        quest.Announced = true;
         var message = new NotificationBar.Message(type, quest.Title);
         message.ActionCallback += OnMessageAction;
         notificationBar.AddMessage(message);
