@@ -21,6 +21,10 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
     private const float Clearance = 0.008f;
 
     private static readonly Mesh Face = BevelledFace();
+    private static readonly Mesh Side = Shapes.Quad(Ground.Depth - Bevel, 1);
+
+    private readonly Shape fringe = Disc(0.25f, look.Turf, sides: 10).Scaled(1, 0.8f, 1)
+        .At(-0.25f, 0.5f - GrassHeight, Front - 0.02f).Repeated(2, 0.5f);
 
     public IEnumerable<Shape> Between(int left, int right)
     {
@@ -68,7 +72,7 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
     {
         var chance = new SeededRandom(SeedHash.Of($"{map.Name} {x} {y}"));
         var colour = Colour.Lerp(look.Earth, look.Depths, MathF.Max(0, 1 - y) * 0.13f + (float)chance.Sample() * 0.14f);
-        var side = Sheet(Ground.Depth - Bevel, 1, Colour.Lerp(colour, look.Depths, 0.35f)).At(0, 0, -0.5f);
+        var side = new Shape(Side, Colour.Lerp(colour, look.Depths, 0.35f)).At(0, 0, -0.5f);
         yield return new Shape(Face, colour).At(0, 0, Front);
         foreach (var way in new[] { -1, 1 }.Where(way => !map.IsSolid(x + way, y)))
         {
@@ -82,8 +86,7 @@ internal sealed class GroundShapes(ChunkMap map, LevelLook look)
 
         if (HasGrass(x, y))
         {
-            yield return Disc(0.25f, look.Turf, sides: 10).Scaled(1, 0.8f, 1)
-                .At(-0.25f, 0.5f - GrassHeight, Front - 0.02f).Repeated(2, 0.5f);
+            yield return fringe;
             if (HasRoomForPlant(x, y + 1) && Plants.Wild(chance, look) is { } plant)
             {
                 yield return plant.At(0, 0.5f, 0.7f);

@@ -12,6 +12,8 @@ internal static class Plants
     private static readonly Colour Thorn = Colour.Hex(0x7A3F8F);
     private static readonly Colour Gloom = Colour.Hex(0x2A1B45);
     private static readonly Colour[] Petals = [Colour.White, Colour.Hex(0xFF9EC4), Colour.Hex(0xFFE066), Colour.Hex(0xC9A7FF)];
+    private static readonly Shape PlainBramble = Bramble(hasFace: false);
+    private static readonly Shape GrumpyBramble = Bramble(hasFace: true);
 
     /// <summary>Something small for a patch of grass, or more often nothing.</summary>
     public static Shape? Wild(SeededRandom chance, LevelLook look) => chance.Next(14) switch
@@ -43,7 +45,7 @@ internal static class Plants
     public static Shape Brambles(int width) => Group(
         Sheet(width, 5, Thorn).ShadedFrom(Gloom).Unlit().At(0, -2.9f, -0.85f),
         Group(Enumerable.Range(0, width).Select(x =>
-            Bramble(hasFace: x % 2 == width / 2 % 2).At(x + 0.5f - width / 2f, -0.4f - x % 2 * 0.1f, -0.6f))));
+            (x % 2 == width / 2 % 2 ? GrumpyBramble : PlainBramble).At(x + 0.5f - width / 2f, -0.4f - x % 2 * 0.1f, -0.6f))));
 
     private static Shape Bramble(bool hasFace)
     {

@@ -18,7 +18,7 @@ public sealed class Model
     public Model(params IEnumerable<Shape> shapes)
     {
         var slots = shapes.SelectMany(shape => shape.Pieces).GroupBy(piece => (piece.Finish, Blend: BlendOf(piece))).ToArray();
-        var builder = new MeshBuilder();
+        var builder = new MeshBuilder().Reserve(slots.Sum(slot => slot.Sum(piece => piece.Mesh.Vertices.Length)));
         foreach (var (slot, pieces) in slots.Index())
         {
             new Shape(pieces).AddTo(builder, slot);

@@ -15,8 +15,11 @@ public sealed class Mesh
         this.vertices = vertices;
         this.indices = indices;
         this.sections = sections;
-        Min = vertices.Length == 0 ? default : vertices.Select(vertex => vertex.Position).Aggregate(Vector3.Min);
-        Max = vertices.Length == 0 ? default : vertices.Select(vertex => vertex.Position).Aggregate(Vector3.Max);
+        Min = Max = vertices is [var first, ..] ? first.Position : default;
+        foreach (var vertex in vertices)
+        {
+            (Min, Max) = (Vector3.Min(Min, vertex.Position), Vector3.Max(Max, vertex.Position));
+        }
     }
 
     public ReadOnlySpan<Vertex> Vertices => vertices;

@@ -9,6 +9,13 @@ public sealed class MeshBuilder
     private readonly List<Vertex> vertices = [];
     private readonly SortedDictionary<(int Slot, int Bone), List<int>> sections = [];
 
+    /// <summary>Makes room for more corners. Growing step by step would copy a large mesh several times.</summary>
+    public MeshBuilder Reserve(int corners)
+    {
+        vertices.EnsureCapacity(vertices.Count + corners);
+        return this;
+    }
+
     /// <summary>Adds a corner and returns its index.</summary>
     public int AddVertex(Vertex vertex)
     {
@@ -32,6 +39,7 @@ public sealed class MeshBuilder
     /// <summary>Adds a sheet of columns by rows corners.</summary>
     public MeshBuilder AddSheet(int columns, int rows, Func<int, int, Vertex> corner)
     {
+        Reserve(columns * rows);
         for (var row = 0; row < rows; row++)
         {
             for (var column = 0; column < columns; column++)
@@ -63,6 +71,7 @@ public sealed class MeshBuilder
         var (second, third) = placement.GetDeterminant() < 0 ? (2, 1) : (1, 2);
         var section = Section(slot, bone);
         var indices = mesh.Indices;
+        section.EnsureCapacity(section.Count + indices.Length);
         for (var i = 0; i < indices.Length; i += 3)
         {
             section.AddRange([first + indices[i], first + indices[i + second], first + indices[i + third]]);
@@ -73,15 +82,17 @@ public sealed class MeshBuilder
 
     public Mesh Build()
     {
-        var indices = new List<int>();
+        var indices = new int[sections.Values.Sum(section => section.Count)];
         var runs = new List<MeshSection>();
+        var start = 0;
         foreach (var ((slot, bone), section) in sections)
         {
-            runs.Add(new MeshSection(indices.Count, section.Count, slot, bone));
-            indices.AddRange(section);
+            runs.Add(new MeshSection(start, section.Count, slot, bone));
+            section.CopyTo(indices, start);
+            start += section.Count;
         }
 
-        return new Mesh([.. vertices], [.. indices], [.. runs]);
+        return new Mesh([.. vertices], indices, [.. runs]);
     }
 
     private List<int> Section(int slot, int bone) =>

@@ -17,7 +17,7 @@ public sealed class StaticBatch : Component
         Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal);
         foreach (var batch in GetAllInChildren<MeshRenderer>().Where(IsPlain).GroupBy(KindOf))
         {
-            var builder = new MeshBuilder();
+            var builder = new MeshBuilder().Reserve(batch.Sum(renderer => renderer.mesh.Vertices.Length));
             foreach (var renderer in batch)
             {
                 builder.Add(renderer.mesh, renderer.Transform.LocalToWorld * toLocal, renderer.SharedMaterials[0].Colour);
