@@ -56,6 +56,7 @@ public sealed class SpeechBubbleJourneys
     public void The_bubble_follows_a_new_first_card_and_a_member_is_not_sent_to_the_meter()
     {
         using var app = AppDriver.StartInNamedTeam();
+        app.WaitFor("Let's collect our diamonds.");
         using var member = app.AddTeammate("Sam");
         member.Tap(member.Text("tab_save"));
         member.Host.Run(3);

@@ -24,6 +24,7 @@ public sealed class WobbinMessageSystem : FiberBehaviour
     private ActivationController? activationController;
     private UsageController? usageController;
     private BaseCard? currentCard;
+    private StringValue? currentMessage;
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
@@ -36,7 +37,7 @@ public sealed class WobbinMessageSystem : FiberBehaviour
         arrivedHomeScreenIndex.Changed += OnArrivedIndexChanged;
         homeScreenIndex.Changed += OnHomeIndexChanged;
         cardSources.ForEach(source => source.SourceModified += CheckMessagesDelayed);
-        activationController?.RoleUpdated += CheckMessages;
+        activationController?.RoleUpdated += CheckMessagesDelayed;
         activationController?.ModulesUpdated += CheckMessages;
         if (usageController is { HasUsageData: false })
             usageController.UsageUpdated += CheckMessages;
@@ -52,7 +53,7 @@ public sealed class WobbinMessageSystem : FiberBehaviour
         arrivedHomeScreenIndex.Changed -= OnArrivedIndexChanged;
         homeScreenIndex.Changed -= OnHomeIndexChanged;
         cardSources.ForEach(source => source.SourceModified -= CheckMessagesDelayed);
-        activationController?.RoleUpdated -= CheckMessages;
+        activationController?.RoleUpdated -= CheckMessagesDelayed;
         activationController?.ModulesUpdated -= CheckMessages;
         activationController?.AvatarSelected -= OnAvatarSelected;
         usageController?.UsageUpdated -= CheckMessages;
@@ -71,14 +72,14 @@ public sealed class WobbinMessageSystem : FiberBehaviour
         {
             visual.Hide();
         }
-        else if (card != currentCard)
+        else if (card != currentCard || message != currentMessage)
         {
-            currentCard = card;
+            (currentCard, currentMessage) = (card, message);
             visual.Show(message);
         }
     }
 
-    /// <summary>For a source that has dropped its cards and is about to make new ones.</summary>
+    /// <summary>For a source that is about to make new cards, and for a new team, whose quest is about to be done.</summary>
     private void CheckMessagesDelayed()
     {
         this.ScheduleFiber(NextTick());

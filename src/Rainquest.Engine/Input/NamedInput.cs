@@ -19,7 +19,7 @@ public static class NamedInput
 
     public static ButtonState Button(string name) => name switch
     {
-        Jump => Keyboard.State(Key.Space) | Keyboard.State(Key.GamepadSouth),
+        Jump => Keyboard.State(Key.Space) | Keyboard.State(Key.Up) | Keyboard.State(Key.W) | Keyboard.State(Key.GamepadSouth),
         _ => throw new ArgumentException($"There is no button named \"{name}\".", nameof(name)),
     };
 
