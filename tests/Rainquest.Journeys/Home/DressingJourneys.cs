@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rainquest.Content.Stages;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Home;
 
 public sealed class DressingJourneys
 {

@@ -8,7 +8,7 @@ using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Account;
 
 public sealed class FirstStartJourneys
 {
@@ -68,11 +68,7 @@ public sealed class FirstStartJourneys
         app.WaitFor("¿Cuándo naciste?");
         app.WaitFor("English");
 
-        app.GiveBirthDate();
-        app.AcceptPrivacyPolicy();
-        app.ReadIntroduction();
-        app.NameWobbin();
-        app.KeepLooks();
+        app.CreateAccount();
         app.RestartAtHome();
         app.WaitFor("Inicio");
 

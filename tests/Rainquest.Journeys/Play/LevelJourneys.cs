@@ -6,7 +6,7 @@ using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Levels;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Play;
 
 public sealed class LevelJourneys
 {

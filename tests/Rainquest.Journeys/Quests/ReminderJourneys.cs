@@ -1,7 +1,7 @@
 using Rainquest.Dashboard.Notifications.Local;
 using Rainquest.Engine.Timing;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Quests;
 
 public sealed class ReminderJourneys
 {

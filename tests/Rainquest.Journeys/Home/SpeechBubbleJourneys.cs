@@ -1,7 +1,7 @@
 using Rainquest.Content.Stages;
 using Rainquest.Journeys.Driver;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Home;
 
 public sealed class SpeechBubbleJourneys
 {

@@ -1,6 +1,6 @@
 using Rainquest.Dashboard.Quests;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Quests;
 
 public sealed class PledgeQuestJourneys
 {

@@ -3,7 +3,7 @@ using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Testing;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Teams;
 
 public sealed class TeamJoiningJourneys
 {

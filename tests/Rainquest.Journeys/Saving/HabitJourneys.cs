@@ -4,7 +4,7 @@ using Rainquest.Dashboard.Quests;
 using Rainquest.Testing;
 using static Rainquest.Dashboard.Quests.ChallengeType;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Saving;
 
 public sealed class HabitJourneys
 {

@@ -8,7 +8,7 @@ using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.GhostReplay;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Play;
 
 public sealed class GhostJourneys
 {

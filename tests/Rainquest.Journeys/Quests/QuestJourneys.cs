@@ -5,7 +5,7 @@ using Rainquest.Dashboard.Quests;
 using Rainquest.Data.Resources;
 using Rainquest.Widgets.Panels;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Quests;
 
 public sealed class QuestJourneys
 {

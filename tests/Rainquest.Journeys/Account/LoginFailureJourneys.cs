@@ -1,7 +1,7 @@
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Battles;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Account;
 
 public sealed class LoginFailureJourneys
 {

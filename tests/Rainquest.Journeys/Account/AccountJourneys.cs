@@ -5,7 +5,7 @@ using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
 using Rainquest.Testing;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Account;
 
 public sealed class AccountJourneys
 {

@@ -3,7 +3,7 @@ using Rainquest.Content.Phrases;
 using Rainquest.Core.Localization;
 using Rainquest.Testing;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Widgets.Tests.Phrases;
 
 public sealed partial class PhraseTests
 {

@@ -1,7 +1,7 @@
 using Rainquest.Dashboard.Pledges;
 using Rainquest.Data.Resources;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Saving;
 
 public sealed class PledgeJourneys
 {

@@ -5,7 +5,7 @@ using Rainquest.Engine.Audio;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Home;
 
 public sealed class DrawerJourneys
 {

@@ -5,7 +5,7 @@ using Rainquest.Data.Repositories;
 using Rainquest.Widgets.Loading;
 using Rainquest.Widgets.Notifications;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Home;
 
 public sealed class OverlayJourneys
 {

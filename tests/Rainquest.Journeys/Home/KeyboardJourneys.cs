@@ -1,6 +1,6 @@
 using Rainquest.Engine.Input;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Home;
 
 public sealed class KeyboardJourneys
 {

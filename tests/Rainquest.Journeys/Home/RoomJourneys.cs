@@ -3,7 +3,7 @@ using Rainquest.Dashboard.Avatars;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Home;
 
 public sealed class RoomJourneys
 {

@@ -3,9 +3,9 @@ using Rainquest.Dashboard.Battles;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Timing;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Play;
 
-public sealed class BattleServiceTests
+public sealed class BattleJourneys
 {
     [Fact]
     public void An_unlock_opens_the_way_to_the_next_level_but_never_locks_an_open_one()

@@ -4,7 +4,7 @@ using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Play;
 
 public sealed class HighscoreJourneys
 {

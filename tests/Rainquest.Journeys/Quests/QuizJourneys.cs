@@ -2,7 +2,7 @@ using Rainquest.Content.Pages.Teams;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Quiz;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Quests;
 
 public sealed class QuizJourneys
 {

@@ -1,6 +1,6 @@
 using Rainquest.Dashboard.Account;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Teams;
 
 public sealed class TeamCreationJourneys
 {

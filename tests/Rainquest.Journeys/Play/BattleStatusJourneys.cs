@@ -1,7 +1,7 @@
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Dashboard.Teams;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Play;
 
 public sealed class BattleStatusJourneys
 {

@@ -5,7 +5,7 @@ using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Charts.Simple;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Saving;
 
 /// <summary>These start on Wednesday 4 March 2026, at ten in the morning.</summary>
 public sealed class UsageJourneys

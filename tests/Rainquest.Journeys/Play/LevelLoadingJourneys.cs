@@ -6,7 +6,7 @@ using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
 using Rainquest.Widgets.Loading;
 
-namespace Rainquest.Journeys;
+namespace Rainquest.Journeys.Play;
 
 public sealed class LevelLoadingJourneys
 {
