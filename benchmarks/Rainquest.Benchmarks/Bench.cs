@@ -3,7 +3,7 @@ using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Benchmarks;
 
-/// <summary>The journeys' app in a real window. Its clock stays virtual, so every run plays the same frames, with no waits between.</summary>
+/// <summary>The journeys' app in a real window. Its clock stays virtual, so every run plays the same frames without waits.</summary>
 internal sealed class Bench : IDisposable
 {
     private readonly WindowLoop loop;

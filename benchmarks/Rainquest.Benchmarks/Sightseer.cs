@@ -11,7 +11,7 @@ using Rainquest.Platformer.Player;
 
 namespace Rainquest.Benchmarks;
 
-/// <summary>Sees all of a level without solving it: it hops to the right, and is carried on whenever it falls behind a runner's pace.</summary>
+/// <summary>Sees all of a level without solving it: it hops right, and is carried on when it falls behind a runner's pace.</summary>
 internal sealed class Sightseer(AppDriver app)
 {
     private const int FramesBetweenJumps = 45;
