@@ -106,6 +106,25 @@ public sealed class SendLoopTests
     }
 
     [Theory]
+    [InlineData(503, ErrorStrategy.ErrorType.NONE, 1)]
+    [InlineData(404, ErrorStrategy.ErrorType.NONE, 1)]
+    [InlineData(404, ErrorStrategy.ErrorType.CLIENT_ERROR, 0)]
+    [InlineData(422, ErrorStrategy.ErrorType.CLIENT_ERROR, 0)]
+    public void An_error_status_whose_body_does_not_parse_is_offered_only_for_its_status(
+        int status, ErrorStrategy.ErrorType unreported, int offers)
+    {
+        using var client = new ClientFixture();
+        client.Socket.Answer(status, "<html>Bad gateway page</html>");
+
+        var response = client.ReadPond(ErrorStrategy.ReportingAllBut(unreported));
+
+        Assert.Equal((true, (HttpStatusCode)status), (response.IsError, response.StatusCode));
+        Assert.Equal(offers, client.Offered.Count);
+        Assert.All(client.Offered, offer => Assert.IsType<JsonApiException<Pond, Pond>>(offer.Error));
+        Assert.Contains(client.Host.Log.Warnings, line => line.EndsWith("<html>Bad gateway page</html>"));
+    }
+
+    [Theory]
     [InlineData(204, "", false, "NoContent")]
     [InlineData(200, """{"errors":[]}""", true, "OK")]
     [InlineData(200, """{"errors":[{"title":"Dry","status":409},{"title":"Other"}]}""", true, "Dry")]

@@ -24,11 +24,12 @@ internal sealed class SendLoop<TData, TResult>(
             using var answer = await exchange(request);
             var (response, parseError) = await ParseResponse(answer);
             LastResponse = response;
-            if (parseError is not null
-                && await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL) == ErrorStrategy.Action.RETRY)
-                continue;
 
-            if (await Decide(answer.ErrorType, response) != ErrorStrategy.Action.RETRY)
+            // An error status is offered by its kind alone: its body may be any page, and a second dialog would say nothing new.
+            var verdict = parseError is not null && answer.ErrorType == ErrorStrategy.ErrorType.NONE
+                ? await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL)
+                : await Decide(answer.ErrorType, response);
+            if (verdict != ErrorStrategy.Action.RETRY)
                 return response;
         }
     }
