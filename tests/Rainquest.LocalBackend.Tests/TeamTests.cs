@@ -121,15 +121,20 @@ public sealed class TeamTests : ServerTest
     }
 
     [Fact]
-    public async Task The_eldest_avatar_takes_over_from_a_deleted_admin()
+    public async Task The_eldest_avatar_takes_over_from_a_deleted_admin_and_the_first_in_an_empty_team_is_admin()
     {
         var admin = await Backend.NewPlayer("Ann", "Frogs");
         var member = await Backend.NewPlayer("Bob");
         await member.Join(admin);
 
         await admin.Delete($"avatars/{admin.AvatarId}").Succeeds();
-
         await member.Patch($"teams/{member.TeamId}", new { name = "Toads" }).Succeeds();
+
+        await member.Delete($"avatars/{member.AvatarId}").Succeeds();
+        var first = await member.Post("avatars", new { name = "Cat", role = "member" }, member.Team).Succeeds();
+        await member.Get($"avatars/{first.Id}/session").Succeeds();
+        Assert.Equal("admin", first.Value<string>("role"));
+        await member.Patch($"teams/{member.TeamId}", new { name = "Newts" }).Succeeds();
     }
 
     [Fact]

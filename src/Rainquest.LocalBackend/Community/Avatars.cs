@@ -85,7 +85,11 @@ internal static class Avatars
         {
             role = Avatar.Member;
         }
-        else if (role == Avatar.Admin && others.Count > 0)
+        else if (others.Count == 0)
+        {
+            role = Avatar.Admin;
+        }
+        else if (role == Avatar.Admin)
         {
             Teams.Administered(call, team.Id);
         }
