@@ -40,4 +40,20 @@ public sealed class BattleStatusJourneys
         Assert.Null(app.Host.Await(status.ShouldShowBattleResults()));
         Assert.Equal(3, TeamValues.Current.BattleDaysLeft.Value);
     }
+
+    [Fact]
+    public void Between_two_battles_no_time_is_left()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.Network.Impersonate("GET battles?", """
+            {"data":[{"type":"battles","id":"weekly_2026_9",
+              "attributes":{"startsAt":"2026-02-23T00:00:00Z","endsAt":"2026-03-02T00:00:00Z"}}]}
+            """);
+        app.RestartAtHome();
+        app.Log.ExpectError("Current battle not available!");
+
+        app.Tap(app.Text("tab_play"));
+        app.WaitFor("0 d 0 h 0 min left");
+        Assert.Equal(0, TeamValues.Current.BattleDaysLeft.Value);
+    }
 }
