@@ -89,6 +89,21 @@ public sealed class GraphTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_took_no_time_throws_nothing()
+    {
+        ShowBars(new float[500], 200, 210);
+        ui.Host.FrameTime = TimeSpan.Zero;
+        ui.SendPointer(PointerAction.Down, At(0.8f));
+        ui.SendPointer(PointerAction.Move, At(0.5f));
+        ui.SendPointer(PointerAction.Up, At(0.3f));
+        var rest = graph.View;
+        ui.Host.Step(10);
+
+        Assert.True(float.IsFinite(rest.xMin) && rest.xMin > 200);
+        Assert.Equal(rest, graph.View);
+    }
+
+    [Fact]
     public void A_pinch_and_the_wheel_zoom_around_the_middle_within_limits()
     {
         ShowBars(new float[500], 200, 210);

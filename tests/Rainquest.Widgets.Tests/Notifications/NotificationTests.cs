@@ -31,6 +31,7 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(5.2, SecondsUntil(() => !ui.Shows("Ana")), tolerance: 0.2);
         Assert.Equal(1, SecondsUntil(() => ui.Shows("Ben")), tolerance: 0.2);
         ui.Host.Run(20);
+        ui.Screenshot("kit-notification");
         ui.Tap("Close");
         ui.Host.Step();
         Assert.False(ui.Shows("Ben") || ui.Shows("Look") || queue.PeekMessage(out _));
@@ -43,7 +44,6 @@ public sealed class NotificationTests : IDisposable
         ui.Host.Run(3);
         Add("<b>Ana</b>").ActionCallback += () => runs++;
         var action = ui.Locate("Look");
-        ui.Screenshot("kit-notification");
         Assert.True(ui.Shows("<b>Ana</b> wants"));
 
         ui.Drag(action, action + new Vector2(0, 2), seconds: 0.02);
