@@ -6,6 +6,7 @@ using Rainquest.Engine.Device;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
+using Rainquest.Testing;
 using Rainquest.Widgets.Panels;
 using SkiaSharp;
 using static Rainquest.Content.Kit.ControlKit;
@@ -35,6 +36,7 @@ public sealed class ThemeInWindowTests
 
         Click("tabs");
         Click("field");
+        Save(window, "themed-widgets");
         window.Game.WaitForLine("editing");
         window.Type("Otters");
         window.Keys("Tab", "Return", "Down", "Return", "Tab", "space", "space", "Tab", "space", "Tab", "End");
@@ -52,6 +54,15 @@ public sealed class ThemeInWindowTests
         window.Game.WaitForLine("went back");
         using var picture = window.Capture();
         Assert.Equal(new SKColor(0x0F, 0x78, 0xC4), picture.GetPixel(350, 8));
+    }
+
+    /// <summary>Leaves the window's picture in artifacts/screens, to be set beside the design.</summary>
+    private static void Save(RunningWindow window, string name)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "screens"));
+        using var picture = window.Capture();
+        using var file = File.Create(Path.Combine(folder.FullName, $"{name}.png"));
+        picture.Encode(file, SKEncodedImageFormat.Png, 100);
     }
 
     private sealed class Showcase : Component, IWindowScene

@@ -138,8 +138,11 @@ public sealed class QueryTests : IDisposable
         for (var i = 0; i < 200; i++)
         {
             Box(i, 0, i + 1, 1).SceneObject.Turned(z: i % 2 * 30);
+            Ball(i + 0.5f, 3 + i % 3);
         }
 
+        var body = Ball(-2, 1);
+        var hits = new List<Hit>();
         Probe();
         var before = GC.GetAllocatedBytesForCurrentThread();
         Probe();
@@ -147,11 +150,19 @@ public sealed class QueryTests : IDisposable
 
         void Probe()
         {
+            var slant = new Vector3(1, -1, 0);
             for (var i = 0; i < 200; i++)
             {
-                PhysicsWorld.CapsuleCast(Standing(i, 3), new Vector3(1, -1, 0), out _, 100, LayerMask.All);
+                PhysicsWorld.CapsuleCast(Standing(i, 3), slant, out _, 100, LayerMask.All);
+                PhysicsWorld.CapsuleCastAll(Standing(i, 3), slant, hits, 100, LayerMask.All);
+                PhysicsWorld.SphereCast(new Vector3(i, 6, 0), 0.3f, slant, out _, 100, LayerMask.All);
+                PhysicsWorld.Raycast(new Vector3(i, 9, 0), Down, out _, 100, LayerMask.All);
                 PhysicsWorld.OverlapCapsule(Standing(i, 0.5f), overlaps, LayerMask.All);
+                PhysicsWorld.OverlapSphere(new Vector3(i, 3, 0), 1, overlaps, LayerMask.All);
             }
+
+            body.Sweep(Vector3.UnitX, out _, 300);
+            body.SweepAll(Vector3.UnitX, hits, 300);
         }
     }
 }
