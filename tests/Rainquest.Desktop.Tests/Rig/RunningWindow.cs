@@ -43,8 +43,9 @@ internal sealed class RunningWindow : IDisposable
 
     public static RunningWindow StartGame(Action<string>? prepareProfile = null) => new(prepareProfile, GameAssembly, "--data-dir");
 
-    /// <summary>Starts the same program on the same profile.</summary>
-    public ChildProcess StartAnother() => new(display.Name, "dotnet", arguments);
+    /// <summary>Starts the same program on the same profile, able to be interrupted as if it had been started in a terminal.</summary>
+    /// <remarks>A program keeps ignoring the interrupts that its parent ignored, as those of a test run in the background do.</remarks>
+    public ChildProcess StartAnother() => new(display.Name, "env", ["--default-signal=INT", "dotnet", .. arguments]);
 
     public void KillAndRestart()
     {
