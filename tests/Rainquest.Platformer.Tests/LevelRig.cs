@@ -49,6 +49,10 @@ internal sealed class LevelRig : IDisposable
     /// <summary>A level around one chunk, given as the text of its file.</summary>
     public static LevelRig Of(string text) => new(new ChunkMap("test.chunk", text));
 
+    /// <summary>The things of a kind that belong to the chunk being played, in the order that they were built.</summary>
+    public List<T> InChunk<T>() where T : Component =>
+        SceneList.FindAll<T>().FindAll(thing => thing.GetInParents<LevelChunk>(includeInactive: true)?.Transform.Position.X == Origin);
+
     public T Find<T>() where T : class => SceneList.Find<T>() ?? throw Host.Failure($"The level has no {typeof(T).Name}.");
 
     public void Hold(Key key) => Host.Hold(key);

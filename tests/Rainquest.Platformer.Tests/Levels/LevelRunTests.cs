@@ -3,6 +3,9 @@ using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
 using Rainquest.Content.Sounds;
 using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Checkpoints;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Audio;
 using Rainquest.Platformer.Player;
 using Rainquest.Platformer.Tests.Mechanisms;
@@ -120,6 +123,28 @@ public sealed class LevelRunTests
             Assert.True(level.Player.Grounded);
             Assert.InRange(Values.TotalDroplets.Value, 20, 400);
         }
+    }
+
+    /// <summary>Every player of a battle must get the same levels, so these change only when a chunk is appended.</summary>
+    [Theory]
+    [InlineData("weekly_2026_53", 0, "05-ferry 01-molehills 03-paddling-pond", "washing_machine: 14.5 40.5 64.5")]
+    [InlineData(
+        "weekly_2026_53",
+        13,
+        "03-fountains 11-high-road 07-sleepy-cave 14-ferry 01-warm-up 10-bridge",
+        "toilet: 23.5 59.5 113.5 160.5 216.5 252.5")]
+    [InlineData(
+        "weekly_2026_53",
+        22,
+        "08-garden-gate 24-cable-car 12-drawbridge 23-pump-house 02-first-gap 17-car-wash 13-staircase 19-canal-locks",
+        "tap: 14.5 33.5 75.5 95.5 135.5 155.5 185.5 216.5")]
+    public void A_pinned_seed_gives_a_pinned_level_of_the_shipped_chunks(string battleId, int levelIndex, string chunks, string checkpoints)
+    {
+        using var level = new LevelRig(battleId, levelIndex, isRunner: levelIndex % 2 == 1);
+
+        var placed = string.Join(' ', SceneList.FindAll<LevelChunk>().Select(chunk => chunk.asset.Name));
+        var places = string.Join(' ', SceneList.FindAll<CheckPoint>().Select(point => point.Transform.Position.X));
+        Assert.Equal(($"start {chunks} finish", checkpoints), (placed, $"{level.Find<LevelGenerator>().ApplianceType?.Name}: {places}"));
     }
 
     [Theory]

@@ -11,11 +11,11 @@ namespace Rainquest.Platformer.Tests.Walkthroughs;
 /// <summary>Reads the places and the conditions that steps wait on. Things of one kind are counted from the left, as they start.</summary>
 internal sealed class Lookout(LevelRig level)
 {
-    private readonly List<FireHydrant> hydrants = SceneList.FindAll<FireHydrant>();
-    private readonly List<BasicWater> basins = SceneList.FindAll<BasicWater>();
-    private readonly List<MovingPlatform> platforms = SceneList.FindAll<MovingPlatform>();
-    private readonly List<Floater> crates = SceneList.FindAll<Floater>().FindAll(floater => floater.pushable);
-    private readonly List<BaseEnemy> enemies = [.. SceneList.FindAll<BaseEnemy>().OrderBy(enemy => enemy.Transform.Position.X)];
+    private readonly List<FireHydrant> hydrants = level.InChunk<FireHydrant>();
+    private readonly List<BasicWater> basins = level.InChunk<BasicWater>();
+    private readonly List<MovingPlatform> platforms = level.InChunk<MovingPlatform>();
+    private readonly List<Floater> crates = level.InChunk<Floater>().FindAll(floater => floater.pushable);
+    private readonly List<BaseEnemy> enemies = [.. level.InChunk<BaseEnemy>().OrderBy(enemy => enemy.Transform.Position.X)];
 
     /// <summary>An x on the map, or the middle of something that moves.</summary>
     public Func<float> Place(Words words)

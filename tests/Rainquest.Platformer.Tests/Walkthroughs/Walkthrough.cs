@@ -30,7 +30,7 @@ internal sealed class Walkthrough
         Play(level, [(map, steps)]);
     }
 
-    /// <summary>Plays the level's chunks one after another. Things are still counted from the level's start.</summary>
+    /// <summary>Plays the level's chunks one after another. Each counts its own things, from its left.</summary>
     public static void Play(LevelRig level, IReadOnlyList<(ChunkMap Map, string Steps)> chunks)
     {
         foreach (var (map, steps) in chunks.SkipLast(1))
@@ -93,7 +93,7 @@ internal sealed class Walkthrough
                 var condition = lookout.Condition(words);
                 return () => pilot.Until(condition);
             case "enter machine":
-                var machine = words.Numbered(SceneList.FindAll<TumblerMachine>());
+                var machine = words.Numbered(level.InChunk<TumblerMachine>());
                 return () => pilot.Enter(machine);
             case "turn":
                 var degrees = (words.OneOf("left", "right") == "left" ? 90 : -90) * words.Number();

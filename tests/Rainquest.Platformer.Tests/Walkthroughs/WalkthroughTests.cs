@@ -32,17 +32,22 @@ public sealed class WalkthroughTests
         Walkthrough.Play(new ChunkMap(chunk, File.ReadAllText(Path.Combine(ChunkFolder, $"{chunk}.chunk"))), File.ReadAllText(steps));
     }
 
+    /// <summary>Chunks must not get in each other's way, and the clock must suffice for the longest levels.</summary>
     [Theory]
-    [InlineData(1, 540)]
-    [InlineData(11, 540)]
-    [InlineData(23, 540)]
-    [InlineData(21, 1920)]
-    [InlineData(23, 1920)]
-    public void A_whole_runner_level_can_be_run_by_chaining_its_chunks_walkthroughs(int levelIndex, int windowWidth)
+    [InlineData("weekly_2026_10", 1, 540)]
+    [InlineData("weekly_2026_10", 11, 540)]
+    [InlineData("weekly_2026_10", 23, 540)]
+    [InlineData("weekly_2026_10", 21, 1920)]
+    [InlineData("weekly_2026_10", 23, 1920)]
+    [InlineData("weekly_2026_10", 0, 540)]
+    [InlineData("weekly_2026_10", 22, 540)]
+    [InlineData("weekly_2027_01", 20, 540)]
+    public void A_whole_level_can_be_played_by_chaining_its_chunks_walkthroughs(string battleId, int levelIndex, int windowWidth)
     {
-        using var level = new LevelRig("weekly_2026_10", levelIndex, isRunner: true);
+        var kind = levelIndex % 2 == 1 ? "Runner" : "Puzzle";
+        using var level = new LevelRig(battleId, levelIndex, isRunner: kind == "Runner");
         Screen.Size = Screen.Size with { X = windowWidth };
-        var names = SceneList.FindAll<LevelChunk>()[1..^1].Select(chunk => $"Runner/{chunk.asset.Name}");
+        var names = SceneList.FindAll<LevelChunk>()[1..^1].Select(chunk => $"{kind}/{chunk.asset.Name}");
 
         Walkthrough.Play(
             level, [.. names.Select(name => (ChunkLibrary.Named(name), File.ReadAllText(Path.Combine(StepsFolder, $"{name}.walk"))))]);
