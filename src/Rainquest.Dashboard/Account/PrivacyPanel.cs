@@ -37,7 +37,15 @@ public sealed class PrivacyPanel : AcceptancePanel
     {
         base.OnWake();
         sumbitButton.Clicked += OnSubmitButtonClick;
+        privacyStatement.Changed += OnStatementChanged;
         ClearInput();
+    }
+
+    /// <summary>Ticking the box answers the notice that asked for it.</summary>
+    private void OnStatementChanged(bool isOn)
+    {
+        if (isOn)
+            errorNotice_Privacy.Active = false;
     }
 
     private void OnSubmitButtonClick()

@@ -27,7 +27,9 @@ public sealed class FirstStartJourneys
         app.Tap(app.Text("privacy_read"));
         Assert.Single(app.Host.OpenedAddresses);
         Refused("privacy_error");
-        app.AcceptPrivacyPolicy();
+        app.Tap(app.Text("privacy_agree"));
+        Assert.False(app.Shows(app.Text("privacy_error")));
+        app.Tap(app.Text("continue"));
 
         app.WaitFor(app.Text("intro_hello_title"));
         app.ReadIntroduction();
