@@ -302,7 +302,7 @@ public abstract class Tour(string language)
         Tap("team_request_enter", "team_welcome_close");
         Visit("team_members", by: "team_open");
         Tap("back", "menu_open", "profile_title");
-        Visit("profile_delete_wobbin_title", by: "profile_delete_button");
+        Visit("profile_delete_wobbin_title", by: "profile_delete_wobbin_button");
         app.Restart();
         Await("choose_in_use");
         app.Network.Fail("GET avatars/", Fault.Refused, times: 1);

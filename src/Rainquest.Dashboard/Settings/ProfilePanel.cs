@@ -23,6 +23,10 @@ public sealed class ProfilePanel : PanelBehaviour
     public required Toggle analyticsToggle;
 
     public required Button deleteAccountButton;
+
+    /// <summary>The same action under the name that a member sees; either may be hidden.</summary>
+    public Button? deleteAvatarButton;
+
     public required MessageBox deleteAvatarConfirmPopup;
     public required MessageBox deleteActivationConfirmPopup;
 
@@ -39,6 +43,7 @@ public sealed class ProfilePanel : PanelBehaviour
         analyticsToggle.Changed += isOn => AnalyticsJournal.Current.PlayerOptedOut = !isOn;
         optOutButton.Clicked += OnOptOutClicked;
         deleteAccountButton.Clicked += OnDeleteAccountClicked;
+        deleteAvatarButton?.Clicked += OnDeleteAccountClicked;
     }
 
     protected override void OnFocusChanged(bool focused)
@@ -66,8 +71,14 @@ public sealed class ProfilePanel : PanelBehaviour
 
     private void OnDeleteAccountClicked()
     {
-        deleteAccountButton.Interactable = false;
-        this.ScheduleFiber(DeleteSequence()).AddFinaliseCall(() => deleteAccountButton.Interactable = true);
+        SetDeleteInteractable(false);
+        this.ScheduleFiber(DeleteSequence()).AddFinaliseCall(() => SetDeleteInteractable(true));
+    }
+
+    private void SetDeleteInteractable(bool interactable)
+    {
+        deleteAccountButton.Interactable = interactable;
+        deleteAvatarButton?.Interactable = interactable;
     }
 
     private IEnumerable<YieldCommand?> DeleteSequence()

@@ -140,6 +140,27 @@ public sealed class DrawerJourneys
     }
 
     [Fact]
+    public void A_members_delete_button_names_what_it_deletes_their_own_wobbin()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        using var member = app.AddTeammate("Sam");
+        member.OpenFromDrawer("profile_title");
+        member.WaitFor("Delete my wobbin");
+        Assert.False(member.Shows("Delete account"));
+
+        member.Tap("Delete my wobbin");
+        member.WaitFor("Delete your wobbin?");
+        member.Tap("Delete");
+
+        member.Host.RunUntil(() => member.Network.Requests.Any(request => request.StartsWith("DELETE avatars")), what: "the deletion");
+        Assert.DoesNotContain(member.Network.Requests, request => request.StartsWith("DELETE teams"));
+        app.Tap("Back");
+        app.OpenFromDrawer("profile_title");
+        app.WaitFor("Delete account");
+        Assert.False(app.Shows("Delete my wobbin"));
+    }
+
+    [Fact]
     public void The_inbox_is_empty_and_shows_given_messages_with_their_numbered_links()
     {
         using var app = AppDriver.StartAtHome(AppDriver.Spanish);

@@ -1,6 +1,8 @@
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Modules;
 using Rainquest.Dashboard.Settings;
+using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Content.Pages.Settings;
@@ -18,7 +20,11 @@ internal static class ProfilePage
                     SecondaryButton(Phrase("profile_privacy_page"), out var privacyPage)),
                 Card(
                     Heading(Icons.Bin, Phrase("profile_delete"), Phrase("profile_delete_help")),
-                    DangerButton(Phrase("profile_delete_button"), out var delete))))
+                    // A member's button ends only their own wobbin, and says so.
+                    DangerButton(Phrase("profile_delete_button"), out var delete)
+                        .With(new RoleToggle { allowedRoles = [Avatar.ROLE_ADMIN] }),
+                    DangerButton(Phrase("profile_delete_wobbin_button"), out var deleteOwn)
+                        .With(new RoleToggle { excludedRoles = [Avatar.ROLE_ADMIN] }))))
         .Add(
             ConfirmDialog("delete_avatar", Icons.Bin, Phrase("profile_delete_wobbin_title"), Body(Phrase("profile_delete_wobbin_text")),
                 Phrase("profile_delete_confirm"), out var deleteWobbin, isDangerous: true),
@@ -30,6 +36,7 @@ internal static class ProfilePage
             dataPrivacyUrl = AccountValues.Current.PrivacyPolicyUrl,
             analyticsToggle = analytics,
             deleteAccountButton = delete,
+            deleteAvatarButton = deleteOwn,
             deleteAvatarConfirmPopup = deleteWobbin,
             deleteActivationConfirmPopup = deleteEverything,
         });
