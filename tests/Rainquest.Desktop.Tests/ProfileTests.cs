@@ -11,6 +11,9 @@ public sealed class ProfileTests
     private const string AsksForAge = "requesting date of birth";
     private const string LoggedIn = "User authentication successful";
 
+    /// <summary>Where the protected storage keeps the device id.</summary>
+    private const string DeviceIdFile = "protected/bd732105ef89cf8edd2606a5309c8a26";
+
     private static readonly (int X, int Y) DayField = (95, 785);
 
     [Fact]
@@ -41,20 +44,28 @@ public sealed class ProfileTests
         Assert.False(Directory.Exists(Path.Combine(window.ProfileFolder, "server")));
     }
 
+    /// <summary>An offset of none deletes the file.</summary>
     [Theory]
     [InlineData("server/backend.db", 0, "not a database")]
     [InlineData("server/backend.db", 8192, "backend.db is damaged")]
     [InlineData("protected/keys/key-*", 0, "The device id in")]
-    public async Task What_holds_the_account_is_never_overwritten_when_it_cannot_be_read(string pattern, int offset, string reason)
+    [InlineData(DeviceIdFile, null, "The device id in")]
+    public async Task What_holds_the_account_is_never_overwritten_when_it_cannot_be_read(string pattern, int? offset, string reason)
     {
         using var original = new TemporaryFolder();
-        Profile.Open(original.Path).Dispose();
+        using (var profile = Profile.Open(original.Path))
+            profile.ProtectedStorage.Set("token", "signed in");
+
         await (await LocalServer.StartAsync(new() { DataFolder = Path.Combine(original.Path, "server") })).DisposeAsync();
-        using (var damaged = File.OpenWrite(Directory.GetFiles(original.Path, pattern).Single()))
-        {
-            damaged.Position = offset;
-            damaged.Write(Enumerable.Repeat((byte)'?', 100).ToArray());
-        }
+        var file = Directory.GetFiles(original.Path, pattern).Single();
+        if (offset is null)
+            File.Delete(file);
+        else
+            using (var damaged = File.OpenWrite(file))
+            {
+                damaged.Position = offset.Value;
+                damaged.Write(Enumerable.Repeat((byte)'?', 100).ToArray());
+            }
 
         var before = Directory.GetFiles(original.Path, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
         using var display = new VirtualDisplay();

@@ -69,13 +69,18 @@ public sealed class Profile : IDisposable
 
     private string ReadOrCreateDeviceId()
     {
+        // A new id would lock the player out of their account for good, so only a profile that has never signed in gets one.
         if (!ProtectedStorage.Contains(DeviceIdKey))
         {
+            if (ProtectedStorage.HoldsAnySecret)
+                throw Unusable("is missing");
+
             ProtectedStorage.Set(DeviceIdKey, RandomNumberGenerator.GetHexString(40, lowercase: true));
         }
 
-        // A new id would lock the player out of their account for good.
-        return ProtectedStorage.Get(DeviceIdKey) ?? throw new ProfileException(
-            $"The device id in {ProtectedStorage.Folder} cannot be read. Restore that folder from a backup, or use another profile.");
+        return ProtectedStorage.Get(DeviceIdKey) ?? throw Unusable("cannot be read");
     }
+
+    private ProfileException Unusable(string why) => new(
+        $"The device id in {ProtectedStorage.Folder} {why}. Restore that folder from a backup, or use another profile.");
 }

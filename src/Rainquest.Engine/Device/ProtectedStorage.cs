@@ -30,6 +30,9 @@ public sealed class ProtectedStorage
 
     public bool Contains(string key) => File.Exists(PathOf(key));
 
+    /// <summary>Whether anything at all has been kept here, readable or not.</summary>
+    public bool HoldsAnySecret => Directory.EnumerateFiles(Folder).Any();
+
     /// <summary>None when the secret is missing or damaged.</summary>
     public string? Get(string key)
     {

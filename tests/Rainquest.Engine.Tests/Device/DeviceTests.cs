@@ -38,6 +38,23 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal("damaged", File.ReadAllText(file));
     }
 
+    [Fact]
+    public void A_lost_device_id_is_not_replaced_once_the_profile_has_signed_in()
+    {
+        string idFile;
+        using (var profile = Profile.Open(folder.Path))
+        {
+            idFile = Assert.Single(Directory.GetFiles(profile.ProtectedStorage.Folder));
+            profile.ProtectedStorage.Set("token", "open sesame");
+        }
+
+        File.Delete(idFile);
+        var before = Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories).Order().ToList();
+
+        Assert.Contains("device id", Assert.Throws<ProfileException>(() => Profile.Open(folder.Path)).Message);
+        Assert.Equal(before, Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories).Order());
+    }
+
     [Theory]
     [InlineData("https://example.org/a?b=c", true)]
     [InlineData("mailto:help@example.org", true)]
