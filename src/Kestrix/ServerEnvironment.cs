@@ -102,9 +102,13 @@ public sealed class ServerEnvironment : DataAsset
         try
         {
             var environment = FieldJson.FromJson<ServerEnvironment>(File.ReadAllText(path));
-            return Uri.TryCreate(environment.url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
-                ? environment
-                : throw new JsonException("\"url\" is not an HTTP address.");
+            if (!Uri.TryCreate(environment.url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+                throw new JsonException("\"url\" is not an HTTP address.");
+
+            // A file without a url of its own would play against the placeholder, where no server can ever answer.
+            return address.Host.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase)
+                ? throw new JsonException("\"url\" names no server yet: set it to the server's address.")
+                : environment;
         }
         catch (JsonException error)
         {

@@ -29,7 +29,7 @@ public sealed class EnvironmentTests
         Assert.Same(wrapper.environment, wrapper.GetEnvironment());
         host.Log.ExpectError("env.json");
 
-        var exported = new ServerEnvironment { environmentName = "Test", oAuthClientSecret = "ß\"", forcedTransportErrorRate = 0.25f };
+        var exported = new ServerEnvironment { url = "http://127.0.0.1:5080", environmentName = "Test", oAuthClientSecret = "ß\"", forcedTransportErrorRate = 0.25f };
         exported.Export();
 
         Assert.Equivalent(exported, wrapper.GetEnvironment());
@@ -41,6 +41,8 @@ public sealed class EnvironmentTests
     [InlineData("""{"url":"http://host",""")]
     [InlineData("""{"apiVersion":"one"}""")]
     [InlineData("""{"url":"host"}""")]
+    [InlineData("{}")]
+    [InlineData("""{"url":"https://rainquest.invalid"}""")]
     public void A_broken_file_is_named_and_no_other_server_takes_its_place(string text)
     {
         using var host = new HeadlessHost();
