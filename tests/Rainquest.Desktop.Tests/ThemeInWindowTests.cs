@@ -59,7 +59,7 @@ public sealed class ThemeInWindowTests
     /// <summary>Leaves the window's picture in artifacts/screens, to be set beside the design.</summary>
     private static void Save(RunningWindow window, string name)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(Repository.Root, "artifacts", "screens"));
+        var folder = Directory.CreateDirectory(Repository.ScreensFolder);
         using var picture = window.Capture();
         using var file = File.Create(Path.Combine(folder.FullName, $"{name}.png"));
         picture.Encode(file, SKEncodedImageFormat.Png, 100);

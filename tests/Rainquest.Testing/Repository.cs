@@ -4,4 +4,7 @@ namespace Rainquest.Testing;
 public static class Repository
 {
     public static string Root => AppContext.BaseDirectory[..AppContext.BaseDirectory.LastIndexOf("artifacts", StringComparison.Ordinal)];
+
+    /// <summary>Where the tests leave their pictures, to be set beside the design.</summary>
+    public static string ScreensFolder => Path.Combine(Root, "artifacts", "screens");
 }

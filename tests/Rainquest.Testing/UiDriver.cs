@@ -32,8 +32,6 @@ public class UiDriver
             .Select(text => (text.Text, text.Area.Centre)),
     ];
 
-    private static string ScreensFolder => Path.Combine(Repository.Root, "artifacts", "screens");
-
     /// <summary>A text in the form in which <see cref="Texts"/> and <see cref="Tappables"/> list it.</summary>
     public static string AsListed(string text) => VisibleText.Normalise(text);
 
@@ -222,7 +220,7 @@ public class UiDriver
         using var picture = surface.PeekPixels();
         using var png = picture.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, zLibLevel: 1))!;
 
-        var path = Path.Combine(ScreensFolder, $"{name}.png");
+        var path = Path.Combine(Repository.ScreensFolder, $"{name}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, png.ToArray());
     }
