@@ -30,10 +30,7 @@ public sealed class BattleStatusJourneys
     public void In_the_very_first_battle_there_is_no_previous_result()
     {
         using var app = AppDriver.StartInNamedTeam();
-        app.Network.Impersonate("GET battles?", """
-            {"data":[{"type":"battles","id":"weekly_2026_10",
-              "attributes":{"startsAt":"2026-03-02T00:00:00Z","endsAt":"2026-03-06T11:00:00Z"}}]}
-            """);
+        OnlyBattle(app, "weekly_2026_10", "2026-03-02T00:00:00Z", "2026-03-06T11:00:00Z");
         app.RestartAtHome();
         var status = app.Service<TeamController>();
 
@@ -45,10 +42,7 @@ public sealed class BattleStatusJourneys
     public void Between_two_battles_no_time_is_left()
     {
         using var app = AppDriver.StartInNamedTeam();
-        app.Network.Impersonate("GET battles?", """
-            {"data":[{"type":"battles","id":"weekly_2026_9",
-              "attributes":{"startsAt":"2026-02-23T00:00:00Z","endsAt":"2026-03-02T00:00:00Z"}}]}
-            """);
+        OnlyBattle(app, "weekly_2026_9", "2026-02-23T00:00:00Z", "2026-03-02T00:00:00Z");
         app.RestartAtHome();
         app.Log.ExpectError("Current battle not available!");
 
@@ -56,4 +50,10 @@ public sealed class BattleStatusJourneys
         app.WaitFor("0 d 0 h 0 min left");
         Assert.Equal(0, TeamValues.Current.BattleDaysLeft.Value);
     }
+
+    /// <summary>Has the server know of one battle alone.</summary>
+    private static void OnlyBattle(AppDriver app, string id, string startsAt, string endsAt) =>
+        app.Network.Impersonate("GET battles?", $$$"""
+            {"data":[{"type":"battles","id":"{{{id}}}","attributes":{"startsAt":"{{{startsAt}}}","endsAt":"{{{endsAt}}}"}}]}
+            """);
 }
