@@ -11,10 +11,25 @@ internal static class EnvironmentFile
         ServerEnvironment.FileOf(profile) is var file && Path.Exists(file) ? Read(file) : null;
 
     /// <summary>Writes the file out with every setting in it, ready to be edited.</summary>
-    public static void Export(Profile profile) => Write(ReadFrom(profile) ?? new ServerEnvironment(), profile);
+    /// <remarks>A profile that plays locally gets the placeholder address, with which the game does not start until it is edited.</remarks>
+    public static void Export(Profile profile)
+    {
+        var environment = ReadFrom(profile);
+        var file = Write(environment ?? new ServerEnvironment(), profile);
+        Console.WriteLine(environment is null
+            ? $"Set the \"url\" in {file} to a server's address before the next start, or delete the file to play locally again."
+            : Plays(environment, file));
+    }
 
     /// <summary>Makes another file the profile's own, unless it does not describe a server.</summary>
-    public static void Import(string source, Profile profile) => Write(Read(source), profile);
+    public static void Import(string source, Profile profile)
+    {
+        var environment = Read(source);
+        Console.WriteLine(Plays(environment, Write(environment, profile)));
+    }
+
+    private static string Plays(ServerEnvironment environment, string file) =>
+        $"This profile now plays against {environment.Url}, as set in {file}";
 
     private static ServerEnvironment Read(string file)
     {
@@ -28,13 +43,14 @@ internal static class EnvironmentFile
         }
     }
 
-    private static void Write(ServerEnvironment environment, Profile profile)
+    /// <returns>The file written.</returns>
+    private static string Write(ServerEnvironment environment, Profile profile)
     {
         var file = ServerEnvironment.FileOf(profile);
         try
         {
             environment.Write(file);
-            Console.WriteLine($"This profile now plays against {environment.Url}, as set in {file}");
+            return file;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
