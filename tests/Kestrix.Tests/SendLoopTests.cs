@@ -105,11 +105,12 @@ public sealed class SendLoopTests
         Assert.Single(client.Socket.Requests);
     }
 
-    /// <param name="method">A read or a removal may be answered with nothing; a write that stores something gives it back.</param>
+    /// <param name="method">A read or a removal may be answered with nothing; a write gives back what it stored, or a bare 204.</param>
     [Theory]
     [InlineData("POST", 200, "", true)]
     [InlineData("POST", 201, """{"data":null}""", true)]
     [InlineData("PATCH", 200, """{"data":null}""", true)]
+    [InlineData("PATCH", 204, "", false)]
     [InlineData("GET", 200, """{"data":null}""", false)]
     [InlineData("DELETE", 204, "", false)]
     public void A_write_answered_without_its_resource_is_a_failure_that_is_offered_for_retry(

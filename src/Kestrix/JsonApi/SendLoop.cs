@@ -23,7 +23,7 @@ internal sealed class SendLoop<TData, TResult>(
         {
             using var answer = await exchange(request);
             var (response, parseError) = await ParseResponse(answer);
-            if (parseError is null && answer.ErrorType == ErrorStrategy.ErrorType.NONE && IsWrite && response.Data is null)
+            if (parseError is null && answer.ErrorType == ErrorStrategy.ErrorType.NONE && LacksResource(response))
             {
                 RequestLog.LogResponseError(request, answer, "The answer holds no resource");
                 response = new(response.StatusCode) { IsUnreadable = true };
@@ -41,8 +41,12 @@ internal sealed class SendLoop<TData, TResult>(
         }
     }
 
-    /// <summary>A write is answered with what was stored; without it, the app cannot tell that anything was.</summary>
-    private bool IsWrite => request.Method is RequestMethod.POST or RequestMethod.PATCH;
+    /// <summary>
+    /// A write is answered with what was stored, or with a bare 204 when that is just what was sent; a 200 without it leaves the app
+    /// unable to tell that anything was.
+    /// </summary>
+    private bool LacksResource(JsonApiResponse<TResult> response) =>
+        request.Method is RequestMethod.POST or RequestMethod.PATCH && response.StatusCode != HttpStatusCode.NoContent && response.Data is null;
 
     private async Task<(JsonApiResponse<TResult> Response, JsonException? Error)> ParseResponse(IHttpResponse answer)
     {

@@ -1,4 +1,5 @@
 using Kestrix.Errors;
+using Kestrix.Http;
 using Kestrix.OAuth;
 using Kestrix.Query;
 using Newtonsoft.Json;
@@ -18,6 +19,7 @@ public sealed class UserRepository : BaseJsonApiRepository
 
     private TaskCompletionSource<User> userSource = new();
     private string wantedLocale = "";
+    private bool registrationRefused;
 
     public delegate void UserHandler(User user);
 
@@ -77,7 +79,11 @@ public sealed class UserRepository : BaseJsonApiRepository
         return user;
     }
 
+    /// <summary>Whether the last registration was refused because the device had an account already, which it then logged in to.</summary>
+    public bool FoundExistingAccount { get; private set; }
+
     /// <summary>After a null the account may exist all the same, so start again from <see cref="Authenticate"/>.</summary>
+    /// <remarks>A refusal is not offered for retry, since the same registration is refused again.</remarks>
     public async Task<User?> Register(DateTime dateOfBirth)
     {
         var registration = new CreateUser
@@ -88,9 +94,14 @@ public sealed class UserRepository : BaseJsonApiRepository
             ClientSecret = Server.Environment.OAuthClientSecret,
             DateOfBirth = dateOfBirth,
         };
-        if (await Server.Create<CreateUser, User>(registration).DataOrNull() is not { } user)
+        var response = await Server.Create<CreateUser, User>(registration, errorStrategy: QuietRefusals).Response();
+        if (response is not { IsError: false, Data: { } user })
         {
-            Log.Error("User registration failed!");
+            registrationRefused = WebRequestHttpResponse.ParseError((int)response.StatusCode) == ErrorStrategy.ErrorType.CLIENT_ERROR;
+            if (registrationRefused)
+                Log.Warning($"User registration refused: {response.Errors.FirstOrDefault()?.Detail}");
+            else
+                Log.Error("User registration failed!");
             return null;
         }
 
@@ -101,12 +112,22 @@ public sealed class UserRepository : BaseJsonApiRepository
         return user;
     }
 
+    /// <summary>Registers the device, or, when the server says that it has an account, logs in to that again.</summary>
     /// <inheritdoc cref="Register"/>
     public async Task<User?> RegisterAndAuthenticate(DateTime dateOfBirth)
     {
         Log.Info("Refreshing token failed, registering new user");
+        FoundExistingAccount = false;
+        registrationRefused = false;
         if (await Register(dateOfBirth) is { } user)
             return User = user;
+
+        if (registrationRefused && await Authenticate() is { } known)
+        {
+            Log.Info("The device had an account already, and is logged in to it");
+            FoundExistingAccount = true;
+            return known;
+        }
 
         Log.Info("Failed registering new user");
         return null;
