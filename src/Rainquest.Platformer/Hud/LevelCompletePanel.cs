@@ -47,6 +47,11 @@ public sealed class LevelCompletePanel : PanelBehaviour
     public required Icon defaultIcon;
     public required SceneObject hudRoot;
 
+    /// <summary>Set when the play agent played the run: it is then a test, which saves nothing and says so.</summary>
+    public BoolValue playedByAgent = new();
+
+    public SceneObject? notCountedNote;
+
     public Colour starFilledColor = Colour.White;
     public Colour starEmptyColor = new(0.5f, 0.5f, 0.5f);
 
@@ -93,6 +98,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
         CurrentDroplets.Value = CurrentTimeLeft.Value = 0;
         teamScore.Value = teamController.CurrentBattleStatus.score;
         notSavedNote.Active = false;
+        notCountedNote?.Active = playedByAgent.Value;
         ShowStars(0);
     }
 
@@ -146,7 +152,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
 
     public void ShowScore(int amount, Box source)
     {
-        if (amount > 0)
+        if (amount > 0 && !playedByAgent.Value)
             scoreFX.Show(source, teamScore, scoreController.NormalizeScore(amount));
     }
 
@@ -186,7 +192,17 @@ public sealed class LevelCompletePanel : PanelBehaviour
         hudRoot.Active = false;
         ShowTip();
         ResetUI();
-        SaveScore().Forget();
+        if (playedByAgent.Value)
+            ShowTestRun();
+        else
+            SaveScore().Forget();
+    }
+
+    /// <summary>Counts a run of the play agent as it would be counted, without saving it.</summary>
+    private void ShowTestRun()
+    {
+        var score = scoreController.CreateScoreData(currentLevel.Value, foundDroplets.Value, totalDroplets.Value, TimeLeft);
+        this.ScheduleFiber(AnimationSequence(scoreController.GetLevelScore(currentLevel.Value), score, saving: Task.FromResult(false)));
     }
 
     /// <summary>The number to show in each frame of a count.</summary>
