@@ -156,6 +156,7 @@ public sealed class UserRepository : BaseJsonApiRepository
     }
 
     /// <summary>Frees the avatar that the user is playing as, so that another device can choose it.</summary>
+    /// <remarks>Only as far as it can: the player may give up on it, and leave the avatar all the same.</remarks>
     public async Task DeleteSession()
     {
         if (User is null)
@@ -164,9 +165,9 @@ public sealed class UserRepository : BaseJsonApiRepository
             return;
         }
 
-        var response = await Server.ReadRelation<AvatarSession>(User, "avatar-session", foreground: true);
+        var response = await Server.ReadRelation<AvatarSession>(User, "avatar-session", errorStrategy: Dispensable, foreground: true);
         if (response is { IsError: false, Data: { } session })
-            await Server.Delete(session, foreground: true);
+            await Server.Delete(session, errorStrategy: Dispensable, foreground: true);
     }
 
     private async Task SaveLocale(User user, string locale)
