@@ -6,7 +6,7 @@ using Rainquest.Engine.Timing;
 
 namespace Rainquest.Dashboard.Quests;
 
-/// <summary>Keeps the quest of one meter reading a day on offer: after a reading, it comes back at the next UTC midnight.</summary>
+/// <summary>Keeps the quest of one meter reading a day on offer: after a reading, it comes back at the player's next midnight.</summary>
 public sealed class MeterReadingQuest : FiberBehaviour
 {
     private ActivationController activationController = null!;
@@ -43,11 +43,14 @@ public sealed class MeterReadingQuest : FiberBehaviour
             return;
 
         StopWaiting();
-        if (usageController.LastReading?.date.Date.AddDays(1) - Time.UtcNow is { Ticks: > 0 } wait)
+        if (usageController.LastReading is { } reading && Time.ToUtc(DayAfter(reading.date)) - Time.UtcNow is { Ticks: > 0 } wait)
             addChallengeFiber = this.ScheduleFiber(OfferAfter(wait));
         else
             await challengeController.CreateChallenge(Definition, priority: 0, synchronise: true, progress: 0);
     }
+
+    /// <summary>The midnight that ends a reading's day, on the wall clock, as a reading's date names a day and not a moment.</summary>
+    private static DateTime DayAfter(DateTime day) => DateTime.SpecifyKind(day.Date.AddDays(1), DateTimeKind.Unspecified);
 
     private IEnumerable<YieldCommand?> OfferAfter(TimeSpan wait)
     {

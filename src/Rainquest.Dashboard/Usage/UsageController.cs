@@ -131,7 +131,7 @@ public sealed class UsageController : FiberBehaviour
             return false;
         }
 
-        var estimate = new UsageEstimate { meter = new(meter), dailyUsage = dailyUsageEstimate, untilDate = Time.UtcNow.Date };
+        var estimate = new UsageEstimate { meter = new(meter), dailyUsage = dailyUsageEstimate, untilDate = Time.Today };
         if (await usageRepository.Add(estimate) is null)
         {
             return false;

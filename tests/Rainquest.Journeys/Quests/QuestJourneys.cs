@@ -135,6 +135,34 @@ public sealed class QuestJourneys
     }
 
     [Fact]
+    public void West_of_Greenwich_an_evening_reading_is_of_today_and_its_quest_waits_for_the_local_midnight()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Five hours west", TimeSpan.FromHours(-5), "West", "West"));
+        app.RestartAtHome(after: TimeSpan.FromHours(15));
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.FollowHint(MeterQuest);
+        app.Tap(app.Text("usage_add_manual"));
+        app.Fill(app.Text("reading_number"), "103");
+        app.Tap(app.Text("reading_store"));
+        app.Tap("OK");
+        app.WaitFor($"Quest done: {MeterQuest}");
+        app.Tap("Show");
+        app.CollectReward(10);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+        app.Tap("Back");
+        app.OpenUsage();
+        app.WaitFor("Today");
+
+        app.RestartAtHome(after: TimeSpan.FromHours(3.5));
+        app.OpenQuests();
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+        app.Host.Skip(TimeSpan.FromMinutes(31));
+        app.WaitFor(MeterQuest);
+    }
+
+    [Fact]
     public void Levels_stars_and_unlocks_advance_their_quests()
     {
         using var app = AppDriver.StartAtHome();
