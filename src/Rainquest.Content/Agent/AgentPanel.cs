@@ -27,9 +27,9 @@ public static class AgentPanel
             .Gap(Sizes.TinyGap).Wide(InputWidth).Switched(out var menuCanvas);
         var panel = Card(Title(Phrase("agent_title")), Row(Column([.. lines]).Gap(Sizes.TinyGap).Flex(), menu).Gap(Sizes.SmallGap))
             .Wide(Width).Pinned(Anchors.TopLeft, right: Sizes.SmallGap, up: -Sizes.SmallGap);
-        var settings = Area("Settings panel", panel).With(new Canvas { SortOrder = Depth.Drawer }, out var panelCanvas);
+        var settings = Area("Settings panel", panel).With(new Canvas { SortOrder = Depth.Drawer, Enabled = false }, out var panelCanvas);
         var banner = Area("Agent message", Message(out var message).Pinned(Anchors.Top, up: -Sizes.HeaderHeight))
-            .With(new Canvas { SortOrder = Depth.Drawer }, out var messageCanvas);
+            .With(new Canvas { SortOrder = Depth.Drawer, Enabled = false }, out var messageCanvas);
         return new SceneObject("Agent panel", settings, banner).With(new QUORBUI
         {
             canvas = panelCanvas,
