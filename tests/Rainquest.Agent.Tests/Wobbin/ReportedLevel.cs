@@ -40,6 +40,7 @@ internal sealed class ReportedLevel : IDisposable
 
     public void Dispose() => Host.Dispose();
 
+    /// <summary>The battle service has no battle, so the generator warns that nobody is logged in, and the preview builds its chunks all the same.</summary>
     private static SceneObject[] Build(int levelIndex)
     {
         LevelValues.Current.LevelIndex.Value = levelIndex;
