@@ -85,4 +85,21 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(["Sam"], (await player.Get($"teams/{player.TeamId}/avatars")).Values<string>("name"));
         Assert.Equal(30, (await player.Get("teams")).Items.Count);
     }
+
+    [Fact]
+    public async Task An_emptied_database_is_refused_and_left_as_it_is()
+    {
+        await Backend.Server.DisposeAsync();
+        var file = Path.Combine(Backend.Folder, "backend.db");
+        File.WriteAllBytes(file, []);
+        Directory.GetFiles(Backend.Folder, "backend.db-*").ToList().ForEach(File.Delete);
+
+        var refusal = await Assert.ThrowsAsync<IOException>(Backend.InitializeAsync);
+
+        Assert.Contains("backend.db is empty", refusal.Message);
+        Assert.Equal(0, new FileInfo(file).Length);
+        File.Delete(file);
+        await Backend.InitializeAsync();
+        Assert.Equal(30, (await (await Backend.NewPlayer()).Get("teams")).Items.Count);
+    }
 }
