@@ -20,8 +20,6 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
 
     private const int MaxBodyBytes = 2 * 1024 * 1024;
 
-    private readonly RecentReplies recentReplies = new();
-
     private readonly Router router = new($"/{Route}/v{Version}/",
     [
         .. Users.Routes(credentials), .. Privacy.Routes, .. Subscriptions.Routes,
@@ -67,7 +65,7 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
     {
         ("GET", PrivacyPath) => Reply.Page(Embedded.Text("privacy.html")),
         ("POST", "/oauth/token") => database.InTransaction(() => Tokens.Grant(database, credentials, body, clock.UtcSecond())),
-        _ => recentReplies.Once(request, () => database.InTransaction(() => AnswerResourceRequest(request, body))),
+        _ => database.InTransaction(() => RecentReplies.Once(database, request, () => AnswerResourceRequest(request, body))),
     };
 
     private Reply AnswerResourceRequest(HttpRequest request, byte[] body)

@@ -110,12 +110,18 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
         using var transaction = connection.BeginTransaction();
         if (isNew)
         {
-            using var schema = new SqliteCommand(Embedded.Text("schema.sql"), connection, transaction);
-            schema.ExecuteNonQuery();
+            RunScript("schema.sql", transaction);
             seed(this);
         }
 
+        RunScript("replies.sql", transaction);
         transaction.Commit();
+    }
+
+    private void RunScript(string name, SqliteTransaction transaction)
+    {
+        using var script = new SqliteCommand(Embedded.Text(name), connection, transaction);
+        script.ExecuteNonQuery();
     }
 
     private SqliteCommand Command(FormattableString sql)
