@@ -41,6 +41,12 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
         }
     }
 
+    public void InTransaction(Action work) => InTransaction(() =>
+    {
+        work();
+        return 0;
+    });
+
     public void Run(FormattableString sql)
     {
         using var command = Command(sql);
