@@ -27,7 +27,7 @@ public static class LevelScene
         var look = LevelLook.For(isRunner);
         var start = ChunkLibrary.Start(isRunner).Cells(ChunkLegend.StartPlace).Single().Foot;
         var camera = isRunner ? LevelCamera.ForRunner(look.Sky) : LevelCamera.ForPuzzle(look.Sky);
-        var wobbin = LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder());
+        var wobbin = LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder { playedByAgent = Values.PlayedByAgent });
         var sound = Speakers.LevelMusic(Values.CurrentStage);
         wobbin.Require<PlayerPlatformController>().LevelFinished += sound.Require<MusicManager>().PlayVictoryMusic;
         return

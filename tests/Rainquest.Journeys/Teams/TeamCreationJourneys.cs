@@ -136,9 +136,14 @@ public sealed class TeamCreationJourneys
     }
 
     [Fact]
-    public void After_a_no_the_player_is_asked_again_until_they_say_stop()
+    public void After_a_no_the_player_is_asked_again_at_the_next_start_until_they_say_stop()
     {
         using var app = AppDriver.StartInNamedTeam();
+        app.Tap("Team");
+        app.WaitFor("Members");
+        Assert.False(app.Shows("May we remind you?"));
+
+        app.RestartAtHome();
         app.Tap("Team");
         app.Tap("Do not ask again");
         app.Tap("Not now");
