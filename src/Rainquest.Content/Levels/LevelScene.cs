@@ -41,6 +41,7 @@ public static class LevelScene
             LevelInput.Build(),
             GestureSurface.Build(),
             wobbin,
+            AgentRig.Build(wobbin.Require<PlayerPlatformController>()),
             Ghosts.Spawner(),
             camera.At(camera.Transform.LocalPosition with { X = start.X }),
             Backdrop.Build(look),

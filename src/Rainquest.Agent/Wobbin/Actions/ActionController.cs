@@ -1,0 +1,16 @@
+using Rainquest.Agent.Framework.Actions;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Agent.Wobbin.Actions;
+
+/// <summary>Hands the agent's actions to the repeater, which plays them frame by frame.</summary>
+public sealed class ActionController : Component, IActionController
+{
+    public required ActionRepeater ActionRepeater;
+
+    public ActionRepeater actionRepeater { get => ActionRepeater; set => ActionRepeater = value; }
+
+    public void ExecuteAction(IAction action) => actionRepeater.UpdateCurrent(action);
+
+    public void ExecuteActionOnce(IAction action) => action.execution.Invoke();
+}
