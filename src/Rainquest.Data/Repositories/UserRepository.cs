@@ -1,5 +1,4 @@
 using Kestrix.Errors;
-using Kestrix.Http;
 using Kestrix.OAuth;
 using Kestrix.Query;
 using Newtonsoft.Json;
@@ -13,13 +12,16 @@ namespace Rainquest.Data.Repositories;
 /// <summary>The account that is bound to this device: logging in, registering, and the logged-in user.</summary>
 public sealed class UserRepository : BaseJsonApiRepository
 {
+    /// <summary>How the server refuses to register a device a second time, as after a token request that failed.</summary>
+    private const string AccountExistsDetail = "email_already_used";
+
     private static readonly Include include = new(
         "privacyReviews", "team", "team.area", "team.area.tips", "team.area.questions", "team.school", "team.avatars",
         "team.avatars.session", "team.avatars.customizations");
 
     private TaskCompletionSource<User> userSource = new();
     private string wantedLocale = "";
-    private bool registrationRefused;
+    private bool accountExists;
 
     public delegate void UserHandler(User user);
 
@@ -97,9 +99,9 @@ public sealed class UserRepository : BaseJsonApiRepository
         var response = await Server.Create<CreateUser, User>(registration, errorStrategy: QuietRefusals).Response();
         if (response is not { IsError: false, Data: { } user })
         {
-            registrationRefused = WebRequestHttpResponse.ParseError((int)response.StatusCode) == ErrorStrategy.ErrorType.CLIENT_ERROR;
-            if (registrationRefused)
-                Log.Warning($"User registration refused: {response.Errors.FirstOrDefault()?.Detail}");
+            accountExists = response.Errors.Any(error => error.Detail == AccountExistsDetail);
+            if (accountExists)
+                Log.Warning("User registration refused: the device has an account");
             else
                 Log.Error("User registration failed!");
             return null;
@@ -118,11 +120,11 @@ public sealed class UserRepository : BaseJsonApiRepository
     {
         Log.Info("Refreshing token failed, registering new user");
         FoundExistingAccount = false;
-        registrationRefused = false;
+        accountExists = false;
         if (await Register(dateOfBirth) is { } user)
             return User = user;
 
-        if (registrationRefused && await Authenticate() is { } known)
+        if (accountExists && await Authenticate() is { } known)
         {
             Log.Info("The device had an account already, and is logged in to it");
             FoundExistingAccount = true;
