@@ -1,6 +1,7 @@
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Controls;
@@ -16,6 +17,9 @@ public static class AgentRig
 
     /// <summary>How far one walking action goes.</summary>
     public const float DistanceOfOneAction = 1;
+
+    /// <summary>How many places a search may settle: more than a graph ever holds, so that it always reaches its goal.</summary>
+    public const int SearchDepth = 10_000;
 
     public static SceneObject Build(PlayerPlatformController player)
     {
@@ -34,7 +38,22 @@ public static class AgentRig
         };
         var interpreter = new LevelInterpreter { maxDepth = MaxDepth, movementInterpreter = movement };
         var repeater = new ActionRepeater();
-        return new SceneObject("Agent").With(
-            movement, interpreter, new SearchController { levelInterpreter = interpreter }, repeater, new ActionController { ActionRepeater = repeater });
+        var search = new SearchController { levelInterpreter = interpreter };
+        var actions = new ActionController { ActionRepeater = repeater };
+        var values = LevelValues.Current;
+        var wobbinAgent = new WobbinAgent
+        {
+            SearchController = search,
+            ActionController = actions,
+            levelInterpreter = interpreter,
+            player = player,
+            levelIndex = values.LevelIndex,
+            runnerStage = values.RunnerStage,
+            puzzleStage = values.PuzzleStage,
+            playedByAgent = values.PlayedByAgent,
+            searchAlgorithmDepth = SearchDepth,
+        };
+        return new SceneObject("Agent").With(movement, interpreter, search, repeater, actions)
+            .Add(new SceneObject("Wobbin agent").With(wobbinAgent));
     }
 }
