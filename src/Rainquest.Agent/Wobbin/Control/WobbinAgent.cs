@@ -5,6 +5,7 @@ using Rainquest.Agent.Framework.Searches;
 using Rainquest.Agent.Wobbin.Actions;
 using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Agent.Wobbin.Reports;
 using Rainquest.Agent.Wobbin.Settings;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Stages;
@@ -26,6 +27,8 @@ namespace Rainquest.Agent.Wobbin.Control;
 /// </summary>
 public sealed class WobbinAgent : Framework.Agent
 {
+    public const string ACTIVE_MESAGE_FORMAT = "QUORB {0}\n{1}";
+
     /// <summary>Where the goal lies above the finish command's object.</summary>
     private const float FinishHeight = 1.56f;
 
@@ -68,7 +71,9 @@ public sealed class WobbinAgent : Framework.Agent
     public bool waiting;
     public bool LoadingNext;
 
+    public Reporter? reporter;
     public ConfigController? configController;
+    public QUORBUI? quorbUI;
 
     private StageManager? stageManager;
     private LevelManager? levelManager;
@@ -190,11 +195,20 @@ public sealed class WobbinAgent : Framework.Agent
         }
     }
 
+    public void ShowWeekUsingMessage()
+    {
+        var year = configController?.getCurrentSetting("BattleYear")?.value;
+        var week = configController?.getCurrentSetting("BattleWeek")?.value;
+        var text = string.Format(ACTIVE_MESAGE_FORMAT, "testing: ", $"Year: {year}\nWeek: {week}\nLevel: {levelIndex.Value + 1}");
+        quorbUI?.ShowMessage(text, 5);
+    }
+
     protected override void OnWake()
     {
         player.PlayerDied += Player_PlayerDied;
         player.PlayerRespawned += OnPlayerRespawned;
         configController = GetInParents<ConfigController>();
+        reporter = SceneObject.Parent?.GetInChildren<Reporter>(includeInactive: true);
         searchAlgorithms = [new DijkstraNodeAlgorithm(), new DijkstraSearchAlgorithm(), new AStartSearchAlgorithm()];
         playedByAgent.Value = false;
     }
@@ -204,6 +218,7 @@ public sealed class WobbinAgent : Framework.Agent
         (noPathFoundAt, diedAt, goalPosition, graph) = ([], [], DefaultGoal, new Graph());
         SearchController.levelInterpreter = levelInterpreter;
         StartRoutine(Initialize());
+        StartRoutine(FindPanel());
     }
 
     protected override void OnDestroy()
@@ -283,6 +298,18 @@ public sealed class WobbinAgent : Framework.Agent
 
         loadingTip.HideTip();
         loadingTip.LoadingScreen.FinishLoading();
+        ShowWeekUsingMessage();
+    }
+
+    private IEnumerable<IWait?> FindPanel()
+    {
+        while ((quorbUI = SceneOrganiser.Instance.GetUnique<QUORBUI>()) is null)
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                yield return null;
+            }
+        }
     }
 
     private void Player_PlayerDied(DeathCause cause)
@@ -324,6 +351,7 @@ public sealed class WobbinAgent : Framework.Agent
         }
 
         LoadingNext = true;
+        reporter?.EndReport(finished);
         levelManager.LastFinishedIndex = levelManager.CurrentLevel;
         yield return null;
         if (levelIndex.Value + 1 >= BattleService.LEVELS_PER_BATTLE)
