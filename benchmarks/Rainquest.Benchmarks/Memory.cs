@@ -19,9 +19,7 @@ internal static class Memory
             app.Tap(app.LevelName(1 + trip % 2));
             app.LeaveTip();
             app.Host.Run(0.5);
-            app.Tap(app.Text("pause_title"));
-            app.Tap(app.Text("pause_quit"));
-            app.WaitForLevelChoice();
+            LargestLevel.Quit(app);
         }
 
         return (before, Resident());
