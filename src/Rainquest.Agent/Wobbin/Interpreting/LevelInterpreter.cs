@@ -254,13 +254,13 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         if (tumbler is RotatingBlockNode rotating && connection.start is MovementNode start)
         {
             var action = movementInterpreter.CreateTumblerAction(rotating.tumbler, rotating.currentAngle);
-            start.position = rotating.tumblerMachine.Transform.Position + Vector3.UnitY;
+            MoveNode(graph, start, rotating.tumblerMachine.Transform.Position + Vector3.UnitY);
             AddBlockOperation(graph, rotating, start, action);
         }
         else if (tumbler is SwipeBlockNode swipe && connection.start is MovementNode from)
         {
             var action = movementInterpreter.CreateSwipeAction(swipe.slider, swipe.currentPosition);
-            from.position = swipe.tumblerMachine.Transform.Position;
+            MoveNode(graph, from, swipe.tumblerMachine.Transform.Position);
             AddBlockOperation(graph, swipe, from, action);
         }
 
@@ -273,6 +273,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         graph.AddConnection(connection);
         index.Add(connection);
     }
+
+    /// <summary>Moves a node that the graph may list already; its connections are found by its new place from then on.</summary>
+    internal void MoveNode(Graph graph, MovementNode node, Vector3 position) => index.Move(node, position, graph.connections);
 
     /// <summary>The capsule of the player's body standing at a place.</summary>
     internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);
