@@ -10,8 +10,8 @@ namespace Rainquest.Benchmarks;
 /// <summary>A level as long as the last tier allows, made of the widest chunks, in the place of the first level of its kind.</summary>
 internal sealed class LargestLevel(Bench bench, bool isRunner)
 {
-    /// <summary>The agent gives up after long enough without progress; this is only in case it does not.</summary>
-    private const int AgentPatience = 900;
+    /// <summary>Longer than a level's time: an agent that has neither finished nor given up by then does not move on.</summary>
+    private const double AgentPatience = 200;
 
     private int runs;
 
@@ -37,11 +37,36 @@ internal sealed class LargestLevel(Bench bench, bool isRunner)
         var (agent, replans, queryBytes) = (SceneList.Find<WobbinAgent>()!, new Replans(), PhysicsQueries.BytesEach(app.Player.Position));
         replans.Watch(agent);
         agent.isActive = true;
-        var frames = bench.Record(() => app.Host.RunUntil(() => agent.LoadingNext, AgentPatience, "the agent to finish or give up"));
-        var end = app.Player.Finished ? "finished" : $"gave up at x {app.Player.Position.X:0}";
-        app.LeaveTip();
-        Quit(app);
+        var movesOn = false;
+        var frames = bench.Record(() => movesOn = MovesOn(app, agent));
+        var end = (movesOn, app.Player.Finished) switch
+        {
+            (false, _) => $"stays at x {app.Player.Position.X:0}",
+            (true, true) => "finished",
+            (true, false) => $"gave up at x {app.Player.Position.X:0}",
+        };
+        if (movesOn)
+            app.LeaveTip();
+
+        Leave(app);
         return new AgentRun(frames, replans, end, queryBytes);
+    }
+
+    /// <summary>Whether the agent finishes or gives up in time, and so goes on to the next level.</summary>
+    public static bool MovesOn(AppDriver app, WobbinAgent agent)
+    {
+        var (frame, frames) = (0, AgentPatience / app.Host.FrameTime.TotalSeconds);
+        app.Host.RunUntil(() => agent.LoadingNext || frame++ >= frames, AgentPatience + 1);
+        return agent.LoadingNext;
+    }
+
+    /// <summary>From a level that is being played, or that shows its result, back to the level choice.</summary>
+    public static void Leave(AppDriver app)
+    {
+        if (app.CanTap(app.Text("continue")))
+            app.BackToLevelChoice();
+        else
+            Quit(app);
     }
 
     /// <summary>From a level that has started back to the level choice, by way of the pause menu.</summary>

@@ -12,6 +12,7 @@ internal static class Memory
     public static (double Before, double After) AroundTrips(AppDriver app, int trips)
     {
         // Fewer frames for the same fades and slides.
+        var frameTime = app.Host.FrameTime;
         app.Host.FrameTime = TimeSpan.FromSeconds(0.1);
         var before = Resident();
         for (var trip = 0; trip < trips; trip++)
@@ -22,6 +23,7 @@ internal static class Memory
             LargestLevel.Quit(app);
         }
 
+        app.Host.FrameTime = frameTime;
         return (before, Resident());
     }
 }
