@@ -22,7 +22,7 @@ public sealed class ConnectionIndexTests
             if (i % 10 == 9)
             {
                 var moved = (MovementNode)listed[random.Next(listed.Count)].start;
-                index.Move(moved, Place(), listed);
+                index.Move(moved, Place(), listed, from: 0);
                 continue;
             }
 

@@ -41,14 +41,16 @@ internal sealed class ConnectionIndex
     public bool Contains(Connection connection) => StartsNear(connection, connection.start) || StartsNear(connection, connection.end);
 
     /// <summary>Gives the node its new place, and lists the connections that start at it by that place.</summary>
-    public void Move(MovementNode node, Vector3 position, List<Connection> connections)
+    /// <param name="from">Where in the list the connections that may start at the node begin.</param>
+    public void Move(MovementNode node, Vector3 position, List<Connection> connections, int from)
     {
-        var starting = connections.FindAll(connection => ReferenceEquals(connection.start, node));
-        foreach (var connection in starting)
+        var starting = new List<Connection>();
+        for (var i = from; i < connections.Count; i++)
         {
-            if (cells.TryGetValue((CostOf(connection), CellOf(node)), out var listed))
+            if (ReferenceEquals(connections[i].start, node) && cells.TryGetValue((CostOf(connections[i]), CellOf(node)), out var listed))
             {
-                listed.RemoveAt(listed.FindIndex(other => ReferenceEquals(other, connection)));
+                listed.RemoveAt(listed.FindIndex(other => ReferenceEquals(other, connections[i])));
+                starting.Add(connections[i]);
             }
         }
 
