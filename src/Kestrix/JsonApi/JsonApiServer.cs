@@ -26,6 +26,7 @@ public sealed class JsonApiServer
     private readonly ErrorStrategy defaultErrorStrategy = new();
     private readonly HashSet<Request> activeRequests = [];
     private readonly Dictionary<string, string> globalHeaders = new(StringComparer.OrdinalIgnoreCase);
+    private int abandonments;
 
     public JsonApiServer(
         IHttpClient httpClient, ServerEnvironment environment, ResourceMapping resourceMapping, AuthenticationProvider authentication,
@@ -55,6 +56,12 @@ public sealed class JsonApiServer
     public bool HasActiveForegroundRequests => activeRequests.Any(request => request.Foreground);
 
     public void AddGlobalHeader(string name, string value) => globalHeaders[name] = value;
+
+    /// <summary>
+    /// Lets the requests under way end with the answer that they have, without a resend or a report, as when the team that they
+    /// were about has gone. The error handler is not asked about them any more.
+    /// </summary>
+    public void AbandonActiveRequests() => abandonments++;
 
     public bool RemoveGlobalHeader(string name) => globalHeaders.Remove(name);
 
@@ -236,7 +243,9 @@ public sealed class JsonApiServer
 
         options.Configure?.Invoke(request);
 
-        var loop = new SendLoop<T, TResult>(request, options.ErrorStrategy ?? defaultErrorStrategy, errorHandler, serializer);
+        var started = abandonments;
+        var loop = new SendLoop<T, TResult>(
+            request, options.ErrorStrategy ?? defaultErrorStrategy, errorHandler, serializer, () => abandonments != started);
         try
         {
             BeginRequest(request);
