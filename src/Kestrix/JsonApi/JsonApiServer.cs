@@ -113,7 +113,7 @@ public sealed class JsonApiServer : IInitializable, IDisposable, ILoadable, ISta
 
     /// <summary>Starts sending the queue, until the server is disposed.</summary>
     public void StartStage(LoadingContext? context) =>
-        Queue.Run(cts?.Token ?? throw new InvalidOperationException("The server has not been initialised.")).Forget();
+        Queue.BatchExecutionLoop(cts?.Token ?? throw new InvalidOperationException("The server has not been initialised.")).Forget();
 
     private OperationQueue Queue => operationQueue
         ?? throw new InvalidOperationException("The batch queue needs the server's repository and its initialise hook.");

@@ -34,10 +34,6 @@ public sealed class TypeInjectInfo
 
     public IReadOnlyList<InjectableInfo> ConstructorParameters { get; }
 
-    /// <summary>Every injectable in the order of filling: fields, properties, method parameters, constructor parameters.</summary>
-    public IEnumerable<InjectableInfo> All =>
-        Fields.Concat(Properties).Concat(Methods.SelectMany(method => method.Parameters)).Concat(ConstructorParameters);
-
     /// <summary>None for a type that cannot be made or filled in: an interface, an abstract class, a value type.</summary>
     internal static TypeInjectInfo? For(Type type) =>
         type.IsInterface || type.IsAbstract || type.IsValueType || type.IsGenericTypeDefinition ? null : new TypeInjectInfo(type);

@@ -208,7 +208,12 @@ public sealed class LoadingTaskManager
         }
 
         dependencyChain.Add(type);
-        foreach (var injectable in info.All.Select(Injectable.From).Where(injectable => injectable.IsLoadingDependency))
+        IEnumerable<Injectable> injectables =
+        [
+            .. Injectable.FromFields(info.Fields), .. Injectable.FromProperties(info.Properties),
+            .. info.Methods.SelectMany(method => Injectable.FromParameters(method.Parameters)), .. Injectable.FromParameters(info.ConstructorParameters),
+        ];
+        foreach (var injectable in injectables.Where(injectable => injectable.IsLoadingDependency))
         {
             var source = injectable.info.Source;
             if (source is InjectSources.Parent or InjectSources.AnyParent)
@@ -243,7 +248,13 @@ public sealed class LoadingTaskManager
     {
         public bool IsLoadingDependency => dependencyAttribute?.IsLoadingDependency ?? true;
 
-        public static Injectable From(InjectableInfo info) => new(
+        public static IEnumerable<Injectable> FromFields(IEnumerable<InjectableInfo> fields) => fields.Select(From);
+
+        public static IEnumerable<Injectable> FromProperties(IEnumerable<InjectableInfo> properties) => properties.Select(From);
+
+        public static IEnumerable<Injectable> FromParameters(IEnumerable<InjectableInfo> parameters) => parameters.Select(From);
+
+        private static Injectable From(InjectableInfo info) => new(
             info, info.Member, info.Member.GetCustomAttributes(typeof(DependencyAttribute), inherit: false).OfType<DependencyAttribute>().FirstOrDefault());
     }
 }

@@ -8,6 +8,8 @@ namespace Rainquest.Core.Loading;
 public sealed class VantorApplication(
     Container container, SceneLoader sceneLoader, LoadingSettings loadingSettings, ErrorHandler errorHandler) : IInitializable
 {
+    private const string NoStageLoaded = "No initial scene was loaded, this causes Loading/Starting tasks not to be executed. Add a DefaultApplicationStage component in your scene to signify which stage should be initialized when the scene is started directly from the editor, or as the first scene in a build.";
+
     private readonly LoadingTimers loadingTimers = new(loadingSettings.enableDebugLogging);
     private LoadingContext? currentLoadingContext;
 
@@ -95,9 +97,7 @@ public sealed class VantorApplication(
         await Delay.NextFrame();
         if (CurrentStage is null)
         {
-            Log.Error("No initial scene was loaded, this causes Loading/Starting tasks not to be executed. Add a DefaultApplicationStage "
-                + "component in your scene to signify which stage should be initialized when the scene is started directly from the "
-                + "editor, or as the first scene in a build.");
+            Log.Error(NoStageLoaded);
         }
     }
 }

@@ -49,7 +49,7 @@ internal sealed class OperationQueue(JsonApiServer server, DiskRepository reposi
         repository.DeleteAll();
     }
 
-    public async Task Run(CancellationToken cancellation)
+    public async Task BatchExecutionLoop(CancellationToken cancellation)
     {
         while (!cancellation.IsCancellationRequested)
         {
