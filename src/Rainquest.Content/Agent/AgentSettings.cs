@@ -28,7 +28,7 @@ public sealed class AgentSettings
             Setting("SearchAlgorithmDepth", new IntValue { defaultValue = 1000 }),
             Setting("NoPathFoundStop", new IntValue { defaultValue = 5 }),
             Setting("MaxSecondsNotAdvancing", new FloatValue { defaultValue = 30 }),
-            Setting("MaxDepth", new IntValue { defaultValue = 6 }),
+            Setting("MaxDepth", new IntValue { defaultValue = 160 }),
             Setting("DistanceOfOneAction", new FloatValue { defaultValue = 1 }),
             Setting("ChunkSize", new FloatValue { defaultValue = 5 }),
         ],

@@ -55,7 +55,7 @@ public sealed class UsageJourneys
     }
 
     [Fact]
-    public void A_second_reading_for_a_day_is_refused_before_any_meter_is_made_for_it()
+    public void A_second_reading_for_a_day_is_refused_before_it_is_confirmed_and_the_calendar_says_why()
     {
         using var app = AppDriver.StartInNamedTeam();
         app.OpenUsage();
@@ -63,9 +63,11 @@ public sealed class UsageJourneys
         app.StoreReading("100", "1");
 
         app.EnterReading("5");
-        app.Tap("OK");
-        app.Log.ExpectError("A meter reading already exists for ");
         app.WaitFor("This day has a reading already.");
+        Assert.False(app.Shows("Is this right?"));
+        app.Tap("Choose a day");
+        app.WaitFor("Today has a reading already. Come back tomorrow");
+        app.Tap("Cancel");
         Assert.True(app.CanTap("Save reading"));
         Assert.Equal((1, 2), (app.Network.Count("POST meters"), app.Network.Count("POST meter-readings")));
     }
@@ -101,6 +103,29 @@ public sealed class UsageJourneys
         app.Log.ExpectError("Failed to store new reading");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"data":null}""")]
+    public void A_reading_answered_with_nothing_is_reported_as_failed_and_can_be_stored_again(string answer)
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.Network.Impersonate("POST meter-readings", answer);
+        app.EnterReading("101");
+        app.Tap("OK");
+        app.WaitFor("The server had a problem");
+        app.Network.Heal();
+        app.Tap("Cancel");
+        app.Log.ExpectError("Failed to store new reading");
+
+        Assert.True(app.Shows("101"));
+        app.Tap("Save reading");
+        app.ConfirmReading();
+        app.WaitFor("Today");
+        Assert.Equal(3, app.Network.Count("POST meter-readings"));
+    }
+
     [Fact]
     public void A_smart_meter_is_refused_then_connected_and_polled_without_moving_the_chart()
     {
@@ -114,11 +139,14 @@ public sealed class UsageJourneys
 
         app.SubmitSmartMeter(postcode: "22222");
         app.WaitFor("This postcode does not belong to that account.");
+        app.Screenshot("smart-meter-refused");
+        Assert.DoesNotContain(app.Reported("screen_visit"), visit => visit.Contains("overwrite_readings"));
         app.SubmitSmartMeter(account: "000000");
         app.WaitFor("This account has no smart meter.");
         app.SubmitSmartMeter();
         app.Tap("Hours");
         Assert.False(app.Shows("Add a reading"));
+        Assert.Equal(Today, app.Service<UsagePanel>().graph.DateDataDisplay!.GetValueDate().Date);
 
         var (usage, chart) = (app.Service<UsageController>(), app.Service<UsagePanel>().graph);
         app.Drag(chart.graph.drawingArea.ScreenRect.Centre, chart.graph.drawingArea.ScreenRect.Max);

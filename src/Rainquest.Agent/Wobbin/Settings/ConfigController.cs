@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Reports;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
@@ -26,6 +27,8 @@ public sealed class ConfigController : FiberBehaviour
     public LevelGenerator? levelGenerator;
 
     public DataManager? manager;
+    public LevelInterpreter? levelInterpreter;
+    public MovementInterpreter? movementInterpreter;
     public HeatMapCollector? heatMapCollector;
     public ActivationController? activationController;
 
@@ -126,6 +129,8 @@ public sealed class ConfigController : FiberBehaviour
             yield return SceneOrganiser.GetPromise<LevelGenerator>();
 
         manager = GetInChildren<DataManager>(includeInactive: true);
+        levelInterpreter = GetInChildren<LevelInterpreter>(includeInactive: true);
+        movementInterpreter = GetInChildren<MovementInterpreter>(includeInactive: true);
         heatMapCollector = GetInChildren<HeatMapCollector>(includeInactive: true);
         LoadOrWriteSettings();
         SetSettings(useOverrideSettings ? overrideSettings : settings);
@@ -158,6 +163,8 @@ public sealed class ConfigController : FiberBehaviour
         asset.Value = value;
         return true;
     }
+
+    private static int Int(QuorbConfigSettings record, string name) => record.Get(name)?.value.ToObject() is int value ? value : 0;
 
     private static float Float(QuorbConfigSettings record, string name) => record.Get(name)?.value.ToObject() switch
     {
@@ -199,6 +206,8 @@ public sealed class ConfigController : FiberBehaviour
 
     private void ApplyTuning(QuorbConfigSettings record)
     {
+        levelInterpreter?.maxDepth = Int(record, "MaxDepth");
+        movementInterpreter?.distanceOfOneAction = Float(record, "DistanceOfOneAction");
         var chunkSize = Float(record, "ChunkSize");
         if (heatMapCollector is not null && chunkSize > 0)
             heatMapCollector.chunkSize = chunkSize;
