@@ -62,6 +62,9 @@ public sealed class DebugDisplay : FiberBehaviour
         notificationParent.Anchor = Anchors.BottomLeft;
         notificationParent.Offset = Vector2.Zero;
         (notificationParent.Width, notificationParent.Height) = (800 * Scale, 900 * Scale);
+
+        // The reference screen lies on its side; a window on end is narrower than the column.
+        notificationParent.MaxWidth = Canvas.WindowSize.X;
         column.Spawn(canvas?.SceneObject ?? SceneObject);
         emptySprite = Texture.FromPixels(1, 1, [255, 255, 255, 255]);
     }

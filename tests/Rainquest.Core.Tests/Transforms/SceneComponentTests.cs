@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rainquest.Core.Animation;
+using Rainquest.Core.Lifecycle;
 using Rainquest.Core.Objects;
 using Rainquest.Core.Transforms;
 using Rainquest.Engine.Animation;
@@ -82,6 +83,8 @@ public sealed class SceneComponentTests : IDisposable
     public void The_cursor_is_freed_in_the_background_and_given_back_its_saved_state()
     {
         var manager = host.Spawn(new CursorManager());
+        List<bool> heard = [];
+        manager.SceneObject.Add(new AppFocusEvents()).FocusStateChanged += heard.Add;
         manager.Set(isVisible: false, CursorLockMode.Locked, saveState: true);
         manager.Set(isVisible: true, CursorLockMode.Confined, saveState: false);
         Assert.Equal(new CursorState(false, CursorLockMode.Locked), manager.State);
@@ -91,6 +94,22 @@ public sealed class SceneComponentTests : IDisposable
         host.Game.SetFocus(true);
 
         Assert.Equal((false, CursorLockMode.Locked), (Cursor.IsVisible, Cursor.LockState));
+        Assert.Equal([false, true], heard);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0.5f, 0.5)]
+    public void A_clip_started_part_of_the_way_in_takes_its_object_with_it_when_it_ends(float startTime, double seconds)
+    {
+        var player = new ClipPlayer { clip = Clip.Once("Pop", 1) };
+        var popping = new SceneObject("Balloon").With(player, new AnimationBehaviour { startTime = startTime, destroyWhenFinished = true }).Spawn();
+
+        host.Run(seconds - 0.2);
+        Assert.False(popping.IsDestroyed);
+        host.Run(0.3);
+
+        Assert.True(popping.IsDestroyed);
     }
 
     [Fact]
