@@ -54,7 +54,7 @@ internal static class Program
         }
         catch (Exception exception) when (exception is ProfileException or WindowException or EnvironmentFileException)
         {
-            return Fail(exception.Message);
+            return Fail(exception.Message, inBox: fileToImport is null && !export);
         }
     }
 
@@ -73,9 +73,13 @@ internal static class Program
             throw failure;
     }
 
-    private static int Fail(string message)
+    /// <param name="inBox">Shows the message in a box too, for a player who started the game from an icon and sees no terminal.</param>
+    private static int Fail(string message, bool inBox = false)
     {
         Console.Error.WriteLine($"{Title}: {message}");
+        if (inBox)
+            ErrorBox.Show($"{Title} cannot start", message);
+
         return 1;
     }
 }

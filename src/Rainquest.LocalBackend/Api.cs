@@ -20,7 +20,7 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
 
     private const int MaxBodyBytes = 2 * 1024 * 1024;
 
-    private readonly RecentReplies recentReplies = new();
+    private readonly FailedGrants failedGrants = new(clock);
 
     private readonly Router router = new($"/{Route}/v{Version}/",
     [
@@ -66,13 +66,21 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
     private Reply Answer(HttpRequest request, byte[] body) => (request.Method, request.Path.Value) switch
     {
         ("GET", PrivacyPath) => Reply.Page(Embedded.Text("privacy.html")),
-        ("POST", "/oauth/token") => database.InTransaction(() => Tokens.Grant(database, credentials, body, clock.UtcSecond())),
-        _ => recentReplies.Once(request, () => database.InTransaction(() => AnswerResourceRequest(request, body))),
+        ("POST", "/oauth/token") => Tokens.Grant(database, credentials, failedGrants, body, Address(request), clock.UtcSecond()),
+        _ => AnswerResourceRequest(request, body),
     };
+
+    private static string Address(HttpRequest request) => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 
     private Reply AnswerResourceRequest(HttpRequest request, byte[] body)
     {
         var (route, id) = router.Match(request.Method, request.Path.Value ?? "");
+        var prepared = route.Prepare?.Invoke(Body.Parse(body, route.Type, id));
+        return database.InTransaction(() => RecentReplies.Once(database, request, () => Handle(request, body, route, id, prepared)));
+    }
+
+    private Reply Handle(HttpRequest request, byte[] body, Route route, string id, object? prepared)
+    {
         var now = clock.UtcSecond();
         var user = route.Open ? null : Tokens.Authenticate(database, request.Headers.Authorization.ToString(), now);
         var call = new Call(database, now, user)
@@ -81,6 +89,7 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
             Origin = $"{request.Scheme}://{request.Headers.Host}",
             Query = Query.Parse(request.QueryString.Value, route),
             Body = route.HasBody ? Body.Parse(body, route.Type, id) : Body.None,
+            Prepared = prepared,
         };
 
         if (user is not null)

@@ -60,7 +60,8 @@ public sealed class LocalServer : IAsyncDisposable
 
         var folder = new DataFolder(options.DataFolder);
         var credentials = new Credentials(folder.ReadOrCreateSecret(), options.PasswordIterations);
-        var database = Database.Open(folder.DatabasePath, created => Teams.AddRivals(created, options.Clock.UtcSecond()));
+        var (path, isNew) = folder.Database();
+        var database = Database.Open(path, isNew, created => Teams.AddRivals(created, options.Clock.UtcSecond()));
         try
         {
             var api = new Api(database, credentials, options.Clock, options.Logging.CreateLogger<LocalServer>());

@@ -222,9 +222,9 @@ public sealed class LocalBackendTests : IAsyncLifetime
         var meter = device.Expect(meters.CreateManualMeter(team));
         Assert.Null(device.Await(meters.LatestReading(meter)));
 
-        device.Expect(meters.Create(meter, new() { date = Today.AddDays(-2), index = 100.125f }));
-        var latest = device.Expect(meters.Create(meter, new() { date = Today, index = 100.625f }));
-        Assert.Equal([100.125f, 100.625f], device.Expect(meters.IndexReadings(meter)).Select(reading => reading.index).Order());
+        device.Expect(meters.Create(meter, new() { date = Today.AddDays(-2), index = 99999.999 }));
+        var latest = device.Expect(meters.Create(meter, new() { date = Today, index = 100000.499 }));
+        Assert.Equal([99999.999, 100000.499], device.Expect(meters.IndexReadings(meter)).Select(reading => reading.index).Order());
         Assert.Equal([latest, latest], [device.Expect(meters.LatestReading(meter)), device.Expect(meters.LatestReading(team))]);
         var measured = device.Expect(usages.Index(team));
         Assert.Equal(500, measured.Sum(day => day.TotalUsage), tolerance: 1f);

@@ -21,7 +21,7 @@ public sealed class ProfileTests
     {
         using var window = RunningWindow.StartGame();
         window.Game.WaitForLine(AsksForAge);
-        Assert.Contains("already running", Complaint(window.StartAnother()));
+        Assert.Contains("already running", Complaint(window.StartAnother(), window.DisplayName));
 
         Register(window);
         window.KillAndRestart();
@@ -70,7 +70,8 @@ public sealed class ProfileTests
         var before = Directory.GetFiles(original.Path, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
         using var display = new VirtualDisplay();
 
-        Assert.Contains(reason, Complaint(new(display.Name, "dotnet", RunningWindow.GameAssembly, "--data-dir", original.Path)));
+        var game = new ChildProcess(display.Name, "dotnet", RunningWindow.GameAssembly, "--data-dir", original.Path);
+        Assert.Contains(reason, Complaint(game, display.Name));
         Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
 
@@ -89,13 +90,21 @@ public sealed class ProfileTests
             "a new account");
     }
 
-    private static string Complaint(ChildProcess game)
+    /// <summary>Closes the box that tells the player why the game cannot start, and returns the line that says it.</summary>
+    private static string Complaint(ChildProcess game, string display)
     {
         using (game)
         {
+            // xdotool's search cannot read the box's name, so its id is looked up in the tree of windows.
+            string? box = null;
+            game.WaitUntil(() => (box = Box(display)) is not null, "the box");
+            ChildProcess.Run(display, "xdotool", "windowfocus", "--sync", box!, "key", "Return");
             Assert.Equal(1, game.WaitForExit());
             Assert.DoesNotContain(game.Lines, line => line.Contains("Unhandled"));
             return Assert.Single(game.Lines, line => line.StartsWith("Rainquest: "));
         }
     }
+
+    private static string? Box(string display) => ChildProcess.Run(display, "xwininfo", "-root", "-tree")
+        .FirstOrDefault(line => line.Contains("\"Rainquest cannot start\""))?.Trim().Split(' ')[0];
 }

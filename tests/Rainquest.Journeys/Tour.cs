@@ -134,6 +134,7 @@ public abstract class Tour(string language)
         Await("team_welcome_headline");
         Visit("permission_title", by: "team_welcome_close");
         Tap("permission_deny");
+        app.RestartAtHome(name: Wobbin);
         Visit("permission_stop_asking", by: "team_open");
         Tap("permission_accept");
         Visit("team_rename_title", by: "team_change_name");

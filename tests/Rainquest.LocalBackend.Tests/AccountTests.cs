@@ -85,4 +85,70 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(["Sam"], (await player.Get($"teams/{player.TeamId}/avatars")).Values<string>("name"));
         Assert.Equal(30, (await player.Get("teams")).Items.Count);
     }
+
+    [Fact]
+    public async Task An_emptied_database_is_refused_and_left_as_it_is()
+    {
+        await Backend.Server.DisposeAsync();
+        var file = Path.Combine(Backend.Folder, "backend.db");
+        File.WriteAllBytes(file, []);
+        Directory.GetFiles(Backend.Folder, "backend.db-*").ToList().ForEach(File.Delete);
+
+        var refusal = await Assert.ThrowsAsync<IOException>(Backend.InitializeAsync);
+
+        Assert.Contains("backend.db is empty", refusal.Message);
+        Assert.Equal(0, new FileInfo(file).Length);
+        File.Delete(file);
+        await Backend.InitializeAsync();
+        Assert.Equal(30, (await (await Backend.NewPlayer()).Get("teams")).Items.Count);
+    }
+
+    [Fact]
+    public async Task Bad_logins_while_their_passwords_are_checked_hold_up_no_other_player()
+    {
+        var player = await Backend.NewPlayer();
+        await Backend.Register("slow", "right").Succeeds();
+        Backend.Execute("UPDATE users SET password_hash = '4000000:00:00' WHERE email = CAST('slow' AS BLOB)");
+
+        var guesses = Enumerable.Range(0, 3).Select(_ => Backend.Grant("slow", "wrong")).ToList();
+        await Task.Delay(200);
+        for (var i = 0; i < 20; i++)
+        {
+            await player.Get($"teams/{player.TeamId}").Succeeds();
+            await player.Post("consents", new { category = "analytics", context = "settings" }).Succeeds();
+        }
+
+        Assert.DoesNotContain(guesses, guess => guess.IsCompleted);
+        Assert.All(await Task.WhenAll(guesses), guess => Assert.Equal(400, guess.Status));
+    }
+
+    [Fact]
+    public async Task Repeated_failed_grants_for_one_account_or_from_one_address_must_wait_longer_each_time()
+    {
+        await Backend.Register("kim", "right").Succeeds();
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(400, (await Backend.Grant("kim", "wrong")).Status);
+        }
+
+        var slowed = await Backend.Grant("kim", "right");
+        Assert.Equal((429, "slow_down"), (slowed.Status, (string?)slowed.Json["error"]));
+        await Backend.Grant("other", "wrong");
+
+        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        await Backend.Grant("kim", "wrong");
+        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(429, (await Backend.Grant("kim", "right")).Status);
+        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        await Backend.Grant("kim", "right").Succeeds();
+        await Backend.Grant("kim", "wrong");
+        await Backend.Grant("kim", "right").Succeeds();
+
+        for (var i = 0; i < 13; i++)
+        {
+            await Backend.Grant($"guess {i}", "wrong");
+        }
+
+        Assert.Equal(429, (await Backend.Grant("kim", "right")).Status);
+    }
 }

@@ -30,10 +30,19 @@ public sealed class Player(TestServer backend, string token)
     public Task<Answer> Patch(string path, object attributes, params Link[] links) =>
         Send("PATCH", path, Document(path, attributes, links));
 
-    public async Task<Answer> Send(string method, string path, string body = "")
+    /// <summary>A change that the server carries out once, however often it is sent with the same key.</summary>
+    public Task<Answer> PostOnce(string key, string type, object attributes, params Link[] links) =>
+        Send("POST", type, Document(type, attributes, links), key);
+
+    public async Task<Answer> Send(string method, string path, string body = "", string? key = null)
     {
         using var request = new HttpRequestMessage(new HttpMethod(method), $"{backend.Server.Url}/api/v1/{path}");
         request.Headers.TryAddWithoutValidation("Authorization", $"Bearer {token}");
+        if (key is not null)
+        {
+            request.Headers.Add("Idempotency-Key", key);
+        }
+
         request.Content = new StringContent(body, Encoding.UTF8, "application/vnd.api+json");
         return await Answer.Read(await backend.Http.SendAsync(request));
     }

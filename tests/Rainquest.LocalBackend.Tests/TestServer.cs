@@ -60,11 +60,18 @@ public sealed class TestServer : IAsyncLifetime
         return player;
     }
 
+    /// <summary>Changes the database behind the server's back, as an editor of the file would.</summary>
+    public void Execute(string sql)
+    {
+        using var connection = Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>Every stored row, as text.</summary>
     public string Dump()
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "backend.db")};Pooling=False");
-        connection.Open();
+        using var connection = Open();
         return string.Join('\n', Rows("SELECT name FROM sqlite_schema WHERE type = 'table'")
             .SelectMany(table => Rows($"SELECT * FROM {table}")));
 
@@ -81,5 +88,12 @@ public sealed class TestServer : IAsyncLifetime
 
             return rows;
         }
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "backend.db")};Pooling=False");
+        connection.Open();
+        return connection;
     }
 }

@@ -36,6 +36,7 @@ internal static class LevelCompleteCard
                     Fact(Phrase("play_team_score"), Title(Format("{0:n0}")).Find(out RichTextAdapter teamScore)).With(WhileInATeam()))
                     .Gap(Sizes.SmallGap),
                 Note(Icons.Droplet, Emphasised().Verbatim().Find(out RichTextAdapter tip)).As(out var note),
+                Note(Icons.Idea, Body(Phrase("level_not_counted"))).Inactive().As(out var notCounted),
                 EvenRow(SecondaryButton(Phrase("level_retry"), out var retry), PrimaryButton(Phrase("continue"), out var next).OnEscape()))
             .Margin(new Insets(Top: SideStar)));
         var panel = new LevelCompletePanel
@@ -58,6 +59,8 @@ internal static class LevelCompleteCard
             scoreFX = Flight(dialog, teamScore.SceneObject.Box),
             defaultIcon = Icons.Idea,
             hudRoot = hud,
+            playedByAgent = values.PlayedByAgent,
+            notCountedNote = notCounted,
             starFilledColor = Palette.Sun,
             starEmptyColor = Palette.Line,
             animationDelay = 0.5f,

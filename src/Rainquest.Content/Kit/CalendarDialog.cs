@@ -17,6 +17,7 @@ internal static class CalendarDialog
         SceneObject[] weeks = [.. Enumerable.Range(0, DatePicker.WEEK_COUNT).Select(_ => Week(Weekdays().Select(_ => Day())))];
         var month = Turner(
             Phrase("previous_month"), out var previous, Title().Find(out Label monthName), Phrase("next_month"), out var next);
+        var note = Caption().Centred().Find(out Label noteText).Inactive();
         var picker = new DatePicker
         {
             prevMonthButton = previous,
@@ -24,12 +25,14 @@ internal static class CalendarDialog
             monthNameText = monthName,
             monthNames = Months(),
             weekTransforms = weeks,
+            noteText = noteText,
         };
         return MessageDialog(
             "date_picker",
             picker,
             month,
             Column(Week(Weekdays().Select(name => Tag(name).Centred())), Divider(), Lines(weeks)).Gap(Sizes.TinyGap),
+            note,
             highlightMeaning is { } meaning ? Row(Dot(), Caption(meaning)).Justifying(Align.Centre) : Area("No legend").Inactive(),
             CancelButton(out picker.cancelButton));
     }

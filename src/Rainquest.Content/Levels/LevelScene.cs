@@ -27,20 +27,22 @@ public static class LevelScene
         var look = LevelLook.For(isRunner);
         var start = ChunkLibrary.Start(isRunner).Cells(ChunkLegend.StartPlace).Single().Foot;
         var camera = isRunner ? LevelCamera.ForRunner(look.Sky) : LevelCamera.ForPuzzle(look.Sky);
-        var wobbin = LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder());
+        var wobbin = LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder { playedByAgent = Values.PlayedByAgent });
         var sound = Speakers.LevelMusic(Values.CurrentStage);
+        var generator = Generator(isRunner);
         wobbin.Require<PlayerPlatformController>().LevelFinished += sound.Require<MusicManager>().PlayVictoryMusic;
         return
         [
             new SceneObject("Checkpoints").With(
                 new CheckPointSystem { checkpointedSettings = [Values.FoundDroplets, Values.BookCollected] },
                 new TypeDescription { sceneType = LevelTypes.Current.CheckPoints }),
-            Generator(isRunner),
+            generator,
             Run(),
             Timer(),
             LevelInput.Build(),
             GestureSurface.Build(),
             wobbin,
+            AgentRig.Build(wobbin.Require<PlayerPlatformController>(), generator.Require<LevelGenerator>()),
             Ghosts.Spawner(),
             camera.At(camera.Transform.LocalPosition with { X = start.X }),
             Backdrop.Build(look),

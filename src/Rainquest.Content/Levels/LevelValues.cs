@@ -25,6 +25,9 @@ public sealed class LevelValues
 
     public IntValue FoundDroplets { get; } = new();
 
+    /// <summary>Set once the play agent has taken the controls in a run, which then counts only as a test.</summary>
+    public BoolValue PlayedByAgent { get; } = new();
+
     /// <summary>All that the level offers, the bonuses of its checkpoints included.</summary>
     public IntValue TotalDroplets { get; } = new();
 

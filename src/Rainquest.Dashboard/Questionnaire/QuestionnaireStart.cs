@@ -1,6 +1,7 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
+using Rainquest.Dashboard.Account;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -26,11 +27,13 @@ public sealed class QuestionnaireStart : BaseQuestionnairePage
     public required Button nextButton;
 
     private readonly List<HouseholdMemberInputContainer> nameInputs = [];
+    private ActivationController activationController = null!;
     private QuestionnaireQuestions questionsPanel = null!;
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         yield return this.ScheduleFiber(base.Initialisation());
+        yield return SceneOrganiser.WaitForUnique<ActivationController>(found => activationController = found);
         yield return SceneOrganiser.WaitForUnique<QuestionnaireQuestions>(found => questionsPanel = found);
         addEntryButton.Clicked += () => AddEntry("");
         nextButton.Clicked += OnNext;
@@ -39,11 +42,14 @@ public sealed class QuestionnaireStart : BaseQuestionnairePage
     protected override void Load(Questionnaire questionnaire, QuestionnaireResult result)
     {
         nameInputs.Clear();
-        foreach (var name in result.names.DefaultIfEmpty(""))
+        foreach (var name in result.names is [] ? Enumerable.Repeat("", NewHouseholdSize) : result.names)
         {
             AddEntry(name);
         }
     }
+
+    /// <summary>A first questionnaire starts from the household that the team was made with.</summary>
+    private int NewHouseholdSize => Math.Max(1, activationController.Team?.householdSize ?? 1);
 
     private bool Save(QuestionnaireResult result)
     {

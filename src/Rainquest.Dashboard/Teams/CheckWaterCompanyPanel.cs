@@ -1,6 +1,8 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
 using Rainquest.Data.Repositories;
+using Rainquest.Data.Resources;
 using Rainquest.Engine.Timing;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Forms;
@@ -13,6 +15,8 @@ public sealed class CheckWaterCompanyPanel : CountryFormPanel
     public required TextInputContainer postcodeInput;
     public required TextInputContainer housenumberInput;
     public required Button submitButton;
+    public required StringValue errorHouseholdNotFound;
+    public required StringValue errorPostcodeInvalid;
 
     private AreaRepository areaRepository = null!;
     private SelectSchoolPanel selectSchoolPanel = null!;
@@ -33,6 +37,7 @@ public sealed class CheckWaterCompanyPanel : CountryFormPanel
         yield return SceneOrganiser.WaitForUnique<AreaRepository>(found => areaRepository = found);
         yield return SceneOrganiser.WaitForUnique<SelectSchoolPanel>(found => selectSchoolPanel = found);
         yield return SceneOrganiser.WaitForUnique<CreateTeamPanel>(found => createTeamPanel = found);
+        createTeamPanel.AddressRefused += OnAddressRefused;
         yield return SceneOrganiser.WaitForUnique<WaterCompanyNotParticipatingPanel>(found => notParticipatingPanel = found);
         yield return this.ScheduleFiber(base.Initialisation());
     }
@@ -41,6 +46,20 @@ public sealed class CheckWaterCompanyPanel : CountryFormPanel
 
     /// <summary>With a keyboard nobody leaves the last field before reaching for the button.</summary>
     private void OnValueChanged(string text) => submitButton.Interactable = postcodeInput.Text != "" && housenumberInput.Text != "";
+
+    protected override void OnDestroy()
+    {
+        createTeamPanel?.AddressRefused -= OnAddressRefused;
+        base.OnDestroy();
+    }
+
+    private void OnAddressRefused(CreateTeamResponse.Error error)
+    {
+        if (error == CreateTeamResponse.Error.POSTCODE_INVALID)
+            postcodeInput.ShowError(errorPostcodeInvalid.ToString());
+        else
+            housenumberInput.ShowError(errorHouseholdNotFound.ToString());
+    }
 
     private async Task OnSubmit()
     {

@@ -1,20 +1,24 @@
 using Rainquest.Core.Binding.Steppers;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
-using Rainquest.Core.Values;
 using Rainquest.Data.Resources;
 using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Teams;
 
 /// <summary>Asks for a name and the size of the household, and turns the household into a named team.</summary>
-/// <remarks>The pages before it fill in the address and the school.</remarks>
+/// <remarks>
+/// The pages before it fill in the address and the school. What the player typed here stays while they go back to those pages,
+/// until the team is made.
+/// </remarks>
 public sealed class CreateTeamPanel : TeamNamePanel
 {
     public required NumericStepper teamSizeInput;
-    public required StringValue errorAddressNotFound;
 
     private EnterTeamPanel enterTeamPanel = null!;
+
+    /// <summary>Raised after the page has gone back to the address, which the server did not know.</summary>
+    public event Action<CreateTeamResponse.Error>? AddressRefused;
 
     public Area Area { get; set; } = null!;
 
@@ -31,24 +35,27 @@ public sealed class CreateTeamPanel : TeamNamePanel
         yield return this.ScheduleFiber(base.Initialisation());
     }
 
-    protected override void OnActivated(Panel sender, NavigationData navigation)
-    {
-        teamNameInput.Clear();
-        teamSizeInput.Reset();
-        base.OnActivated(sender, navigation);
-    }
-
     protected override Task<CreateTeamResponse> Submit(string teamName) =>
         activationController.UpgradeTeam(Area, Postcode, teamName, teamSizeInput.Index, School, HouseNumber);
 
     protected override void OnAccepted(Team team)
     {
+        teamNameInput.Clear();
+        teamSizeInput.Reset();
         activationController.UpdateTeam(team);
         RootController?.PushOverFirst(enterTeamPanel.Panel);
     }
 
-    protected override StringValue Explain(CreateTeamResponse.Error error) =>
-        error is CreateTeamResponse.Error.HOUSEHOLD_NOT_FOUND or CreateTeamResponse.Error.POSTCODE_INVALID
-            ? errorAddressNotFound
-            : base.Explain(error);
+    protected override void OnRefused(CreateTeamResponse.Error error)
+    {
+        if (error is not (CreateTeamResponse.Error.HOUSEHOLD_NOT_FOUND or CreateTeamResponse.Error.POSTCODE_INVALID))
+        {
+            base.OnRefused(error);
+            return;
+        }
+
+        // The school page is gone already, so one step back is the address.
+        RootController?.PopPanel();
+        AddressRefused?.Invoke(error);
+    }
 }

@@ -3,6 +3,7 @@ using Rainquest.Core.Scheduling;
 using Rainquest.Dashboard.Account;
 using Rainquest.Data.Repositories;
 using Rainquest.Data.Resources;
+using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Dashboard.Teams;
 
@@ -25,6 +26,13 @@ public sealed class SelectSchoolPanel : NameSearchPanel<SearchSchoolPaginationEn
         yield return SceneOrganiser.WaitForUnique<TeamRepository>(found => teamRepository = found);
         yield return SceneOrganiser.WaitForUnique<CreateTeamPanel>(found => createTeamPanel = found);
         yield return this.ScheduleFiber(base.Initialisation());
+    }
+
+    /// <summary>A new team keeps its search while the player goes back to the address and on again.</summary>
+    protected override void OnActivated(Panel sender, NavigationData navigation)
+    {
+        if (UpdateOnSubmit || searchField.Text == "")
+            base.OnActivated(sender, navigation);
     }
 
     protected override async Task Search(string query) => OnSearchSchoolFinished(await schoolRepository.SearchSchoolsByName(query));

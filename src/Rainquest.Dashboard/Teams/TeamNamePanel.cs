@@ -31,7 +31,12 @@ public abstract class TeamNamePanel : PanelBehaviour
 
     protected abstract void OnAccepted(Team team);
 
-    protected virtual StringValue Explain(CreateTeamResponse.Error error) => errorUnknown;
+    /// <summary>A refusal that is not about the name.</summary>
+    protected virtual void OnRefused(CreateTeamResponse.Error error)
+    {
+        errorLabel.Text = errorUnknown.ToString();
+        errorRoot.Active = true;
+    }
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
@@ -75,8 +80,7 @@ public abstract class TeamNamePanel : PanelBehaviour
         }
         else
         {
-            errorLabel.Text = Explain(response.error).ToString();
-            errorRoot.Active = true;
+            OnRefused(response.error);
         }
     }
 

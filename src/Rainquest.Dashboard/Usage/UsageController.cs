@@ -62,7 +62,7 @@ public sealed class UsageController : FiberBehaviour
 
     /// <summary>In liters a day.</summary>
     public static float CalculateAverageDailyUsage(MeterReading earlier, MeterReading later) =>
-        (later.index - earlier.index) * LitersPerCubicMeter / (float)(later.date - earlier.date).TotalDays;
+        (float)((later.index - earlier.index) * LitersPerCubicMeter / (later.date - earlier.date).TotalDays);
 
     public MeterReading? GetPreviousReading(DateTime date) =>
         manualReadings.Where(reading => reading.date < date).MaxBy(reading => reading.date);

@@ -11,7 +11,7 @@ public sealed class MeterReading : Resource
     public DateTime date;
 
     /// <summary>In cubic metres.</summary>
-    public float index;
+    public double index;
     public Relationship<Meter> meter;
 
     public override string Type { get; set; } = TYPE;

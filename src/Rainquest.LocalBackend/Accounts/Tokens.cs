@@ -14,7 +14,8 @@ internal static class Tokens
 
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(365);
 
-    public static Reply Grant(Database db, Credentials credentials, byte[] body, DateTime now)
+    /// <summary>Runs outside any transaction, so that checking the password holds up no other request.</summary>
+    public static Reply Grant(Database db, Credentials credentials, FailedGrants failures, byte[] body, string address, DateTime now)
     {
         // ASP.NET Core's own form reader refuses %00, which a user name may hold.
         var form = HttpUtility.ParseQueryString(Encoding.UTF8.GetString(body));
@@ -28,14 +29,23 @@ internal static class Tokens
             return Reply.PlainJson(StatusCodes.Status401Unauthorized, new { error = "invalid_client" });
         }
 
-        if (Users.WithEmail(db, form["username"] ?? "") is not { } user
+        var name = form["username"] ?? "";
+        if (failures.Wait(name, address) is { } wait)
+        {
+            var retryAfter = (int)Math.Ceiling(wait.TotalSeconds);
+            return Reply.PlainJson(StatusCodes.Status429TooManyRequests, new { error = "slow_down" }) with { RetryAfter = retryAfter };
+        }
+
+        if (db.InTransaction(() => Users.WithEmail(db, name)) is not { } user
             || !Credentials.IsPassword(form["password"] ?? "", user.PasswordHash))
         {
+            failures.Failed(name, address);
             return Reply.PlainJson(StatusCodes.Status400BadRequest, new { error = "invalid_grant" });
         }
 
+        failures.Granted(name);
         var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
-        db.Run($"INSERT INTO tokens (hash, user_id, expires_at) VALUES ({Hash(token)}, {user.Id}, {now + Lifetime})");
+        db.InTransaction(() => db.Run($"INSERT INTO tokens (hash, user_id, expires_at) VALUES ({Hash(token)}, {user.Id}, {now + Lifetime})"));
         return Reply.PlainJson(
             StatusCodes.Status200OK,
             new { token_type = "Bearer", expires_in = (int)Lifetime.TotalSeconds, access_token = token });

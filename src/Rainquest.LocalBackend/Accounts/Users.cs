@@ -18,7 +18,10 @@ internal static class Users
 
     public static Route[] Routes(Credentials credentials) =>
     [
-        new("POST users", call => Register(call, credentials)) { Open = true, Includes = Includes },
+        new("POST users", call => Register(call, (string)call.Prepared!))
+        {
+            Open = true, Includes = Includes, Prepare = body => HashPassword(body, credentials),
+        },
         new("GET users/{id}", call => call.Ok(Show(call, Self(call, call.Id)))) { Includes = Includes },
         new("PATCH users/{id}", Update) { Includes = Includes },
     ];
@@ -30,24 +33,24 @@ internal static class Users
     public static User? WithEmail(Database db, string email) =>
         db.Find<User>($"SELECT * FROM users WHERE email = {Encoding.UTF8.GetBytes(email)}");
 
-    private static Reply Register(Call call, Credentials credentials)
+    /// <summary>Only for the app: hashing is slow, and anyone could ask for it.</summary>
+    private static string HashPassword(Body body, Credentials credentials) =>
+        credentials.IsClient(body.Text("clientId"), body.Text("clientSecret"))
+            ? credentials.HashPassword(body.RequiredText("password", MaxCredentialLength))
+            : throw Refusal.Unauthorized("invalid_client");
+
+    private static Reply Register(Call call, string passwordHash)
     {
         var body = call.Body;
-        if (!credentials.IsClient(body.Text("clientId"), body.Text("clientSecret")))
-        {
-            throw Refusal.Unauthorized("invalid_client");
-        }
-
         var email = body.RequiredText("email", MaxCredentialLength);
         if (WithEmail(call.Db, email) is not null)
         {
             throw Refusal.Unprocessable("email_already_used");
         }
 
-        var hash = credentials.HashPassword(body.RequiredText("password", MaxCredentialLength));
         call.User = call.Db.One<User>($"""
             INSERT INTO users (email, password_hash, locale, date_of_birth)
-            VALUES ({Encoding.UTF8.GetBytes(email)}, {hash}, {body.Text("locale", MaxLocaleLength)}, {body.Time("dateOfBirth")})
+            VALUES ({Encoding.UTF8.GetBytes(email)}, {passwordHash}, {body.Text("locale", MaxLocaleLength)}, {body.Time("dateOfBirth")})
             RETURNING *
             """);
         return call.Created(Show(call, call.User));

@@ -17,14 +17,14 @@ internal sealed class DataFolder
             ? Directory.CreateDirectory(path)
             : Directory.CreateDirectory(path, OwnerOnly | UnixFileMode.UserExecute)).FullName;
 
-    /// <summary>An empty file is made first, because SQLite would let everyone read one of its own making.</summary>
-    public string DatabasePath
+    /// <summary>
+    /// The database file, and whether it has just been made. An empty file is made first, because SQLite would let everyone
+    /// read one of its own making.
+    /// </summary>
+    public (string Path, bool IsNew) Database()
     {
-        get
-        {
-            var path = Path.Combine(root, "backend.db");
-            return File.Exists(path) ? path : WritePrivate("backend.db", "");
-        }
+        var path = Path.Combine(root, "backend.db");
+        return File.Exists(path) ? (path, false) : (WritePrivate("backend.db", ""), true);
     }
 
     public int? LastPort => ushort.TryParse(Read(PortFile), CultureInfo.InvariantCulture, out var port) && port > 0 ? port : null;

@@ -9,14 +9,17 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
 {
     private readonly Lock gate = new();
 
-    /// <summary>Opens the file; a new one gets the schema and what <paramref name="seed"/> adds, both or neither.</summary>
-    public static Database Open(string path, Action<Database> seed)
+    /// <summary>
+    /// Opens the file; a new one gets the schema and what <paramref name="seed"/> adds, both or neither. A file that was there
+    /// before must hold the schema: an emptied one has lost its data rather than never had any.
+    /// </summary>
+    public static Database Open(string path, bool isNew, Action<Database> seed)
     {
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         var database = new Database(new SqliteConnection(settings.ToString()));
         try
         {
-            database.Prepare(seed);
+            database.Prepare(isNew, seed);
             return database;
         }
         catch
@@ -37,6 +40,12 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
             return result;
         }
     }
+
+    public void InTransaction(Action work) => InTransaction(() =>
+    {
+        work();
+        return 0;
+    });
 
     public void Run(FormattableString sql)
     {
@@ -86,7 +95,7 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
     private static object? As(Type type, object value) =>
         value is DBNull ? null : Convert.ChangeType(value, Nullable.GetUnderlyingType(type) ?? type, CultureInfo.InvariantCulture);
 
-    private void Prepare(Action<Database> seed)
+    private void Prepare(bool isNew, Action<Database> seed)
     {
         connection.Open();
 
@@ -96,18 +105,29 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
             throw new IOException($"{connection.DataSource} is damaged.");
         }
 
+        if (!isNew && !Any($"SELECT 1 FROM sqlite_schema"))
+        {
+            throw new IOException($"{connection.DataSource} is empty. Restore it from a copy, or delete it to start anew.");
+        }
+
         // A committed write-ahead log outlives a killed process, with no need to wait for the disk at every request.
         Run($"PRAGMA synchronous = NORMAL; PRAGMA journal_mode = WAL");
 
         using var transaction = connection.BeginTransaction();
-        if (!Any($"SELECT 1 FROM sqlite_schema"))
+        if (isNew)
         {
-            using var schema = new SqliteCommand(Embedded.Text("schema.sql"), connection, transaction);
-            schema.ExecuteNonQuery();
+            RunScript("schema.sql", transaction);
             seed(this);
         }
 
+        RunScript("replies.sql", transaction);
         transaction.Commit();
+    }
+
+    private void RunScript(string name, SqliteTransaction transaction)
+    {
+        using var script = new SqliteCommand(Embedded.Text(name), connection, transaction);
+        script.ExecuteNonQuery();
     }
 
     private SqliteCommand Command(FormattableString sql)

@@ -28,6 +28,9 @@ internal sealed class Call(Database database, DateTime now, User? user)
 
     public required Body Body { get; init; }
 
+    /// <summary>What the route's <see cref="Route.Prepare"/> gave, if it has that step.</summary>
+    public object? Prepared { get; init; }
+
     public Reply Ok(Resource? resource) => Reply.JsonApi(StatusCodes.Status200OK, Document.Single(resource, Query.Includes));
 
     public Reply Created(Resource resource) => Reply.JsonApi(StatusCodes.Status201Created, Document.Single(resource, Query.Includes));

@@ -10,6 +10,9 @@ internal sealed record Reply(int Status, string? ContentType, string Content)
 {
     public static readonly Reply NoContent = new(StatusCodes.Status204NoContent, null, "");
 
+    /// <summary>In seconds, for an answer that asks the client to wait.</summary>
+    public int? RetryAfter { get; init; }
+
     public static Reply JsonApi(int status, object document) => new(status, "application/vnd.api+json", Json.Write(document));
 
     public static Reply PlainJson(int status, object value) => new(status, "application/json", Json.Write(value));
@@ -31,6 +34,11 @@ internal sealed record Reply(int Status, string? ContentType, string Content)
     {
         response.StatusCode = Status;
         response.Headers.CacheControl = "no-store";
+        if (RetryAfter is { } seconds)
+        {
+            response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        }
+
         if (ContentType is not null)
         {
             var bytes = Encoding.UTF8.GetBytes(Content);

@@ -17,6 +17,12 @@ internal sealed record Route(string Pattern, Func<Call, Reply> Handle)
     /// <summary>The page key that asks for the page holding a given entry.</summary>
     public string? PageAnchor { get; init; }
 
+    /// <summary>
+    /// Work that needs no database, such as hashing a password, done before the request's transaction so that it holds up no
+    /// other request. What it gives is the call's <see cref="Call.Prepared"/>.
+    /// </summary>
+    public Func<Body, object>? Prepare { get; init; }
+
     public string Type => Pattern.Split(' ', '/')[1];
 
     public bool HasBody => Pattern.Split(' ')[0] is "POST" or "PATCH";

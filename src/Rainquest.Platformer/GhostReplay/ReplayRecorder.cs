@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
 using Rainquest.Data.Replays;
 using Rainquest.Engine;
 using Rainquest.Engine.Maths;
@@ -20,6 +21,9 @@ public sealed class ReplayRecorder : FiberBehaviour
 
     /// <summary>The fewest seconds between two frames, unless the motion turns sharply.</summary>
     public float skipInterval = 0.1f;
+
+    /// <summary>Set when the play agent played the run, which then leaves no ghost.</summary>
+    public BoolValue playedByAgent = new();
 
     private PlayerPlatformController player = null!;
     private ReplayController? controller;
@@ -126,6 +130,13 @@ public sealed class ReplayRecorder : FiberBehaviour
         Log.Info("[REPLAY] Stop Recording");
         isRecording = false;
         CaptureFrame(force: false);
+        if (playedByAgent.Value)
+        {
+            Log.Info("[REPLAY] A run of the play agent is not kept");
+            recording = null;
+            yield break;
+        }
+
         controller?.SaveRecording(recording).Forget();
         Log.Info($"[REPLAY] Recorded {recording.FrameCount} frames");
 

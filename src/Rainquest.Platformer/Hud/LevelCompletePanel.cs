@@ -44,6 +44,11 @@ public sealed class LevelCompletePanel : PanelBehaviour
     public required Icon defaultIcon;
     public required SceneObject hudRoot;
 
+    /// <summary>Set when the play agent played the run: it is then a test, which saves nothing and says so.</summary>
+    public BoolValue playedByAgent = new();
+
+    public SceneObject? notCountedNote;
+
     public Colour starFilledColor = Colour.White;
     public Colour starEmptyColor = new(0.5f, 0.5f, 0.5f);
 
@@ -89,6 +94,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
         (completeTitle.Active, timeUpTitle.Active) = (TimeLeft > 0, TimeLeft == 0);
         CurrentDroplets.Value = CurrentTimeLeft.Value = 0;
         teamScore.Value = teamController.CurrentBattleStatus.score;
+        notCountedNote?.Active = playedByAgent.Value;
         ShowStars(0);
     }
 
@@ -135,7 +141,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
 
     public void ShowScore(int amount, Box source)
     {
-        if (amount > 0)
+        if (amount > 0 && !playedByAgent.Value)
             scoreFX.Show(source, teamScore, scoreController.NormalizeScore(amount));
     }
 
@@ -175,7 +181,17 @@ public sealed class LevelCompletePanel : PanelBehaviour
         hudRoot.Active = false;
         ShowTip();
         ResetUI();
-        SaveScore().Forget();
+        if (playedByAgent.Value)
+            ShowTestRun();
+        else
+            SaveScore().Forget();
+    }
+
+    /// <summary>Counts a run of the play agent as it would be counted, without saving it.</summary>
+    private void ShowTestRun()
+    {
+        var score = scoreController.CreateScoreData(currentLevel.Value, foundDroplets.Value, totalDroplets.Value, TimeLeft);
+        this.ScheduleFiber(AnimationSequence(scoreController.GetLevelScore(currentLevel.Value), score));
     }
 
     /// <summary>The number to show in each frame of a count.</summary>

@@ -22,6 +22,9 @@ public sealed class DatePicker : MessageBox
     /// <summary>The rows from the top down, each holding seven day buttons.</summary>
     public required SceneObject[] weekTransforms;
 
+    /// <summary>Where the opener says why some days cannot be chosen.</summary>
+    public Label? noteText;
+
     private readonly List<DatePickerDayButton> buttons = new(TOTAL_DAYS);
     private HashSet<DateTime> highlightSet = [];
     private DateTime selectedDay;
@@ -52,6 +55,20 @@ public sealed class DatePicker : MessageBox
             ShowDate(selectedDay > field ? field : selectedDay);
         }
     } = DateTime.MaxValue;
+
+    /// <summary>Hidden while empty.</summary>
+    public string Note
+    {
+        get => noteText?.Text ?? "";
+        set
+        {
+            if (noteText is null)
+                return;
+
+            noteText.Text = value;
+            noteText.SceneObject.Active = value != "";
+        }
+    }
 
     public Promise<Result> Open(DateTime selectedDay, IEnumerable<DateTime>? highlighted = null)
     {

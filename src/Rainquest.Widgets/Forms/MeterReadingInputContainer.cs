@@ -14,7 +14,7 @@ public sealed class MeterReadingInputContainer : InputContainer
     public required StringValue invalidFormatErrorText;
 
     /// <summary>The reading, or -1 while the input is not one.</summary>
-    public float Index => Parse() ?? -1;
+    public double Index => Parse() ?? -1;
 
     public override void Clear() => wholeDigitsInput.Text = decimalDigitsInput.Text = "";
 
@@ -37,13 +37,15 @@ public sealed class MeterReadingInputContainer : InputContainer
             decimalDigitsInput.Focus();
     }
 
-    private static int? ParseDigits(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
+    private static bool IsDigits(string text) => text != "" && text.All(char.IsAsciiDigit);
 
-    private float? Parse()
+    /// <summary>Read from the typed digits as one number, so that the nearest double, which prints as typed, is taken.</summary>
+    private double? Parse()
     {
-        var whole = ParseDigits(wholeDigitsInput.Text.Trim());
+        var whole = wholeDigitsInput.Text.Trim();
         var decimals = string.Concat(decimalDigitsInput.Text.Trim().Take(maxDecimalDigits));
-        return decimals == "" ? whole : whole + ParseDigits(decimals) / MathF.Pow(10, decimals.Length);
+        return IsDigits(whole) && (decimals == "" || IsDigits(decimals))
+            ? double.Parse(decimals == "" ? whole : $"{whole}.{decimals}", CultureInfo.InvariantCulture)
+            : null;
     }
 }

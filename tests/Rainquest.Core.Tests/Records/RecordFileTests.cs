@@ -62,6 +62,22 @@ public sealed class RecordFileTests
         Assert.Equal((2, 3), (diaries.GetFreeID(), diaries.GetLatestID()));
     }
 
+    [Fact]
+    public void A_record_is_never_saved_where_the_listing_cannot_find_it()
+    {
+        using var host = new HeadlessHost();
+        var diaries = DiarySystem.Spawn();
+        diaries.New(out var diary, 9999);
+
+        diaries.SaveAs(diary, 10000);
+        host.Log.ExpectError("Cannot save a record under [10000]: ids run from 0 to 9999.");
+        diaries.SaveAs(diary, -1);
+        host.Log.ExpectError("Cannot save a record under [-1]");
+
+        Assert.Equal([9999], diaries.UsedIDs());
+        Assert.Single(Directory.GetDirectories($"{diaries.Files.RootPath}diary"));
+    }
+
     [Theory, MemberData(nameof(Bodies))]
     public void A_failed_save_keeps_the_stored_record(string body)
     {
@@ -105,6 +121,8 @@ public sealed class RecordFileTests
     [InlineData(".json", "{\"title\":")]
     [InlineData(".json", "null")]
     [InlineData(".json", "{\"id\":null}")]
+    [InlineData(".json", "{\"id\":{\"ids\":[12345]}}")]
+    [InlineData(".json", "{\"id\":{\"ids\":[0,3]}}")]
     [InlineData(".xml", "<Other />")]
     [InlineData(".bin", "")]
     public void A_malformed_body_is_logged_and_loads_nothing(string body, string content) =>

@@ -77,11 +77,29 @@ public sealed class LocalNotificationTests
     }
 
     [Fact]
-    public void The_dialog_completes_when_it_closes_and_asks_again_until_it_is_told_to_stop()
+    public void The_dialog_asks_once_a_run_until_it_is_told_to_stop()
     {
         using var host = FrameworkHost.Boot();
         var api = Start(host);
-        var dialog = host.Initialise(new PermissionDialog
+        var dialog = Dialog(host);
+
+        var first = dialog.Show();
+        Assert.Equal((false, false), (first.IsDone, dialog.stopAskingGroup.Active));
+        dialog.Deny();
+        Assert.True(first.Succeeded);
+        Assert.Equal((true, false), (dialog.Show().IsDone, dialog.canvas.Enabled));
+
+        var nextRun = Dialog(host);
+        Assert.Equal((false, true), (nextRun.Show().IsDone, nextRun.stopAskingGroup.Active));
+        nextRun.stopAskingToggle.IsOn = true;
+        nextRun.Deny();
+
+        var third = Dialog(host);
+        Assert.Equal((true, false, false), (third.Show().IsDone, third.canvas.Enabled, api.ReadyPromise.IsDone));
+    }
+
+    private static PermissionDialog Dialog(HeadlessHost host) =>
+        host.Initialise(new PermissionDialog
         {
             canvas = host.Spawn(new Canvas()),
             acceptButton = host.Spawn(new Button()),
@@ -89,18 +107,6 @@ public sealed class LocalNotificationTests
             stopAskingGroup = new SceneObject("Stop asking").Spawn(),
             stopAskingToggle = host.Spawn(new Toggle()),
         });
-
-        var first = dialog.Show();
-        Assert.Equal((false, false), (first.IsDone, dialog.stopAskingGroup.Active));
-        dialog.Deny();
-        Assert.True(first.Succeeded);
-
-        Assert.Equal((false, true), (dialog.Show().IsDone, dialog.stopAskingGroup.Active));
-        dialog.stopAskingToggle.IsOn = true;
-        dialog.Deny();
-
-        Assert.Equal((true, false, false), (dialog.Show().IsDone, dialog.canvas.Enabled, api.ReadyPromise.IsDone));
-    }
 
     private static INotificationAPI Start(HeadlessHost host) =>
         host.Initialise(new NotificationManager { backend = host.Spawn(new DeviceNotificationBackend()) }).API;

@@ -38,6 +38,8 @@ internal sealed class RunningWindow : IDisposable
 
     public string ProfileFolder => Path.Combine(folder.Path, "profile");
 
+    public string DisplayName => display.Name;
+
     public static RunningWindow Show<TScene>() where TScene : IWindowScene, new() =>
         new(null, typeof(TScene).Assembly.Location, typeof(TScene).FullName!);
 

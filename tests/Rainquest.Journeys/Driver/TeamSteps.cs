@@ -43,7 +43,9 @@ public static class TeamSteps
             app.WaitForHome();
         }
 
-        /// <summary>From the admin's tabs: a second device, whose new wobbin is let into the team and ends at Home.</summary>
+        /// <summary>
+        /// From the admin's tabs, in the run that made the team: a second device, whose new wobbin is let into the team and ends at Home.
+        /// </summary>
         public AppDriver AddTeammate(string name, string team = TeamName)
         {
             var mate = AppDriver.StartAtHome(server: app.Server, name: name);
@@ -54,7 +56,6 @@ public static class TeamSteps
             app.PollTeamRequests();
             app.Tap(app.Text("tab_home"));
             app.Tap(app.Text("team_open"));
-            app.Tap(app.Text("permission_deny"));
             app.Tap(app.Text("team_member_accept"));
             app.Tap(app.Text("team_share_ok"));
             app.Host.Run(0.2);

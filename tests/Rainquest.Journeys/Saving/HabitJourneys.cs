@@ -43,6 +43,18 @@ public sealed class HabitJourneys
     }
 
     [Fact]
+    public void A_first_questionnaire_starts_from_the_household_size_of_the_team()
+    {
+        using var app = AppDriver.StartInNamedTeam(householdSize: 4);
+        app.OpenHabits();
+        app.Tap("Start the questions");
+
+        app.WaitFor("Child 2");
+        Assert.True(app.Shows("Parent 1") && app.Shows("Parent 2") && app.Shows("Child 1"));
+        app.Locate("Add person 5");
+    }
+
+    [Fact]
     public void A_refused_submission_keeps_the_form_and_its_answers_and_earns_nothing()
     {
         using var app = AppDriver.StartAtHome();

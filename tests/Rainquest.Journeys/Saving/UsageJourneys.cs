@@ -55,7 +55,7 @@ public sealed class UsageJourneys
     }
 
     [Fact]
-    public void A_second_reading_for_a_day_is_refused_before_any_meter_is_made_for_it()
+    public void A_second_reading_for_a_day_is_refused_before_it_is_confirmed_and_the_calendar_says_why()
     {
         using var app = AppDriver.StartInNamedTeam();
         app.OpenUsage();
@@ -63,9 +63,11 @@ public sealed class UsageJourneys
         app.StoreReading("100", "1");
 
         app.EnterReading("5");
-        app.Tap("OK");
-        app.Log.ExpectError("A meter reading already exists for ");
         app.WaitFor("This day has a reading already.");
+        Assert.False(app.Shows("Is this right?"));
+        app.Tap("Choose a day");
+        app.WaitFor("Today has a reading already. Come back tomorrow");
+        app.Tap("Cancel");
         Assert.True(app.CanTap("Save reading"));
         Assert.Equal((1, 2), (app.Network.Count("POST meters"), app.Network.Count("POST meter-readings")));
     }

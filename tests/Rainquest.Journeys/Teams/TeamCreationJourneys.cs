@@ -37,7 +37,7 @@ public sealed class TeamCreationJourneys
     }
 
     [Fact]
-    public void Every_refusal_of_a_new_team_is_explained_and_the_form_can_be_sent_again()
+    public void Every_refusal_of_a_new_team_is_explained_where_it_can_be_mended_and_nothing_typed_is_lost()
     {
         using var app = AppDriver.StartAtHome();
         app.OpenTeamOnboarding();
@@ -49,19 +49,23 @@ public sealed class TeamCreationJourneys
         app.PickSchool();
         app.NameTeam("  ");
         app.WaitFor("Please fill this in.");
-        app.NameTeam();
-        app.WaitFor("We could not find your home.");
+        app.NameTeam(householdSize: 3);
+        app.WaitFor("We could not find a home with this number.");
         app.Screenshot("team-create-refused");
+        Assert.True(app.Shows("Where do you live?"));
 
-        app.Tap("Back");
-        app.GiveAddress();
-        app.PickSchool();
-        Assert.False(app.Shows("We could not find your home."));
+        app.Fill("House number", "7");
+        app.Tap("Next");
+        app.Tap(TeamSteps.SchoolName);
+        app.WaitFor(TeamSteps.TeamName);
         app.Network.Fail("PATCH teams", Fault.Refused, times: 1);
-        app.NameTeam();
+        app.Tap("Create team");
         app.WaitFor("That did not work.");
         app.Tap("Create team");
         app.WaitFor("You are in a team!");
+
+        var team = app.Service<ActivationController>().RequiredTeam;
+        Assert.Equal((TeamSteps.TeamName, "7", 3), (team.name, team.houseNumber, team.householdSize));
     }
 
     [Theory]
@@ -136,9 +140,14 @@ public sealed class TeamCreationJourneys
     }
 
     [Fact]
-    public void After_a_no_the_player_is_asked_again_until_they_say_stop()
+    public void After_a_no_the_player_is_asked_again_at_the_next_start_until_they_say_stop()
     {
         using var app = AppDriver.StartInNamedTeam();
+        app.Tap("Team");
+        app.WaitFor("Members");
+        Assert.False(app.Shows("May we remind you?"));
+
+        app.RestartAtHome();
         app.Tap("Team");
         app.Tap("Do not ask again");
         app.Tap("Not now");

@@ -30,13 +30,16 @@ public sealed class FormTests
     [InlineData("42", "5", 42.5, null)]
     [InlineData("42", "05", 42.05, null)]
     [InlineData("42", "1234", 42.123, null)]
+    [InlineData("70000", "001", 70000.001, null)]
+    [InlineData("123456", "789", 123456.789, null)]
+    [InlineData("9999999", "999", 9999999.999, null)]
     [InlineData(" 42 ", " 5", 42.5, null)]
     [InlineData("", "", -1, "Type the numbers on your meter.")]
     [InlineData("", "5", -1, NoReading)]
     [InlineData("42", "-5", -1, NoReading)]
     [InlineData("-42", "5", -1, NoReading)]
     [InlineData("+42", "", -1, NoReading)]
-    public void A_reading_is_put_together_from_unsigned_digits(string whole, string decimals, float reading, string? error)
+    public void A_reading_is_put_together_from_unsigned_digits(string whole, string decimals, double reading, string? error)
     {
         using var ui = new KitDriver();
         ui.Show(MeterEntry(Literal("Reading"), out var input));
@@ -58,7 +61,7 @@ public sealed class FormTests
         ui.Tap("Reading");
         foreach (var key in typed)
             ui.Type($"{key}");
-        Assert.Equal(120.25f, input.Index);
+        Assert.Equal(120.25, input.Index);
     }
 
     [Theory]

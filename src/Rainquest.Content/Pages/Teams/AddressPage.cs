@@ -23,5 +23,7 @@ internal static class AddressPage
             postcodeInput = postcode,
             housenumberInput = houseNumber,
             submitButton = submit,
+            errorHouseholdNotFound = Phrase("team_error_house_number"),
+            errorPostcodeInvalid = Phrase("team_error_postcode"),
         });
 }

@@ -25,7 +25,6 @@ internal static class TeamNamePages
             errorRoot = error.Container,
             errorLabel = error.Label,
             errorTeamNameExists = Phrase("team_error_name_used"),
-            errorAddressNotFound = Phrase("team_error_address"),
             errorUnknown = Phrase("team_error_unknown"),
         });
 

@@ -12,6 +12,7 @@ public abstract class FileDataSerializer : DataSerializer
     protected const string SerialisationFailed = "Encountered an exceptiong during serialisation!";
 
     private const int IdDigits = 4;
+    private const int MaxId = 9999;
 
     public bool useCacheDirectory;
 
@@ -79,6 +80,13 @@ public abstract class FileDataSerializer : DataSerializer
 
     public override void Serialize<T>(T data)
     {
+        // The listing finds four digits only, so a record saved under a longer id would never be read again.
+        if (data.ID.IDs.Any(id => id is < 0 or > MaxId))
+        {
+            Log.Error($"Cannot save a record under {data.ID}: ids run from 0 to {MaxId}.");
+            return;
+        }
+
         using var body = new MemoryStream();
         try
         {
@@ -103,7 +111,7 @@ public abstract class FileDataSerializer : DataSerializer
 
     public override bool Deserialize<T>([NotNullWhen(true)] out T? data, DataID id) where T : class
     {
-        data = ReadFile(id) is { } body ? Convert<T>(body) : null;
+        data = ReadFile(id) is { } body ? Convert<T>(body, id) : null;
         return data is not null;
     }
 
@@ -161,12 +169,15 @@ public abstract class FileDataSerializer : DataSerializer
         }
     }
 
-    private T? Convert<T>(byte[] body) where T : BaseData
+    /// <summary>A record must name the folder it was read from, or its saves would go where it is not looked for.</summary>
+    private T? Convert<T>(byte[] body, DataID id) where T : BaseData
     {
         try
         {
             var data = ReadBody<T>(new MemoryStream(body));
-            return data is { ID.IDs.Length: > 0 } ? data : throw new InvalidDataException("The record has no id.");
+            return data is null || data.ID is not { IDs.Length: > 0 } ? throw new InvalidDataException("The record has no id.")
+                : data.ID != id ? throw new InvalidDataException($"The record's id {data.ID} is not that of its folder, {id}.")
+                : data;
         }
         catch (Exception failure)
         {

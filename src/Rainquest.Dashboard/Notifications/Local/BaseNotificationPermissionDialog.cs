@@ -5,7 +5,7 @@ using Rainquest.Engine.UI;
 
 namespace Rainquest.Dashboard.Notifications.Local;
 
-/// <summary>Asks whether the app may send notifications, until the player agrees or asks it to stop.</summary>
+/// <summary>Asks whether the app may send notifications, once a run, until the player agrees or asks it to stop.</summary>
 public abstract class BaseNotificationPermissionDialog : FiberBehaviour
 {
     public required Canvas canvas;
@@ -30,6 +30,10 @@ public abstract class BaseNotificationPermissionDialog : FiberBehaviour
 
         if (completePromise is { IsDone: false })
             return completePromise;
+
+        // One "not now" is answer enough until the app is started again.
+        if (completePromise is not null)
+            return VoidPromise.Finished();
 
         stopAskingToggle.IsOn = false;
         stopAskingGroup.Active = permission.asked;

@@ -1,6 +1,7 @@
 using Rainquest.Core.Dates;
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Scenes;
@@ -22,6 +23,12 @@ public sealed class MeterReadingPanel : PanelBehaviour
 
     /// <summary>Shown while the selected day has a reading, and so cannot take another.</summary>
     public required SceneObject alreadyReadNotice;
+
+    /// <summary>Why the calendar greys out the days it does: before any reading, after one, and when today has one.</summary>
+    public required StringValue futureDaysNote;
+
+    public required StringValue daysAfterReadingNote;
+    public required StringValue todayReadNote;
 
     public required MeterReadingInputContainer meterReadingInput;
 
@@ -63,7 +70,16 @@ public sealed class MeterReadingPanel : PanelBehaviour
         alreadyReadNotice.Active = usageController.Readings.ContainsKey(selectedDate);
     }
 
-    private void OnSelectDateClicked() => datePicker.Open(selectedDate, usageController.Readings.Keys).Then(TakePickedDate);
+    private void OnSelectDateClicked()
+    {
+        datePicker.Note = CalendarNote().ToString();
+        datePicker.Open(selectedDate, usageController.Readings.Keys).Then(TakePickedDate);
+    }
+
+    private StringValue CalendarNote() =>
+        usageController.LastReading is null ? futureDaysNote
+        : datePicker.MinDate > datePicker.MaxDate ? todayReadNote
+        : daysAfterReadingNote;
 
     private void TakePickedDate(MessageBox.Result result)
     {
@@ -77,7 +93,10 @@ public sealed class MeterReadingPanel : PanelBehaviour
 
     private void OnSubmitClicked()
     {
-        if (meterReadingInput.Validate())
+        // Said before the number is confirmed, which would be for nothing.
+        var dayIsFree = !usageController.Readings.ContainsKey(selectedDate);
+        alreadyReadNotice.Active = !dayIsFree;
+        if (meterReadingInput.Validate() && dayIsFree)
         {
             SubmitReading(new MeterReading { date = selectedDate, index = meterReadingInput.Index }).Forget();
         }

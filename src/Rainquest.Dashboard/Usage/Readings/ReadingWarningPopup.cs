@@ -26,7 +26,7 @@ public sealed class ReadingWarningPopup : MessageBox
         HIGH_USAGE,
     }
 
-    public Promise<Result> Open(float readIndex, Warning warning)
+    public Promise<Result> Open(double readIndex, Warning warning)
     {
         warningRoot.Active = warning != Warning.NONE;
         warningAdapter.SetValues(warning == Warning.HIGH_USAGE ? highUsageWarning : lowerIndexWarning);

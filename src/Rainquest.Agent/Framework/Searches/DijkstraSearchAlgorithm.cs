@@ -1,0 +1,70 @@
+using Rainquest.Agent.Framework.Graphs;
+
+namespace Rainquest.Agent.Framework.Searches;
+
+/// <summary>
+/// Dijkstra over connections, adding up connection costs. The path begins with the first connection that leaves the start
+/// and ends with the first that arrives at the goal. A connection and its reverse of equal cost share one entry.
+/// </summary>
+public sealed class DijkstraSearchAlgorithm : ISearchAlgorithm
+{
+    public List<Connection> StartSearch(INode start, INode? end, Graph graph, int maxDepth)
+    {
+        var connections = graph.connections;
+        var first = connections.FindIndex(connection => ReferenceEquals(connection.start, start));
+        var last = connections.FindIndex(connection => ReferenceEquals(connection.end, end));
+        if (first < 0 || last < 0)
+        {
+            return [];
+        }
+
+        var entry = SearchLists.FirstEqualIndices(connections);
+        var dist = new float[connections.Count];
+        var prev = new int[connections.Count];
+        Array.Fill(dist, float.MaxValue);
+        Array.Fill(prev, -1);
+        dist[entry[first]] = 0;
+
+        var queue = Enumerable.Range(0, connections.Count).ToList();
+        while (queue.Count > 0)
+        {
+            var u = SearchLists.Closest(queue, dist, entry);
+            if (u < 0)
+            {
+                break;
+            }
+
+            SearchLists.RemoveFirstEqual(queue, u, entry);
+            if (u == last)
+            {
+                break;
+            }
+
+            for (var v = 0; v < connections.Count; v++)
+            {
+                if (v != u && connections[v].start.Equals(connections[u].end))
+                {
+                    var alt = dist[entry[u]] + connections[v].GetCost();
+                    if (alt < dist[entry[v]])
+                    {
+                        (dist[entry[v]], prev[entry[v]]) = (alt, u);
+                    }
+                }
+            }
+        }
+
+        return prev[entry[last]] >= 0 || first == last ? WalkBack(connections, prev, entry, last) : [];
+    }
+
+    private static List<Connection> WalkBack(List<Connection> connections, int[] prev, int[] entry, int last)
+    {
+        var path = new List<Connection>();
+        for (var step = last; step >= 0 && path.Count <= connections.Count; step = prev[entry[step]])
+        {
+            path.Add(connections[step]);
+        }
+
+        path.Reverse();
+        return path;
+    }
+}

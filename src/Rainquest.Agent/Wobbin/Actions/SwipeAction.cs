@@ -1,0 +1,45 @@
+using System.Numerics;
+using Rainquest.Agent.Framework.Actions;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+
+namespace Rainquest.Agent.Wobbin.Actions;
+
+/// <summary>Slides a block to a place, which the builder's listener does, and holds it there for a second.</summary>
+public sealed class SwipeAction(SceneObject slider, Vector3 position) : IAction
+{
+    private const float Near = 0.25f;
+
+    public SceneObject slider = slider;
+    public Vector3 position = position;
+    public float waitForFinish;
+    public float waitAfterFinishTime = 1;
+
+    public Listeners execution { get; set; } = new();
+
+    public Listeners onFinished { get; set; } = new();
+
+    /// <summary>Each call at the place counts the frame towards the hold, and lets go of the controls.</summary>
+    public bool IsFinished()
+    {
+        if (Vector3.Distance(slider.Transform.Position, position) > Near)
+        {
+            return false;
+        }
+
+        if (waitForFinish >= waitAfterFinishTime)
+        {
+            return true;
+        }
+
+        waitForFinish += Time.Delta;
+        onFinished.Invoke();
+        return false;
+    }
+
+    public void Reset() => throw new NotImplementedException();
+
+    public IAction Copy() => throw new NotImplementedException();
+
+    public override string ToString() => $"SwipeAction: {position}";
+}

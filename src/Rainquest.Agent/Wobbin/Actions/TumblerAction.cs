@@ -1,0 +1,55 @@
+using Rainquest.Agent.Framework.Actions;
+using Rainquest.Engine.Maths;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+
+namespace Rainquest.Agent.Wobbin.Actions;
+
+/// <summary>Turns a block to an angle about z, which the builder's listener does, and holds it there for a second.</summary>
+public sealed class TumblerAction : IAction
+{
+    public SceneObject tumbler;
+
+    /// <summary>Degrees, to a tenth.</summary>
+    public float angle;
+
+    public float waitForFinish;
+    public float waitAfterFinishTime = 1;
+
+    public TumblerAction(SceneObject tumbler, float angle) => (this.tumbler, this.angle) = (tumbler, RoundAngle(angle));
+
+    public Listeners execution { get; set; } = new();
+
+    public Listeners onFinished { get; set; } = new();
+
+    /// <summary>To a tenth of a degree, halves to even, and 360 is 0.</summary>
+    public static float RoundAngle(float angle) => MathF.Round(angle * 10, MidpointRounding.ToEven) / 10 is var rounded && rounded >= 360
+        ? rounded - 360
+        : rounded;
+
+    public float GetTumblerAngle() => RoundAngle(tumbler.Transform.Rotation.ToEuler().Z);
+
+    /// <summary>Each call at the angle counts the frame towards the hold, and lets go of the controls.</summary>
+    public bool IsFinished()
+    {
+        if (GetTumblerAngle() != angle)
+        {
+            return false;
+        }
+
+        if (waitForFinish >= waitAfterFinishTime)
+        {
+            return true;
+        }
+
+        waitForFinish += Time.Delta;
+        onFinished.Invoke();
+        return false;
+    }
+
+    public void Reset() => throw new NotImplementedException();
+
+    public IAction Copy() => throw new NotImplementedException();
+
+    public override string ToString() => $"TumblerAciton {angle}";
+}

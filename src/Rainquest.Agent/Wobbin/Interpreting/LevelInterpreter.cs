@@ -1,0 +1,319 @@
+using System.Numerics;
+using Rainquest.Agent.Framework.Actions;
+using Rainquest.Agent.Framework.Graphs;
+using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Engine.Physics;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+using Rainquest.Platformer.Hydrants;
+using Rainquest.Platformer.Water;
+
+namespace Rainquest.Agent.Wobbin.Interpreting;
+
+/// <summary>
+/// Turns the live level around the player into the agent's graph: it tries every action from a place with the physics, keeps each move
+/// that ends somewhere safe, and goes on from there, depth first, until the cost passes the budget. Buttons, blocks and jets are tried by
+/// changing the level for a while, in a layer of the graph of their own; the level is as it was when an exploration returns.
+/// </summary>
+public sealed class LevelInterpreter : Component, ILevelInterpreter
+{
+    public const float CAPSULE_RADIUS = 0.34f;
+    public const float CAPSULE_HEIGHT = 1.4f;
+    public const float DEFAULTMOVEMENTCOST = 5;
+    public const float DEFAULTJUMPCOST = 10;
+    public const float DEFAULTDOUBLEJUMPCOST = 15;
+    public const float DEFAULTBUTTONCOST = 20;
+    public const float DEFAULTPICKUPCOST = 0.5f;
+    public const float DEFAULTTUMBLERCOST = 10;
+    public const float DEFAULTSLIDERCOST = 10;
+    public const float DEFAULTWAITCOST = 20;
+
+    /// <summary>The cost budget of an exploration, twice as much in a runner level.</summary>
+    public int maxDepth = 1;
+
+    public required MovementInterpreter movementInterpreter;
+    public bool debugValue;
+    public LayerMask layerMask;
+    public Vector3 CapsuleTop = new(0, 1.02f, 0);
+    public Vector3 CapsuleBot = new(0, 0.34f, 0);
+
+    /// <summary>The jets that a wait switched off, which are off while the branch after the wait is explored.</summary>
+    public List<Collider> collidersTurnedOff = [];
+
+    private readonly List<Collider> overlap = [];
+    private readonly ConnectionIndex index = new();
+    private double loadedAt;
+
+    public LevelInterpreter()
+    {
+        Probes = new MotionProbes(this);
+        Hazards = new Hazards(this);
+        Mechanisms = new Mechanisms(this);
+    }
+
+    public enum LocationObstacleTypes
+    {
+        None = 0,
+        Enemy = 1,
+        Pit = 2,
+        WaterFountain = 3,
+    }
+
+    internal bool IsRunner => movementInterpreter.player.IsRunnerLevel;
+
+    internal double TimeSinceLevelLoad => Time.GameTime - loadedAt;
+
+    internal MotionProbes Probes { get; }
+
+    private Hazards Hazards { get; }
+
+    private Mechanisms Mechanisms { get; }
+
+    /// <summary>Builds the graph from the player's feet. Everything that the exploration changed in the level is put back.</summary>
+    public Graph InterpretLevel(Vector3 position, ref Graph graph)
+    {
+        layerMask = LayerMasks.Solid;
+        (graph.connections, graph.nodes, collidersTurnedOff) = ([], [], []);
+        index.Clear();
+        try
+        {
+            var standsOn = PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, 0.1f, layerMask);
+            var inAir = !standsOn || ground.SceneObject.Get<WaterFountain>() is not null;
+            InterpretLevel(position, 0, 0, graph, inAir, null, null);
+        }
+        finally
+        {
+            SwitchJets(on: true);
+        }
+
+        return graph;
+    }
+
+    /// <summary>True gives the player the human's controls, false the agent's.</summary>
+    public void SwitchControls(bool playerOrAi) => movementInterpreter.SwitchControlls(playerOrAi);
+
+    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug) => Probes.CheckIfActionIsSafe(from, action, debug);
+
+    public bool CheckIfLocationIsSafe(Vector3 location, out LocationObstacleTypes obstacleType, out Transform? hit) =>
+        Hazards.CheckIfLocationIsSafe(location, out obstacleType, out hit);
+
+    /// <summary>Expands a place: probes each of its actions, then goes on from each place found, then tries its button and block.</summary>
+    internal void InterpretLevel(Vector3 position, int layer, float cost, Graph graph, bool inAir, INode? button, INode? tumbler)
+    {
+        if (cost > maxDepth << (IsRunner ? 1 : 0))
+        {
+            return;
+        }
+
+        PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LayerMasks.Water, LayerMasks.World));
+        var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
+        var settings = new List<InterpretLevelSetting>();
+        foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater))
+        {
+            if (action is MovementAction { originalJump: true })
+            {
+                CheckJump(position, inAir, layer, action, cost, graph, settings, button, tumbler);
+            }
+            else
+            {
+                CheckDirection(position, layer, action, cost, graph, settings, button, tumbler);
+            }
+        }
+
+        foreach (var setting in settings)
+        {
+            if (!setting.lastActionIsWait)
+            {
+                InterpretLevel(setting, graph);
+                continue;
+            }
+
+            SwitchJets(on: false);
+            try
+            {
+                InterpretLevel(setting, graph);
+            }
+            finally
+            {
+                SwitchJets(on: true);
+            }
+        }
+
+        Mechanisms.CheckForButton(position, layer, graph, cost, button);
+        Mechanisms.CheckForTumbler(position, layer, graph, cost, tumbler);
+    }
+
+    internal void InterpretLevel(InterpretLevelSetting setting, Graph graph) => InterpretLevel(
+        setting.position, setting.layer, setting.newCost, graph, setting.jumped, setting.button, setting.tumbler);
+
+    /// <summary>The walking step.</summary>
+    internal void CheckDirection(
+        Vector3 position, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings, INode? button, INode? tumbler)
+    {
+        var mask = LayerMasks.Solid;
+        var horizontal = ((MovementAction)action).horizontal;
+        if (Probes.CheckDirection(position, layer, new Vector3(horizontal, 0, 0), action, mask, debugValue) is { } connection)
+        {
+            KeepStep(connection, position, layer, cost, graph, settings, button, tumbler);
+        }
+    }
+
+    /// <summary>The jumping step: a jump that goes somewhere, and from the ground also the double jumps that start with it.</summary>
+    internal void CheckJump(
+        Vector3 position, bool jumped, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings,
+        INode? button, INode? tumbler)
+    {
+        var mask = LayerMasks.InFlight;
+        var jump = (MovementAction)action;
+        if (Probes.CheckJumpDirection(position, layer, new Vector3(jump.horizontal, 1, 0), action, mask, false, debugValue, Vector3.Zero) is not
+            { } connection)
+        {
+            return;
+        }
+
+        if (jump.horizontal != 0)
+        {
+            KeepStep(connection, position, layer, cost, graph, settings, button, tumbler);
+        }
+
+        if (connection.action is not MovementAction probed || jumped)
+        {
+            return;
+        }
+
+        var time = MathF.Abs(probed.horizontal * movementInterpreter.distanceOfOneAction) / movementInterpreter.maxHorizontalValue;
+        var first = movementInterpreter.CreateMovementAction(probed.horizontal, probed.originalJump, time, probed.canDoubleJump);
+        if (!first.canDoubleJump)
+        {
+            return;
+        }
+
+        var a = CheckDoubleJump(position, layer, first, SecondJump(1), graph, settings, cost, null, null);
+        if (IsRunner)
+        {
+            return;
+        }
+
+        var b = CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), graph, settings, cost, null, null);
+        if (cost == 0 && !a && !b)
+        {
+            CheckDoubleJump(position, layer, Fresh(first), movementInterpreter.CreateMovementAction(0, true, 0, true), graph, settings, cost, null, null);
+        }
+
+        MovementAction SecondJump(float horizontal) => movementInterpreter.CreateMovementAction(
+            horizontal, true, MathF.Abs(movementInterpreter.distanceOfOneAction) / movementInterpreter.maxHorizontalValue, true);
+
+        MovementAction Fresh(MovementAction action) =>
+            movementInterpreter.CreateMovementAction(action.horizontal, action.originalJump, action.time, action.canDoubleJump);
+    }
+
+    /// <summary>The double-jump step.</summary>
+    internal bool CheckDoubleJump(
+        Vector3 position, int layer, MovementAction firstAction, MovementAction secondAction, Graph graph,
+        List<InterpretLevelSetting> settings, float cost, INode? button, INode? tumbler)
+    {
+        var mask = LayerMasks.InFlight;
+        if (Probes.CheckDoubleJump(position, layer, firstAction, secondAction, mask, false, debugValue) is not { } connection
+            || index.Contains(connection)
+            || !CheckConnection(ref connection, layer, graph, button, tumbler))
+        {
+            return false;
+        }
+
+        settings.Add(new InterpretLevelSetting(
+            PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, null, null, layer != connection.end.layer));
+        return true;
+    }
+
+    /// <summary>Adds a connection that is new and ends somewhere safe, tied to the button or block of its branch; a jet may replace it.</summary>
+    internal bool CheckConnection(ref ActionConnection connection, int layer, Graph graph, INode? button, INode? tumbler)
+    {
+        if (index.Contains(connection))
+        {
+            return false;
+        }
+
+        if (connection.end is not MovementNode end)
+        {
+            AddToGraph(graph, connection);
+            return true;
+        }
+
+        if (!CheckIfLocationIsSafe(end.position, out var obstacle, out var hit))
+        {
+            return obstacle == LocationObstacleTypes.WaterFountain && hit is not null && Hazards.UseJetOnTheWay(ref connection, layer, graph, hit);
+        }
+
+        AddToGraph(graph, connection);
+        if (button is not null)
+        {
+            AddToGraph(graph, new Connection(button, connection.start, button.cost + connection.start.cost));
+        }
+
+        if (tumbler is RotatingBlockNode rotating && connection.start is MovementNode start)
+        {
+            var action = movementInterpreter.CreateTumblerAction(rotating.tumbler, rotating.currentAngle);
+            start.position = rotating.tumblerMachine.Transform.Position + Vector3.UnitY;
+            AddBlockOperation(graph, rotating, start, action);
+        }
+        else if (tumbler is SwipeBlockNode swipe && connection.start is MovementNode from)
+        {
+            var action = movementInterpreter.CreateSwipeAction(swipe.slider, swipe.currentPosition);
+            from.position = swipe.tumblerMachine.Transform.Position;
+            AddBlockOperation(graph, swipe, from, action);
+        }
+
+        return true;
+    }
+
+    /// <summary>Every connection that the builder makes is added here, so that the test for a duplicate need not scan the list.</summary>
+    internal void AddToGraph(Graph graph, Connection connection)
+    {
+        graph.AddConnection(connection);
+        index.Add(connection);
+    }
+
+    /// <summary>The capsule of the player's body standing at a place.</summary>
+    internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);
+
+    protected override void OnStart() => loadedAt = Time.GameTime;
+
+    private static Vector3 PositionOf(INode node) => node is MovementNode movement ? movement.position : Vector3.Zero;
+
+    private void KeepStep(
+        ActionConnection connection, Vector3 position, int layer, float cost, Graph graph, List<InterpretLevelSetting> settings,
+        INode? button, INode? tumbler)
+    {
+        var accepted = CheckConnection(ref connection, layer, graph, button, tumbler);
+        Hazards.UseWaterFountain(connection, Vector3.UnitY, layer, graph, settings, cost);
+        Hazards.UseWaterFountain(connection, -Vector3.UnitY, layer, graph, settings, cost);
+        if (accepted)
+        {
+            settings.Add(new InterpretLevelSetting(
+                PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, button, tumbler, layer != connection.end.layer));
+        }
+    }
+
+    private void AddBlockOperation(Graph graph, INode block, MovementNode start, IAction action)
+    {
+        var operation = new ActionConnection(block, start, block.cost + start.cost, action, null);
+        operation.costWithoutPickup = operation.cost;
+        AddToGraph(graph, operation);
+    }
+
+    private void SwitchJets(bool on)
+    {
+        foreach (var collider in collidersTurnedOff)
+        {
+            collider.Enabled = on;
+        }
+    }
+
+    /// <summary>A place waiting to be expanded, with the cost of getting there and the mechanisms operated on the way.</summary>
+    public sealed record InterpretLevelSetting(
+        Vector3 position, int layer, float newCost, bool jumped, INode? button, INode? tumbler, bool lastActionIsWait)
+    {
+        public override string ToString() => $"{position} / {layer} / {newCost} / {jumped} / {button} / {tumbler}";
+    }
+}

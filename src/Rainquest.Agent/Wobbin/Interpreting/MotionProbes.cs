@@ -1,0 +1,394 @@
+using System.Numerics;
+using Rainquest.Agent.Framework.Actions;
+using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Engine;
+using Rainquest.Engine.Physics;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Hydrants;
+using Rainquest.Platformer.Water;
+using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
+
+namespace Rainquest.Agent.Wobbin.Interpreting;
+
+/// <summary>
+/// Predicts where one action takes the player by casting its capsule through the level, instead of running the player: a walk or a swim,
+/// a jump as a parabola of small steps, and a jump with a second one from its top. The lists of hits are reused, so a query allocates
+/// nothing.
+/// </summary>
+internal sealed class MotionProbes(LevelInterpreter interpreter)
+{
+    private const int FlightPoints = 150;
+    private const float FlightStep = 0.1f;
+
+    private readonly List<Collider> overlap = [];
+    private readonly List<Hit> pickupHits = [];
+    private readonly Vector3[] points = new Vector3[FlightPoints];
+
+    private MovementInterpreter Movement => interpreter.movementInterpreter;
+
+    /// <summary>The walk probe: over one action's reach along the direction, then down onto whatever is below.</summary>
+    public ActionConnection? CheckDirection(Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool debug)
+    {
+        var reach = action is MovementAction movement ? movement.time * Movement.maxHorizontalValue : 1;
+        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(position), overlap, mask);
+        Collider? water = null;
+        foreach (var collider in overlap)
+        {
+            if (collider.Get<BasicWater>() is not null)
+            {
+                water = collider;
+                break;
+            }
+
+            if (collider.Get<TriggerInvoker>() is null)
+            {
+                return null;
+            }
+        }
+
+        if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), direction, out _, reach, mask))
+        {
+            return null;
+        }
+
+        var target = direction.X > 0 ? position + new Vector3(reach, 0, 0) : position - new Vector3(reach, 0, 0);
+        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(target), overlap, mask);
+        if (overlap.Count > 0 && !overlap.Exists(static collider => collider.Get<BasicWater>() is not null))
+        {
+            return null;
+        }
+
+        var time = ((MovementAction)action).time;
+        Vector3 end;
+        if (water is not null)
+        {
+            var top = water.Bounds.Max.Y - 0.5f;
+            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), Vector3.UnitY, out var ceiling, MathF.Abs(target.Y - top), mask))
+            {
+                end = ceiling.Point with { Y = ceiling.Point.Y - CAPSULE_HEIGHT };
+                time += ceiling.Distance / Movement.maxVerticalValue;
+            }
+            else
+            {
+                end = target with { Y = top };
+            }
+        }
+        else
+        {
+            var slope = interpreter.IsRunner ? 0.7f : direction.X / Movement.maxHorizontalValue;
+            var down = new Vector3(slope, -1, 0);
+            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), down, out var ground, 100, mask))
+            {
+                if (!IsTopFace(ground))
+                {
+                    return null;
+                }
+
+                end = ground.Distance > 0.1f ? Settle(ground) : target;
+                time += ground.Distance > 0.1f ? ground.Distance / MathF.Sqrt(Sq(Movement.maxHorizontalValue) + Sq(Movement.maxVerticalValue)) : 0;
+            }
+            else
+            {
+                end = target;
+            }
+        }
+
+        var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
+        var pickups = CheckIfHittingPickup(position, end, layer);
+        var start = new MovementNode(nodeCost * DEFAULTPICKUPCOST, position, layer);
+        var endNode = new MovementNode(nodeCost * DEFAULTPICKUPCOST, end, layer);
+        if (action is MovementAction moving)
+        {
+            if (time < 0.1f)
+            {
+                return null;
+            }
+
+            moving.time = time;
+        }
+
+        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, pickups) { costWithoutPickup = 2 * nodeCost };
+    }
+
+    /// <summary>
+    /// The jump probe: about 0.1 of flight a step, at most 149 steps, until the capsule lands on a top face, runs into a wall while rising,
+    /// or ends in a jet. A falling jump stops on water, a rising one passes through it.
+    /// </summary>
+    public ActionConnection? CheckJumpDirection(
+        Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, bool debug, Vector3 stopat)
+    {
+        var velocity = new Vector3(direction.X * Movement.maxHorizontalValue, direction.Y * Movement.maxVerticalValue, 0);
+        var trajectory = CalculateTrajectory(velocity);
+        var (range, flight) = (trajectory.Y, trajectory.Z);
+        var rises = direction.Y * Movement.maxVerticalValue > 0;
+        var hasStop = stopat != Vector3.Zero;
+        var gravity = PhysicsWorld.Gravity;
+        points[0] = position;
+        var end = Vector3.Zero;
+        var pickups = new List<PickupNode>();
+        var (distance, time, inJet, waterAdded) = (0f, 0f, false, false);
+        for (var i = 0; i < FlightPoints - 1; i++)
+        {
+            var speed = velocity.Length();
+            var dt = speed == 0 ? 0 : FlightStep / speed;
+            velocity.Y += dt * gravity.Y;
+            if (!waterAdded && velocity.Y < 0)
+            {
+                (mask, waterAdded) = (mask | LayerMask.Of(LayerMasks.Water), true);
+            }
+
+            velocity.X += dt * gravity.X;
+            velocity.Z += dt * gravity.Z;
+            var step = dt * velocity;
+            PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(points[i]), overlap, mask);
+            time += dt;
+            Vector3? next = null;
+            var finished = false;
+            if (velocity != Vector3.Zero && PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(points[i]), velocity, out var hit, 0.2f, mask))
+            {
+                if (hit.SceneObject.IsOn(LayerMasks.Enemy))
+                {
+                    return null;
+                }
+
+                if (hit.SceneObject.IsOn(LayerMasks.Pickup))
+                {
+                    if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker && !pickups.Exists(listed => listed.pickup == invoker))
+                    {
+                        pickups.Add(new PickupNode(DEFAULTPICKUPCOST, hit.Point, layer, invoker));
+                    }
+                }
+                else if (IsTopFace(hit))
+                {
+                    next = points[i] + step;
+                    end = hit.Point + new Vector3(0, 0.1f, 0);
+                    finished = true;
+                }
+                else if (IsBottomFace(hit))
+                {
+                    if (stopWhenHitHead)
+                    {
+                        return null;
+                    }
+
+                    next = points[i] + step;
+                    if (hit.SceneObject.Get<WaterFountain>() is not null)
+                    {
+                        (end, inJet, finished) = (hit.Point, true, true);
+                    }
+                    else
+                    {
+                        next = next.Value with { X = next.Value.X + (velocity.X <= 0 ? -0.1f : 0.1f) };
+                        velocity.Y = -velocity.Y;
+                    }
+                }
+                else if (velocity.Y > 0 || velocity.X == 0)
+                {
+                    (end, finished) = (points[i], true);
+                }
+                else
+                {
+                    next = points[i];
+                    velocity.X = 0;
+                }
+            }
+            else if (overlap.Count > 0 && !overlap[0].SceneObject.IsOn(LayerMasks.Pickup))
+            {
+                next = points[i] + step;
+                if (rises && overlap[0].Get<WaterFountain>() is null)
+                {
+                    return null;
+                }
+
+                (end, inJet, finished) = (next.Value, true, true);
+            }
+
+            points[i + 1] = next ?? points[i] + dt * velocity;
+            if (finished)
+            {
+                break;
+            }
+
+            distance += Vector3.Distance(points[i + 1], points[i]);
+            if (hasStop && Vector3.Distance(points[i + 1], stopat) <= 0.15f)
+            {
+                end = points[i + 1];
+                break;
+            }
+        }
+
+        if (end == Vector3.Zero)
+        {
+            end = points[FlightPoints - 1];
+        }
+
+        if (!hasStop && !inJet)
+        {
+            (end, var fall) = SettleOnGround(end);
+            distance += fall;
+            time += fall / Movement.maxVerticalValue;
+        }
+
+        var nodeCost = distance * DEFAULTJUMPCOST;
+        var start = new MovementNode(nodeCost, position, layer);
+        var endNode = new MovementNode(nodeCost, end, layer);
+        if (action is MovementAction movement && !inJet)
+        {
+            movement.time = time;
+            if (time < 0.05f)
+            {
+                return null;
+            }
+
+            if (Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f)
+            {
+                movement.time = flight;
+            }
+        }
+
+        foreach (var pickup in pickups)
+        {
+            start.cost *= pickup.cost;
+            endNode.cost *= pickup.cost;
+        }
+
+        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, pickups) { costWithoutPickup = 2 * nodeCost };
+    }
+
+    /// <summary>A jump up to the top of its flight, and from there a second jump, or a walk through the air.</summary>
+    public ActionConnection? CheckDoubleJump(
+        Vector3 position, int layer, MovementAction originalAction, MovementAction action, LayerMask mask, bool dynamicsInMask, bool debug)
+    {
+        var h = originalAction.horizontal;
+        var trajectory = CalculateTrajectory(new Vector3(h * Movement.maxHorizontalValue, Movement.maxVerticalValue, 0));
+        var (height, range, flight) = (trajectory.X, trajectory.Y, trajectory.Z);
+        var apex = new Vector3(position.X + h * range * 0.5f, position.Y + height, position.Z);
+        if (CheckJumpDirection(position, layer, new Vector3(h, 1, 0), originalAction, mask, true, debug, apex) is not { } first)
+        {
+            return null;
+        }
+
+        var firstEnd = ((MovementNode)first.end).position;
+        if (!dynamicsInMask && !interpreter.CheckIfLocationIsSafe(firstEnd, out var obstacle, out _)
+            && obstacle == LocationObstacleTypes.WaterFountain)
+        {
+            var both = Movement.CreateDoubleAction(originalAction, action);
+            return new ActionConnection(first.start, first.end, 0, both, null) { costWithoutPickup = 0 };
+        }
+
+        var pickups = CheckIfHittingPickup(position, firstEnd, layer);
+        if (debug)
+        {
+            Log.Info($"{originalAction} / {action}");
+        }
+
+        var second = action.originalJump
+            ? CheckJumpDirection(firstEnd, layer, new Vector3(action.horizontal, 1, 0), action, mask, false, debug, Vector3.Zero)
+            : CheckDirection(firstEnd, layer, new Vector3(action.horizontal, 0, 0), action, mask, debug);
+        if (second is null)
+        {
+            return null;
+        }
+
+        var toApex = MathF.Abs(range * 0.5f / (h * Movement.maxHorizontalValue));
+        originalAction.time = h == 0 || !float.IsFinite(toApex) ? flight * 0.5f : toApex;
+        action.time = (second.action is MovementAction secondMove ? secondMove.time : flight * 0.5f) + 0.1f;
+        second.end.cost = second.end.cost / DEFAULTJUMPCOST * DEFAULTDOUBLEJUMPCOST;
+        var start = new MovementNode(range * DEFAULTDOUBLEJUMPCOST, position, layer);
+        var result = new ActionConnection(
+            start, second.end, start.cost + second.end.cost, Movement.CreateDoubleAction(originalAction, action), pickups)
+        {
+            costWithoutPickup = second.costWithoutPickup + first.costWithoutPickup,
+        };
+        return Vector3.Distance(position, ((MovementNode)second.end).position) < 1 ? null : result;
+    }
+
+    /// <summary>Height, range and flight time of a jump at this velocity; a jump with no sideways speed has no range.</summary>
+    public Vector3 CalculateTrajectory(Vector3 velocity)
+    {
+        var g = MathF.Abs(PhysicsWorld.Gravity.Y);
+        var speed = velocity.Length();
+        var height = velocity.Y * velocity.Y / (2 * g);
+        var range = velocity.X == 0 ? 0 : speed * speed * MathF.Sin(2 * MathF.Abs(MathF.Atan(velocity.Y / velocity.X))) / g;
+        return new Vector3(height, range, 2 * speed / g);
+    }
+
+    public float CalculateTimeAt(Vector3 velocity, float x) => x / velocity.X;
+
+    /// <summary>The droplets that the capsule passes on a straight line.</summary>
+    public List<PickupNode> CheckIfHittingPickup(Vector3 from, Vector3 to, int layer)
+    {
+        var pickups = new List<PickupNode>();
+        var way = to - from;
+        PhysicsWorld.CapsuleCastAll(interpreter.CapsuleAt(from), way, pickupHits, way.Length(), LayerMask.Of(LayerMasks.Pickup));
+        foreach (var hit in pickupHits)
+        {
+            if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker)
+            {
+                pickups.Add(new PickupNode(DEFAULTPICKUPCOST, hit.Point, layer, invoker));
+            }
+        }
+
+        return pickups;
+    }
+
+    /// <summary>Whether the action, tried afresh from where the player is, still leads somewhere. The live action is left alone.</summary>
+    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug)
+    {
+        var mask = LayerMasks.AllBut(LayerMasks.Player, LayerMasks.Pickup, LayerMasks.Water, LayerMasks.Trigger);
+        switch (action)
+        {
+            case MovementAction movement:
+                var copy = CopyOf(movement);
+                return movement.originalJump
+                    ? CheckJumpDirection(from, 0, new Vector3(movement.horizontal, 1, 0), copy, mask, false, debug, Vector3.Zero) is not null
+                    : CheckDirection(from, 0, new Vector3(movement.horizontal, 0, 0), copy, mask, debug) is not null;
+            case DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second }:
+                return CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug) is not null;
+            default:
+                return true;
+        }
+    }
+
+    private static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;
+
+    private static bool IsBottomFace(in Hit hit) => Vector3.Distance(hit.Normal, -Vector3.UnitY) <= 0.1f;
+
+    private static float Sq(float value) => value * value;
+
+    /// <summary>A little above what was landed on, or in a basin a little below its surface.</summary>
+    private static Vector3 Settle(in Hit ground) =>
+        ground.Point with { Y = ground.Point.Y + (ground.SceneObject.Get<BasicWater>() is null ? 0.1f : -0.5f) };
+
+    private MovementAction CopyOf(MovementAction action) => new(
+        action.horizontal, action.originalJump, action.canDoubleJump,
+        MathF.Abs(action.horizontal * Movement.distanceOfOneAction) / Movement.maxHorizontalValue);
+
+    /// <summary>Puts the end of a flight onto the ground below it, and says how far that was.</summary>
+    private (Vector3 End, float Fall) SettleOnGround(Vector3 end)
+    {
+        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(end), overlap, interpreter.layerMask);
+        if (overlap.Count == 0)
+        {
+            if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(end), -Vector3.UnitY, out var ground, 100, LayerMasks.Solid))
+            {
+                return (end, 0);
+            }
+
+            var settled = Settle(ground);
+            return (settled, Vector3.Distance(end, settled));
+        }
+
+        foreach (var collider in overlap)
+        {
+            if (collider.Get<BasicWater>() is not null)
+            {
+                end.Y -= 0.5f;
+            }
+        }
+
+        return (end, 0);
+    }
+}
