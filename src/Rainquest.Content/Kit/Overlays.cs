@@ -67,9 +67,8 @@ public static class Overlays
                     .Margin(new Insets(Left: -Sizes.SmallGap)).OnInk())
             .Padded(new Insets(Sizes.Gap, Sizes.TinyGap, 0, Sizes.TinyGap))).With(new UiGroup(), out var group);
 
-        // It takes the place of a page's title, and leaves the corners free: the back or menu button, and the pause of a level.
-        var corner = Sizes.SmallGap + Sizes.TouchTarget;
-        var frame = Overlay(banner).Padded(Insets.Symmetric(Sizes.TinyGap, 2)).Margin(new Insets(Left: corner, Right: corner));
+        // It takes the place of a page's title, and leaves the back or menu button beside it free.
+        var frame = Overlay(banner).Padded(Insets.Symmetric(Sizes.TinyGap, 2)).Margin(new Insets(Left: Sizes.SmallGap + Sizes.TouchTarget));
         ground.With(new NotificationSwiper { baseRect = frame.Box, swipeRect = banner.Box, canvasGroup = group, restoreSpeed = 500 });
 
         var canvas = new Canvas { SortOrder = Depth.NotificationBar };

@@ -2,7 +2,6 @@ using System.Numerics;
 using Rainquest.Core.Values;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.UI;
 using Rainquest.Testing;
 using Rainquest.Widgets.Notifications;
 
@@ -36,18 +35,6 @@ public sealed class NotificationTests : IDisposable
         ui.Tap("Close");
         ui.Host.Step();
         Assert.False(ui.Shows("Ben") || ui.Shows("Look") || queue.PeekMessage(out _));
-    }
-
-    [Fact]
-    public void A_message_leaves_the_buttons_in_the_corners_of_a_header_free()
-    {
-        ui.Place(Lines(Header(BackButton(out _), Literal("Quests"), RoundButton(Icons.Pause, Literal("Pause"), out _)), Spacer())
-            .With(new Canvas()));
-        Add("A wobbin with a very long name indeed", persistent: true);
-        ui.WaitFor("wants to join");
-        ui.Host.Run(1);
-
-        Assert.True(ui.CanTap("Close") && ui.CanTap("Back") && ui.CanTap("Pause"));
     }
 
     [Fact]
