@@ -113,6 +113,8 @@ internal sealed unsafe class EventPump(SdlWindow window, Game game)
         SDL_Keycode.SDLK_TAB => Key.Tab,
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
         SDL_Keycode.SDLK_DELETE => Key.Delete,
+        SDL_Keycode.SDLK_LCTRL => Key.LeftControl,
+        SDL_Keycode.SDLK_LALT => Key.LeftAlt,
         _ => null,
     };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SDL;
 using Silk.NET.OpenGL;
+using Rainquest.Engine.Input;
 using SkiaSharp;
 using static SDL.SDL3;
 
@@ -78,6 +79,24 @@ public sealed unsafe class SdlWindow : IDisposable
             {
                 _ = value ? SDL_StartTextInput(window) : SDL_StopTextInput(window);
             }
+        }
+    }
+
+    internal void ShowCursor(bool visible, CursorLockMode lockMode)
+    {
+        if (visible != SDL_CursorVisible())
+        {
+            _ = visible ? SDL_ShowCursor() : SDL_HideCursor();
+        }
+
+        if ((lockMode == CursorLockMode.Locked) != SDL_GetWindowRelativeMouseMode(window))
+        {
+            SDL_SetWindowRelativeMouseMode(window, lockMode == CursorLockMode.Locked);
+        }
+
+        if ((lockMode == CursorLockMode.Confined) != SDL_GetWindowMouseGrab(window))
+        {
+            SDL_SetWindowMouseGrab(window, lockMode == CursorLockMode.Confined);
         }
     }
 

@@ -57,6 +57,7 @@ public sealed class WindowLoop : IDisposable
         Screen.Size = window.PixelSize;
         game.RunFrame();
         window.TakesText = Keyboard.IsCaptured;
+        window.ShowCursor(Cursor.IsVisible, Cursor.LockState);
         SdlWindow.ScreenMaySleep = Screen.SleepTimeout is null;
         if (!game.IsPaused)
         {

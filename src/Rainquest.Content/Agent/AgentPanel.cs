@@ -8,7 +8,7 @@ namespace Rainquest.Content.Agent;
 /// <summary>The agent's settings panel for testers, hidden until key 1, and the banner in which the agent speaks.</summary>
 public static class AgentPanel
 {
-    private const float LineHeight = 32;
+    private const float LineHeight = 40;
     private const float ValueWidth = 64;
     private const float InputWidth = 96;
     private const float Width = 344;
@@ -25,7 +25,8 @@ public static class AgentPanel
         var menu = Column([.. inputs, Action(PrimaryButton(Phrase("agent_override"), out var overrideButton)),
                 Action(SecondaryButton(Phrase("agent_load"), out var loadButton))])
             .Gap(Sizes.TinyGap).Wide(InputWidth).Switched(out var menuCanvas);
-        var panel = Card(Title(Phrase("agent_title")), Row(Column([.. lines]).Gap(Sizes.TinyGap).Flex(), menu).Gap(Sizes.SmallGap))
+        var panel = Card(Title(Phrase("agent_title")),
+                Row(Column([.. lines]).Gap(Sizes.TinyGap).Flex(), menu).Gap(Sizes.SmallGap).Aligning(Align.Start))
             .Wide(Width).Pinned(Anchors.TopLeft, right: Sizes.SmallGap, up: -Sizes.SmallGap);
         var settings = Area("Settings panel", panel).With(new Canvas { SortOrder = Depth.Drawer, Enabled = false }, out var panelCanvas);
         var banner = Area("Agent message", Message(out var message).Pinned(Anchors.Top, up: -Sizes.HeaderHeight))
@@ -51,11 +52,11 @@ public static class AgentPanel
             .Gap(Sizes.TinyGap).High(LineHeight);
         if (setting.value is BoolValue)
         {
-            var box = CheckBox(Literal(""), out var toggle).High(LineHeight);
+            var box = CheckBox(Literal(""), out var toggle).AtLeast().High(LineHeight);
             return (line.With(new QUORBUISettingsToggle { SettingsName = setting.name, name = name, value = value, overrideToggle = toggle }), box);
         }
 
-        var field = InputBox(Literal(setting.name), out var text).High(LineHeight);
+        var field = InputBox(Literal(setting.name), out var text).AtLeast().High(LineHeight);
         return (line.With(new QUORBUISettingsNumber { SettingsName = setting.name, name = name, value = value, inputValue = text }), field);
     }
 

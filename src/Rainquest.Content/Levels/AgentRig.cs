@@ -1,6 +1,7 @@
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Reports;
 using Rainquest.Agent.Wobbin.Settings;
@@ -24,6 +25,9 @@ public static class AgentRig
     /// <summary>How far one walking action goes.</summary>
     public const float DistanceOfOneAction = 1;
 
+    /// <summary>How many places a search may settle: more than a graph ever holds, so that it always reaches its goal.</summary>
+    public const int SearchDepth = 10_000;
+
     public static SceneObject Build(PlayerPlatformController player, LevelGenerator generator)
     {
         var agent = new InputManager.InputValues();
@@ -41,12 +45,25 @@ public static class AgentRig
         };
         var interpreter = new LevelInterpreter { maxDepth = MaxDepth, movementInterpreter = movement };
         var repeater = new ActionRepeater();
-        var actions = new ActionCounter();
-        var agentObject = new SceneObject("Agent").With(
-            movement, interpreter, new SearchController { levelInterpreter = interpreter }, repeater,
-            new ActionController { ActionRepeater = repeater, actionCounter = actions });
+        var search = new SearchController { levelInterpreter = interpreter };
+        var counter = new ActionCounter();
+        var actions = new ActionController { ActionRepeater = repeater, actionCounter = counter };
+        var values = LevelValues.Current;
+        var wobbinAgent = new WobbinAgent
+        {
+            SearchController = search,
+            ActionController = actions,
+            levelInterpreter = interpreter,
+            player = player,
+            levelIndex = values.LevelIndex,
+            runnerStage = values.RunnerStage,
+            puzzleStage = values.PuzzleStage,
+            playedByAgent = values.PlayedByAgent,
+            searchAlgorithmDepth = SearchDepth,
+        };
+        var agentObject = new SceneObject("Agent").With(movement, interpreter, search, repeater, actions, wobbinAgent);
         var settings = AgentSettings.Current;
-        return new SceneObject("Agent rig", agentObject, PlayReports.Build(player, actions), AgentPanel.Build(settings.Regular))
+        return new SceneObject("Agent rig", agentObject, PlayReports.Build(player, counter), AgentPanel.Build(settings.Regular))
             .With(new ConfigController { settings = settings.Regular, overrideSettings = settings.Override, levelGenerator = generator });
     }
 }

@@ -4,11 +4,11 @@ using Rainquest.Engine.Scenes;
 namespace Rainquest.Core.Transforms;
 
 /// <summary>Holds its object's world rotation, however the parent turns.</summary>
-public sealed class KeepRotation : Component
+public class KeepRotation : Component
 {
     public Mode mode = Mode.IDENTITY_ROTATION;
 
-    private Quaternion rotation;
+    public Quaternion rotation;
 
     public enum Mode
     {
@@ -16,7 +16,7 @@ public sealed class KeepRotation : Component
         IDENTITY_ROTATION,
     }
 
-    protected override void OnWake() => rotation = mode == Mode.INITIAL_ROTATION ? Transform.Rotation : Quaternion.Identity;
+    protected sealed override void OnWake() => rotation = mode == Mode.INITIAL_ROTATION ? Transform.Rotation : Quaternion.Identity;
 
-    protected override void OnLateUpdate() => Transform.Rotation = rotation;
+    protected sealed override void OnLateUpdate() => Transform.Rotation = rotation;
 }

@@ -64,7 +64,9 @@ public sealed class ConnectSmartMeterPanel : PanelBehaviour
 
     private async Task ConnectSmartMeter(string account, string postcode)
     {
-        if (await overwriteReadingsNotice.Open().ToTask() != MessageBox.Result.OK)
+        // Only the server can check the account, and connecting is what the notice asks about; so it asks only where there is
+        // something to lose.
+        if (HasOwnUsage && await overwriteReadingsNotice.Open().ToTask() != MessageBox.Result.OK)
         {
             return;
         }
@@ -75,8 +77,7 @@ public sealed class ConnectSmartMeterPanel : PanelBehaviour
         {
             if (await usageController.ConnectSmartMeter(account, postcode) is { HasError: true } refusal)
             {
-                errorContent.Active = true;
-                errorAdapter.SetValues(TextOf(refusal.error));
+                ShowRefusal(refusal.error);
                 return;
             }
 
@@ -90,11 +91,26 @@ public sealed class ConnectSmartMeterPanel : PanelBehaviour
         }
     }
 
-    private StringValue TextOf(CreateSmartMeterResponse.Error error) => error switch
+    private bool HasOwnUsage => usageController.HasManualReadings || usageController.UsageData.Count > 0;
+
+    /// <summary>Under the field that it is about; a failure that is about neither stands below the form.</summary>
+    private void ShowRefusal(CreateSmartMeterResponse.Error error)
     {
-        CreateSmartMeterResponse.Error.POSTCODE_INVALID => error_PostcodeInvalid,
-        CreateSmartMeterResponse.Error.POSTCODE_MISMATCH => error_PostcodeMismatch,
-        CreateSmartMeterResponse.Error.NO_SMART_METER => error_NoSmartMeter,
-        _ => error_Unknown,
-    };
+        switch (error)
+        {
+            case CreateSmartMeterResponse.Error.POSTCODE_INVALID:
+                accountInput.ShowError(error_PostcodeInvalid.ToString());
+                break;
+            case CreateSmartMeterResponse.Error.NO_SMART_METER:
+                accountInput.ShowError(error_NoSmartMeter.ToString());
+                break;
+            case CreateSmartMeterResponse.Error.POSTCODE_MISMATCH:
+                postcodeInput.ShowError(error_PostcodeMismatch.ToString());
+                break;
+            default:
+                errorContent.Active = true;
+                errorAdapter.SetValues(error_Unknown);
+                break;
+        }
+    }
 }

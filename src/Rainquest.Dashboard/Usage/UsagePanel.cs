@@ -76,5 +76,12 @@ public sealed class UsagePanel : PanelBehaviour
         graph.DateDataDisplay?.SetValueDate(graph.DataEnd);
     }
 
-    private void OnScaleChanged(int index) => graph.SetScale(availableScales[index].scale, restoreView: true);
+    /// <summary>The bar under the cursor is what the player is looking at, so Hours opens on the day that Days had chosen.</summary>
+    private void OnScaleChanged(int index)
+    {
+        var looking = new DisplayView();
+        looking.Load(graph);
+        graph.SetScale(availableScales[index].scale, restoreView: false);
+        looking.Apply(graph);
+    }
 }

@@ -19,6 +19,9 @@ public sealed class ClipPlayer : ClipDriver
 
     public IReadOnlyList<ClipState> States => states;
 
+    /// <summary>From a play until its clip, played once, reaches the end, or until a stop.</summary>
+    public bool IsPlaying => current is not null;
+
     /// <summary>The clip's state in this player, which is added if it has none yet.</summary>
     public ClipState StateOf(Clip wanted)
     {

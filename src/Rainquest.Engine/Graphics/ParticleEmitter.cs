@@ -54,6 +54,9 @@ public sealed class ParticleEmitter() : Renderer(new Material { Unlit = true, Bl
     /// <summary>Whether the stream runs. Particles that are out live on either way.</summary>
     public bool Emitting { get; set; } = true;
 
+    /// <summary>No particle is out, and no stream will bring more.</summary>
+    public bool IsFinished => count == 0 && !(Emitting && rate > 0);
+
     /// <summary>The live particles, which may be changed in place.</summary>
     public Span<Particle> Particles => particles.AsSpan(0, count);
 

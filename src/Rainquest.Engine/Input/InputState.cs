@@ -22,6 +22,10 @@ internal sealed class InputState
 
     public bool KeyboardCaptured { get; set; }
 
+    public bool CursorVisible { get; set; } = true;
+
+    public CursorLockMode CursorLock { get; set; }
+
     public void Post(InputEvent input) => queued.Add(input);
 
     public void BeginFrame()

@@ -7,6 +7,7 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Left, Right, Up, Down, Home, End, PageUp, PageDown,
     Space, Enter, Escape, Tab, Backspace, Delete,
+    LeftControl, LeftAlt,
 
     /// <summary>A gamepad's first button.</summary>
     GamepadSouth,

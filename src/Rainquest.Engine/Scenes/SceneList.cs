@@ -10,6 +10,13 @@ public static class SceneList
         remove => Table.Unloaded -= value;
     }
 
+    /// <summary>Raised when a scene's objects have been built and woken.</summary>
+    public static event Action<Scene>? Loaded
+    {
+        add => Table.Loaded += value;
+        remove => Table.Loaded -= value;
+    }
+
     /// <summary>In the order they were asked for, those still loading included. Kept-alive objects are in none of them.</summary>
     public static IReadOnlyList<Scene> All => Table.All;
 

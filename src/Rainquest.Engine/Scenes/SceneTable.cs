@@ -15,6 +15,8 @@ internal sealed class SceneTable
 
     public event Action? Unloaded;
 
+    public event Action<Scene>? Loaded;
+
     public List<Scene> All { get; }
 
     public Scene KeptAlive { get; } = new("Kept alive") { IsLoaded = true };
@@ -105,7 +107,10 @@ internal sealed class SceneTable
             Log.Exception(exception);
             operation.Failure = exception;
             Remove(scene);
+            return;
         }
+
+        Loaded?.Invoke(scene);
     }
 
     private void Remove(Scene scene)

@@ -77,4 +77,16 @@ public sealed class ValueAssetTests : IDisposable
         Assert.Equal([false, false, true], states.Select(state => state.Active));
         host.Log.ExpectError("Invalid Value in Setting");
     }
+
+    [Fact]
+    public void A_monitor_logs_each_change_while_it_is_enabled()
+    {
+        litres.Name = "Litres";
+        var monitor = host.Spawn(new ValueMonitor { value = litres });
+        litres.Value = 5;
+        monitor.Enabled = false;
+        litres.Value = 6;
+
+        Assert.Equal(["[VALUE MONITOR] Litres changed to 5"], host.Log.Infos.Where(line => line.StartsWith("[VALUE", StringComparison.Ordinal)));
+    }
 }

@@ -59,7 +59,11 @@ public static class UsageSteps
             app.Fill(app.Text("smart_account"), account);
             app.Fill(app.Text("postcode"), postcode);
             app.Tap(app.Text("smart_connect"));
-            app.Tap(app.Text("ok"));
+
+            // The form asks first only where there are readings or estimates to replace.
+            app.Host.Run(0.3);
+            if (app.Shows(app.Text("smart_confirm")))
+                app.Tap(app.Text("ok"));
         }
     }
 }

@@ -116,11 +116,14 @@ public sealed class UsageJourneys
 
         app.SubmitSmartMeter(postcode: "22222");
         app.WaitFor("This postcode does not belong to that account.");
+        app.Screenshot("smart-meter-refused");
+        Assert.DoesNotContain(app.Reported("screen_visit"), visit => visit.Contains("overwrite_readings"));
         app.SubmitSmartMeter(account: "000000");
         app.WaitFor("This account has no smart meter.");
         app.SubmitSmartMeter();
         app.Tap("Hours");
         Assert.False(app.Shows("Add a reading"));
+        Assert.Equal(Today, app.Service<UsagePanel>().graph.DateDataDisplay!.GetValueDate().Date);
 
         var (usage, chart) = (app.Service<UsageController>(), app.Service<UsagePanel>().graph);
         app.Drag(chart.graph.drawingArea.ScreenRect.Centre, chart.graph.drawingArea.ScreenRect.Max);

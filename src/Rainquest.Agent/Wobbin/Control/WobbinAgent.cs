@@ -1,0 +1,468 @@
+using System.Numerics;
+using Rainquest.Agent.Framework.Actions;
+using Rainquest.Agent.Framework.Graphs;
+using Rainquest.Agent.Framework.Searches;
+using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Interpreting;
+using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Agent.Wobbin.Reports;
+using Rainquest.Agent.Wobbin.Settings;
+using Rainquest.Core.Registry;
+using Rainquest.Core.Stages;
+using Rainquest.Core.Values;
+using Rainquest.Dashboard.Battles;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Hud;
+using Rainquest.Platformer.Levels;
+using Rainquest.Platformer.Player;
+
+namespace Rainquest.Agent.Wobbin.Control;
+
+/// <summary>
+/// Plays a level by itself: it plans a path towards the finish over the graph of what it can reach, plays it step by step through
+/// the player's input values, plans again as it goes, gives up where it makes no progress, and then moves on to the next level.
+/// </summary>
+public sealed class WobbinAgent : Framework.Agent
+{
+    public const string ACTIVE_MESAGE_FORMAT = "QUORB {0}\n{1}";
+
+    /// <summary>Where the goal lies above the finish command's object.</summary>
+    private const float FinishHeight = 1.56f;
+
+    private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
+
+    /// <summary>Off unless the settings or the Q key switch it on.</summary>
+    public bool isActive;
+
+    public required SearchController SearchController;
+    public required ActionController ActionController;
+    public required LevelInterpreter levelInterpreter;
+    public required PlayerPlatformController player;
+    public required IntValue levelIndex;
+    public required Stage runnerStage;
+    public required Stage puzzleStage;
+
+    /// <summary>Set for the whole run once the agent has taken the controls, so that the run counts as a test.</summary>
+    public required BoolValue playedByAgent;
+
+    public SearchAlgorithm searchAlgorithmType = SearchAlgorithm.DijkstraNode;
+    public int searchAlgorithmDepth;
+    public int noPathFoundStop = 5;
+    public float maxSecondsNotAdvancing = 90;
+    public bool drawFullGraph;
+
+    public Graph graph = new();
+    public List<Connection> path = [];
+    public int pathindex;
+    public bool solved;
+    public Vector3 goalPosition = DefaultGoal;
+    public bool startSolving;
+    public List<ISearchAlgorithm> searchAlgorithms = [];
+    public List<Vector3> noPathFoundAt = [];
+    public List<Vector3> diedAt = [];
+    public int totalSame;
+    public bool died;
+    public float furthestXPosition;
+    public float timeWithThisXPosition;
+    public List<INode> excludes = [];
+    public bool waiting;
+    public bool LoadingNext;
+
+    public Reporter? reporter;
+    public ConfigController? configController;
+    public QUORBUI? quorbUI;
+
+    private StageManager? stageManager;
+    private LevelManager? levelManager;
+    private LevelCompletePanel? levelCompletePanel;
+    private LoadingTip? loadingTip;
+
+    /// <summary>The search algorithms, in the order of <see cref="searchAlgorithms"/>.</summary>
+    public enum SearchAlgorithm
+    {
+        DijkstraNode = 0,
+        DijkstraConnection = 1,
+        AStar = 2,
+    }
+
+    public override SearchController searchController { get => SearchController; set => SearchController = value; }
+
+    public override IActionController actionController
+    {
+        get => ActionController;
+        set => ActionController = (ActionController)value;
+    }
+
+    public override void StartSolving()
+    {
+        if (graph.connections.Count == 0)
+        {
+            return;
+        }
+
+        var start = graph.connections[0].start;
+        var goal = FindNode(goalPosition, graph, UseHeight: true, debug: false, startOrEnd: true);
+        var newPath = SearchController.SearchGraph(start, goal, graph, searchAlgorithms[(int)searchAlgorithmType], searchAlgorithmDepth);
+        if (newPath.Count == 0)
+        {
+            NoPathFound(goal);
+            return;
+        }
+
+        if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath))
+        {
+            return;
+        }
+
+        if (StepsStraightBack(newPath))
+        {
+            newPath.RemoveAt(0);
+        }
+
+        (path, pathindex) = (newPath, 0);
+        if (startSolving)
+        {
+            ExecuteAction();
+        }
+
+        solved = true;
+    }
+
+    public override void StopSolving() => throw new NotImplementedException();
+
+    public override void ExecuteAction()
+    {
+        while (pathindex < path.Count)
+        {
+            if (path[pathindex] is ActionConnection { action: var action })
+            {
+                if (action.IsFinished())
+                {
+                    action.Reset();
+                }
+
+                ActionController.ExecuteAction(action);
+                return;
+            }
+
+            pathindex++;
+        }
+    }
+
+    public override List<Connection> GetPath() => drawFullGraph ? graph.connections : path;
+
+    /// <summary>The movement node nearest to the position across, or up to 2.5 further but more than 1 higher; a later one wins a tie.</summary>
+    public INode? FindNode(Vector3 position, Graph graph, bool UseHeight, bool debug, bool startOrEnd)
+    {
+        var best = float.MaxValue;
+        MovementNode? chosen = null;
+        foreach (var connection in graph.connections)
+        {
+            var candidate = startOrEnd ? connection.end : connection.start;
+            if (IsExcluded(candidate) || candidate is not MovementNode node)
+            {
+                continue;
+            }
+
+            var distance = MathF.Sqrt(MathF.Pow(node.position.X - position.X, 2) + position.Z * position.Z);
+            if (distance <= best)
+            {
+                (best, chosen) = (distance, node);
+            }
+            else if (UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1)
+            {
+                chosen = node;
+            }
+        }
+
+        return chosen;
+    }
+
+    /// <summary>Whether the new path ends further right than the current one, judged by the last step of each that ends at a place.</summary>
+    public bool IsPathFurther(List<Connection> newPath) =>
+        LastPlace(newPath) is not { } next || LastPlace(path) is not { } current || next.position.X > current.position.X;
+
+    public void ClearExcludes()
+    {
+        excludes.Clear();
+        path = [];
+        if (!waiting)
+        {
+            StartRoutine(WaitASecond());
+        }
+    }
+
+    public void ShowWeekUsingMessage()
+    {
+        var year = configController?.getCurrentSetting("BattleYear")?.value;
+        var week = configController?.getCurrentSetting("BattleWeek")?.value;
+        var text = string.Format(ACTIVE_MESAGE_FORMAT, "testing: ", $"Year: {year}\nWeek: {week}\nLevel: {levelIndex.Value + 1}");
+        quorbUI?.ShowMessage(text, 5);
+    }
+
+    protected override void OnWake()
+    {
+        player.PlayerDied += Player_PlayerDied;
+        player.PlayerRespawned += OnPlayerRespawned;
+        configController = GetInParents<ConfigController>();
+        reporter = SceneObject.Parent?.GetInChildren<Reporter>(includeInactive: true);
+        searchAlgorithms = [new DijkstraNodeAlgorithm(), new DijkstraSearchAlgorithm(), new AStartSearchAlgorithm()];
+        playedByAgent.Value = false;
+    }
+
+    protected override void OnStart()
+    {
+        (noPathFoundAt, diedAt, goalPosition, graph) = ([], [], DefaultGoal, new Graph());
+        SearchController.levelInterpreter = levelInterpreter;
+        StartRoutine(Initialize());
+        StartRoutine(FindPanel());
+    }
+
+    protected override void OnDestroy()
+    {
+        player.PlayerDied -= Player_PlayerDied;
+        player.PlayerRespawned -= OnPlayerRespawned;
+    }
+
+    /// <summary>Q hands the controls over and back; a change of <see cref="isActive"/> from the settings is followed too.</summary>
+    protected override void OnUpdate()
+    {
+        if (Keyboard.WasPressed(Key.Q) || isActive != startSolving)
+        {
+            startSolving = !startSolving;
+            isActive = startSolving;
+            path = [];
+            TakeControls(startSolving);
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!isActive)
+        {
+            return;
+        }
+
+        if (Vector3.Distance(player.Position, goalPosition) < 0.1f && !LoadingNext)
+        {
+            startSolving = false;
+            TakeControls(false);
+            StartRoutine(NextLevel(finished: true));
+        }
+
+        if (!startSolving)
+        {
+            return;
+        }
+
+        excludes.Add(new MovementNode(0, player.Position, 0));
+        WatchProgress();
+        if (NeedsNewPlan())
+        {
+            SearchController.CreateGraph(player.Position, ref graph);
+            StartSolving();
+        }
+
+        Step();
+    }
+
+    private IEnumerable<IWait?> Initialize()
+    {
+        loadingTip = SceneOrganiser.Instance.GetUnique<LoadingTip>();
+        FinishLevelCommand? finish;
+        while ((finish = FindFinish()) is null || !FindServices())
+        {
+            yield return null;
+        }
+
+        goalPosition = finish.Transform.Position + new Vector3(0, FinishHeight, 0);
+        if (!isActive)
+        {
+            yield break;
+        }
+
+        startSolving = true;
+        TakeControls(true);
+        if (loadingTip is null)
+        {
+            yield break;
+        }
+
+        while (loadingTip.LoadingScreen.Wait)
+        {
+            yield return null;
+        }
+
+        loadingTip.HideTip();
+        loadingTip.LoadingScreen.FinishLoading();
+        ShowWeekUsingMessage();
+    }
+
+    private IEnumerable<IWait?> FindPanel()
+    {
+        while ((quorbUI = SceneOrganiser.Instance.GetUnique<QUORBUI>()) is null)
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                yield return null;
+            }
+        }
+    }
+
+    private void Player_PlayerDied(DeathCause cause)
+    {
+        if (died)
+        {
+            return;
+        }
+
+        died = true;
+        diedAt.Add(player.Position);
+        if (noPathFoundStop < diedAt.Count(place => Vector3.Distance(place, player.Position) < 0.1f))
+        {
+            StartRoutine(NextLevel(finished: false));
+        }
+
+        ClearExcludes();
+    }
+
+    /// <summary>Each death is handled, so that dying at one place again and again makes the agent give up there.</summary>
+    private void OnPlayerRespawned() => died = false;
+
+    /// <summary>The pause after a death: no planning until the player is back.</summary>
+    private IEnumerable<IWait?> WaitASecond()
+    {
+        waiting = true;
+        startSolving = !startSolving;
+        yield return Routine.Seconds(player.isRunnerLevel ? 1.5 : 3);
+        startSolving = !startSolving;
+        (furthestXPosition, timeWithThisXPosition, waiting) = (float.MinValue, 0, false);
+    }
+
+    /// <summary>Closes the level's report and loads the next level, or after the battle's last the level choice.</summary>
+    private IEnumerable<IWait?> NextLevel(bool finished)
+    {
+        if (LoadingNext || levelManager is null || stageManager is null)
+        {
+            yield break;
+        }
+
+        LoadingNext = true;
+        reporter?.EndReport(finished);
+        levelManager.LastFinishedIndex = levelManager.CurrentLevel;
+        yield return null;
+        if (levelIndex.Value + 1 >= BattleService.LEVELS_PER_BATTLE)
+        {
+            levelManager.LoadLevelSelect();
+            yield break;
+        }
+
+        levelIndex.Value += 1;
+        var stage = levelIndex.Value % 2 == 1 ? runnerStage : puzzleStage;
+        levelManager.CurrentStage = stage;
+        stageManager.LoadStage(stage);
+    }
+
+    private void TakeControls(bool agentDrives)
+    {
+        levelInterpreter.movementInterpreter.SwitchControlls(!agentDrives);
+        playedByAgent.Value |= agentDrives;
+    }
+
+    private void WatchProgress()
+    {
+        timeWithThisXPosition += Time.PhysicsStep;
+        if (player.Position.X > furthestXPosition)
+        {
+            (furthestXPosition, timeWithThisXPosition) = (player.Position.X, 0);
+        }
+
+        if (timeWithThisXPosition > maxSecondsNotAdvancing)
+        {
+            StartRoutine(NextLevel(finished: false));
+        }
+    }
+
+    private bool NeedsNewPlan()
+    {
+        if (pathindex >= path.Count || path[pathindex] is not ActionConnection step || !step.IsOfType<ActionConnection>())
+        {
+            return true;
+        }
+
+        if (step.action is TumblerAction or SwipeAction)
+        {
+            return step.action.IsFinished();
+        }
+
+        return step.end is not MovementNode || step.start is not MovementNode start || step.action.IsFinished() ||
+            !levelInterpreter.CheckIfActionIsSafe(start.position, step.action, false);
+    }
+
+    private void Step()
+    {
+        if (!startSolving || !solved || pathindex >= path.Count)
+        {
+            return;
+        }
+
+        if (path[pathindex] is not ActionConnection step)
+        {
+            pathindex++;
+        }
+        else if (step.action.IsFinished() && ++pathindex < path.Count)
+        {
+            ExecuteAction();
+        }
+        else if (pathindex >= path.Count)
+        {
+            solved = false;
+        }
+    }
+
+    private void NoPathFound(INode? goal)
+    {
+        if (goal is not null)
+        {
+            excludes.Add(goal);
+            return;
+        }
+
+        if (noPathFoundAt.Exists(place => Vector3.Distance(place, player.Position) < 0.1f) && ++totalSame >= noPathFoundStop)
+        {
+            StartRoutine(NextLevel(finished: false));
+            return;
+        }
+
+        noPathFoundAt.Add(player.Position);
+        excludes.Clear();
+    }
+
+    /// <summary>A new first step that only walks back to where the old first step began.</summary>
+    private bool StepsStraightBack(List<Connection> newPath) =>
+        path.Count >= 1 && newPath.Count >= 2 &&
+        path[0] is ActionConnection { action: MovementAction old } oldStep &&
+        newPath[0] is ActionConnection { action: MovementAction next } newStep &&
+        next.horizontal == -old.horizontal && !old.originalJump && !next.originalJump &&
+        oldStep.end is MovementNode oldEnd && newStep.start is MovementNode newStart &&
+        Vector3.Distance(oldEnd.position, newStart.position) <= 0.1f;
+
+    private bool IsExcluded(INode node) => excludes.Exists(excluded => excluded.EqualsWOLayer(node));
+
+    private static MovementNode? LastPlace(List<Connection> steps) =>
+        steps.LastOrDefault(step => step.end is MovementNode)?.end as MovementNode;
+
+    private static FinishLevelCommand? FindFinish() =>
+        SceneList.FindAll<FinishLevelCommand>().Find(finish => finish.GetInParents<TriggerInvoker>() is not null);
+
+    private bool FindServices()
+    {
+        var organiser = SceneOrganiser.Instance;
+        (stageManager, levelManager, levelCompletePanel) =
+            (organiser.GetUnique<StageManager>(), organiser.GetUnique<LevelManager>(), organiser.GetUnique<LevelCompletePanel>());
+        return stageManager is not null && levelManager is not null && levelCompletePanel is not null;
+    }
+}

@@ -1,0 +1,116 @@
+using Rainquest.Agent.Wobbin.Control;
+using Rainquest.Content.Levels;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Journeys.Play;
+
+public sealed class AgentJourneys
+{
+    private const string Wall = """
+        difficulty: 0
+
+        ..........##..........
+        ..........##..........
+        ..........##..........
+        ..........##..........
+        ..........##..........
+        ..........##..........
+        ..........##..........
+        ..........##..........
+        ######################
+        ######################
+        """;
+
+    [Fact]
+    public void Q_lets_the_agent_finish_a_level_that_then_counts_for_nothing_and_go_on_to_the_next_which_a_person_plays_as_ever()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        app.Host.Press(Key.Q);
+
+        app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 1 && app.Shows(app.Text("level_tip_continue")), seconds: 60);
+        Assert.True(app.Player.isRunnerLevel);
+        Assert.Empty(Saves(app));
+
+        app.LeaveTip();
+        app.RunToFinish();
+        Assert.False(app.Shows(app.Text("level_not_counted")));
+        Assert.Contains("POST level-scores", Saves(app));
+    }
+
+    [Fact]
+    public void Q_hands_the_controls_to_the_agent_and_back_and_a_person_who_never_presses_it_plays_as_before()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        var (agent, human) = (SceneList.Find<WobbinAgent>()!, app.Player.horizontal);
+        app.Host.Run(1);
+        Assert.Equal((false, false, human), (agent.startSolving, LevelValues.Current.PlayedByAgent.Value, app.Player.horizontal));
+
+        app.Host.Press(Key.Q);
+        var from = app.Player.Position.X;
+        app.Host.Run(1.5);
+        Assert.True(agent.startSolving && agent.isActive && app.Player.horizontal != human);
+        Assert.True(app.Player.Position.X > from + 2, "The agent did not walk on.");
+
+        app.Host.Press(Key.Q);
+        app.Host.Run(0.5);
+        Assert.False(agent.startSolving || agent.isActive);
+        Assert.Same(human, app.Player.horizontal);
+        Assert.True(LevelValues.Current.PlayedByAgent.Value);
+    }
+
+    [Fact]
+    public void A_run_that_the_agent_took_over_for_a_moment_says_that_it_was_only_a_test()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        app.Host.Press(Key.Q);
+        app.Host.Run(0.5);
+        app.Host.Press(Key.Q);
+        app.RunToFinish();
+
+        app.WaitFor(app.Text("level_not_counted"));
+        app.Host.Run(3);
+        Assert.Empty(Saves(app));
+        app.BackToLevelChoice();
+    }
+
+    [Fact]
+    public void After_the_battles_last_level_the_agent_goes_back_to_the_level_choice()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        LevelValues.Current.LevelIndex.Value = 23;
+        app.Host.Press(Key.Q);
+
+        app.WaitForLevelChoice();
+        Assert.Equal(23, LevelValues.Current.LevelIndex.Value);
+    }
+
+    [Fact]
+    public void At_a_wall_it_cannot_climb_the_agent_gives_up_and_moves_on()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.LoadLevel(1, Wall);
+        app.LeaveTip();
+        SceneList.Find<WobbinAgent>()!.maxSecondsNotAdvancing = 5;
+        app.Host.Press(Key.Q);
+
+        app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 1, seconds: 10);
+        Assert.True(SceneList.Find<WobbinAgent>()!.LoadingNext);
+    }
+
+    /// <summary>The scores and ghosts sent, as method and resource.</summary>
+    private static List<string> Saves(AppDriver app) =>
+    [
+        .. app.Network.Requests.Select(request => string.Join(' ', request.Split(' ', '?').Take(2)))
+            .Where(request => request.Split(' ') is ["POST" or "PATCH", "level-scores" or "replays"]),
+    ];
+}
