@@ -105,6 +105,35 @@ public sealed class SendLoopTests
         Assert.Single(client.Socket.Requests);
     }
 
+    /// <param name="method">A read or a removal may be answered with nothing; a write gives back what it stored, or a bare 204.</param>
+    [Theory]
+    [InlineData("POST", 200, "", true)]
+    [InlineData("POST", 201, """{"data":null}""", true)]
+    [InlineData("PATCH", 200, """{"data":null}""", true)]
+    [InlineData("PATCH", 204, "", false)]
+    [InlineData("GET", 200, """{"data":null}""", false)]
+    [InlineData("DELETE", 204, "", false)]
+    public void A_write_answered_without_its_resource_is_a_failure_that_is_offered_for_retry(
+        string method, int status, string body, bool fails)
+    {
+        using var client = new ClientFixture();
+        client.RetryOnce();
+        client.Socket.Answer(status, body).Answer(200, PondDocument);
+        var pond = new Pond { Id = "5" };
+
+        var response = client.Host.Await(method switch
+        {
+            "POST" => client.Server.Create(new Pond()),
+            "PATCH" => client.Server.Update(pond),
+            "GET" => client.Server.Read<Pond>("5"),
+            _ => client.Server.Delete(pond),
+        })!;
+
+        Assert.Equal(fails ? (false, 2) : (false, 1), (response.IsError, client.Socket.Requests.Count));
+        Assert.Equal(fails ? [ALL] : [], client.Offered.Select(offer => offer.Allowed));
+        Assert.Equal(fails, client.Host.Log.Warnings.Any(line => line.Contains("holds no resource")));
+    }
+
     [Theory]
     [InlineData(503, ErrorStrategy.ErrorType.NONE, 1)]
     [InlineData(404, ErrorStrategy.ErrorType.NONE, 1)]

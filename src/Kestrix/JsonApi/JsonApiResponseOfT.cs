@@ -10,7 +10,7 @@ public sealed class JsonApiResponse<T>(HttpStatusCode statusCode, JsonApiDocumen
 
     public JsonApiResponse.MetaPage? Page { get; } = document?.Meta?["page"]?.ToObject<JsonApiResponse.MetaPage>();
 
-    /// <summary>There was a body, but it was not a valid document.</summary>
+    /// <summary>There was a body, but it was not a valid document; or a write was answered without the resource it stored.</summary>
     public bool IsUnreadable { get; init; }
 
     public override bool IsError => base.IsError || IsUnreadable || document?.Errors is not null;

@@ -23,16 +23,30 @@ internal sealed class SendLoop<TData, TResult>(
         {
             using var answer = await exchange(request);
             var (response, parseError) = await ParseResponse(answer);
+            if (parseError is null && answer.ErrorType == ErrorStrategy.ErrorType.NONE && LacksResource(response))
+            {
+                RequestLog.LogResponseError(request, answer, "The answer holds no resource");
+                response = new(response.StatusCode) { IsUnreadable = true };
+            }
+
             LastResponse = response;
 
             // An error status is offered by its kind alone: its body may be any page, and a second dialog would say nothing new.
-            var verdict = parseError is not null && answer.ErrorType == ErrorStrategy.ErrorType.NONE
-                ? await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL)
-                : await Decide(answer.ErrorType, response);
+            var verdict = answer.ErrorType != ErrorStrategy.ErrorType.NONE ? await Decide(answer.ErrorType, response)
+                : parseError is not null ? await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL)
+                : response.IsUnreadable ? await Ask(response, ErrorStrategy.Action.ALL)
+                : ErrorStrategy.Action.NONE;
             if (verdict != ErrorStrategy.Action.RETRY)
                 return response;
         }
     }
+
+    /// <summary>
+    /// A write is answered with what was stored, or with a bare 204 when that is just what was sent; a 200 without it leaves the app
+    /// unable to tell that anything was.
+    /// </summary>
+    private bool LacksResource(JsonApiResponse<TResult> response) =>
+        request.Method is RequestMethod.POST or RequestMethod.PATCH && response.StatusCode != HttpStatusCode.NoContent && response.Data is null;
 
     private async Task<(JsonApiResponse<TResult> Response, JsonException? Error)> ParseResponse(IHttpResponse answer)
     {

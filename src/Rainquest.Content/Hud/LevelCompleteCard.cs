@@ -35,6 +35,7 @@ internal static class LevelCompleteCard
                     Divider().With(WhileInATeam()),
                     Fact(Phrase("play_team_score"), Title(Format("{0:n0}")).Find(out RichTextAdapter teamScore)).With(WhileInATeam()))
                     .Gap(Sizes.SmallGap),
+                Body(Phrase("level_not_saved")).Coloured(Palette.Error).Centred().Inactive().As(out var notSaved),
                 Note(Icons.Droplet, Emphasised().Verbatim().Find(out RichTextAdapter tip)).As(out var note),
                 Note(Icons.Idea, Body(Phrase("level_not_counted"))).Inactive().As(out var notCounted),
                 EvenRow(SecondaryButton(Phrase("level_retry"), out var retry), PrimaryButton(Phrase("continue"), out var next).OnEscape()))
@@ -51,6 +52,7 @@ internal static class LevelCompleteCard
             stars = [.. stars.Select(star => star.Require<Picture>())],
             completeTitle = completeTitle,
             timeUpTitle = timeUpTitle,
+            notSavedNote = notSaved,
             currentLevel = values.LevelIndex,
             foundDroplets = values.FoundDroplets,
             totalDroplets = values.TotalDroplets,

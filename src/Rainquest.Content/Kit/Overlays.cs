@@ -39,6 +39,8 @@ public static class Overlays
                 detailsButton = showDetails,
                 detailsBox = detailsBox,
                 responseError = Phrase("error_response"),
+                refusedError = Phrase("error_refused"),
+                serverError = Phrase("error_server"),
                 unkownError = Phrase("error_unknown"),
             })
             .Adjust<ErrorHandler>(dialog => dialog.ReportShown += () => SoundMixer.Current.Play(MenuSounds.Error));

@@ -3,7 +3,7 @@ namespace Rainquest.Core.Scheduling;
 /// <summary>A promise over several others; over none, it has succeeded.</summary>
 public sealed class CompoundPromise : Promise
 {
-    private readonly int target;
+    private volatile int target;
     private int current;
 
     private CompoundPromise(int target)
@@ -32,8 +32,18 @@ public sealed class CompoundPromise : Promise
     }
 
     /// <summary>Takes the outcome of the first of the promises to complete.</summary>
-    public static new CompoundPromise Either(params IReadOnlyList<IPromise> promises) =>
-        new CompoundPromise(Math.Min(1, promises.Count)).CountSuccesses(promises);
+    /// <remarks>Promises that are done already are taken in list order, so a failure listed before the first success fails it.</remarks>
+    public static new CompoundPromise Either(params IReadOnlyList<IPromise> promises)
+    {
+        var compound = When(promises);
+        compound.target = 1;
+        if (Volatile.Read(ref compound.current) > 0)
+        {
+            compound.Succeed();
+        }
+
+        return compound;
+    }
 
     private CompoundPromise CountSuccesses(IReadOnlyList<IPromise> promises)
     {

@@ -27,6 +27,9 @@ public sealed class AccountController : FiberBehaviour
     /// <summary>Says that a step failed; closing it tries again.</summary>
     public required MessageBox failurePopup;
 
+    /// <summary>Says that the device turned out to have an account, which is what the player now plays on with.</summary>
+    public required MessageBox accountFoundPopup;
+
     public required PrivacyPanel privacyPanel;
     public required AgePanel agePanel;
     public required DisplayNamePanel displayNamePanel;
@@ -118,7 +121,11 @@ public sealed class AccountController : FiberBehaviour
         {
             Log.Info("User authentication failed, requesting date of birth for registration");
             await Ask(agePanel, agePanel.WaitForAccept());
-            return await activationController.RegisterAndAuthenticate(agePanel.DateOfBirth);
+            var registered = await activationController.RegisterAndAuthenticate(agePanel.DateOfBirth);
+            if (activationController.FoundExistingAccount)
+                await Tell(accountFoundPopup);
+
+            return registered;
         }
 
         if (user.DateOfBirth is null)
@@ -146,6 +153,13 @@ public sealed class AccountController : FiberBehaviour
         loadingPopup.Hide();
         panelController.PushPanel(panel.Panel);
         await answer.ToTask();
+        loadingPopup.Show();
+    }
+
+    private async Task Tell(MessageBox popup)
+    {
+        loadingPopup.Hide();
+        await popup.Open().ToTask();
         loadingPopup.Show();
     }
 

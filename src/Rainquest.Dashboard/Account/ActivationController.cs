@@ -104,6 +104,9 @@ public sealed class ActivationController : FiberBehaviour
     /// <inheritdoc cref="UserRepository.RegisterAndAuthenticate"/>
     public Task<User?> RegisterAndAuthenticate(DateTime dateOfBirth) => LogIn(() => userRepository.RegisterAndAuthenticate(dateOfBirth));
 
+    /// <inheritdoc cref="UserRepository.FoundExistingAccount"/>
+    public bool FoundExistingAccount => userRepository.FoundExistingAccount;
+
     public Task<bool> UpdateDateOfBirth(DateTime dateOfBirth)
     {
         playerDataSystem.EnsureData();

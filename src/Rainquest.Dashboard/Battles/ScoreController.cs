@@ -59,18 +59,23 @@ public sealed class ScoreController : FiberBehaviour
     public LevelScore? GetLevelScore(int levelIndex) => battleService.GetLevelState(levelIndex)?.Score;
 
     /// <summary>A run that does not beat the level's best, or cannot be stored, counts for nothing.</summary>
-    public async Task SaveLevelScore(LevelScore score)
+    /// <returns>False when the run beat the best but could not be stored, so that what it would have added is lost.</returns>
+    public async Task<bool> SaveLevelScore(LevelScore score)
     {
         var best = GetLevelScore(score.levelIndex);
         var (bestRating, bestTotal) = (best?.rating ?? 0, best?.TotalScore ?? 0);
+        if (score.TotalScore <= bestTotal)
+            return true;
+
         if (!await battleService.SaveScore(score))
-            return;
+            return false;
 
         teamController.IncreaseLocalTeamScore(NormalizeScore(score.TotalScore - bestTotal));
         finishLevelChallenge.Progress(1);
         AnalyticsTracker.TrackLevelComplete(score.levelIndex, score.TotalScore, score.pickups, score.timeRemaining);
         if (score.rating >= TopRating && bestRating < TopRating)
             threeStarChallenge.Progress(1);
+        return true;
     }
 
     /// <summary>Null when there is no battle or the request fails.</summary>

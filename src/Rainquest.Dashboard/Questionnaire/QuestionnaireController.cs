@@ -56,10 +56,13 @@ public sealed class QuestionnaireController : FiberBehaviour
     public int HouseholdUsage =>
         CurrentResult is { completed: true } current ? (int)Math.Round(Questionnaire.CalculateUsage(current).TotalHouseholdUsage) : 0;
 
-    /// <summary>Until the Monday after the claimed result; none once that has come, or without such a result.</summary>
+    /// <summary>
+    /// From today's midnight in UTC to the Monday after the claimed result was made, at the time of day it was made; none once less than
+    /// a day of that is left, or without such a result.
+    /// </summary>
     private TimeSpan? TimeUntilNextReward =>
         CurrentResult is { completed: true, claimed: true } claimed
-        && claimed.createdAt.StartOfWeek().AddDays(7) - Time.UtcNow is { Ticks: > 0 } wait
+        && MondayAfter(claimed.createdAt) - Time.UtcNow.Date is var wait && wait >= TimeSpan.FromDays(1)
             ? wait
             : null;
 
@@ -218,6 +221,8 @@ public sealed class QuestionnaireController : FiberBehaviour
         team.anonymous ? CurrentResult is { completed: true, claimed: true } : TimeUntilNextReward is not null;
 
     private async Task<bool> ClaimCurrentResult() => CurrentResult is not { } current || await repository.Claim(current) is not null;
+
+    private static DateTime MondayAfter(DateTime made) => made.AddDays(7 - ((int)made.DayOfWeek + 6) % 7);
 
     private async Task ScheduleRefresh(TimeSpan wait)
     {

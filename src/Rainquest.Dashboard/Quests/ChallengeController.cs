@@ -46,7 +46,7 @@ public sealed class ChallengeController : FiberBehaviour
 
     public event ActiveChallenge.ProgressAction? ChallengeCompleted;
 
-    /// <summary>A pledge quest left the list without being completed, because the pledges changed.</summary>
+    /// <summary>A quest left the list without being completed, because the pledges changed or it no longer suits the team.</summary>
     public event ActiveChallenge.ProgressAction? ChallengeWithdrawn;
 
     /// <summary>Each of the other events, for a listener that only redraws.</summary>
@@ -114,6 +114,16 @@ public sealed class ChallengeController : FiberBehaviour
             ? Claim(quest, pledge, outcome is State.SUCCEEDED ? quest.challenge.reward : 0)
             : Complete(quest);
         return completion.ToPromise();
+    }
+
+    /// <summary>Takes a quest off the list for this login, without completing it.</summary>
+    public void Withdraw(ActiveChallenge quest)
+    {
+        if (activeChallenges.Remove(quest))
+        {
+            quest.Cleanup();
+            ChallengeWithdrawn?.Invoke(quest);
+        }
     }
 
     protected override IEnumerable<YieldCommand?> Initialisation()

@@ -6,7 +6,10 @@ using Rainquest.Engine.Timing;
 
 namespace Rainquest.Dashboard.Quests;
 
-/// <summary>Keeps the quest of one meter reading a day on offer: after a reading, it comes back at the next UTC midnight.</summary>
+/// <summary>
+/// Keeps the quest of one meter reading a day on offer: after a reading, it comes back at the player's next midnight. A team with a
+/// smart meter reads none by hand, and is not asked to.
+/// </summary>
 public sealed class MeterReadingQuest : FiberBehaviour
 {
     private ActivationController activationController = null!;
@@ -26,6 +29,19 @@ public sealed class MeterReadingQuest : FiberBehaviour
         // A wait that ended between two avatars would offer the quest a second time.
         activationController.AvatarLogout += _ => StopWaiting();
         challengeController.ChallengeCompleted += OnChallengeCompleted;
+        usageController.UsageUpdated += WithdrawFromSmartMeter;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        usageController?.UsageUpdated -= WithdrawFromSmartMeter;
+    }
+
+    private void WithdrawFromSmartMeter()
+    {
+        if (usageController.SmartMeter is not null)
+            challengeController.OrderedChallenges.FindAll(IsMeterReading).ForEach(challengeController.Withdraw);
     }
 
     private void OnChallengeCompleted(ActiveChallenge quest)
@@ -36,18 +52,24 @@ public sealed class MeterReadingQuest : FiberBehaviour
 
     private bool IsMeterReading(ActiveChallenge quest) => quest.challenge.type == Definition.type;
 
+    /// <summary>Only once the meters are known: until then, a team with a reading today or with a smart meter looks like one without.</summary>
     private async Task AddMeterReadingChallenge()
     {
         await challengeController.ChallengesLoadedTask;
-        if (challengeController.OrderedChallenges.Exists(IsMeterReading))
+        await usageController.MetersLoadedTask;
+        WithdrawFromSmartMeter();
+        if (challengeController.OrderedChallenges.Exists(IsMeterReading) || usageController.SmartMeter is not null)
             return;
 
         StopWaiting();
-        if (usageController.LastReading?.date.Date.AddDays(1) - Time.UtcNow is { Ticks: > 0 } wait)
+        if (usageController.LastReading is { } reading && Time.ToUtc(DayAfter(reading.date)) - Time.UtcNow is { Ticks: > 0 } wait)
             addChallengeFiber = this.ScheduleFiber(OfferAfter(wait));
         else
             await challengeController.CreateChallenge(Definition, priority: 0, synchronise: true, progress: 0);
     }
+
+    /// <summary>The midnight that ends a reading's day, on the wall clock, as a reading's date names a day and not a moment.</summary>
+    private static DateTime DayAfter(DateTime day) => DateTime.SpecifyKind(day.Date.AddDays(1), DateTimeKind.Unspecified);
 
     private IEnumerable<YieldCommand?> OfferAfter(TimeSpan wait)
     {

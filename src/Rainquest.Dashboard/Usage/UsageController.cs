@@ -18,6 +18,9 @@ public sealed class UsageController : FiberBehaviour
 {
     private const int LitersPerCubicMeter = 1000;
 
+    /// <summary>How long a load that failed waits before it is made again.</summary>
+    private static readonly TimeSpan ReloadPause = TimeSpan.FromMinutes(1);
+
     public required StandaloneChallenge meterReadingChallenge;
 
     /// <summary>The time between two polls for new usage.</summary>
@@ -30,7 +33,9 @@ public sealed class UsageController : FiberBehaviour
     private MeterRepository meterRepository = null!;
     private UsageRepository usageRepository = null!;
     private CancellationTokenSource? cancellationTokenSource;
+    private TaskCompletionSource metersLoaded = new();
     private bool isLoadingUsage;
+    private bool isUsageStale;
     private bool areMetersUnknown;
     private int latestLoad;
     private string? teamId;
@@ -59,6 +64,9 @@ public sealed class UsageController : FiberBehaviour
     public List<UsageRecord> UsageData { get; private set; } = [];
 
     public MeterReading? LastReading { get; private set; }
+
+    /// <summary>Completes once the active team's meters and readings have come, and is pending again for another team.</summary>
+    public Task MetersLoadedTask => metersLoaded.Task;
 
     /// <summary>In liters a day.</summary>
     public static float CalculateAverageDailyUsage(MeterReading earlier, MeterReading later) =>
@@ -131,7 +139,7 @@ public sealed class UsageController : FiberBehaviour
             return false;
         }
 
-        var estimate = new UsageEstimate { meter = new(meter), dailyUsage = dailyUsageEstimate, untilDate = Time.UtcNow.Date };
+        var estimate = new UsageEstimate { meter = new(meter), dailyUsage = dailyUsageEstimate, untilDate = Time.Today };
         if (await usageRepository.Add(estimate) is null)
         {
             return false;
@@ -181,7 +189,10 @@ public sealed class UsageController : FiberBehaviour
         activationController.TeamDeleted += _ => ForgetTeam();
     }
 
-    /// <summary>Takes over the meters and readings together once all have come, unless a later load has begun by then.</summary>
+    /// <summary>
+    /// Takes over the meters and readings together once all have come, unless a later load has begun by then. What failed is loaded
+    /// again after a pause, until it comes.
+    /// </summary>
     private async Task LoadMeterData()
     {
         var team = activationController.RequiredTeam;
@@ -193,10 +204,33 @@ public sealed class UsageController : FiberBehaviour
 
         if (team.anonymous)
         {
+            metersLoaded.TrySetResult();
             return;
         }
 
         var load = ++latestLoad;
+        if (!await LoadMeterData(team, load))
+        {
+            ReloadUntilLoaded(team, load).Forget();
+        }
+    }
+
+    private async Task ReloadUntilLoaded(Team team, int load)
+    {
+        do
+        {
+            await Delay.For(ReloadPause);
+            if (load != latestLoad || IsDestroyed)
+            {
+                return;
+            }
+        }
+        while (!await LoadMeterData(team, load));
+    }
+
+    /// <returns>False when something failed to load, and this is still the latest load.</returns>
+    private async Task<bool> LoadMeterData(Team team, int load)
+    {
         var answer = await meterRepository.Index(team);
         var loadedMeters = answer ?? [];
         var smart = loadedMeters.LastOrDefault(meter => meter.IsSmart);
@@ -204,16 +238,23 @@ public sealed class UsageController : FiberBehaviour
         var smartReading = smart is null ? null : await meterRepository.LatestReading(smart);
         if (load != latestLoad)
         {
-            return;
+            return true;
         }
 
         ForgetMeters();
         areMetersUnknown = answer is null;
         meters.AddRange(loadedMeters);
-        AddManualReadings(loadedReadings);
+        AddManualReadings(loadedReadings ?? []);
         LastReading ??= smartReading;
         SetModules();
         StartUsagePolling();
+        if (areMetersUnknown || loadedReadings is null)
+        {
+            return false;
+        }
+
+        metersLoaded.TrySetResult();
+        return true;
     }
 
     /// <summary>Repeats a load that failed: a needless second meter would lose the usage between their readings.</summary>
@@ -227,12 +268,18 @@ public sealed class UsageController : FiberBehaviour
         return !areMetersUnknown;
     }
 
-    private async Task<List<MeterReading>> LoadReadings(Meter[] manualMeters)
+    /// <returns>Null when the readings of a meter could not be loaded.</returns>
+    private async Task<List<MeterReading>?> LoadReadings(Meter[] manualMeters)
     {
         var loaded = new List<MeterReading>();
         foreach (var meter in manualMeters)
         {
-            loaded.AddRange(await meterRepository.IndexReadings(meter) ?? []);
+            if (await meterRepository.IndexReadings(meter) is not { } readingsOfMeter)
+            {
+                return null;
+            }
+
+            loaded.AddRange(readingsOfMeter);
         }
 
         return loaded;
@@ -281,6 +328,7 @@ public sealed class UsageController : FiberBehaviour
             var latest = await meterRepository.LatestReading(team);
             if (held == UsageData)
             {
+                isUsageStale = records is null;
                 if (all is not null)
                     UsageData = [];
 
@@ -331,13 +379,18 @@ public sealed class UsageController : FiberBehaviour
         while (!IsDestroyed)
         {
             await UpdateUsageData();
-            await Delay.For(interval, cancellation);
+            await Delay.For(isUsageStale ? ReloadPause : interval, cancellation);
         }
     }
 
     private void ForgetTeam()
     {
         latestLoad++;
+        if (metersLoaded.Task.IsCompleted)
+        {
+            metersLoaded = new();
+        }
+
         cancellationTokenSource?.Cancel();
         UsageData = [];
         ForgetMeters();

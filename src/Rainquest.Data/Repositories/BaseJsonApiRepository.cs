@@ -19,6 +19,9 @@ public abstract class BaseJsonApiRepository : FiberBehaviour
     /// <summary>For requests whose refusals the caller explains in its own words, in place of the error dialog.</summary>
     protected static ErrorStrategy QuietRefusals => ErrorStrategy.ReportingAllBut(ErrorStrategy.ErrorType.CLIENT_ERROR);
 
+    /// <summary>For requests that the app can do without: without a connection, the player may give up on them.</summary>
+    protected static ErrorStrategy Dispensable => new() { OfflineActions = ErrorStrategy.Action.ALL };
+
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
         yield return SceneOrganiser.WaitForUnique<JsonApiBehaviour>(found => apiBehaviour = found);

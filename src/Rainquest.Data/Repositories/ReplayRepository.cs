@@ -10,10 +10,8 @@ namespace Rainquest.Data.Repositories;
 /// <summary>The recorded runs that a team's players race against.</summary>
 public sealed class ReplayRepository : BaseJsonApiRepository
 {
-    /// <summary>A level can be played without its ghosts, so being offline must not keep it behind the loading cover.</summary>
-    private static ErrorStrategy Dispensable => new() { OfflineActions = ErrorStrategy.Action.ALL };
-
     /// <summary>The runs of all the team's avatars on one level. One that does not decode is logged and left out.</summary>
+    /// <remarks>A level can be played without its ghosts, so being offline must not keep it behind the loading cover.</remarks>
     public async Task<ReplayRecording[]?> Load(Battle battle, Team team, int levelIndex)
     {
         var filter = new Filter(("battle_id", battle.Id), ("levelIndex", levelIndex.ToString(CultureInfo.InvariantCulture)));

@@ -12,12 +12,16 @@ namespace Rainquest.Data.Repositories;
 /// <summary>The account that is bound to this device: logging in, registering, and the logged-in user.</summary>
 public sealed class UserRepository : BaseJsonApiRepository
 {
+    /// <summary>How the server refuses to register a device a second time, as after a token request that failed.</summary>
+    private const string AccountExistsDetail = "email_already_used";
+
     private static readonly Include include = new(
         "privacyReviews", "team", "team.area", "team.area.tips", "team.area.questions", "team.school", "team.avatars",
         "team.avatars.session", "team.avatars.customizations");
 
     private TaskCompletionSource<User> userSource = new();
     private string wantedLocale = "";
+    private bool accountExists;
 
     public delegate void UserHandler(User user);
 
@@ -77,7 +81,11 @@ public sealed class UserRepository : BaseJsonApiRepository
         return user;
     }
 
+    /// <summary>Whether the last registration was refused because the device had an account already, which it then logged in to.</summary>
+    public bool FoundExistingAccount { get; private set; }
+
     /// <summary>After a null the account may exist all the same, so start again from <see cref="Authenticate"/>.</summary>
+    /// <remarks>A refusal is not offered for retry, since the same registration is refused again.</remarks>
     public async Task<User?> Register(DateTime dateOfBirth)
     {
         var registration = new CreateUser
@@ -88,9 +96,14 @@ public sealed class UserRepository : BaseJsonApiRepository
             ClientSecret = Server.Environment.OAuthClientSecret,
             DateOfBirth = dateOfBirth,
         };
-        if (await Server.Create<CreateUser, User>(registration).DataOrNull() is not { } user)
+        var response = await Server.Create<CreateUser, User>(registration, errorStrategy: QuietRefusals).Response();
+        if (response is not { IsError: false, Data: { } user })
         {
-            Log.Error("User registration failed!");
+            accountExists = response.Errors.Any(error => error.Detail == AccountExistsDetail);
+            if (accountExists)
+                Log.Warning("User registration refused: the device has an account");
+            else
+                Log.Error("User registration failed!");
             return null;
         }
 
@@ -101,12 +114,22 @@ public sealed class UserRepository : BaseJsonApiRepository
         return user;
     }
 
+    /// <summary>Registers the device, or, when the server says that it has an account, logs in to that again.</summary>
     /// <inheritdoc cref="Register"/>
     public async Task<User?> RegisterAndAuthenticate(DateTime dateOfBirth)
     {
         Log.Info("Refreshing token failed, registering new user");
+        FoundExistingAccount = false;
+        accountExists = false;
         if (await Register(dateOfBirth) is { } user)
             return User = user;
+
+        if (accountExists && await Authenticate() is { } known)
+        {
+            Log.Info("The device had an account already, and is logged in to it");
+            FoundExistingAccount = true;
+            return known;
+        }
 
         Log.Info("Failed registering new user");
         return null;
@@ -135,6 +158,7 @@ public sealed class UserRepository : BaseJsonApiRepository
     }
 
     /// <summary>Frees the avatar that the user is playing as, so that another device can choose it.</summary>
+    /// <remarks>Only as far as it can: the player may give up on it, and leave the avatar all the same.</remarks>
     public async Task DeleteSession()
     {
         if (User is null)
@@ -143,9 +167,9 @@ public sealed class UserRepository : BaseJsonApiRepository
             return;
         }
 
-        var response = await Server.ReadRelation<AvatarSession>(User, "avatar-session", foreground: true);
+        var response = await Server.ReadRelation<AvatarSession>(User, "avatar-session", errorStrategy: Dispensable, foreground: true);
         if (response is { IsError: false, Data: { } session })
-            await Server.Delete(session, foreground: true);
+            await Server.Delete(session, errorStrategy: Dispensable, foreground: true);
     }
 
     private async Task SaveLocale(User user, string locale)

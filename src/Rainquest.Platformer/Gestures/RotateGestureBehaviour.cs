@@ -29,7 +29,7 @@ public sealed class RotateGestureBehaviour : BasicGestureBehaviour
     private float angularSpeed;
     private float? lockPosition;
 
-    /// <summary>Where the drag has got to, before limits.</summary>
+    /// <summary>Where the last drag step got to, before limits. The next drag goes on from there, not from where the spring took it.</summary>
     private float previousRotation;
     private Vector3 previousPickPosition;
 
@@ -41,7 +41,12 @@ public sealed class RotateGestureBehaviour : BasicGestureBehaviour
     internal (float Angle, float AngleVelocity, float? LockPosition) Motion
     {
         get => (currentRotation, angularSpeed, lockPosition);
-        set => (currentRotation, angularSpeed, lockPosition) = value;
+        set
+        {
+            // A respawn puts the block back as it was, so the drag it was last left by is gone too.
+            (currentRotation, angularSpeed, lockPosition) = value;
+            previousRotation = currentRotation;
+        }
     }
 
     public float ClosestSpot() => stepSize * MathF.Round(Scalar.Repeat(currentRotation, 360) / stepSize);
@@ -50,17 +55,11 @@ public sealed class RotateGestureBehaviour : BasicGestureBehaviour
 
     protected override void OnStart()
     {
-        TurnTo(Transform.Euler.Z);
+        TurnTo(previousRotation = Transform.Euler.Z);
         base.OnStart();
     }
 
-    protected override void OnStartDragging()
-    {
-        // A block at rest may name its angle a whole turn away from its limits.
-        var middle = (minimumRotation + maximumRotation) / 2;
-        previousRotation = middle + Scalar.DeltaAngle(middle, currentRotation);
-        previousPickPosition = PickingPosition(gesture?.StartPosition ?? default);
-    }
+    protected override void OnStartDragging() => previousPickPosition = PickingPosition(gesture?.StartPosition ?? default);
 
     protected override void OnDragging()
     {

@@ -16,7 +16,7 @@ using Rainquest.Widgets.Panels;
 
 namespace Rainquest.Platformer.Hud;
 
-/// <summary>The result of a run. While it is saved, droplets and time count up, stars fill and points fly to the team.</summary>
+/// <summary>The result of a run. Droplets and time count up and stars fill; once the run is saved, its points fly to the team.</summary>
 public sealed class LevelCompletePanel : PanelBehaviour
 {
     private const float SecondsBetweenCounts = 0.5f;
@@ -34,6 +34,9 @@ public sealed class LevelCompletePanel : PanelBehaviour
     public required SceneObject completeTitle;
 
     public required SceneObject timeUpTitle;
+
+    /// <summary>Shows when the run beat the level's best but could not be saved.</summary>
+    public required SceneObject notSavedNote;
 
     public required IntValue currentLevel;
     public required IntValue foundDroplets;
@@ -94,6 +97,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
         (completeTitle.Active, timeUpTitle.Active) = (TimeLeft > 0, TimeLeft == 0);
         CurrentDroplets.Value = CurrentTimeLeft.Value = 0;
         teamScore.Value = teamController.CurrentBattleStatus.score;
+        notSavedNote.Active = false;
         notCountedNote?.Active = playedByAgent.Value;
         ShowStars(0);
     }
@@ -103,10 +107,11 @@ public sealed class LevelCompletePanel : PanelBehaviour
         SetButtonState(false);
         var previous = scoreController.GetLevelScore(currentLevel.Value);
         var score = scoreController.CreateScoreData(currentLevel.Value, foundDroplets.Value, totalDroplets.Value, TimeLeft);
-        this.ScheduleFiber(AnimationSequence(previous, score));
+        var saving = scoreController.SaveLevelScore(score);
+        this.ScheduleFiber(AnimationSequence(previous, score, saving));
         try
         {
-            await scoreController.SaveLevelScore(score);
+            notSavedNote.Active = !await saving;
         }
         finally
         {
@@ -114,11 +119,17 @@ public sealed class LevelCompletePanel : PanelBehaviour
         }
     }
 
-    public IEnumerable<YieldCommand?> AnimationSequence(LevelScore? previous, LevelScore score)
+    /// <param name="saving">Whether the points count for the team; only then do they fly to it.</param>
+    public IEnumerable<YieldCommand?> AnimationSequence(LevelScore? previous, LevelScore score, Task<bool> saving)
     {
         var (droplets, time) = ScoreTally.Of(previous, score);
         var (dropletsBox, timeBox) = (currentDropletsAdapter.SceneObject.Box, timeLeftAdapter.SceneObject.Box);
         yield return new YieldToTimer(animationDelay);
+        var saved = saving.ToPromise();
+        yield return saved;
+        if (!saved.Value)
+            (droplets, time) = ScoreTally.Of(score, score);
+
         foreach (var count in CountUpTo(score.pickups))
         {
             CurrentDroplets.Value = count;
@@ -191,7 +202,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
     private void ShowTestRun()
     {
         var score = scoreController.CreateScoreData(currentLevel.Value, foundDroplets.Value, totalDroplets.Value, TimeLeft);
-        this.ScheduleFiber(AnimationSequence(scoreController.GetLevelScore(currentLevel.Value), score));
+        this.ScheduleFiber(AnimationSequence(scoreController.GetLevelScore(currentLevel.Value), score, saving: Task.FromResult(false)));
     }
 
     /// <summary>The number to show in each frame of a count.</summary>

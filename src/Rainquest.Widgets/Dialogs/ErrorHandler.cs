@@ -24,8 +24,14 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
 
     public required SceneObject detailsBox;
 
-    /// <summary>Describes a failure of the connection, the server or its answer.</summary>
+    /// <summary>Describes a request to which no answer came.</summary>
     public required StringValue responseError;
+
+    /// <summary>Describes an answer in which the server turned the request down.</summary>
+    public required StringValue refusedError;
+
+    /// <summary>Describes an answer in which the server failed, or that the app could not use.</summary>
+    public required StringValue serverError;
 
     /// <summary>Describes any other failure.</summary>
     public required StringValue unkownError;
@@ -100,11 +106,19 @@ public sealed class ErrorHandler : FiberBehaviour, IErrorHandler
 
     private (StringValue Description, string Details) Describe(Exception error) => error switch
     {
-        HttpRequestException => (responseError, $"Server responded with error {error.Message}"),
-        KestrixException =>
-            (responseError, $"<b>{error.Source}</b> request to <b>{error.Message}</b> responded with error:\r\n{error.StackTrace}"),
-        JsonException => (responseError, $"Error parsing response: {error.Message}"),
+        HttpRequestException http => (ForStatus((int?)http.StatusCode ?? 0), $"Server responded with error {error.Message}"),
+        KestrixException => (ForStatus(error is KestrixResponseException response ? (int)response.BaseResponse.StatusCode : 0),
+            $"<b>{error.Source}</b> request to <b>{error.Message}</b> responded with error:\r\n{error.StackTrace}"),
+        JsonException => (serverError, $"Error parsing response: {error.Message}"),
         _ => (unkownError, $"Exception of type {error.GetType().Name} has occurred: {error.Message}"),
+    };
+
+    /// <summary>What a parent needs to know: whether the answer never came, was a no, or was the server's own failure.</summary>
+    private StringValue ForStatus(int status) => status switch
+    {
+        0 => responseError,
+        >= 400 and < 500 => refusedError,
+        _ => serverError,
     };
 
     private void OnRetryClicked() => currentReport?.Promise.Finish(ErrorStrategy.Action.RETRY);

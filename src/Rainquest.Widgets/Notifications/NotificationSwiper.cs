@@ -32,6 +32,9 @@ public sealed class NotificationSwiper : FiberBehaviour, IDragTarget
     private Vector2 startPosition;
     private int latestSlide;
 
+    /// <summary>A drag belongs to the message it began on, and is dropped when that message leaves.</summary>
+    private bool isDragging;
+
     /// <param name="direction">1 for up, -1 for down.</param>
     public delegate void SwipeHandler(float direction);
 
@@ -61,23 +64,36 @@ public sealed class NotificationSwiper : FiberBehaviour, IDragTarget
     /// <summary>The promise succeeds when the bar has arrived, or when another slide takes over.</summary>
     public Promise Show()
     {
+        isDragging = false;
         Reset();
         return SlideTo(0);
     }
 
     /// <inheritdoc cref="Show"/>
-    public Promise Hide() => SlideTo(Travel);
+    public Promise Hide()
+    {
+        isDragging = false;
+        return SlideTo(Travel);
+    }
 
-    public void OnStartDrag(PointerEvent pointer) => startPosition = baseRect.ToLocal(pointer.PressPosition);
+    public void OnStartDrag(PointerEvent pointer)
+    {
+        startPosition = baseRect.ToLocal(pointer.PressPosition);
+        isDragging = true;
+    }
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (baseRect.Contains(pointer.Position))
+        if (isDragging && baseRect.Contains(pointer.Position))
             Position = Math.Max(baseRect.ToLocal(pointer.Position).Y - startPosition.Y, 0);
     }
 
     public void OnEndDrag(PointerEvent pointer)
     {
+        if (!isDragging)
+            return;
+
+        isDragging = false;
         var velocity = Time.UnscaledDelta > 0 ? pointer.Delta.Y / Canvas.PixelsPerUnit / Time.UnscaledDelta : 0;
         Log.Info($"Velocity: {velocity}");
         if (Math.Abs(velocity) > velocityThreshold)

@@ -74,14 +74,16 @@ public sealed class PromiseTests
     }
 
     /// <summary>Each letter is a promise that is pending, succeeds or fails, in the order given.</summary>
+    /// <param name="expectedOfDone">Combining promises that are done already counts them in list order, as if they had completed so.</param>
     [Theory]
-    [InlineData("", "SSS")]
-    [InlineData("SS", "SSS")]
-    [InlineData("SP", "PPS")]
-    [InlineData("PF", "FPF")]
-    [InlineData("FS", "FSF")]
-    [InlineData("SF", "FSS")]
-    public void When_Always_and_Either_combine_outcomes(string outcomes, string expected)
+    [InlineData("", "SSS", "SSS")]
+    [InlineData("SS", "SSS", "SSS")]
+    [InlineData("SP", "PPS", "PPS")]
+    [InlineData("PF", "FPF", "FPF")]
+    [InlineData("FS", "FSF", "FSF")]
+    [InlineData("SF", "FSS", "FSF")]
+    [InlineData("PSF", "FPS", "FPF")]
+    public void When_Always_and_Either_combine_outcomes(string outcomes, string expected, string expectedOfDone)
     {
         var parts = outcomes.Select(_ => new VoidPromise()).ToArray();
         var combinedBefore = Combine();
@@ -98,7 +100,7 @@ public sealed class PromiseTests
         }
 
         Assert.Equal(expected, Letters(combinedBefore));
-        Assert.Equal(expected, Letters(Combine()));
+        Assert.Equal(expectedOfDone, Letters(Combine()));
 
         Promise[] Combine() => [Promise.When(parts), Promise.Always(parts), Promise.Either(parts)];
         static string Letters(Promise[] promises) => string.Concat(promises.Select(one => one.Succeeded ? 'S' : one.Failed ? 'F' : 'P'));

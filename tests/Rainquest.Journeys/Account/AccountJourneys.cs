@@ -43,6 +43,21 @@ public sealed class AccountJourneys
     }
 
     [Fact]
+    public void A_wobbin_can_be_left_without_a_connection()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Network.Fail("", Fault.Offline);
+        app.Log.Allow("[Kestrix]");
+
+        app.OpenFromDrawer("menu_log_out");
+        app.WaitFor("We could not get through");
+        app.Tap("Cancel");
+        app.Host.RunUntil(() => app.Service<ActivationController>().Avatar is null);
+        app.Network.Heal();
+        app.ChooseWobbin();
+    }
+
+    [Fact]
     public void Both_ends_of_a_long_list_of_wobbins_can_be_reached()
     {
         using var app = AppDriver.StartAtHome();

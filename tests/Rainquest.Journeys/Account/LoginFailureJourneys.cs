@@ -65,6 +65,29 @@ public sealed class LoginFailureJourneys
     }
 
     [Fact]
+    public void A_known_player_taken_for_a_newcomer_is_led_back_to_their_game_and_told()
+    {
+        using var app = AppDriver.StartAtHome();
+        var token = app.Service<Data.JsonApiBehaviour>().Server.AuthenticationProvider.TokenKey;
+        var tokenFile = app.Host.Profile.ProtectedStorage.PathOf(token);
+        var registrations = app.Network.Count("POST users");
+        app.Restart(whileClosed: () =>
+        {
+            File.Delete(tokenFile);
+            app.Network.Fail("POST oauth", Fault.Unauthorized, times: 1);
+        });
+        app.Log.Allow("[Kestrix]");
+
+        app.GiveBirthDate();
+        app.WaitFor("Welcome back!");
+        app.Screenshot("account-found");
+        Assert.False(app.Shows("Oops!"));
+        app.Tap("OK");
+        app.ChooseWobbin();
+        Assert.Equal(registrations + 1, app.Network.Count("POST users"));
+    }
+
+    [Fact]
     public void A_start_without_a_connection_goes_on_when_it_is_back()
     {
         using var app = AppDriver.StartAtHome();

@@ -17,7 +17,7 @@ public sealed class OverlayJourneys
         app.Network.Fail("GET schools", Fault.ServerError, times: 1);
 
         var search = app.Service<SchoolRepository>().SearchSchoolsByName("Dewdrop");
-        app.WaitFor("No hemos podido conectar.");
+        app.WaitFor("El servidor ha tenido un problema");
         app.Tap("Detalles para adultos");
         app.WaitFor("Server responded with status 500");
         app.Tap("Reintentar");

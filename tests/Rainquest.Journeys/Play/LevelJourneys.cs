@@ -89,7 +89,11 @@ public sealed class LevelJourneys
         app.StartLevel(1);
         app.Network.Fail("POST level-scores", Fault.ServerError, times: 1);
         app.RunToFinish(whileSaving: () => app.Tap("Cancel"));
+        app.WaitFor("Your points could not be saved, so they do not count for the team.");
+        app.Host.Run(6);
         Assert.Equal((0, 0), (TeamScore, Best(app, 1)));
+        Assert.Equal("0", app.Texts.SkipWhile(text => text != "Team score").ElementAt(1));
+        app.Screenshot("level-not-saved");
 
         var slow = Retry(dawdling: 20);
         Assert.Equal(slow, Retry(dawdling: 30));
@@ -104,7 +108,8 @@ public sealed class LevelJourneys
             app.RunToFinish();
             app.Host.Run(6);
             Assert.Equal(Best(app, 1), TeamScore);
-            Assert.Contains($"{TeamScore}", app.Texts);
+            Assert.Equal($"{TeamScore:n0}", app.Texts.SkipWhile(text => text != "Team score").ElementAt(1));
+            Assert.False(app.Shows("Your points could not be saved"));
             return TeamScore;
         }
     }

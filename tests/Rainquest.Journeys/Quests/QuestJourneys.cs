@@ -135,6 +135,68 @@ public sealed class QuestJourneys
     }
 
     [Fact]
+    public void Meters_that_failed_to_load_at_login_are_loaded_again_and_the_quest_waits_for_them()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        ReadTheMeterForTheQuest(app);
+        app.Tap("Back");
+        app.Restart(whileClosed: () => app.Network.Fail("GET teams/31/meters", Fault.ServerError, times: 1));
+        app.Log.Allow("[Kestrix]");
+        app.WaitFor("The server had a problem");
+        app.Tap("Cancel");
+        app.ChooseWobbin();
+        app.Host.Run(2);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+
+        app.Host.Skip(TimeSpan.FromMinutes(1.5));
+        app.OpenUsage();
+        app.WaitFor("Today");
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+    }
+
+    [Fact]
+    public void A_team_with_a_smart_meter_is_asked_for_no_readings()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.Host.RunUntil(() => app.QuestTitles.Contains(MeterQuest));
+        app.OpenUsage();
+        app.ConnectSmartMeter();
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+
+        app.RestartAtHome(after: TimeSpan.FromDays(1));
+        app.Host.Run(2);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+    }
+
+    [Fact]
+    public void West_of_Greenwich_an_evening_reading_is_of_today_and_its_quest_waits_for_the_local_midnight()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Five hours west", TimeSpan.FromHours(-5), "West", "West"));
+        app.RestartAtHome(after: TimeSpan.FromHours(15));
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.FollowHint(MeterQuest);
+        app.Tap(app.Text("usage_add_manual"));
+        app.Fill(app.Text("reading_number"), "103");
+        app.Tap(app.Text("reading_store"));
+        app.Tap("OK");
+        app.WaitFor($"Quest done: {MeterQuest}");
+        app.Tap("Show");
+        app.CollectReward(10);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+        app.Tap("Back");
+        app.OpenUsage();
+        app.WaitFor("Today");
+
+        app.RestartAtHome(after: TimeSpan.FromHours(3.5));
+        app.OpenQuests();
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+        app.Host.Skip(TimeSpan.FromMinutes(31));
+        app.WaitFor(MeterQuest);
+    }
+
+    [Fact]
     public void Levels_stars_and_unlocks_advance_their_quests()
     {
         using var app = AppDriver.StartAtHome();
@@ -221,5 +283,20 @@ public sealed class QuestJourneys
         }
 
         app.Tap("Back");
+    }
+    /// <summary>From the dashboard to the quests, with the meter's quest done and collected.</summary>
+    private static void ReadTheMeterForTheQuest(AppDriver app)
+    {
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.FollowHint(MeterQuest);
+        app.Tap(app.Text("usage_add_manual"));
+        app.Fill(app.Text("reading_number"), "103");
+        app.Tap(app.Text("reading_store"));
+        app.Tap("OK");
+        app.WaitFor($"Quest done: {MeterQuest}");
+        app.Tap("Show");
+        app.CollectReward(10);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
     }
 }

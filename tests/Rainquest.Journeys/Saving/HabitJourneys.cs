@@ -108,10 +108,12 @@ public sealed class HabitJourneys
         Assert.Empty(QuestStates(app));
         AnswerAgain(app);
 
-        // From Wednesday at ten to Sunday at half past eleven at night.
+        // From Wednesday at ten to Sunday at half past eleven at night. The wait then is from Sunday's midnight to Monday at ten.
         app.RestartAtHome(after: new TimeSpan(4, 13, 30, 0));
         Assert.Empty(QuestStates(app));
-        app.Host.Skip(TimeSpan.FromMinutes(31));
+        app.Host.Skip(new TimeSpan(1, 9, 59, 0));
+        Assert.Empty(QuestStates(app));
+        app.Host.Skip(TimeSpan.FromMinutes(2));
         Assert.Equal([State.ACTIVE], QuestStates(app));
 
         app.OpenHabits();

@@ -103,6 +103,29 @@ public sealed class UsageJourneys
         app.Log.ExpectError("Failed to store new reading");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"data":null}""")]
+    public void A_reading_answered_with_nothing_is_reported_as_failed_and_can_be_stored_again(string answer)
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.Network.Impersonate("POST meter-readings", answer);
+        app.EnterReading("101");
+        app.Tap("OK");
+        app.WaitFor("The server had a problem");
+        app.Network.Heal();
+        app.Tap("Cancel");
+        app.Log.ExpectError("Failed to store new reading");
+
+        Assert.True(app.Shows("101"));
+        app.Tap("Save reading");
+        app.ConfirmReading();
+        app.WaitFor("Today");
+        Assert.Equal(3, app.Network.Count("POST meter-readings"));
+    }
+
     [Fact]
     public void A_smart_meter_is_refused_then_connected_and_polled_without_moving_the_chart()
     {

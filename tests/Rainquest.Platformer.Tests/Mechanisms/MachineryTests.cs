@@ -72,18 +72,21 @@ public sealed class MachineryTests
     }
 
     [Fact]
-    public void A_turning_block_that_is_grabbed_again_goes_on_from_where_it_rests()
+    public void A_turning_block_that_is_grabbed_again_goes_on_from_where_the_last_drag_left_it()
     {
         using var level = Examples.Play("turning");
         var bridge = level.Find<RotateGestureBehaviour>();
         Enter(level, level.Find<TumblerMachine>());
+        Hold(level, PointerInput.MouseId, new(5.5f, 5.5f), new(6.8f, 5.3f), steps: 40);
+        var dragged = bridge.CurrentRotation;
+        Point(level, PointerInput.MouseId, PointerAction.Up, new(6.8f, 5.3f));
+        level.Host.RunUntil(() => bridge.CurrentState == BasicGestureBehaviour.State.IDLE, seconds: 1.5);
+        Assert.Equal(90, bridge.CurrentRotation, 0.01f);
 
-        // Each of these is too short to turn it, and they must not add up.
-        for (var tries = 0; tries < 3; tries++)
-        {
-            Drag(level, PointerInput.MouseId, bridge, new(5.5f, 5.5f), new(7.2f, 5.2f));
-            Assert.Equal(90, bridge.Transform.Euler.Z, 0.01f);
-        }
+        // The spring took it back to 90, and a short drag goes on from where the finger left it, well short of that.
+        Hold(level, PointerInput.MouseId, new(5.5f, 5.5f), new(5.8f, 5.45f), steps: 40);
+        Assert.InRange(dragged, 45, 80);
+        Assert.InRange(bridge.CurrentRotation, dragged - 10, dragged);
     }
 
     [Theory]
@@ -174,19 +177,24 @@ public sealed class MachineryTests
     /// <summary>Drags between two places on the map, rests unless it is a fling, lets go, and waits for the block to settle.</summary>
     private static void Drag(LevelRig level, int pointer, BasicGestureBehaviour block, Vector2 from, Vector2 to, bool fling = false)
     {
-        Point(PointerAction.Down, from);
-        for (var step = 1; step <= (fling ? 10 : 40); step++)
-        {
-            Point(PointerAction.Move, Vector2.Lerp(from, to, Scalar.Clamp01(step / 10f)));
-        }
-
-        Point(PointerAction.Up, to);
+        Hold(level, pointer, from, to, steps: fling ? 10 : 40);
+        Point(level, pointer, PointerAction.Up, to);
         level.Host.RunUntil(() => block.CurrentState == BasicGestureBehaviour.State.IDLE, seconds: 1.5);
+    }
 
-        void Point(PointerAction action, Vector2 place)
+    /// <summary>Puts a finger down and moves it in ten steps, then keeps it still for the rest.</summary>
+    private static void Hold(LevelRig level, int pointer, Vector2 from, Vector2 to, int steps = 10)
+    {
+        Point(level, pointer, PointerAction.Down, from);
+        for (var step = 1; step <= steps; step++)
         {
-            var pixel = Camera.Main!.WorldToScreen(new Vector3(level.Origin + place.X, place.Y, 0));
-            level.Host.Point(action, pixel.XY(), pointer);
+            Point(level, pointer, PointerAction.Move, Vector2.Lerp(from, to, Scalar.Clamp01(step / 10f)));
         }
+    }
+
+    private static void Point(LevelRig level, int pointer, PointerAction action, Vector2 place)
+    {
+        var pixel = Camera.Main!.WorldToScreen(new Vector3(level.Origin + place.X, place.Y, 0));
+        level.Host.Point(action, pixel.XY(), pointer);
     }
 }

@@ -1,4 +1,7 @@
+using System.Net;
 using Kestrix.Errors;
+using Kestrix.Http;
+using Kestrix.JsonApi;
 using Newtonsoft.Json;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
@@ -39,6 +42,27 @@ public sealed class ErrorHandlerTests
         Assert.Equal(Choice.RETRY, ui.Answer(third, "Retry"));
         ui.Host.Run(0.5);
         Assert.False(ui.Shows("Oops!"));
+    }
+
+    [Theory]
+    [InlineData(0, "We could not get through")]
+    [InlineData(401, "The server said no to this")]
+    [InlineData(422, "The server said no to this")]
+    [InlineData(500, "The server had a problem")]
+    [InlineData(200, "The server had a problem")]
+    public void The_description_tells_a_missing_answer_from_a_refusal_and_from_a_failure_of_the_server(int status, string description)
+    {
+        using var ui = new KitDriver();
+        ui.Place(Overlays.ErrorDialog().Find(out ErrorHandler dialog));
+        var request = new JsonApiRequest<Resource>(RequestMethod.POST, "ponds");
+        var failed = new JsonApiException<Resource, Resource>(request, new JsonApiResponse<Resource>((HttpStatusCode)status));
+
+        var choice = dialog.HandleError(failed, Choice.ALL);
+
+        ui.WaitFor(description);
+        Assert.Equal(Choice.CANCEL, ui.Answer(choice, "Cancel"));
+        dialog.HandleError(new HttpRequestException("", null, status == 0 ? null : (HttpStatusCode)status), Choice.ALL);
+        ui.WaitFor(description);
     }
 
     [Fact]

@@ -80,6 +80,28 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_on_a_message_that_leaves_does_not_move_the_next()
+    {
+        Add("Ana");
+        Add("Ben");
+        ui.WaitFor("Ana wants");
+        ui.Host.Run(0.5);
+        var frame = swiper.baseRect.ScreenRect;
+        var from = frame.Centre - new Vector2(0, frame.Height * 0.3f);
+        var far = from + new Vector2(0, frame.Height * 0.7f);
+        ui.SendPointer(PointerAction.Down, from);
+        ui.SendPointer(PointerAction.Move, from + new Vector2(0, frame.Height * 0.2f));
+
+        ui.WaitFor("Ben wants");
+        ui.Host.Run(1);
+        ui.SendPointer(PointerAction.Up, far);
+        ui.Host.Run(2);
+
+        Assert.True(ui.Shows("Ben wants"));
+        Assert.Equal(0, swiper.NormalizedVerticalPosition, tolerance: 0.01);
+    }
+
+    [Fact]
     public void The_end_of_a_display_keeps_a_message_that_came_after_the_queue_was_cleared()
     {
         Add("Ana");

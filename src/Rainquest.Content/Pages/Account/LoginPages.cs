@@ -27,12 +27,14 @@ internal static class LoginPages
             Introduction.Build(out var introduction),
             nameTip,
             wobbinBusy,
-            FailureDialog(out var failure))
+            FailureDialog(out var failure),
+            AccountFoundDialog(out var accountFound))
         .With(new Canvas { SortOrder = Depth.Pages }, stack, new AccountController
         {
             mainStage = AppStages.Current.Main,
             onboardingPopups = introduction,
             failurePopup = failure,
+            accountFoundPopup = accountFound,
             privacyPanel = privacy,
             agePanel = age,
             displayNamePanel = name,
@@ -51,6 +53,9 @@ internal static class LoginPages
         Hero(Icons.Offline),
         Message(Phrase("login_failed_title"), Body(Phrase("login_failed_text"))),
         PrimaryButton(Phrase("login_try_again"), out box.okButton));
+
+    private static SceneObject AccountFoundDialog(out MessageBox box) => InfoDialog(
+        "login_account_found", Icons.Droplet, Phrase("login_account_found_title"), Body(Phrase("login_account_found_text")), out box);
 
     private static SceneObject GameName() =>
         Row(Symbol(Icons.Droplet, size: Sizes.Logo), Wordmark()).Gap(Sizes.TinyGap).Justifying(Align.Centre).High(TitleHeight);

@@ -80,20 +80,19 @@ public sealed class LastMeterReadingDisplay : FiberBehaviour
         lastReadingValue.Value = readAt is { } date ? ReadingText(date) : "";
         textAdapter.SetFormatAndValues(readAt is null ? formatNoReadings : formatReadings, lastReadingValue);
 
-        var isDue = dumbMeter.Active && !smartMeter.Active && (Time.UtcNow - (readAt ?? DateTime.MinValue)).TotalDays > 1;
+        var isDue = dumbMeter.Active && !smartMeter.Active && (readAt ?? DateTime.MinValue).Date < Time.Today;
         updateButton.SceneObject.Active = isDue && activationController.IsAdmin;
 
         lastEstimateValue.Value = EstimateText(readAt);
         textAdapter_Estimate.SceneObject.Active = lastEstimateValue.Value is not null;
     }
 
+    /// <summary>A manual reading is of a day, which is counted in the player's own days like every other.</summary>
     private string? ReadingText(DateTime date)
     {
         var span = Time.UtcNow - date;
-
-        // East of Greenwich, a day's reading can be made before that day has begun in UTC.
-        return dumbMeter.Active && date.Date >= Time.UtcNow.Date ? todayValue.Value
-            : dumbMeter.Active || span.TotalDays > 1 ? Interval(span.Days, daySingularValue, dayPluralValue)
+        return dumbMeter.Active ? DaysAgo(date)
+            : span.TotalDays > 1 ? Interval(span.Days, daySingularValue, dayPluralValue)
             : span.TotalHours < 1 ? justNowValue.Value
             : Interval((int)span.TotalHours, hourSingularValue, hourPluralValue);
     }
@@ -101,10 +100,14 @@ public sealed class LastMeterReadingDisplay : FiberBehaviour
     /// <summary>An estimate covers the days before the one on which it was made. None once a reading has overtaken it.</summary>
     private string? EstimateText(DateTime? readAt) => usageController.GetLastEstimate()?.date.AddDays(1) switch
     {
-        { } madeAt when madeAt.Date == Time.UtcNow.Date => todayValue.Value,
-        { } madeAt when readAt is null || madeAt > readAt => Interval((Time.UtcNow - madeAt).Days, daySingularValue, dayPluralValue),
+        { } madeAt when madeAt.Date >= Time.Today || readAt is null || madeAt > readAt => DaysAgo(madeAt),
         _ => null,
     };
+
+    /// <summary>A day in the future, such as one that a reading made in another time zone names, is today.</summary>
+    private string? DaysAgo(DateTime day) => (Time.Today - day.Date).Days is var days and > 0
+        ? Interval(days, daySingularValue, dayPluralValue)
+        : todayValue.Value;
 
     private string Interval(int count, StringValue singular, StringValue plural) =>
         string.Format(intervalFormatValue.Value ?? "", count, (count == 1 ? singular : plural).Value);
