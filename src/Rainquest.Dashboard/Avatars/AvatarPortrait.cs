@@ -28,24 +28,13 @@ public sealed class AvatarPortrait : FiberBehaviour
     private Avatar? avatar;
     private int sitting;
 
+    /// <summary>A row that is filled again with the same avatar keeps its portrait.</summary>
     public void Show(Avatar? shown)
     {
-        avatar = shown;
-        sitting++;
-        if (shown is null)
+        if (shown != avatar || picture.Texture is null)
         {
-            Place(null);
-        }
-        else if (painter is not null)
-        {
-            var ticket = sitting;
-            painter.Paint(shown).Then(portrait =>
-            {
-                if (ticket == sitting && !IsDestroyed)
-                    Place(portrait);
-                else
-                    ProfilePictureUtility.Destroy(portrait);
-            });
+            avatar = shown;
+            Repaint();
         }
     }
 
@@ -62,7 +51,7 @@ public sealed class AvatarPortrait : FiberBehaviour
             avatar ??= activation.Avatar;
         }
 
-        Show(avatar);
+        Repaint();
     }
 
     protected override void OnDestroy()
@@ -73,10 +62,30 @@ public sealed class AvatarPortrait : FiberBehaviour
         base.OnDestroy();
     }
 
+    private void Repaint()
+    {
+        sitting++;
+        if (avatar is null)
+        {
+            Place(null);
+        }
+        else if (painter is not null)
+        {
+            var ticket = sitting;
+            painter.Paint(avatar).Then(portrait =>
+            {
+                if (ticket == sitting && !IsDestroyed)
+                    Place(portrait);
+                else
+                    ProfilePictureUtility.Destroy(portrait);
+            });
+        }
+    }
+
     private void OnLooksChanged(Avatar changed)
     {
         if (changed == avatar)
-            Show(changed);
+            Repaint();
     }
 
     private void Place(Texture? portrait)

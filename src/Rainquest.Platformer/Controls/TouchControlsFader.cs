@@ -16,7 +16,7 @@ public sealed class TouchControlsFader : Component
 
     public float fadeDuration = 0.3f;
 
-    public bool IsHidden { get; private set; }
+    private bool isHidden;
 
     private static bool IsTouched => Mouse.Button.WasPressed || Touch.All.Any(static touch => touch.Phase == TouchPhase.Began);
 
@@ -27,17 +27,17 @@ public sealed class TouchControlsFader : Component
     {
         if (IsTouched)
         {
-            IsHidden = false;
+            isHidden = false;
         }
         else if (IsPlayedWithKeys)
         {
-            IsHidden = true;
+            isHidden = true;
         }
 
         var step = Time.UnscaledDelta / fadeDuration;
         foreach (var group in controls)
         {
-            group.Alpha = Scalar.MoveTowards(group.Alpha, IsHidden ? 0 : 1, step);
+            group.Alpha = Scalar.MoveTowards(group.Alpha, isHidden ? 0 : 1, step);
         }
     }
 }

@@ -32,11 +32,13 @@ public sealed class PanelSwipe : Component, IDragTarget
 
     private float Width => Math.Max(content.Size.X, 1);
 
+    private bool HasNeighbours => panelAnimator.panels.Count > 1;
+
     public void OnStartDrag(PointerEvent pointer) => settleProgress = 1;
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (panelAnimator.panels.Count > 1)
+        if (HasNeighbours)
         {
             content.Offset = new Vector2(Travel(pointer), 0);
         }
@@ -44,6 +46,11 @@ public sealed class PanelSwipe : Component, IDragTarget
 
     public void OnEndDrag(PointerEvent pointer)
     {
+        if (!HasNeighbours)
+        {
+            return;
+        }
+
         var travel = Travel(pointer);
         var velocity = Time.UnscaledDelta > 0 ? pointer.Delta.X / Canvas.PixelsPerUnit / Time.UnscaledDelta : 0;
         var direction = MathF.Abs(travel) >= distanceThreshold * Width || MathF.Abs(velocity) >= velocityThreshold
@@ -74,12 +81,7 @@ public sealed class PanelSwipe : Component, IDragTarget
     private Panel? Neighbour(int direction)
     {
         var cards = panelAnimator.panels;
-        if (cards.Count < 2 || Stack.ActivePanel is not { } shown)
-        {
-            return null;
-        }
-
-        return cards[(cards.IndexOf(shown) + direction + cards.Count) % cards.Count];
+        return Stack.ActivePanel is { } shown ? cards[(cards.IndexOf(shown) + direction + cards.Count) % cards.Count] : null;
     }
 
     private void Settle(float from)
