@@ -1,0 +1,38 @@
+using System.Text.Json;
+using Rainquest.Agent.Wobbin.Settings;
+using Rainquest.Content.Levels;
+
+namespace Rainquest.Journeys.Play;
+
+public sealed class ReportJourneys
+{
+    [Fact]
+    public void Switched_on_in_its_settings_file_the_agent_plays_a_level_by_itself_and_files_a_report_of_it()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var settings = Path.Combine(app.ProfileFolder, "saved", $"{ConfigController.SETTINGS_FILE_NAME}.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(settings)!);
+        File.WriteAllText(settings, """
+            {"settings":[{"name":"active","value":"True"},{"name":"BattleYear","value":"2024"},{"name":"BattleWeek","value":"7"},
+            {"name":"SearchAlgorithmType","value":"0"},{"name":"SearchAlgorithmDepth","value":"10000"},{"name":"NoPathFoundStop","value":"5"},
+            {"name":"MaxSecondsNotAdvancing","value":"90"},{"name":"MaxDepth","value":"160"},{"name":"DistanceOfOneAction","value":"1"},
+            {"name":"ChunkSize","value":"5"}]}
+            """);
+        app.OpenLevelChoice();
+        app.Tap(app.LevelName(1));
+
+        app.WaitFor("QUORB testing:");
+        Assert.True(app.Shows("Year: 2024 Week: 7 Level: 1"), string.Join(" | ", app.Texts));
+        app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 1, seconds: 90, "the agent to finish the first level");
+
+        var report = JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(app.ProfileFolder, "saved", "QuorbReport", "2024", "7", "0", "2024_7_0.json"))).RootElement;
+        Assert.Equal(("QUORB report: 2024_7_0", false), (report.GetProperty("name").GetString(), report.GetProperty("cantFinish").GetBoolean()));
+        var actions = report.GetProperty("actionCounts");
+        Assert.Equal(["Horizontal", "Single Jump"], actions.GetProperty("names").EnumerateArray().Take(2).Select(name => name.GetString()));
+        Assert.True(actions.GetProperty("counts").EnumerateArray().Sum(count => count.GetInt32()) > 3);
+        Assert.True(report.GetProperty("heatMap").GetProperty("map").GetArrayLength() > 3);
+        Assert.True(report.GetProperty("endTime").GetInt64() > report.GetProperty("startTime").GetInt64());
+        Assert.Contains("\"name\":\"active\",\"value\":\"True\"", File.ReadAllText(settings));
+    }
+}
