@@ -194,11 +194,13 @@ public abstract class Tour(string language)
         Tap("ok");
         Await("usage_last_reading");
         Tap("usage_add_reading", "usage_add_smart");
-        app.SubmitSmartMeter(postcode: "22222");
-        Await("smart_error_mismatch");
-        app.Fill(app.Text("postcode"), "10104");
+        app.Fill(app.Text("smart_account"), "123456");
+        app.Fill(app.Text("postcode"), "22222");
         Visit("smart_confirm", by: "smart_connect");
         Tap("ok");
+        Await("smart_error_mismatch");
+        app.Fill(app.Text("postcode"), "10104");
+        Tap("smart_connect");
         foreach (var scale in new[] { "hour_plural", "day_plural", "week_plural" })
             Visit(scale, by: scale);
         Tap("back");
