@@ -96,6 +96,10 @@ public abstract class Tour(string language)
         Await("inbox_message");
         Tap("back", "back", "menu_open");
         Visit("profile_privacy", by: "profile_title");
+        app.Host.HasBrowser = false;
+        Visit("link_unopened_title", by: "profile_privacy_page");
+        Tap("ok");
+        app.Host.HasBrowser = true;
         Visit("profile_delete_all_title", by: "profile_delete_button");
         Tap("cancel", "back");
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rainquest.Agent.Wobbin.Settings;
 using Rainquest.Content.Levels;
+using Rainquest.Engine.Input;
 
 namespace Rainquest.Journeys.Play;
 
@@ -34,5 +35,27 @@ public sealed class ReportJourneys
         Assert.True(report.GetProperty("heatMap").GetProperty("map").GetArrayLength() > 3);
         Assert.True(report.GetProperty("endTime").GetInt64() > report.GetProperty("startTime").GetInt64());
         Assert.Contains("\"name\":\"active\",\"value\":\"True\"", File.ReadAllText(settings));
+    }
+
+    [Fact]
+    public void A_tester_looks_at_the_settings_and_ends_a_run_in_a_human_report_and_the_run_still_counts()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+
+        app.Host.Press(Key.Digit1);
+        app.WaitFor(app.Text("agent_title"));
+        Assert.True(app.Shows("SearchAlgorithmDepth"));
+        app.Host.Press(Key.Digit1);
+        app.WaitUntilGone(app.Text("agent_title"));
+        app.Host.Press(Key.R);
+        app.Host.Step();
+
+        var report = Assert.Single(Directory.GetFiles(Path.Combine(app.ProfileFolder, "saved", "QuorbReport"), "*.json", SearchOption.AllDirectories));
+        Assert.EndsWith(Path.Combine("2026", "1", "0", "2026_1_0.json"), report);
+        Assert.Contains("\"name\":\"Human report\"", File.ReadAllText(report));
+        app.RunToFinish();
+        Assert.False(app.Shows(app.Text("level_not_counted")));
     }
 }
