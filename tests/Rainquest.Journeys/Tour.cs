@@ -125,7 +125,7 @@ public abstract class Tour(string language)
     private void NewTeam()
     {
         Tap("team_open_onboarding", "team_intro_create");
-        app.GiveAddress();
+        app.GiveAddress(houseNumber: "0");
         Await("team_school_hint_title");
         app.Search(app.Text("team_school_field"), "xyz");
         Await("team_school_none");
@@ -135,6 +135,11 @@ public abstract class Tour(string language)
         app.NameTeam("Mighty Otters", householdSize: 4);
         Await("team_error_name_used");
         app.NameTeam(Team);
+        Await("team_error_house_number");
+        app.Fill(app.Text("team_house_number"), "7");
+        Tap("next");
+        app.Tap(School);
+        Tap("team_create_submit");
         Await("team_welcome_headline");
         Visit("permission_title", by: "team_welcome_close");
         Tap("permission_deny");
