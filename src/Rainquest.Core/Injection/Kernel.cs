@@ -1,11 +1,8 @@
 namespace Rainquest.Core.Injection;
 
 /// <summary>Ticks and disposes what its container binds for the hook interfaces; it can be wrapped by a <see cref="KernelDecorator"/>.</summary>
-public sealed class Kernel : IKernel
+public sealed class Kernel(Container container) : IKernel
 {
-    [Inject]
-    private readonly Container container = null!;
-
     private List<ITickable> tickables = [];
     private List<IFixedTickable> fixedTickables = [];
     private List<ILateTickable> lateTickables = [];

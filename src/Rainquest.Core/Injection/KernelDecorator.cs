@@ -1,11 +1,8 @@
 namespace Rainquest.Core.Injection;
 
 /// <summary>Stands between a <see cref="KernelDriver"/> and the kernel it wraps, and forwards every call.</summary>
-public class KernelDecorator : IKernel
+public class KernelDecorator(IKernel decorated) : IKernel
 {
-    [Inject]
-    private readonly IKernel decorated = null!;
-
     public virtual bool ShouldInitializeOnStart => decorated.ShouldInitializeOnStart;
 
     public virtual void Initialize() => decorated.Initialize();

@@ -70,7 +70,7 @@ public sealed class LoadingTaskManager
     }
 
     /// <summary>Starts every startable in turn; the manager is finished afterwards, also when one of them failed.</summary>
-    public async Task<Result> Start(LoadingContext? context)
+    public async Task<Result> Start(LoadingContext context)
     {
         try
         {
@@ -85,7 +85,7 @@ public sealed class LoadingTaskManager
         finally
         {
             IsFinished = true;
-            StageStarted?.Invoke(context!);
+            StageStarted?.Invoke(context);
         }
 
         return Result.Success;

@@ -12,6 +12,7 @@ public sealed class StagedLoadTests : IDisposable
     private readonly List<string> events = [];
     private readonly GameContent content = new() { FirstScene = "Main" };
     private readonly SimpleApplicationStage mainStage = Stage(Group("Main"));
+    private readonly LoadingSettings settings = new();
     private ErrorAction answer = ErrorAction.CONTINUE;
     private HeadlessHost? host;
 
@@ -20,7 +21,7 @@ public sealed class StagedLoadTests : IDisposable
         content.Scenes["Main"] = () =>
         [
             new SceneObject("Application").With(
-                new ApplicationContainer(), new VantorApplicationInstaller(),
+                new ApplicationContainer(), new VantorApplicationInstaller { loadingSettings = settings },
                 new Bindings(container =>
                 {
                     container.BindInstance<IExceptionHandler>(new Answering(answer));
@@ -51,6 +52,10 @@ public sealed class StagedLoadTests : IDisposable
         Assert.Equal(["Pump begins", "Pump ends", "Tank begins", "Tank ends", "Tank starts", "Pump starts", "Lamp starts"], journal);
         var scene = SceneContainerOf("Main");
         Assert.True(scene.Resolve<LoadingAwareKernelDecorator>().StageIsStarted);
+        Assert.InRange(scene.Resolve<Meter>().ticks, 1, 10);
+        var spawned = new Dial();
+        new SceneObject("Spawned").With(new VantorAutoInjecter { ContainerSource = VantorAutoInjecter.ContainerSources.SceneContainer }, spawned).Spawn();
+        Assert.Same(journal, spawned.journal);
         Assert.Same(mainStage, scene.Resolve<IApplicationStage>());
         Assert.NotSame(scene.Resolve<ErrorHandler>(), ApplicationContainer.Current!.Resolve<ErrorHandler>());
 
@@ -60,9 +65,13 @@ public sealed class StagedLoadTests : IDisposable
         Assert.Equal(["started", "finished", "started", "finished"], events);
     }
 
-    [Fact]
-    public void A_stage_replaces_every_scene_behind_a_placeholder_loading_its_dependencies_first_and_installs_into_its_main_scene()
+    [Theory]
+    [InlineData(false, true, "Hall, Yard")]
+    [InlineData(true, false, "Yard, Hall")]
+    public void A_stage_replaces_every_scene_loading_its_dependencies_first_and_installs_into_its_main_scene(
+        bool parallel, bool placeholder, string loaded)
     {
+        (settings.allowParallelSceneLoading, settings.alwaysExplicitlyUnloadScenes) = (parallel, placeholder);
         Boot();
         host!.RunUntil(() => events.Contains("finished"));
         var hall = DataAsset.Create(new SceneGroupAsset { scenes = [Scene("Hall")] });
@@ -74,7 +83,7 @@ public sealed class StagedLoadTests : IDisposable
         Assert.Equal(["Hall", "Yard"], context.SceneLoadingJobs.Select(job => job.SceneSettings.scene.scenePath));
         host.RunUntil(() => context.IsFinished);
 
-        Assert.Equal(["Hall, Yard"], seen);
+        Assert.Equal([loaded], seen);
         Assert.Equal(("Yard", 4), (SceneList.Active.Name, events.Count));
         Assert.Same(yardStage, SceneContainerOf("Yard").Resolve<IApplicationStage>());
         Assert.Null(SceneContainerOf("Hall").TryResolve<IApplicationStage>());
@@ -146,6 +155,7 @@ public sealed class StagedLoadTests : IDisposable
                 container.BindInstance(journal);
                 container.BindInterfacesAndSelfTo<Tank>();
                 container.BindInterfacesAndSelfTo<Pump>();
+                container.BindInterfacesAndSelfTo<Meter>();
             }),
         ]);
 
@@ -173,6 +183,20 @@ public sealed class StagedLoadTests : IDisposable
             application.LoadingFinished += _ => events.Add("finished");
             application.LoadingCancelled += _ => events.Add("cancelled");
         }
+    }
+
+    /// <summary>Counts the frames that its scene's kernel passes on.</summary>
+    private sealed class Meter : ITickable
+    {
+        public int ticks;
+
+        public void Tick() => ticks++;
+    }
+
+    private sealed class Dial : Component
+    {
+        [Inject]
+        public readonly Journal? journal = null;
     }
 
     private sealed class Lamp(Journal journal) : Component, IStartable

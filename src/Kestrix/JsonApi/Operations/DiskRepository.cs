@@ -63,7 +63,7 @@ public sealed class DiskRepository : IInitializable
         try
         {
             batch = JsonConvert.DeserializeObject<OperationBatch>(File.ReadAllText(filename), serializerSettings);
-            if (batch is null || batch.operations is null || batch.operations.Contains(null!) || !Guid.TryParseExact(batch.id, "D", out _))
+            if (batch is null || batch.operations is null || batch.operations.Any(operation => operation is null) || !Guid.TryParseExact(batch.id, "D", out _))
                 throw new JsonSerializationException("The file holds no batch with an id and operations.");
             batch.dispatchedAt = DateTime.SpecifyKind(batch.dispatchedAt, DateTimeKind.Utc);
             return true;
