@@ -43,6 +43,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     private readonly List<Collider> overlap = [];
     private readonly ConnectionIndex index = new();
+    private readonly ExpandedPlaces expanded = new();
     private double loadedAt;
 
     public LevelInterpreter()
@@ -76,6 +77,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         layerMask = LayerMasks.Solid;
         (graph.connections, graph.nodes, collidersTurnedOff) = ([], [], []);
         index.Clear();
+        expanded.Clear();
         try
         {
             var standsOn = PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, 0.1f, layerMask);
@@ -101,7 +103,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// <summary>Expands a place: probes each of its actions, then goes on from each place found, then tries its button and block.</summary>
     internal void InterpretLevel(Vector3 position, int layer, float cost, Graph graph, bool inAir, INode? button, INode? tumbler)
     {
-        if (cost > maxDepth << (IsRunner ? 1 : 0))
+        if (cost > maxDepth << (IsRunner ? 1 : 0) || !expanded.TryAdd(position, layer, cost, button, tumbler))
         {
             return;
         }

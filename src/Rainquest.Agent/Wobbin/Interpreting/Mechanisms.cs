@@ -50,9 +50,9 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
         var water = fill.water;
         var (level, scale) = (water.waterLevel, water.Transform.LocalScale);
         var bottom = water.Transform.Position.Y - scale.Y * 0.5f;
-        SetWater(water.maxWaterLevel);
         try
         {
+            SetWater(water.maxWaterLevel);
             interpreter.InterpretLevel(node.position, layer + 1, node.cost + cost, graph, false, node, null);
         }
         finally
@@ -202,9 +202,9 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
                     continue;
                 }
 
-                turned.Rotation = Rotations.FromEuler(0, 0, angle);
                 try
                 {
+                    turned.Rotation = Rotations.FromEuler(0, 0, angle);
                     interpreter.InterpretLevel(position, layer + i + 1, block.cost + cost, graph, false, null, block);
                 }
                 finally
@@ -230,9 +230,9 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
             {
                 var place = block.positions[i];
                 var moves = Vector3.Distance(place, home) > 0.05f;
-                slid.Position = moves ? place : home;
                 try
                 {
+                    slid.Position = moves ? place : home;
                     interpreter.InterpretLevel(position, moves ? layer + i + 1 : layer, moves ? block.cost + cost : cost, graph, false, null, block);
                 }
                 finally

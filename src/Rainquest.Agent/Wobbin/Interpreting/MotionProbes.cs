@@ -142,7 +142,6 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             velocity.X += dt * gravity.X;
             velocity.Z += dt * gravity.Z;
             var step = dt * velocity;
-            PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(points[i]), overlap, mask);
             time += dt;
             Vector3? next = null;
             var finished = false;
@@ -194,10 +193,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                     velocity.X = 0;
                 }
             }
-            else if (overlap.Count > 0 && !overlap[0].SceneObject.IsOn(LayerMasks.Pickup))
+            else if (FirstOverlap(points[i], mask) is { } inside && !inside.SceneObject.IsOn(LayerMasks.Pickup))
             {
                 next = points[i] + step;
-                if (rises && overlap[0].Get<WaterFountain>() is null)
+                if (rises && inside.Get<WaterFountain>() is null)
                 {
                     return null;
                 }
@@ -350,6 +349,13 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             default:
                 return true;
         }
+    }
+
+    /// <summary>Only a flight that hits nothing ahead asks what it is in.</summary>
+    private Collider? FirstOverlap(Vector3 point, LayerMask mask)
+    {
+        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(point), overlap, mask);
+        return overlap.Count > 0 ? overlap[0] : null;
     }
 
     private static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Rainquest.Agent.Framework.Graphs;
+using Rainquest.Agent.Wobbin.Interpreting;
+using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Content.Chunks;
+using Rainquest.Engine.Maths;
+using Rainquest.Engine.Physics;
+using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Gestures;
+using Rainquest.Platformer.Hydrants;
+using Rainquest.Platformer.Machines;
+using Rainquest.Platformer.Water;
+
+namespace Rainquest.Agent.Tests.Wobbin;
+
+public sealed class ExplorationTests
+{
+    [Fact]
+    public void A_place_whose_cost_is_the_budget_is_expanded_and_one_beyond_it_is_not()
+    {
+        using var level = AgentLevel.Of(Maps.Flat);
+        var graph = new Graph();
+        level.Interpreter.maxDepth = 100;
+
+        level.Interpreter.InterpretLevel(level.Player.Position, 0, 100, graph, false, null, null);
+        Assert.NotEmpty(graph.connections);
+
+        graph = new Graph();
+        level.Interpreter.InterpretLevel(level.Player.Position, 0, 100.01f, graph, false, null, null);
+        Assert.Empty(graph.connections);
+    }
+
+    [Fact]
+    public void The_first_connection_leaves_the_start_and_no_two_connections_are_equal()
+    {
+        using var level = AgentLevel.Of(Maps.Wall);
+        var graph = level.Explore();
+
+        Assert.True(((MovementNode)graph.connections[0].start).position == level.Player.Position);
+        for (var i = 0; i < graph.connections.Count; i++)
+        {
+            for (var j = i + 1; j < graph.connections.Count; j++)
+            {
+                Assert.False(graph.connections[i].Equals(graph.connections[j]), $"{graph.connections[i]} is listed twice");
+            }
+        }
+
+        var wall = level.Origin + 6;
+        Assert.All(graph.nodes.OfType<MovementNode>(), node => Assert.False(
+            node.position.X > wall - 0.34f && node.position.X < wall + 1.34f && node.position.Y < 6, $"{node} is in the wall"));
+    }
+
+    [Theory]
+    [InlineData("Puzzle/09-bath-time", 14.5f, 1)]
+    [InlineData("Puzzle/12-drawbridge", 7.5f, 2)]
+    [InlineData("Puzzle/18-drawer", 6.5f, 2)]
+    [InlineData("Puzzle/17-car-wash", 6.5f, 2)]
+    public void After_an_exploration_the_level_is_as_it_was(string chunk, float x, float y)
+    {
+        using var level = AgentLevel.Of(chunk, fromLibrary: true);
+        level.Stand(x, y);
+        level.Host.RunUntil(() => SceneList.FindAll<FireHydrant>().MinBy(hydrant => hydrant.Transform.Position.X) is not { IsOn: false });
+        var before = LevelState.Of();
+
+        var graph = level.Explore();
+
+        Assert.Equal(before, LevelState.Of());
+        Assert.Contains(graph.nodes, node => node is ButtonNode or RotatingBlockNode or SwipeBlockNode || node.layer > 0);
+    }
+
+    [Fact]
+    public void A_probe_that_throws_in_a_mechanism_branch_leaves_the_level_as_it_was()
+    {
+        using var level = AgentLevel.Of(Maps.Works);
+        level.Interpreter.maxDepth = 400;
+        level.Stand(4.5f, 2);
+        var before = LevelState.Of();
+        var water = SceneList.Find<BasicWater>()!;
+        var block = SceneList.Find<RotateGestureBehaviour>()!;
+        var thrown = false;
+        block.Transform.Changed += () =>
+        {
+            if (!thrown && water.waterLevel == water.maxWaterLevel)
+            {
+                thrown = true;
+                throw new InvalidOperationException("probe failed");
+            }
+        };
+
+        Assert.Throws<InvalidOperationException>(() => level.Explore());
+
+        Assert.True(thrown);
+        Assert.Equal(before, LevelState.Of());
+    }
+
+    /// <summary>What an exploration may change and must put back.</summary>
+    private sealed record LevelState(string Description)
+    {
+        public static LevelState Of() => new(string.Join('\n', [
+            .. SceneList.FindAll<BasicWater>().Select(w => $"water {w.waterLevel} {w.Transform.LocalScale} {w.Transform.Position}"),
+            .. SceneList.FindAll<TumblerMachine>().Select(m => $"machine {m.Enabled}"),
+            .. SceneList.FindAll<RotateGestureBehaviour>().Select(b => $"turned {Vector3.Round(b.Transform.Rotation.ToEuler())}"),
+            .. SceneList.FindAll<ScrollGestureBehaviour>().Select(b => $"slid {b.Transform.Position} {b.StartPosition?.Position} {b.EndPosition?.Position}"),
+            .. SceneList.FindAll<Collider>().Select(c => $"{c.SceneObject.Name} {c.Enabled}"),
+        ]));
+    }
+}

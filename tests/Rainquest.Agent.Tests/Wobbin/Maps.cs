@@ -1,0 +1,24 @@
+namespace Rainquest.Agent.Tests.Wobbin;
+
+/// <summary>Small chunks, as their text files would be, to explore.</summary>
+internal static class Maps
+{
+    public const string Flat = "type: puzzle\ndifficulty: 0\n\n..........\n..........\n..........\n..C.......\n##########\n##########";
+
+    public const string Wall = "type: puzzle\ndifficulty: 0\n\n......#...\n......#...\n......#...\n..C...#...\n##########\n##########";
+
+    /// <summary>A button that fills a basin, and a machine that turns a block, within a short walk of each other.</summary>
+    public const string Works = """
+        type: puzzle
+        difficulty: 0
+        basin 1: 0
+        button 1: fills basin 1
+        block 1: turns right 1
+
+        ..............t.....
+        ..............t.....
+        ..C.B....M....@.....
+        ######~~~###.......#
+        ####################
+        """;
+}

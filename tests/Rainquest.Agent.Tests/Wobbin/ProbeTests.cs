@@ -1,0 +1,61 @@
+using System.Numerics;
+using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Interpreting;
+using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Engine.Scenes;
+
+namespace Rainquest.Agent.Tests.Wobbin;
+
+public sealed class ProbeTests
+{
+    [Fact]
+    public void A_jump_with_no_sideways_speed_has_no_range_and_a_flight_that_ends()
+    {
+        using var level = AgentLevel.Of(Maps.Flat);
+        var probes = level.Interpreter.Probes;
+
+        Assert.Equal(Vector3.Zero, probes.CalculateTrajectory(Vector3.Zero));
+        Assert.Equal(0, probes.CalculateTrajectory(new Vector3(4, 0, 0)).X);
+        var straightUp = probes.CalculateTrajectory(new Vector3(0, 15.4f, 0));
+        Assert.Equal((0f, 0.88f), (straightUp.Y, MathF.Round(straightUp.Z, 2)));
+
+        var up = level.Interpreter.movementInterpreter.CreateMovementAction(0, true, 0, true);
+        var right = level.Interpreter.movementInterpreter.CreateMovementAction(1, true, 0.25f, true);
+        var connection = probes.CheckDoubleJump(level.Player.Position, 0, up, right, LayerMasks.InFlight, false, false);
+        Assert.NotNull(connection);
+        Assert.True(float.IsFinite(up.time) && up.time > 0 && float.IsFinite(right.time), $"{up.time} and {right.time}");
+    }
+
+    [Fact]
+    public void A_walk_is_cheaper_while_its_droplets_are_there_and_a_jump_lands_on_the_floor()
+    {
+        using var level = AgentLevel.Of("type: puzzle\ndifficulty: 0\n\n..........\n..........\n..........\n..C.o.....\n##########\n##########");
+        var movement = level.Interpreter.movementInterpreter;
+        level.Stand(2.5f, 2);
+        var from = level.Player.Position;
+
+        var walk = level.Interpreter.Probes.CheckDirection(from + new Vector3(0.5f, 0, 0), 0, Vector3.UnitX, movement.CreateMovementAction(1, false, true), LayerMasks.Solid, false)!;
+        var far = level.Interpreter.Probes.CheckDirection(
+            from + new Vector3(3, 0, 0), 0, Vector3.UnitX, movement.CreateMovementAction(1, false, true), LayerMasks.Solid, false)!;
+        Assert.Equal((5f, 1), (walk.cost, walk.pickupNode!.Count));
+        Assert.Equal((5f, 10f), (walk.GetCost(), walk.costWithoutPickup));
+        Assert.Equal((5f, 10f), (far.cost, far.GetCost()));
+
+        var jump = level.Interpreter.Probes.CheckJumpDirection(
+            from, 0, new Vector3(1, 1, 0), movement.CreateMovementAction(1, true, true), LayerMasks.InFlight, false, false, Vector3.Zero)!;
+        var end = ((MovementNode)jump.end).position;
+        Assert.Equal(2.1f, end.Y, 0.01f);
+        Assert.InRange(end.X - from.X, 3, 4);
+        Assert.InRange(((MovementAction)jump.action).time, 0.8f, 1);
+    }
+
+    [Fact]
+    public void A_place_below_the_floor_of_the_world_is_a_pit_and_one_on_the_floor_is_safe()
+    {
+        using var level = AgentLevel.Of(Maps.Flat);
+
+        Assert.False(level.Interpreter.CheckIfLocationIsSafe(new Vector3(0, -0.3f, 0), out var pit, out _));
+        Assert.True(level.Interpreter.CheckIfLocationIsSafe(level.Player.Position, out var none, out _));
+        Assert.Equal((LevelInterpreter.LocationObstacleTypes.Pit, LevelInterpreter.LocationObstacleTypes.None), (pit, none));
+    }
+}
