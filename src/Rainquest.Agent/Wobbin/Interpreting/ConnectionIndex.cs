@@ -45,12 +45,13 @@ internal sealed class ConnectionIndex
     public void Move(MovementNode node, Vector3 position, List<Connection> connections, int from)
     {
         var starting = new List<Connection>();
-        for (var i = from; i < connections.Count; i++)
+        foreach (var connection in connections.Skip(from))
         {
-            if (ReferenceEquals(connections[i].start, node) && cells.TryGetValue((CostOf(connections[i]), CellOf(node)), out var listed))
+            if (ReferenceEquals(connection.start, node) && cells.TryGetValue((CostOf(connection), CellOf(node)), out var listed)
+                && listed.FindIndex(other => ReferenceEquals(other, connection)) is var filed and >= 0)
             {
-                listed.RemoveAt(listed.FindIndex(other => ReferenceEquals(other, connections[i])));
-                starting.Add(connections[i]);
+                listed.RemoveAt(filed);
+                starting.Add(connection);
             }
         }
 
