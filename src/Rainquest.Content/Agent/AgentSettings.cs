@@ -1,4 +1,5 @@
 using Rainquest.Agent.Wobbin.Settings;
+using Rainquest.Content.Levels;
 using Rainquest.Core.Values;
 using Rainquest.Engine;
 
@@ -28,8 +29,8 @@ public sealed class AgentSettings
             Setting("SearchAlgorithmDepth", new IntValue { defaultValue = 1000 }),
             Setting("NoPathFoundStop", new IntValue { defaultValue = 5 }),
             Setting("MaxSecondsNotAdvancing", new FloatValue { defaultValue = 30 }),
-            Setting("MaxDepth", new IntValue { defaultValue = 160 }),
-            Setting("DistanceOfOneAction", new FloatValue { defaultValue = 1 }),
+            Setting("MaxDepth", new IntValue { defaultValue = AgentRig.MaxDepth }),
+            Setting("DistanceOfOneAction", new FloatValue { defaultValue = AgentRig.DistanceOfOneAction }),
             Setting("ChunkSize", new FloatValue { defaultValue = 5 }),
         ],
     };
