@@ -27,12 +27,22 @@ public sealed class DesktopHost(Profile profile, ILogger logger) : IHost
 
     public void Hold(TimeSpan duration) => SDL_DelayNS((ulong)duration.TotalNanoseconds);
 
-    public void Open(Uri address)
+    public bool Open(Uri address)
     {
+        // Elsewhere the system opens addresses itself; here a missing opener would go unreported.
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && !IsOnPath("xdg-open"))
+        {
+            Log.Warning($"Could not open {address}: there is no xdg-open.");
+            return false;
+        }
+
         if (!SDL_OpenURL(address.AbsoluteUri))
         {
             Log.Warning($"Could not open {address}: {SDL_GetError()}");
+            return false;
         }
+
+        return true;
     }
 
     public void Notify(string title, string body)
@@ -51,4 +61,8 @@ public sealed class DesktopHost(Profile profile, ILogger logger) : IHost
             Log.Info($"There is no desktop notifier to show \"{title}\".");
         }
     }
+
+    private static bool IsOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

@@ -24,7 +24,8 @@ public interface IHost
     void Hold(TimeSpan duration);
 
     /// <summary>Hands an address that <see cref="Browser"/> has vetted to the system.</summary>
-    void Open(Uri address);
+    /// <returns>False when the system has nothing to open it with.</returns>
+    bool Open(Uri address);
 
     /// <summary>Shows a message through the system's notifier, where there is one.</summary>
     void Notify(string title, string body);

@@ -12,11 +12,10 @@ internal sealed class ClientFixture : IErrorHandler, IDisposable
     public ClientFixture(IErrorHandler? errorHandler = null, double timeoutSeconds = 30)
     {
         Environment = new ServerEnvironment { url = Socket.Url, oAuthClientID = "7", oAuthClientSecret = "s&cret" };
-        var mapping = new ResourceMapping();
-        mapping.Add<Pond>("ponds");
-        mapping.Add<Toad>("toads");
+        Mapping.Add<Pond>("ponds");
+        Mapping.Add<Toad>("toads");
         var transport = new WebRequestHttpClient(Environment) { ExchangeTimeout = TimeSpan.FromSeconds(timeoutSeconds) };
-        Server = new JsonApiServer(transport, Environment, mapping, new AuthenticationProvider(Environment), null, errorHandler ?? this);
+        Server = new JsonApiServer(transport, Environment, Mapping, new AuthenticationProvider(Environment), null, errorHandler ?? this);
         Server.RequestFinished += (_, response) => Finished.Add(response);
     }
 
@@ -25,6 +24,8 @@ internal sealed class ClientFixture : IErrorHandler, IDisposable
     public ScriptedServer Socket { get; } = new();
 
     public ServerEnvironment Environment { get; }
+
+    public ResourceMapping Mapping { get; } = new();
 
     public JsonApiServer Server { get; }
 

@@ -96,6 +96,10 @@ public abstract class Tour(string language)
         Await("inbox_message");
         Tap("back", "back", "menu_open");
         Visit("profile_privacy", by: "profile_title");
+        app.Host.HasBrowser = false;
+        Visit("link_unopened_title", by: "profile_privacy_page");
+        Tap("ok");
+        app.Host.HasBrowser = true;
         Visit("profile_delete_all_title", by: "profile_delete_button");
         Tap("cancel", "back");
     }
@@ -121,7 +125,7 @@ public abstract class Tour(string language)
     private void NewTeam()
     {
         Tap("team_open_onboarding", "team_intro_create");
-        app.GiveAddress();
+        app.GiveAddress(houseNumber: "0");
         Await("team_school_hint_title");
         app.Search(app.Text("team_school_field"), "xyz");
         Await("team_school_none");
@@ -131,6 +135,11 @@ public abstract class Tour(string language)
         app.NameTeam("Mighty Otters", householdSize: 4);
         Await("team_error_name_used");
         app.NameTeam(Team);
+        Await("team_error_house_number");
+        app.Fill(app.Text("team_house_number"), "7");
+        Tap("next");
+        app.Tap(School);
+        Tap("team_create_submit");
         Await("team_welcome_headline");
         Visit("permission_title", by: "team_welcome_close");
         Tap("permission_deny");
@@ -194,11 +203,13 @@ public abstract class Tour(string language)
         Tap("ok");
         Await("usage_last_reading");
         Tap("usage_add_reading", "usage_add_smart");
-        app.SubmitSmartMeter(postcode: "22222");
-        Await("smart_error_mismatch");
-        app.Fill(app.Text("postcode"), "10104");
+        app.Fill(app.Text("smart_account"), "123456");
+        app.Fill(app.Text("postcode"), "22222");
         Visit("smart_confirm", by: "smart_connect");
         Tap("ok");
+        Await("smart_error_mismatch");
+        app.Fill(app.Text("postcode"), "10104");
+        Tap("smart_connect");
         foreach (var scale in new[] { "hour_plural", "day_plural", "week_plural" })
             Visit(scale, by: scale);
         Tap("back");

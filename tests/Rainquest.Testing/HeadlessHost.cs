@@ -59,6 +59,9 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public List<Uri> OpenedAddresses { get; } = [];
 
+    /// <summary>Whether the addresses that the game opens find a browser.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public List<(string Title, string Body)> Notifications { get; } = [];
 
     public TimeSpan FrameTime { get; set; } = TimeSpan.FromSeconds(1.0 / Time.HighestFrameRate);
@@ -187,7 +190,11 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     void IHost.Hold(TimeSpan duration) => Clock.Advance(duration);
 
-    void IHost.Open(Uri address) => OpenedAddresses.Add(address);
+    bool IHost.Open(Uri address)
+    {
+        OpenedAddresses.Add(address);
+        return HasBrowser;
+    }
 
     void IHost.Notify(string title, string body) => Notifications.Add((title, body));
 

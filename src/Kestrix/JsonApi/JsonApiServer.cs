@@ -1,18 +1,25 @@
 using System.Net;
 using Kestrix.Errors;
 using Kestrix.Http;
+using Kestrix.JsonApi.Operations;
 using Kestrix.OAuth;
 using Kestrix.Query;
 using Kestrix.Serialization;
 using Newtonsoft.Json;
+using Rainquest.Core.Injection;
+using Rainquest.Core.Loading;
 using Rainquest.Engine;
 using Rainquest.Engine.Timing;
 
 namespace Kestrix.JsonApi;
 
 /// <summary>The app's one backend client, for use on the main thread.</summary>
-/// <remarks>A failed request comes back as an error response. An operation gives null only for a class that is not mapped.</remarks>
-public sealed class JsonApiServer
+/// <remarks>
+/// A failed request comes back as an error response. An operation gives null only for a class that is not mapped. Writes can also
+/// be queued offline with <see cref="Execute(IEnumerable{PreparedOperation})"/>, once a build has given the server its
+/// <see cref="DiskRepository"/> and run its initialise hook, <see cref="Load"/> and <see cref="StartStage"/>.
+/// </remarks>
+public sealed class JsonApiServer : IInitializable, IDisposable, ILoadable, IStartable
 {
     private const string LOG_PREFIX = RequestLog.LOG_PREFIX;
     private const string MediaType = "application/vnd.api+json";
@@ -26,6 +33,16 @@ public sealed class JsonApiServer
     private readonly ErrorStrategy defaultErrorStrategy = new();
     private readonly HashSet<Request> activeRequests = [];
     private readonly Dictionary<string, string> globalHeaders = new(StringComparer.OrdinalIgnoreCase);
+    private int abandonments;
+
+    [Inject]
+    private readonly DiskRepository? batchRepository = null;
+
+    [Inject(Optional = true)]
+    private readonly OperationSettings? settings = null;
+
+    private OperationQueue? operationQueue;
+    private CancellationTokenSource? cts;
 
     public JsonApiServer(
         IHttpClient httpClient, ServerEnvironment environment, ResourceMapping resourceMapping, AuthenticationProvider authentication,
@@ -54,7 +71,65 @@ public sealed class JsonApiServer
     /// <summary>A request stays active while it is resent and while the error handler decides.</summary>
     public bool HasActiveForegroundRequests => activeRequests.Any(request => request.Foreground);
 
+    /// <summary>How the latest dispatch of a queued batch ended.</summary>
+    public BatchProcessingResult BatchProcessingResult => operationQueue?.BatchProcessingResult ?? BatchProcessingResult.SUCCESS;
+
+    /// <summary>The batches queued and not yet sent.</summary>
+    public int PendingOperationsCount => operationQueue?.Count ?? 0;
+
     public void AddGlobalHeader(string name, string value) => globalHeaders[name] = value;
+
+    /// <summary>
+    /// Lets the requests under way end with the answer that they have, without a resend or a report, as when the team that they
+    /// were about has gone. The error handler is not asked about them any more.
+    /// </summary>
+    public void AbandonActiveRequests() => abandonments++;
+
+    public void Execute(PreparedOperation operation) => Execute([operation]);
+
+    /// <summary>Queues the operations as one batch, and writes it to its file at once.</summary>
+    /// <exception cref="InvalidOperationException">The server has not been given its repository and initialised.</exception>
+    public void Execute(IEnumerable<PreparedOperation> operations) => Queue.Enqueue(operations);
+
+    /// <summary>Empties the queue, and deletes every batch file and any other JSON file beside them.</summary>
+    public void ClearPendingOperations() => Queue.Clear();
+
+    /// <summary>The initialise hook: the queue takes its settings, and hears when a new token is stored.</summary>
+    public void Initialize()
+    {
+        cts = new CancellationTokenSource();
+        if (batchRepository is not null)
+            operationQueue = new OperationQueue(this, batchRepository, settings ?? new OperationSettings());
+        AuthenticationProvider.TokenUpdated += OnTokenUpdated;
+    }
+
+    public void Dispose()
+    {
+        AuthenticationProvider.TokenUpdated -= OnTokenUpdated;
+        cts?.Cancel();
+        cts?.Dispose();
+        cts = null;
+    }
+
+    /// <summary>Queues every stored batch again, oldest first.</summary>
+    public Task Load(LoadingContext context, LoadingTask task)
+    {
+        Queue.EnqueueStored();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Starts sending the queue, until the server is disposed.</summary>
+    public void StartStage(LoadingContext? context) =>
+        Queue.BatchExecutionLoop(cts?.Token ?? throw new InvalidOperationException("The server has not been initialised.")).Forget();
+
+    private OperationQueue Queue => operationQueue
+        ?? throw new InvalidOperationException("The batch queue needs the server's repository and its initialise hook.");
+
+    private void OnTokenUpdated()
+    {
+        if (AuthenticationProvider.HasToken && operationQueue is not null)
+            operationQueue.RequireAuthenticationTokenUpdate = false;
+    }
 
     public bool RemoveGlobalHeader(string name) => globalHeaders.Remove(name);
 
@@ -236,7 +311,9 @@ public sealed class JsonApiServer
 
         options.Configure?.Invoke(request);
 
-        var loop = new SendLoop<T, TResult>(request, options.ErrorStrategy ?? defaultErrorStrategy, errorHandler, serializer);
+        var started = abandonments;
+        var loop = new SendLoop<T, TResult>(
+            request, options.ErrorStrategy ?? defaultErrorStrategy, errorHandler, serializer, () => abandonments != started);
         try
         {
             BeginRequest(request);
@@ -289,6 +366,21 @@ public sealed class JsonApiServer
     {
         activeRequests.Remove(request);
         RequestFinished?.Invoke(request, response);
+    }
+
+    /// <summary>The back-off and rate limit of the offline queue. Times are in seconds.</summary>
+    public sealed record OperationSettings
+    {
+        public float transportErrorMinBackOffTime = 2;
+        public float transportErrorMaxBackOffTime = 32;
+        public int serverErrorWaitThreshold = 3;
+        public float serverErrorLowBackOffTime = 1;
+        public float serverErrorHighBackOffTime = 30;
+        public int rateLimitThreshold = 20;
+        public float rateLimitPeriod = 30;
+
+        /// <summary>The share of the threshold, from 0 to 1, above which the queue slows down.</summary>
+        public float rateLimitSlowDownThreshold = 0.5f;
     }
 
     private readonly record struct SendOptions<T>(

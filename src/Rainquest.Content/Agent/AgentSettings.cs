@@ -1,3 +1,4 @@
+using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Agent.Wobbin.Settings;
 using Rainquest.Content.Levels;
 using Rainquest.Core.Values;
@@ -25,10 +26,10 @@ public sealed class AgentSettings
             Setting("Active", new BoolValue { defaultValue = false }),
             Setting("BattleYear", new IntValue { defaultValue = 2026 }),
             Setting("BattleWeek", new IntValue { defaultValue = 1 }),
-            Setting("SearchAlgorithmType", new IntValue { defaultValue = 2 }),
-            Setting("SearchAlgorithmDepth", new IntValue { defaultValue = 1000 }),
+            Setting("SearchAlgorithmType", new IntValue { defaultValue = (int)WobbinAgent.SearchAlgorithm.DijkstraNode }),
+            Setting("SearchAlgorithmDepth", new IntValue { defaultValue = AgentRig.SearchDepth }),
             Setting("NoPathFoundStop", new IntValue { defaultValue = 5 }),
-            Setting("MaxSecondsNotAdvancing", new FloatValue { defaultValue = 30 }),
+            Setting("MaxSecondsNotAdvancing", new FloatValue { defaultValue = 90 }),
             Setting("MaxDepth", new IntValue { defaultValue = AgentRig.MaxDepth }),
             Setting("DistanceOfOneAction", new FloatValue { defaultValue = AgentRig.DistanceOfOneAction }),
             Setting("ChunkSize", new FloatValue { defaultValue = 5 }),

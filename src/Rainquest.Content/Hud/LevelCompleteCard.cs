@@ -1,6 +1,8 @@
 using Rainquest.Content.Levels;
 using Rainquest.Content.Sounds;
+using Rainquest.Content.Stages;
 using Rainquest.Core.Binding;
+using Rainquest.Dashboard.Modules;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -30,8 +32,9 @@ internal static class LevelCompleteCard
                             .Gap(Sizes.TinyGap)),
                     Divider(),
                     Fact(Phrase("level_time_left"), Title(Format("{0:m:ss}")).Find(out RichTextAdapter time)),
-                    Divider(),
-                    Fact(Phrase("play_team_score"), Title(Format("{0:n0}")).Find(out RichTextAdapter teamScore))).Gap(Sizes.SmallGap),
+                    Divider().With(WhileInATeam()),
+                    Fact(Phrase("play_team_score"), Title(Format("{0:n0}")).Find(out RichTextAdapter teamScore)).With(WhileInATeam()))
+                    .Gap(Sizes.SmallGap),
                 Body(Phrase("level_not_saved")).Coloured(Palette.Error).Centred().Inactive().As(out var notSaved),
                 Note(Icons.Droplet, Emphasised().Verbatim().Find(out RichTextAdapter tip)).As(out var note),
                 Note(Icons.Idea, Body(Phrase("level_not_counted"))).Inactive().As(out var notCounted),
@@ -70,6 +73,9 @@ internal static class LevelCompleteCard
         panel.RatingAqcuired += rating => stars.ElementAtOrDefault(rating - 1)?.Require<ClipPlayer>().Play("Pop");
         return dialog.AsPanel("level_result").With(panel).Add(Sounds());
     }
+
+    /// <summary>A household that has not found its team yet has no team score to show, as on the Play tab.</summary>
+    private static ModuleToggle WhileInATeam() => new() { modules = [AccountValues.Current.TeamModule] };
 
     private static SceneObject Star(float size)
     {

@@ -50,7 +50,7 @@ public static class ListKit
     public static SceneObject Carousel(BasePanelDataSource source) =>
         Carousel().With(source).Adjust<InfoPanel>(view => view.panelSource = source);
 
-    /// <summary>Fixed cards in turn, over a dot for each.</summary>
+    /// <summary>Fixed cards in turn, over a dot for each; a swipe brings the next or the previous one.</summary>
     public static SceneObject Carousel(params Template<Panel>[] cards)
     {
         var stack = new PanelController();
@@ -58,7 +58,7 @@ public static class ListKit
         var animator = new PanelAnimator { panelController = stack, animationTime = SecondsPerCard };
         return Lines(Overlay().As(out var content), Row().Gap(0).Justifying(Align.Centre).High(DotsHeight).As(out var dots))
             .Named("Carousel").Margin(new Insets(Bottom: -Sizes.TinyGap))
-            .With(stack, switcher, animator, new InfoPanel
+            .With(stack, switcher, animator, new PanelSwipe { panelAnimator = animator, content = content.Box }, new InfoPanel
             {
                 panelController = stack,
                 panelSwitcher = switcher,

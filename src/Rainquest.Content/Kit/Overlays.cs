@@ -1,5 +1,7 @@
 using Rainquest.Content.Sounds;
 using Rainquest.Core.Binding;
+using Rainquest.Core.Values;
+using Rainquest.Dashboard.Links;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Scenes;
@@ -53,6 +55,15 @@ public static class Overlays
             .With(new ClipPlayer { useUnscaledTime = true, clip = Clip.Loop("Wobble", 0.9f).Stretch(drip, t => 1 + 0.1f * Waves.Sine(t)) });
         return new SceneObject("Loading popup", content.Inactive())
             .With(new LoadingPopup { content = content, labelAdapter = label, animationInterval = 0.35f, registerUnique = true });
+    }
+
+    /// <summary>Gives the address of a link that no browser would open.</summary>
+    public static SceneObject LinkFallbackDialog()
+    {
+        var address = new StringValue();
+        return InfoDialog("link_unopened", Icons.Globe, Phrase("link_unopened_title"),
+                Body(Format(Phrase("link_unopened_text"), address)).Centred(), out var box)
+            .Named("Link dialog").With(new LinkFallback { dialog = box, address = address });
     }
 
     /// <summary>Shows the messages of the scene's <see cref="NotificationBar"/>.</summary>

@@ -15,12 +15,20 @@ public static class OnScreenControls
     private const float JumpSize = 68;
     private const float ExitWidth = 220;
 
-    /// <summary>Fills its parent, and lets touches through everywhere but in the two corners.</summary>
-    public static SceneObject Build() => Area(
-        "Controls",
-        Stick().Pinned(Anchors.BottomLeft),
-        JumpButton().Pinned(Anchors.BottomRight),
-        MachineExit().Pinned(Anchors.Bottom, up: Sizes.Margin));
+    /// <summary>
+    /// Fills its parent, and lets touches through everywhere but in the two corners. The stick and the jump button step aside while
+    /// the keys play.
+    /// </summary>
+    public static SceneObject Build()
+    {
+        var (stick, jump) = (Stick().With(new UiGroup()), JumpButton().With(new UiGroup()));
+        return Area(
+                "Controls",
+                stick.Pinned(Anchors.BottomLeft),
+                jump.Pinned(Anchors.BottomRight),
+                MachineExit().Pinned(Anchors.Bottom, up: Sizes.Margin))
+            .With(new TouchControlsFader { controls = [stick.Require<UiGroup>(), jump.Require<UiGroup>()] });
+    }
 
     private static SceneObject Stick()
     {

@@ -13,9 +13,15 @@ using static Rainquest.Content.Models.Modelling;
 
 namespace Rainquest.Content.Mechanisms;
 
-/// <summary>The scowling wave that chases a runner. Its origin is at its front, as high as the middle of the picture.</summary>
+/// <summary>
+/// The scowling wave that chases a runner. Its origin is where it catches the runner, as high as the middle of the picture, and the tip
+/// of its curl only reaches there when the runner has lagged all it may: until then the water stays clear of the runner.
+/// </summary>
 public static class RunnerWave
 {
+    /// <summary>How far the curl reaches out in front of the water.</summary>
+    private const float Reach = 2.8f;
+
     private const float Back = -45;
     private const float Bottom = -14;
 
@@ -41,7 +47,7 @@ public static class RunnerWave
     private static readonly Template Breaking = new(() =>
     {
         var water = Figure();
-        var collapse = Clip.Once("Collapse", 1.3f).Move(water, t => new Vector3(2 * t, Bottom * t * t, 0));
+        var collapse = Clip.Once("Collapse", 1.3f).Move(water, t => new Vector3(2 * t - Reach, Bottom * t * t, 0));
         return new SceneObject("Breaking wave", water).Sounding(WorldSounds.WaveBreak)
             .With(new ClipPlayer { clip = collapse }, new KillAfterTimeCommand { delay = 1.6f, startTimeAtAwake = true });
     });
@@ -80,7 +86,7 @@ public static class RunnerWave
                 far,
                 new SceneObject("Spray").At(1, 0.6f, 1.6f).Turned(z: -70).With(spray),
                 new SceneObject("Bubbles").At(-3, -7.5f, -1.4f).With(bubbles))
-            .With(new ClipPlayer { clip = surge });
+            .At(-Reach, 0).With(new ClipPlayer { clip = surge });
 
         static Vector3 Swell(float phase) => new(0.15f * Waves.Sine(phase + 0.25f), 0.22f * Waves.Sine(phase), 0);
     }

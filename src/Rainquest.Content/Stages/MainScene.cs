@@ -20,7 +20,7 @@ internal static class MainScene
 {
     public const string Name = "Main";
 
-    public static SceneObject[] Build() => [HomeRoom.Build(), Speakers.DashboardMusic(), Dashboard(new Routes())];
+    public static SceneObject[] Build() => [HomeRoom.Build(), PortraitStudio.Build(out _), Speakers.DashboardMusic(), Dashboard(new Routes())];
 
     private static SceneObject Dashboard(Routes routes) =>
         Area("Dashboard", [.. Pages(routes)]).With(new Canvas { SortOrder = Depth.Pages }, routes.Pages);

@@ -34,6 +34,7 @@ internal static class RunLongServices
         HabitsFeature.RunLong(),
         new SceneObject("Replays").With(new ReplayController { pickupCount = LevelValues.Current.FoundDroplets }),
         Overlays.ErrorDialog(),
+        Overlays.LinkFallbackDialog(),
         LevelCover.Build(),
         Overlays.BusyPopup(),
         new SceneObject("Notifications").With(new AccountNotificationBar()),

@@ -4,8 +4,12 @@ namespace Rainquest.Content.Theme;
 public static class Depth
 {
     public const int Pages = 0;
-    public const int Drawer = 10;
-    public const int NotificationBar = 20;
+
+    /// <summary>Over the pages' headers, in the place of their titles.</summary>
+    public const int NotificationBar = 10;
+
+    /// <summary>Its scrim holds a message back until it closes, so that its own header stays free.</summary>
+    public const int Drawer = 20;
     public const int Dialogs = 30;
     public const int LoadingPopup = 40;
     public const int LoadingCover = 50;

@@ -1,6 +1,5 @@
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Analytics;
-using Rainquest.Engine.Device;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Dashboard.Links;
@@ -27,6 +26,6 @@ public sealed class URLOpener : Component
 
         if (analyticsID != "")
             AnalyticsTracker.TrackLinkClicked(analyticsID);
-        Browser.Open(link + suffix_Android);
+        LinkFallback.Open(link + suffix_Android);
     }
 }

@@ -3,8 +3,8 @@ using Rainquest.Core.Scheduling;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Analytics;
+using Rainquest.Dashboard.Links;
 using Rainquest.Engine;
-using Rainquest.Engine.Device;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Dialogs;
 using Rainquest.Widgets.Panels;
@@ -67,7 +67,7 @@ public sealed class ProfilePanel : PanelBehaviour
             OnPrivacyUrlFetched(dataPrivacyUrl.Value);
     }
 
-    private void OnPrivacyUrlFetched(string address) => optOutUrlOpened = Browser.Open(address);
+    private void OnPrivacyUrlFetched(string address) => optOutUrlOpened = LinkFallback.Open(address);
 
     private void OnDeleteAccountClicked()
     {

@@ -1,5 +1,6 @@
 using Rainquest.Core.Binding;
 using Rainquest.Core.Values;
+using Rainquest.Dashboard.Avatars;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.UI;
@@ -16,6 +17,9 @@ public sealed class TeamRequestPaginationEntry : BasePaginationEntry<TeamEntryWr
     public required StringValue requestTextFormat;
 
     public required Picture colorImage;
+
+    /// <summary>Shows a member as its wobbin.</summary>
+    public AvatarPortrait? portrait;
     public Colour requestColor = new(0, 1, 1, 1);
     public Colour avatarColor = new(1, 0, 1, 1);
     public required Button acceptButton;
@@ -31,6 +35,7 @@ public sealed class TeamRequestPaginationEntry : BasePaginationEntry<TeamEntryWr
             ? string.Format(ExtendedFormatter.Instance, requestTextFormat.ToString(), request.requesterName)
             : entry.avatar?.name;
         colorImage.Colour = entry.IsRequest ? requestColor : avatarColor;
+        portrait?.Show(entry.avatar);
         acceptButton.SceneObject.Active = rejectButton.SceneObject.Active = entry is { IsRequest: true, showAdminControls: true };
         base.Set(entry, listIndex);
     }

@@ -32,6 +32,7 @@ public sealed class ConnectSmartMeterPanel : PanelBehaviour
     private UsageController usageController = null!;
     private LoadingPopup loading = null!;
     private UsagePanel usagePanel = null!;
+    private bool replacingConfirmed;
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
@@ -51,6 +52,7 @@ public sealed class ConnectSmartMeterPanel : PanelBehaviour
         accountInput.HideError();
         postcodeInput.HideError();
         errorContent.Active = false;
+        replacingConfirmed = false;
     }
 
     private void Submit()
@@ -65,10 +67,15 @@ public sealed class ConnectSmartMeterPanel : PanelBehaviour
     private async Task ConnectSmartMeter(string account, string postcode)
     {
         // Only the server can check the account, and connecting is what the notice asks about; so it asks only where there is
-        // something to lose.
-        if (HasOwnUsage && await overwriteReadingsNotice.Open().ToTask() != MessageBox.Result.OK)
+        // something to lose, and once a visit, however often a refusal is corrected.
+        if (HasOwnUsage && !replacingConfirmed)
         {
-            return;
+            if (await overwriteReadingsNotice.Open().ToTask() != MessageBox.Result.OK)
+            {
+                return;
+            }
+
+            replacingConfirmed = true;
         }
 
         loading.Show();

@@ -4,6 +4,7 @@ namespace Rainquest.Engine.Device;
 public static class Browser
 {
     /// <summary>Opens an absolute http, https or mailto address; anything else is refused with a warning.</summary>
+    /// <returns>False when the address was refused, or when nothing could open it.</returns>
     public static bool Open(string? address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
@@ -12,7 +13,6 @@ public static class Browser
             return false;
         }
 
-        Game.Current.Host.Open(uri);
-        return true;
+        return Game.Current.Host.Open(uri);
     }
 }

@@ -32,6 +32,9 @@ public static class SceneList
     /// <summary>Starts a load; unless it is additive, it replaces every earlier scene. An unknown name is logged and gives none.</summary>
     public static SceneOperation? Load(string name, bool additive) => Table.Load(name, additive);
 
+    /// <summary>Adds an empty scene at once, for objects to be moved into.</summary>
+    public static Scene Create(string name) => Table.Create(name);
+
     public static SceneOperation Unload(Scene scene) => Table.Unload(scene);
 
     /// <summary>Every component of a class or interface on an active object, kept-alive objects first.</summary>

@@ -45,6 +45,13 @@ internal sealed class SceneTable
         return Enqueue(scene, operation => Activate(operation, build, additive));
     }
 
+    public Scene Create(string name)
+    {
+        var scene = new Scene(name) { IsLoaded = true, LoadedAt = Time.GameTime };
+        All.Add(scene);
+        return scene;
+    }
+
     public SceneOperation Unload(Scene scene) => Enqueue(scene, _ => Remove(scene));
 
     public void Advance()

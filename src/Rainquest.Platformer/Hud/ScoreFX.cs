@@ -32,8 +32,15 @@ public sealed class ScoreFX : Component
 
     protected override void OnStart() => SceneObject.Active = currentAnimationFiber is not null;
 
+    /// <remarks>Points for a total that is not shown land at once, unseen.</remarks>
     private IEnumerable<YieldCommand?> Fly(Box source, IntValue value, int amount)
     {
+        if (!target.IsShown)
+        {
+            value.Value += amount;
+            yield break;
+        }
+
         SceneObject.Active = true;
         text.Text = $"+{amount}";
         var group = Require<UiGroup>();

@@ -122,6 +122,21 @@ public sealed class DrawerJourneys
     }
 
     [Fact]
+    public void Without_a_browser_the_privacy_page_is_given_as_an_address()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Host.HasBrowser = false;
+        app.OpenFromDrawer("profile_title");
+        app.Tap("Read the privacy page");
+        app.WaitFor("No browser opened");
+        Assert.True(app.Shows(Assert.Single(app.Host.OpenedAddresses).OriginalString));
+
+        app.Tap("OK");
+        app.WaitUntilGone("No browser opened");
+        Assert.True(app.CanTap("Read the privacy page"));
+    }
+
+    [Fact]
     public void The_account_is_deleted_only_once_that_is_confirmed()
     {
         using var app = AppDriver.StartInNamedTeam();

@@ -28,6 +28,19 @@ public sealed class OverlayJourneys
     }
 
     [Fact]
+    public void A_message_waits_behind_the_open_menu_and_leaves_its_close_button_free()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.AnswerQuestion();
+        app.Tap(app.Text("menu_open"));
+        app.Host.Run(2.5);
+        Assert.False(app.CanTap("Show"));
+        app.Tap(app.Text("menu_close"));
+        app.WaitFor("Quest done: Answer 1 question");
+        Assert.True(app.CanTap("Show"));
+    }
+
+    [Fact]
     public void An_uncollected_quest_is_announced_beside_the_way_back_at_each_return_to_the_dashboard()
     {
         using var app = AppDriver.StartInNamedTeam(AppDriver.Spanish);
@@ -44,6 +57,30 @@ public sealed class OverlayJourneys
         app.Tap("Salir");
         app.WaitForLevelChoice();
         app.WaitFor(notice);
+    }
+
+    [Fact]
+    public void A_collected_quest_is_announced_no_more()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var notice = "Quest done: Find your team";
+        app.WaitFor(notice);
+        app.OpenLevelChoice();
+        app.Tap("Back");
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.Tap("Back");
+
+        for (var returns = 0; returns < 2; returns++)
+        {
+            app.OpenLevelChoice();
+            app.Tap("Back");
+            for (var second = 0; second < 8; second++)
+            {
+                app.Host.Run(1);
+                Assert.False(app.Shows(notice));
+            }
+        }
     }
 
     [Fact]

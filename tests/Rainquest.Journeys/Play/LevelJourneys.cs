@@ -69,6 +69,19 @@ public sealed class LevelJourneys
     }
 
     [Fact]
+    public void A_household_without_a_team_sees_its_result_without_a_team_score()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        app.RunToFinish();
+        app.WaitFor("Level 1 complete");
+        app.Host.Run(6);
+        Assert.False(app.Shows("Team score"));
+        Assert.True(app.CanTap("Continue"));
+    }
+
+    [Fact]
     public void Only_a_better_run_that_was_stored_counts_and_then_only_by_what_it_gains()
     {
         using var app = AppDriver.StartInNamedTeam();

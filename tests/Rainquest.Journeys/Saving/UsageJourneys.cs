@@ -166,6 +166,29 @@ public sealed class UsageJourneys
     }
 
     [Fact]
+    public void A_team_with_readings_confirms_their_replacement_once_however_often_the_meter_is_refused()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.OpenAddUsage();
+        app.Tap("Connect a smart meter");
+        app.Fill("Account number", "000000");
+        var meters = app.Network.Count("POST meters");
+        app.Tap("Connect");
+        app.Tap("Cancel");
+        Assert.Equal(meters, app.Network.Count("POST meters"));
+
+        app.Tap("Connect");
+        app.Tap("OK");
+        app.WaitFor("This account has no smart meter.");
+        app.Fill("Account number", "123456");
+        app.Tap("Connect");
+        app.WaitFor("Hours");
+        Assert.Equal(2, app.Reported("screen_visit").Count(visit => visit.Contains("overwrite_readings")));
+    }
+
+    [Fact]
     public void A_correction_for_an_earlier_day_is_fetched_once()
     {
         using var app = AppDriver.StartInNamedTeam();

@@ -104,6 +104,25 @@ public sealed class OnScreenControlsTests
         Assert.InRange(rig.Y, 5, 6);
     }
 
+    [Fact]
+    public void The_controls_step_aside_while_the_keys_play_and_come_back_at_a_touch()
+    {
+        using var rig = Start(isRunner: false, out var stick, out var button);
+        var faces = new[] { stick.Require<UiGroup>(), button.Require<UiGroup>() };
+        rig.Host.Hold(Key.Right);
+        rig.Host.Run(0.5);
+        Assert.All(faces, face => Assert.Equal(0, face.Alpha));
+        Assert.Null(UiInput.ObjectAt(button.Box.ScreenRect.Centre));
+
+        rig.Host.Release(Key.Right);
+        rig.Host.Run(0.5);
+        Assert.All(faces, face => Assert.Equal(0, face.Alpha));
+        Touch(rig, 0, PointerAction.Down, button.Box, 0.5f);
+        Touch(rig, 0, PointerAction.Up, button.Box, 0.5f);
+        rig.Host.Run(0.5);
+        Assert.All(faces, face => Assert.Equal(1, face.Alpha));
+    }
+
     private static PlayerRig Start(bool isRunner, out VirtualJoystick stick, out ButtonEx button)
     {
         var rig = new PlayerRig(isRunner);

@@ -27,6 +27,32 @@ public sealed class CarouselTests
     }
 
     [Fact]
+    public void A_swipe_moves_the_cards_and_never_opens_one()
+    {
+        using var ui = new KitDriver();
+        var opened = new List<string>();
+        ui.Show(Carousel(Tappable("Quest", opened), Tappable("Pledge", opened), Tappable("Quiz", opened)).Find(out InfoPanel view));
+        var width = view.contentParent.Box.Size.X;
+
+        ui.Drag("Quest", new(-width / 2, 0));
+        ui.Host.Run(0.5);
+        Assert.True(ui.Shows("Pledge") && !ui.Shows("Quest"));
+        ui.Drag("Pledge", new(width / 2, 0));
+        ui.Host.Run(0.5);
+        Assert.True(ui.Shows("Quest"));
+        ui.Drag("Quest", new(width / 2, 0));
+        ui.Host.Run(0.5);
+        Assert.True(ui.Shows("Quiz"), "the cards go round");
+        ui.Drag("Quiz", new(-width / 20, 0), seconds: 1);
+        ui.Host.Run(0.5);
+        Assert.True(ui.Shows("Quiz"), "a short, slow drag puts the card back");
+        Assert.Empty(opened);
+
+        ui.Tap("Quiz");
+        Assert.Equal(["Quiz"], opened);
+    }
+
+    [Fact]
     public void The_team_cards_come_first_while_their_module_is_on()
     {
         using var ui = new KitDriver();
@@ -47,6 +73,13 @@ public sealed class CarouselTests
         Assert.Empty(ui.Texts);
         Assert.Contains("InfoPanel has no valid panels!", ui.Host.Log.Warnings);
     }
+
+    private static Template<Panel> Tappable(string title, List<string> opened) => new(() =>
+    {
+        var card = Card(Strong(Literal(title))).Clickable(out var button);
+        button.Clicked += () => opened.Add(title);
+        return CarouselPage(card);
+    });
 
     private static Template<Panel> Page(string title) => new(() => CarouselPage(Card(
         Row(IconTile(Icons.Droplet), Strong(Literal(title)).Flex(), Amount(Icons.Diamond, Literal("10"))).Gap(Sizes.Gap),

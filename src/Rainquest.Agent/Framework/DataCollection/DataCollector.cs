@@ -18,5 +18,14 @@ public abstract class DataCollector : Component
 
     public abstract void Notify();
 
+    /// <summary>Hands the record to each observer in turn, allocating nothing, as collectors do every frame.</summary>
+    protected void Notify(object record)
+    {
+        for (var i = 0; i < observers.Count; i++)
+        {
+            observers[i].UpdateData(record);
+        }
+    }
+
     public abstract void CollectData();
 }

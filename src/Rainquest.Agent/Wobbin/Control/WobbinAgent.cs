@@ -11,6 +11,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Battles;
+using Rainquest.Engine;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
@@ -162,7 +163,14 @@ public sealed class WobbinAgent : Framework.Agent
         foreach (var connection in graph.connections)
         {
             var candidate = startOrEnd ? connection.end : connection.start;
-            if (IsExcluded(candidate) || candidate is not MovementNode node)
+            Say(debug, $"Consider node: {candidate}");
+            if (IsExcluded(candidate))
+            {
+                Say(debug, "Node is in excludes, continue");
+                continue;
+            }
+
+            if (candidate is not MovementNode node)
             {
                 continue;
             }
@@ -170,14 +178,21 @@ public sealed class WobbinAgent : Framework.Agent
             var distance = MathF.Sqrt(MathF.Pow(node.position.X - position.X, 2) + position.Z * position.Z);
             if (distance <= best)
             {
+                Say(debug, $"Node is closer than {best} with dist: {distance}");
                 (best, chosen) = (distance, node);
             }
             else if (UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1)
             {
+                Say(debug, "Node is further away but higher");
                 chosen = node;
+            }
+            else
+            {
+                Say(debug, $"Node is not close enough {distance}");
             }
         }
 
+        Say(debug, $"Chosen node: {chosen}");
         return chosen;
     }
 
@@ -449,6 +464,14 @@ public sealed class WobbinAgent : Framework.Agent
         next.horizontal == -old.horizontal && !old.originalJump && !next.originalJump &&
         oldStep.end is MovementNode oldEnd && newStep.start is MovementNode newStart &&
         Vector3.Distance(oldEnd.position, newStart.position) <= 0.1f;
+
+    private void Say(bool debug, string message)
+    {
+        if (debug)
+        {
+            Log.Info(message, this);
+        }
+    }
 
     private bool IsExcluded(INode node) => excludes.Exists(excluded => excluded.EqualsWOLayer(node));
 

@@ -32,13 +32,7 @@ public sealed class ActionCounter : DataCollector
         Count(action);
     }
 
-    public override void Notify()
-    {
-        for (var i = 0; i < observers.Count; i++)
-        {
-            observers[i].UpdateData(actionCounts);
-        }
-    }
+    public override void Notify() => Notify(actionCounts);
 
     public override void CollectData() => Notify();
 

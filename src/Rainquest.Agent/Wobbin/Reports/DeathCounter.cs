@@ -10,13 +10,7 @@ public sealed class DeathCounter : DataCollector
 
     public DeathCounts deathCounts = new();
 
-    public override void Notify()
-    {
-        for (var i = 0; i < observers.Count; i++)
-        {
-            observers[i].UpdateData(deathCounts);
-        }
-    }
+    public override void Notify() => Notify(deathCounts);
 
     public override void CollectData()
     {

@@ -12,13 +12,7 @@ public sealed class HeatMapCollector : DataCollector
 
     public HeatMap heatMap = new();
 
-    public override void Notify()
-    {
-        for (var i = 0; i < observers.Count; i++)
-        {
-            observers[i].UpdateData(heatMap);
-        }
-    }
+    public override void Notify() => Notify(heatMap);
 
     public override void CollectData()
     {

@@ -13,13 +13,7 @@ public sealed class PickupCounter : DataCollector
 
     public PickupData data = new();
 
-    public override void Notify()
-    {
-        for (var i = 0; i < observers.Count; i++)
-        {
-            observers[i].UpdateData(data);
-        }
-    }
+    public override void Notify() => Notify(data);
 
     public override void CollectData()
     {

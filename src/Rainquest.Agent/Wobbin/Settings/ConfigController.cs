@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Reports;
 using Rainquest.Core.Registry;
@@ -27,6 +28,7 @@ public sealed class ConfigController : FiberBehaviour
     public LevelGenerator? levelGenerator;
 
     public DataManager? manager;
+    public WobbinAgent? agent;
     public LevelInterpreter? levelInterpreter;
     public MovementInterpreter? movementInterpreter;
     public HeatMapCollector? heatMapCollector;
@@ -83,6 +85,7 @@ public sealed class ConfigController : FiberBehaviour
     public void SetSettings(QuorbConfigSettings record)
     {
         CurrentSettings = record;
+        agent?.isActive = record.Get("Active")?.value.ToObject() is true;
         if (record.Get("Active")?.value is not null)
         {
             StartDebugBattle(record);
@@ -129,6 +132,7 @@ public sealed class ConfigController : FiberBehaviour
             yield return SceneOrganiser.GetPromise<LevelGenerator>();
 
         manager = GetInChildren<DataManager>(includeInactive: true);
+        agent = GetInChildren<WobbinAgent>(includeInactive: true);
         levelInterpreter = GetInChildren<LevelInterpreter>(includeInactive: true);
         movementInterpreter = GetInChildren<MovementInterpreter>(includeInactive: true);
         heatMapCollector = GetInChildren<HeatMapCollector>(includeInactive: true);
@@ -206,6 +210,14 @@ public sealed class ConfigController : FiberBehaviour
 
     private void ApplyTuning(QuorbConfigSettings record)
     {
+        if (agent is not null)
+        {
+            agent.searchAlgorithmType = (WobbinAgent.SearchAlgorithm)Int(record, "SearchAlgorithmType");
+            agent.searchAlgorithmDepth = Int(record, "SearchAlgorithmDepth");
+            agent.noPathFoundStop = Int(record, "NoPathFoundStop");
+            agent.maxSecondsNotAdvancing = Float(record, "MaxSecondsNotAdvancing");
+        }
+
         levelInterpreter?.maxDepth = Int(record, "MaxDepth");
         movementInterpreter?.distanceOfOneAction = Float(record, "DistanceOfOneAction");
         var chunkSize = Float(record, "ChunkSize");

@@ -35,7 +35,7 @@ public sealed class QUORBUI : FiberBehaviour
 
     public void ShowMessage(string text, float seconds)
     {
-        textField.Text = Label.Escape(text);
+        textField.Text = text;
         messageTimerFiber?.Fail();
         messageTimerFiber = this.ScheduleFiber(Show(seconds));
     }
@@ -87,9 +87,15 @@ public sealed class QUORBUI : FiberBehaviour
         }
     }
 
+    /// <summary>Registers at once, so that the agent, which looks for the panel as it starts, finds it for its first banner.</summary>
+    protected override void OnWake()
+    {
+        base.OnWake();
+        AnonymousSceneType.Create(this);
+    }
+
     protected override IEnumerable<YieldCommand?> Initialisation()
     {
-        AnonymousSceneType.Create(this);
         (canvas.Enabled, messageBox.Enabled, settingsOverideMenu.Enabled) = (false, false, true);
         overrideSettingsButton.Interactable = false;
         overrideSettingsButton.Clicked += SetOverrides;

@@ -1,3 +1,4 @@
+using Rainquest.Content.Pages.Avatars;
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Home;
 using Rainquest.Engine.Maths;
@@ -36,7 +37,7 @@ internal static class Drawer
     {
         var entries = Lines(
             Row(
-                    Symbol(Icons.Drip, Palette.White, Sizes.TouchTarget),
+                    Portraits.OfSelected(Sizes.TouchTarget, Palette.White),
                     Title(AccountValues.Current.DisplayName).Whole().Flex(),
                     IconButton(Icons.Close, Phrase("menu_close"), out _).OnEscape())
                 .Padded(new Insets(Sizes.Gap, Sizes.Margin, Sizes.TinyGap, Sizes.Margin))

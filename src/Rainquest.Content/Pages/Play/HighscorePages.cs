@@ -77,7 +77,7 @@ internal static class HighscorePages
 
     private static SceneObject ScoreRow(Action ownRowAppeared) =>
         RankingRow(
-            Title().Coloured(Palette.Deep).Find(out Label rank),
+            Rank(out var rank),
             Lines(Strong().Verbatim().Whole().Find(out Label name), Amount(Icons.Droplet).Find(out Label score)),
             out var ground, out var favourite, out var own)
         .With(new HighscoreUIEntry
@@ -92,10 +92,10 @@ internal static class HighscorePages
             playerRowAppeared = ownRowAppeared,
         });
 
-    /// <summary>Its number only counts the results, so it must not look like a place in the battle.</summary>
+    /// <summary>Numbered as the table is, so that a team found reads the same in both.</summary>
     private static SceneObject FoundRow() =>
         RankingRow(
-            Caption().Find(out Label rank),
+            Rank(out var rank),
             Strong().Verbatim().Find(out Label name),
             out var ground, out var favourite, out var own)
         .With(new FavoriteSearchUIEntry
@@ -107,6 +107,8 @@ internal static class HighscorePages
             playerImage = own,
             oddColor = Palette.Snow,
         });
+
+    private static SceneObject Rank(out Label rank) => Title().Coloured(Palette.Deep).Find(out rank);
 
     private static SceneObject RankingRow(SceneObject rank, SceneObject text, out Picture ground, out Toggle favourite, out Picture own) =>
         ListRow(

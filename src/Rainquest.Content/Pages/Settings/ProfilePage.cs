@@ -1,3 +1,4 @@
+using Rainquest.Content.Pages.Avatars;
 using Rainquest.Content.Stages;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Modules;
@@ -10,9 +11,12 @@ namespace Rainquest.Content.Pages.Settings;
 /// <summary>The way to another wobbin, privacy, and the end of a wobbin or an account.</summary>
 internal static class ProfilePage
 {
+    private const float PortraitHeight = 96;
+
     public static SceneObject Build() =>
         Page(new Route("profile"), Phrase("profile_title"),
             Scroll(
+                Card(Row(Portraits.OfSelected(PortraitHeight), Title(AccountValues.Current.DisplayName).Whole().Flex()).Gap(Sizes.Gap)),
                 SwitchWobbin(),
                 Card(
                     Heading(Icons.Shield, Phrase("profile_privacy"), Phrase("profile_privacy_help")),

@@ -1,3 +1,4 @@
+using Rainquest.Content.Pages.Avatars;
 using Rainquest.Dashboard.Modules;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Data.Resources;
@@ -45,7 +46,7 @@ internal static class TeamPage
 
     private static SceneObject Member() =>
         ListRow(
-            IconTile(Icons.Person, Palette.Deep).Find(out Picture tile),
+            Portraits.Tile(Palette.Mist, out var portrait).Find(out Picture tile),
             Strong().Verbatim().Flex().Find(out Label text),
             IconButton(Icons.Close, Phrase("team_member_reject"), out var reject, Palette.Error).Coloured(Palette.PaleCoral),
             IconButton(Icons.Check, Phrase("team_member_accept"), out var accept, Palette.DeepLeaf).Coloured(Palette.PaleLeaf))
@@ -55,6 +56,7 @@ internal static class TeamPage
             text = text,
             requestTextFormat = Phrase("team_member_request"),
             colorImage = tile,
+            portrait = portrait,
             avatarColor = Palette.Mist,
             requestColor = Palette.Sun,
             acceptButton = accept,
