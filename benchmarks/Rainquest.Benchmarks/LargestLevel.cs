@@ -12,7 +12,10 @@ internal sealed class LargestLevel(Bench bench, bool isRunner)
     private int runs;
 
     /// <summary>From the level choice back to it. Only the frames from the start to the finish count.</summary>
-    public Frames Play()
+    public Frames Play() => Play(agent: null);
+
+    /// <summary>The same, with the agent playing first; only its frames count.</summary>
+    public Frames Play(AgentRun? agent)
     {
         var (app, name) = (bench.App, isRunner ? LevelScene.Runner : LevelScene.Puzzle);
         var scenes = app.Host.Game.Content.Scenes;
@@ -25,10 +28,11 @@ internal sealed class LargestLevel(Bench bench, bool isRunner)
         if (runs++ > 0 && SceneList.FindAll<ReplayPlayer>() is [])
             throw app.Host.Failure("The first run left no ghost.");
 
+        var agentFrames = agent is null ? null : bench.Record(agent.Play);
         var frames = bench.Record(new Sightseer(app).RunToFinish);
         app.WaitForResult();
         app.BackToLevelChoice();
-        return frames;
+        return agentFrames ?? frames;
     }
 
     private SceneObject[] Build()

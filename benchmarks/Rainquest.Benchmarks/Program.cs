@@ -51,6 +51,14 @@ internal static class Program
         bench.Headless(level.Play);
         var logic = bench.Headless(level.Play);
         WholeFrame(table, $"the largest {name}", level.Play(), floor);
+        var agent = new AgentRun(bench.App);
+        var played = level.Play(agent);
+        table.Row(
+            $"The agent in the largest {name}",
+            $"slowest plan {agent.Plans.DefaultIfEmpty(0).Max():0.0} ms of {agent.Plans.Count}, slowest frame {played.Slowest:0.0} ms, "
+                + $"{played.FullCollections} full collections",
+            "16.7 ms, none",
+            played.Slowest < 16.7 && played.FullCollections == 0);
         table.Row(
             $"Logic in the largest {name}",
             $"{logic.Mean:0.00} ms, {logic.BytesEach:0} B a frame, {logic.FullCollections} full collections",
