@@ -14,7 +14,7 @@ internal sealed class Frames
 
     public double Percentile99 => times.Percentile(99);
 
-    public double Slowest => times.DefaultIfEmpty(0).Max();
+    public double Slowest => times.Max();
 
     public double BytesEach => (double)bytes / times.Count;
 
