@@ -71,6 +71,21 @@ public sealed class SendLoopTests
         client.Host.Log.ExpectError("[Kestrix]: 0: <b>ponds/5</b>");
     }
 
+    [Fact]
+    public void A_request_abandoned_while_it_fails_ends_without_a_resend_or_a_report()
+    {
+        using var client = new ClientFixture();
+        client.Socket.Dispose();
+        var reading = client.Server.Read<Pond>("5");
+        client.Host.Run(0.2);
+        client.Server.AbandonActiveRequests();
+
+        Assert.True(client.Host.Await(reading)!.IsError);
+        Assert.Empty(client.Offered);
+        Assert.False(client.Server.HasActiveForegroundRequests);
+        client.Host.Log.Allow("[Kestrix]");
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 99\r\n\r\n{}", true)]

@@ -33,6 +33,7 @@ public sealed class JsonApiServer : IInitializable, IDisposable, ILoadable, ISta
     private readonly ErrorStrategy defaultErrorStrategy = new();
     private readonly HashSet<Request> activeRequests = [];
     private readonly Dictionary<string, string> globalHeaders = new(StringComparer.OrdinalIgnoreCase);
+    private int abandonments;
 
     [Inject]
     private readonly DiskRepository? batchRepository = null;
@@ -77,6 +78,12 @@ public sealed class JsonApiServer : IInitializable, IDisposable, ILoadable, ISta
     public int PendingOperationsCount => operationQueue?.Count ?? 0;
 
     public void AddGlobalHeader(string name, string value) => globalHeaders[name] = value;
+
+    /// <summary>
+    /// Lets the requests under way end with the answer that they have, without a resend or a report, as when the team that they
+    /// were about has gone. The error handler is not asked about them any more.
+    /// </summary>
+    public void AbandonActiveRequests() => abandonments++;
 
     public void Execute(PreparedOperation operation) => Execute([operation]);
 
@@ -304,7 +311,9 @@ public sealed class JsonApiServer : IInitializable, IDisposable, ILoadable, ISta
 
         options.Configure?.Invoke(request);
 
-        var loop = new SendLoop<T, TResult>(request, options.ErrorStrategy ?? defaultErrorStrategy, errorHandler, serializer);
+        var started = abandonments;
+        var loop = new SendLoop<T, TResult>(
+            request, options.ErrorStrategy ?? defaultErrorStrategy, errorHandler, serializer, () => abandonments != started);
         try
         {
             BeginRequest(request);

@@ -7,9 +7,10 @@ using Rainquest.Engine.Timing;
 
 namespace Kestrix.JsonApi;
 
-/// <summary>Sends one request until it succeeds, or until its strategy or the error handler gives up.</summary>
+/// <summary>Sends one request until it succeeds, or until its strategy or the error handler gives up, or it is abandoned.</summary>
+/// <param name="isAbandoned">True once the request's answer no longer matters: it then ends with the answer it has.</param>
 internal sealed class SendLoop<TData, TResult>(
-    JsonApiRequest<TData> request, ErrorStrategy strategy, IErrorHandler errorHandler, JsonApiSerializer serializer)
+    JsonApiRequest<TData> request, ErrorStrategy strategy, IErrorHandler errorHandler, JsonApiSerializer serializer, Func<bool> isAbandoned)
 {
     private static readonly TimeSpan[] Pauses = [TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(2)];
 
@@ -30,13 +31,15 @@ internal sealed class SendLoop<TData, TResult>(
             }
 
             LastResponse = response;
+            if (isAbandoned())
+                return response;
 
             // An error status is offered by its kind alone: its body may be any page, and a second dialog would say nothing new.
             var verdict = answer.ErrorType != ErrorStrategy.ErrorType.NONE ? await Decide(answer.ErrorType, response)
                 : parseError is not null ? await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL)
                 : response.IsUnreadable ? await Ask(response, ErrorStrategy.Action.ALL)
                 : ErrorStrategy.Action.NONE;
-            if (verdict != ErrorStrategy.Action.RETRY)
+            if (verdict != ErrorStrategy.Action.RETRY || isAbandoned())
                 return response;
         }
     }

@@ -172,6 +172,8 @@ public sealed class ActivationController : FiberBehaviour
         if (!await teamRepository.Delete(team))
             return false;
 
+        // What is still under way for the team would only be refused now, over the household that replaces it.
+        teamRepository.Server.AbandonActiveRequests();
         Dismiss();
         Avatars.Clear();
         TeamDeleted?.Invoke(team);

@@ -239,9 +239,13 @@ public sealed class ChallengeController : FiberBehaviour
         foreach (var challenge in challenges)
         {
             if (started == generation && !activeChallenges.Exists(quest => quest.challenge == challenge))
-                await CreateChallenge(challenge, priority, synchronise: true, progress: 0, prerequisites);
+                await CreateChallenge(challenge, priority, synchronise: true, ProgressSoFar(challenge), prerequisites);
         }
     }
+
+    /// <summary>A pledge made before its quest opened counts for it, as one made afterwards would.</summary>
+    private int ProgressSoFar(Challenge challenge) =>
+        challenge.type == pledgeController.pledgeChallenge && pledgeController.CurrentPledge is not null ? Math.Min(1, challenge.size) : 0;
 
     private ActiveChallenge Add(ActiveChallenge quest, int[] completedIds)
     {

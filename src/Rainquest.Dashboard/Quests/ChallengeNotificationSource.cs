@@ -5,7 +5,9 @@ using Rainquest.Widgets.Notifications;
 
 namespace Rainquest.Dashboard.Quests;
 
-/// <summary>Announces each quest that has succeeded in the notification bar, with a button that opens the quest list.</summary>
+/// <summary>
+/// Announces each quest that has succeeded in the notification bar, with a button that opens the quest list, until it is collected.
+/// </summary>
 public sealed class ChallengeNotificationSource : FiberBehaviour
 {
     /// <summary>Its text gets the quest's title.</summary>
@@ -53,7 +55,7 @@ public sealed class ChallengeNotificationSource : FiberBehaviour
             return;
 
         quest.Progressed -= OnChallengeProgressed;
-        var message = new NotificationBar.Message(type, quest.Title);
+        var message = new NotificationBar.Message(type, quest.Title) { isCurrent = () => quest.State is ChallengeType.State.SUCCEEDED };
         message.ActionCallback += OnMessageAction;
         notificationBar.AddMessage(message);
     }

@@ -28,6 +28,8 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
     private IntroduceTeamPanel introduceTeamPanel = null!;
     private LoadingPopup loading = null!;
     private NotificationPermissionDialog notificationPermissionDialog = null!;
+    private TeamRequest? shownRequest;
+    private bool isSettling;
 
     private TeamRequest? CurrentRequest => requestService.TeamRequests is [var first, ..] ? first : null;
 
@@ -44,6 +46,7 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
         yield return notificationPermissionDialog.InitialisationPromise;
         requestService.TeamRequestCreated += RefreshRequestsUI;
         requestService.TeamRequestReplied += RefreshRequestsUI;
+        requestService.TeamRequestConfirmed += OnJoined;
         confirmAcceptButton.Clicked += OnConfirmClick;
         confirmRejectButton.Clicked += OnConfirmClick;
         cancelButton.Clicked += OnCancelClick;
@@ -57,7 +60,15 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
     {
         requestService?.TeamRequestCreated -= RefreshRequestsUI;
         requestService?.TeamRequestReplied -= RefreshRequestsUI;
+        requestService?.TeamRequestConfirmed -= OnJoined;
         base.OnDestroy();
+    }
+
+    /// <summary>A poll may complete the join that this page offers, after its own confirmation seemed to fail.</summary>
+    private void OnJoined(TeamRequest request)
+    {
+        if (!isSettling && Panel.IsAtFront && request.Equals(shownRequest))
+            RootController?.PushOverFirst(enterTeamPanel.Panel);
     }
 
     private void RefreshRequestsUI(TeamRequest? changed = null)
@@ -65,6 +76,7 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
         if (CurrentRequest is not { } request)
             return;
 
+        shownRequest = request;
         requestTeamNameValue.Value = request.targetName;
         pendingContent.Enabled = !request.replied;
         acceptedContent.Enabled = request is { replied: true, accepted: true };
@@ -74,19 +86,28 @@ public sealed class JoinTeamRequestStatusPanel : PanelBehaviour
     private void OnConfirmClick()
     {
         if (CurrentRequest is { } request)
-            Settle(requestService.SendConfirmation(request), request.accepted ? enterTeamPanel : introduceTeamPanel).Forget();
+            Settle(() => requestService.SendConfirmation(request), request.accepted ? enterTeamPanel : introduceTeamPanel).Forget();
     }
 
     private void OnCancelClick()
     {
         if (CurrentRequest is { } request)
-            Settle(requestService.Cancel(request), introduceTeamPanel).Forget();
+            Settle(() => requestService.Cancel(request), introduceTeamPanel).Forget();
     }
 
-    private async Task Settle(Task<bool> sending, PanelBehaviour next)
+    private async Task Settle(Func<Task<bool>> send, PanelBehaviour next)
     {
-        if (await loading.During(sending))
-            RootController?.PushOverFirst(next.Panel);
+        isSettling = true;
+        try
+        {
+            if (await loading.During(send()))
+                RootController?.PushOverFirst(next.Panel);
+        }
+        finally
+        {
+            isSettling = false;
+        }
+
         RefreshRequestsUI();
     }
 }

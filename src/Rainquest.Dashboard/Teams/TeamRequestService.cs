@@ -200,12 +200,20 @@ public sealed class TeamRequestService : FiberBehaviour
             await CompleteJoin(now);
     }
 
+    /// <summary>Either the player's own join, whose confirmation was carried out though its answer was lost, or a newcomer's.</summary>
     private async Task<bool> CompleteJoin(TeamRequest request)
     {
+        var isOwn = request.requestingAvatar.Data?.Id == activationController.Avatar?.Id;
         if (!await activationController.HandleTeamJoin(request))
             return false;
 
         TeamRequestConfirmed?.Invoke(request);
+        if (isOwn)
+        {
+            AnalyticsTracker.TrackTeamJoined();
+            return true;
+        }
+
         activationController.FindAvatar(request.requestingAvatar.Data?.Id, out var avatar);
         AvatarJoined?.Invoke(avatar);
         AnalyticsTracker.TrackPlayerJoinedTeam();

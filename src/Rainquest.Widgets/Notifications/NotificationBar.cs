@@ -45,6 +45,9 @@ public class NotificationBar : FiberBehaviour
 
         public string? ActionText => type.action?.Value;
 
+        /// <summary>Asked before the message shows; one whose news is out of date, such as a reward already collected, is left out.</summary>
+        public Func<bool> isCurrent = () => true;
+
         public string Text
         {
             get

@@ -60,6 +60,12 @@ public sealed class NotificationBarUI : FiberBehaviour
                 continue;
             }
 
+            if (!currentMessage.isCurrent())
+            {
+                bar.PopMessage();
+                continue;
+            }
+
             yield return this.ScheduleFiber(Show(currentMessage));
 
             // The queue may have been cleared and filled again meanwhile.
@@ -67,6 +73,12 @@ public sealed class NotificationBarUI : FiberBehaviour
                 bar.PopMessage();
             yield return new YieldToTimer(nextMessageDelay);
         }
+    }
+
+    private static IEnumerable<YieldCommand?> UntilOutdated(NotificationBar.Message message)
+    {
+        while (message.isCurrent())
+            yield return null;
     }
 
     private IEnumerable<YieldCommand?> Show(NotificationBar.Message message)
@@ -80,7 +92,11 @@ public sealed class NotificationBarUI : FiberBehaviour
         barCanvas.Enabled = true;
         MessageShown?.Invoke();
         yield return swiper.Show();
-        yield return message.Type.persistent ? closed : Promise.Either(this.ScheduleFiber([new YieldToTimer(displayTimeout)]), closed);
+        var outdated = this.ScheduleFiber(UntilOutdated(message));
+        yield return message.Type.persistent
+            ? Promise.Either(closed, outdated)
+            : Promise.Either(this.ScheduleFiber([new YieldToTimer(displayTimeout)]), closed, outdated);
+        outdated.Fail();
         if (!closed.IsDone)
             yield return swiper.Hide();
         barCanvas.Enabled = false;

@@ -60,6 +60,30 @@ public sealed class OverlayJourneys
     }
 
     [Fact]
+    public void A_collected_quest_is_announced_no_more()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var notice = "Quest done: Find your team";
+        app.WaitFor(notice);
+        app.OpenLevelChoice();
+        app.Tap("Back");
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.Tap("Back");
+
+        for (var returns = 0; returns < 2; returns++)
+        {
+            app.OpenLevelChoice();
+            app.Tap("Back");
+            for (var second = 0; second < 8; second++)
+            {
+                app.Host.Run(1);
+                Assert.False(app.Shows(notice));
+            }
+        }
+    }
+
+    [Fact]
     public void Notifications_show_over_the_dashboard_and_are_not_kept_for_the_next_wobbin()
     {
         using var app = AppDriver.StartAtHome();

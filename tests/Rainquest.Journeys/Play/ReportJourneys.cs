@@ -25,6 +25,9 @@ public sealed class ReportJourneys
         app.WaitFor("QUORB testing:");
         Assert.True(app.Shows("Year: 2024 Week: 7 Level: 1"), string.Join(" | ", app.Texts));
         app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 1, seconds: 90, "the agent to finish the first level");
+        // Under the settings' battle the levels are still the player's battle's, each at its own index.
+        app.Host.RunUntil(() => LevelValues.Current.GeneratedLevelIndex.Value == 1, what: "the second level");
+        Assert.Equal("weekly_2026_10", LevelValues.Current.GeneratedBattleId.Value);
 
         var report = JsonDocument.Parse(File.ReadAllText(
             Path.Combine(app.ProfileFolder, "saved", "QuorbReport", "2024", "7", "0", "2024_7_0.json"))).RootElement;

@@ -8,6 +8,18 @@ public sealed class PledgeQuestJourneys
     private const string Finished = "Your pledge week";
 
     [Fact]
+    public void A_pledge_made_before_its_quest_opened_counts_for_it()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        ReadMeter(app, "100");
+        Pledge(app, weeks: 1);
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.WaitFor("Quest done: Make a pledge");
+        Assert.Equal(ChallengeType.State.SUCCEEDED, app.Service<ChallengeController>().OrderedChallenges.Find(quest => quest.Title == "Make a pledge")?.State);
+    }
+
+    [Fact]
     public void A_week_under_budget_pays_and_a_week_over_it_does_not()
     {
         using var app = AppDriver.StartInNamedTeam();

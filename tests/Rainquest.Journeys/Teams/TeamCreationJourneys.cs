@@ -97,6 +97,20 @@ public sealed class TeamCreationJourneys
     }
 
     [Fact]
+    public void What_is_under_way_for_a_deleted_team_ends_without_a_word_over_the_new_household()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.Log.Allow("[Kestrix]");
+        app.Network.Fail("GET teams/31/team-requests", Fault.Offline);
+        app.PollTeamRequests();
+
+        Assert.True(app.Host.Await(app.Service<ActivationController>().DeleteTeam()));
+        app.Network.Heal();
+        app.Host.Run(10);
+        Assert.False(app.Shows("Oops!"));
+    }
+
+    [Fact]
     public void The_admin_renames_the_team_and_changes_its_school()
     {
         using var app = AppDriver.StartAtHome();

@@ -150,6 +150,24 @@ public sealed class TeamJoiningJourneys
     }
 
     [Fact]
+    public void A_join_that_a_poll_completes_after_a_lost_confirmation_welcomes_the_player()
+    {
+        using var sam = StartAsking(SampleTeam);
+        sam.PollTeamRequests();
+        sam.Network.Fail("PATCH team-requests", Fault.AnswerGarbled, times: 1);
+        sam.Tap("Join the team");
+        sam.Tap("Cancel");
+        sam.Log.Allow("[Kestrix]");
+        Assert.True(sam.Service<ActivationController>().RequiredTeam.anonymous);
+
+        sam.PollTeamRequests();
+        sam.WaitFor("You are in a team!");
+        Assert.Equal(SampleTeam, sam.Service<ActivationController>().RequiredTeam.name);
+        Assert.Contains("team_joined", sam.Reported("team_"));
+        Assert.DoesNotContain("team_player_joined", sam.Reported("team_"));
+    }
+
+    [Fact]
     public void A_request_is_withdrawn_only_when_the_server_agrees()
     {
         using var admin = StartAsAdmin();

@@ -35,7 +35,7 @@ public sealed class QUORBUI : FiberBehaviour
 
     public void ShowMessage(string text, float seconds)
     {
-        textField.Text = Label.Escape(text);
+        textField.Text = text;
         messageTimerFiber?.Fail();
         messageTimerFiber = this.ScheduleFiber(Show(seconds));
     }

@@ -16,8 +16,8 @@ public class QUORBUISetting : Component
     public virtual void SetSettingValues(QUORBSetting? setting)
     {
         this.setting = setting;
-        name.Text = Label.Escape(setting?.name ?? SettingsName);
-        value.Text = Label.Escape(setting?.value.ToString() ?? "");
+        name.Text = setting?.name ?? SettingsName;
+        value.Text = setting?.value.ToString() ?? "";
     }
 
     /// <summary>What the tester asks for instead; none where the line takes nothing.</summary>
