@@ -14,6 +14,8 @@ internal sealed class Frames
 
     public double Percentile99 => times.Percentile(99);
 
+    public double Slowest => times.Max();
+
     public double BytesEach => (double)bytes / times.Count;
 
     public int FullCollections { get; private set; }

@@ -12,6 +12,7 @@ internal static class Memory
     public static (double Before, double After) AroundTrips(AppDriver app, int trips)
     {
         // Fewer frames for the same fades and slides.
+        var frameTime = app.Host.FrameTime;
         app.Host.FrameTime = TimeSpan.FromSeconds(0.1);
         var before = Resident();
         for (var trip = 0; trip < trips; trip++)
@@ -19,11 +20,10 @@ internal static class Memory
             app.Tap(app.LevelName(1 + trip % 2));
             app.LeaveTip();
             app.Host.Run(0.5);
-            app.Tap(app.Text("pause_title"));
-            app.Tap(app.Text("pause_quit"));
-            app.WaitForLevelChoice();
+            LargestLevel.Quit(app);
         }
 
+        app.Host.FrameTime = frameTime;
         return (before, Resident());
     }
 }

@@ -31,6 +31,9 @@ internal static class Program
         Level(table, bench, isRunner: false, floor);
         Level(table, bench, isRunner: true, floor);
         Resident(table, bench);
+        AgentLevel(table, bench, isRunner: false);
+        AgentLevel(table, bench, isRunner: true);
+        Battle(table, bench);
         table.Row(
             $"Stage switch, slowest of {switches.Seconds.Count}",
             $"{switches.Seconds.Max():0.00} s (median {switches.Seconds.Percentile(50):0.00} s)", "0.5 s", switches.Seconds.Max() <= 0.5);
@@ -56,6 +59,44 @@ internal static class Program
             $"{logic.Mean:0.00} ms, {logic.BytesEach:0} B a frame, {logic.FullCollections} full collections",
             "1 ms, 1 KB, none",
             logic is { Mean: <= 1, BytesEach: <= 1024, FullCollections: 0 });
+    }
+
+    /// <summary>In the window, re-plans included: a frame that misses the display's beat is a stutter, however rare.</summary>
+    private static void AgentLevel(Table table, Bench bench, bool isRunner)
+    {
+        var name = isRunner ? "runner" : "puzzle";
+        var run = new LargestLevel(bench, isRunner).PlayByAgent();
+        var frames = run.Frames;
+        table.Note($"Agent in the largest {name}", run.End);
+        table.Row(
+            "  Whole frame",
+            $"median {frames.Median:0.0} ms, slowest {frames.Slowest:0.0} ms, {frames.FullCollections} full collections",
+            "16.7 ms, none",
+            frames is { Slowest: < 16.7, FullCollections: 0 });
+        Replanning(table, run.Replans);
+        table.Row("  Physics query", $"{run.BytesEachQuery:0.0} B each", "0 B", run.BytesEachQuery == 0);
+    }
+
+    /// <summary>Headless, since it is long: whether the agent finishes each level of a battle, going from one to the next by itself.</summary>
+    private static void Battle(Table table, Bench bench)
+    {
+        var (unfinished, replans) = bench.Headless(() => AgentBattle.Play(bench.App));
+        table.Row(
+            "Agent in a whole battle",
+            unfinished is [] ? "finishes every level" : $"gives up on {string.Join(", ", unfinished)}",
+            "every level",
+            unfinished is []);
+        Replanning(table, replans);
+    }
+
+    private static void Replanning(Table table, Replans replans)
+    {
+        var slowest = replans.Slowest;
+        table.Row(
+            $"  Re-plan, slowest of {replans.Count}",
+            $"{slowest.Whole:0.0} ms ({slowest.Build:0.0} graph, {slowest.Search:0.0} search), median {replans.Median:0.0} ms, {replans.BytesEach / 1024:0} KB",
+            "16.7 ms",
+            slowest.Whole < 16.7);
     }
 
     private static void Chart(Table table, Bench bench)

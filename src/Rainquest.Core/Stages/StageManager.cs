@@ -137,7 +137,9 @@ public class StageManager : FiberBehaviour
         SceneObject[] ownObjects = [.. empty.Roots];
         yield return null;
 
-        GC.Collect();
+        // The old stage is gone and the new one not built yet: the moment to compact, and to give the memory that the old stage used
+        // back to the system, where it would otherwise stay resident, kept for reuse.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         yield return null;
 
         yield return TransitStage(stage);

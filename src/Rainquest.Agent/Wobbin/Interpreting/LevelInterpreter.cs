@@ -247,6 +247,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return obstacle == LocationObstacleTypes.WaterFountain && hit is not null && Hazards.UseJetOnTheWay(ref connection, layer, graph, hit);
         }
 
+        var added = graph.connections.Count;
         AddToGraph(graph, connection);
         if (button is not null)
         {
@@ -256,13 +257,13 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         if (tumbler is RotatingBlockNode rotating && connection.start is MovementNode start)
         {
             var action = movementInterpreter.CreateTumblerAction(rotating.tumbler, rotating.currentAngle);
-            start.position = rotating.tumblerMachine.Transform.Position + Vector3.UnitY;
+            MoveNode(graph, start, rotating.tumblerMachine.Transform.Position + Vector3.UnitY, added);
             AddBlockOperation(graph, rotating, start, action);
         }
         else if (tumbler is SwipeBlockNode swipe && connection.start is MovementNode from)
         {
             var action = movementInterpreter.CreateSwipeAction(swipe.slider, swipe.currentPosition);
-            from.position = swipe.tumblerMachine.Transform.Position;
+            MoveNode(graph, from, swipe.tumblerMachine.Transform.Position, added);
             AddBlockOperation(graph, swipe, from, action);
         }
 
@@ -275,6 +276,12 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         graph.AddConnection(connection);
         index.Add(connection);
     }
+
+    /// <summary>
+    /// Moves a node that the graph may list already; its connections are found by its new place from then on. Only those from the given
+    /// index on may start at it: a probe makes its nodes afresh, so a node that one has just made starts only what was added since.
+    /// </summary>
+    internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0) => index.Move(node, position, graph.connections, from);
 
     /// <summary>The capsule of the player's body standing at a place.</summary>
     internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);

@@ -178,7 +178,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
         var last = graph.connections[^1].end;
         if (last is MovementNode node)
         {
-            node.position = position;
+            interpreter.MoveNode(graph, node, position);
         }
 
         interpreter.AddToGraph(graph, new Connection(last, block, last.cost + block.cost));

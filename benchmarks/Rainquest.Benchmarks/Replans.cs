@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Numerics;
+using Rainquest.Agent.Framework.Graphs;
+using Rainquest.Agent.Wobbin.Control;
+
+namespace Rainquest.Benchmarks;
+
+/// <summary>Times each re-plan of an agent: the graph built from where the player stands, and the search over it. Times are in milliseconds.</summary>
+internal sealed class Replans
+{
+    private readonly List<(double Build, double Search)> times = [];
+    private long bytes;
+
+    public int Count => times.Count;
+
+    /// <summary>The slowest, with what its build and its search took.</summary>
+    public (double Whole, double Build, double Search) Slowest =>
+        times.Count == 0 ? default : times.Select(time => (time.Build + time.Search, time.Build, time.Search)).Max();
+
+    public double Median => times.Count == 0 ? 0 : times.Select(time => time.Build + time.Search).ToList().Percentile(50);
+
+    public double BytesEach => times.Count == 0 ? 0 : (double)bytes / times.Count;
+
+    /// <summary>From now on, until the agent's level ends.</summary>
+    public void Watch(WobbinAgent agent)
+    {
+        agent.SearchController.levelInterpreter = new TimedInterpreter(agent.levelInterpreter, this);
+        for (var i = 0; i < agent.searchAlgorithms.Count; i++)
+            agent.searchAlgorithms[i] = new TimedSearch(agent.searchAlgorithms[i], this);
+    }
+
+    /// <summary>A graph is built first, so it begins a re-plan; the search that follows adds to it.</summary>
+    private void Measure(bool isBuild, Action step)
+    {
+        var (allocated, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+        step();
+        var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        if (isBuild || times.Count == 0)
+            times.Add((isBuild ? time : 0, isBuild ? 0 : time));
+        else
+            times[^1] = times[^1] with { Search = times[^1].Search + time };
+    }
+
+    private sealed class TimedInterpreter(ILevelInterpreter interpreter, Replans replans) : ILevelInterpreter
+    {
+        public Graph InterpretLevel(Vector3 position, ref Graph graph)
+        {
+            var built = graph;
+            replans.Measure(isBuild: true, () => built = interpreter.InterpretLevel(position, ref built));
+            return graph = built;
+        }
+    }
+
+    private sealed class TimedSearch(ISearchAlgorithm search, Replans replans) : ISearchAlgorithm
+    {
+        public List<Connection> StartSearch(INode start, INode? end, Graph graph, int maxDepth)
+        {
+            List<Connection> path = [];
+            replans.Measure(isBuild: false, () => path = search.StartSearch(start, end, graph, maxDepth));
+            return path;
+        }
+    }
+}
