@@ -5,6 +5,8 @@ internal static class Maps
 {
     public const string Flat = "type: puzzle\ndifficulty: 0\n\n..........\n..........\n..........\n..C.......\n##########\n##########";
 
+    public const string Runway = "type: runner\ndifficulty: 0\n\n..........\n..........\n..........\n.P........\n##########\n##########";
+
     public const string Wall = "type: puzzle\ndifficulty: 0\n\n......#...\n......#...\n......#...\n..C...#...\n##########\n##########";
 
     /// <summary>A button that fills a basin, and a machine that turns a block, within a short walk of each other.</summary>

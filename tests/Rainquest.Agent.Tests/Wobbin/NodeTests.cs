@@ -22,6 +22,19 @@ public sealed class NodeTests
         Assert.Equal((equal, equalWithoutLayer, nearEnough), (node.Equals(other), node.EqualsWOLayer(other), node.IsEqualsEnough(other)));
     }
 
+    [Theory]
+    [InlineData(false, 0, "0J 1J -1J 1 -1")]
+    [InlineData(true, 0, "1J 0J 1")]
+    [InlineData(true, 5, "1J 1")]
+    public void The_moves_from_a_place_come_in_the_order_they_are_tried(bool isRunner, float cost, string moves)
+    {
+        using var level = AgentLevel.Of(isRunner ? Maps.Runway : Maps.Flat);
+
+        var actions = level.Interpreter.movementInterpreter.CreatePossibleActions(cost, false, false).Cast<MovementAction>();
+
+        Assert.Equal(moves, string.Join(' ', actions.Select(a => $"{a.horizontal}{(a.originalJump ? "J" : "")}")));
+    }
+
     [Fact]
     public void A_connection_counts_its_droplets_only_while_one_of_them_is_still_there()
     {

@@ -8,7 +8,8 @@ namespace Rainquest.Agent.Wobbin.Actions;
 /// <summary>Slides a block to a place, which the builder's listener does, and holds it there for a second.</summary>
 public sealed class SwipeAction(SceneObject slider, Vector3 position) : IAction
 {
-    private const float Near = 0.25f;
+    /// <summary>How near its place a block counts as there, for the builder too: one left that near by a slide is not slid again.</summary>
+    public const float Arrived = 0.25f;
 
     public SceneObject slider = slider;
     public Vector3 position = position;
@@ -22,7 +23,7 @@ public sealed class SwipeAction(SceneObject slider, Vector3 position) : IAction
     /// <summary>Each call at the place counts the frame towards the hold, and lets go of the controls.</summary>
     public bool IsFinished()
     {
-        if (Vector3.Distance(slider.Transform.Position, position) > Near)
+        if (Vector3.Distance(slider.Transform.Position, position) > Arrived)
         {
             return false;
         }

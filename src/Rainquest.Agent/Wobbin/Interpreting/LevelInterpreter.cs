@@ -254,13 +254,15 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             AddToGraph(graph, new Connection(button, connection.start, button.cost + connection.start.cost));
         }
 
-        if (tumbler is RotatingBlockNode rotating && connection.start is MovementNode start)
+        // Only a step from the machine follows the block's operation. Moving the start of every step of the branch there would make
+        // each of them a way from the machine to wherever the step ends.
+        if (tumbler is RotatingBlockNode rotating && connection.start is MovementNode start && IsAt(start, rotating.tumblerMachine))
         {
             var action = movementInterpreter.CreateTumblerAction(rotating.tumbler, rotating.currentAngle);
             MoveNode(graph, start, rotating.tumblerMachine.Transform.Position + Vector3.UnitY, added);
             AddBlockOperation(graph, rotating, start, action);
         }
-        else if (tumbler is SwipeBlockNode swipe && connection.start is MovementNode from)
+        else if (tumbler is SwipeBlockNode swipe && connection.start is MovementNode from && IsAt(from, swipe.tumblerMachine))
         {
             var action = movementInterpreter.CreateSwipeAction(swipe.slider, swipe.currentPosition);
             MoveNode(graph, from, swipe.tumblerMachine.Transform.Position, added);
@@ -287,6 +289,10 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);
 
     protected override void OnStart() => loadedAt = Time.GameTime;
+
+    private static bool IsAt(MovementNode node, Component machine) =>
+        MathF.Abs(node.position.X - machine.Transform.Position.X) < MovementNode.CLOSE_ENOUGH_DISTANCE
+        && MathF.Abs(node.position.Y - machine.Transform.Position.Y) < 2;
 
     private static Vector3 PositionOf(INode node) => node is MovementNode movement ? movement.position : Vector3.Zero;
 

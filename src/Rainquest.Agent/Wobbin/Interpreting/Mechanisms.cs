@@ -229,7 +229,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
             for (var i = 0; i < block.positions.Count; i++)
             {
                 var place = block.positions[i];
-                var moves = Vector3.Distance(place, home) > 0.05f;
+                var moves = Vector3.Distance(place, home) > SwipeAction.Arrived;
                 try
                 {
                     slid.Position = moves ? place : home;

@@ -81,7 +81,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             var down = new Vector3(slope, -1, 0);
             if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), down, out var ground, 100, mask))
             {
-                if (!IsTopFace(ground))
+                // A target just past a ledge meets its corner at once, and stands there as the player does.
+                if (ground.Distance > 0.1f && !IsTopFace(ground))
                 {
                     return null;
                 }

@@ -22,13 +22,13 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
 
     public required PlayerPlatformController player;
 
-    // The agent's controls.
+    // Ai Controlls: the values that the agent writes.
     public required FloatValue horizontal;
     public required FloatValue vertical;
     public required BoolValue jump;
     public required BoolValue exit;
 
-    // The human's controls.
+    // Player controlls: the values that the keys and the on-screen controls write.
     public required FloatValue playerHorizontal;
     public required FloatValue playerVertical;
     public required BoolValue playerJump;
