@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Agent.Wobbin.Settings;
 using Rainquest.Dashboard.Inbox;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Device;
@@ -114,7 +115,7 @@ public abstract class Tour(string language)
         app.Fill(app.Text("team_outside_company"), "Cloudy Peaks");
         app.Fill(app.Text("team_outside_email"), "robin@example.com");
         app.Network.Fail("POST company", Fault.Refused, times: 1);
-        Visit("error_title", by: "team_outside_submit");
+        Visit("error_refused", by: "team_outside_submit");
         Tap("error_details");
         Shoot("error_details");
         Tap("cancel");
@@ -187,6 +188,9 @@ public abstract class Tour(string language)
     private void Usage()
     {
         app.OpenUsage();
+        Tap("usage_add", "usage_add_manual");
+        Visit("reading_calendar_future", by: "reading_choose_date");
+        Tap("cancel", "back", "back");
         app.StoreReading("100", day: 1);
         Await("usage_waiting_text");
         Tap("usage_add_reading", "usage_add_manual");
@@ -202,6 +206,10 @@ public abstract class Tour(string language)
         Visit("estimate_confirm", by: "estimate_submit");
         Tap("ok");
         Await("usage_last_reading");
+        app.StoreReading("101");
+        Tap("usage_add_reading", "usage_add_manual");
+        Visit("reading_calendar_today_read", by: "reading_choose_date");
+        Tap("cancel", "back", "back");
         Tap("usage_add_reading", "usage_add_smart");
         app.Fill(app.Text("smart_account"), "123456");
         app.Fill(app.Text("postcode"), "22222");
@@ -249,8 +257,26 @@ public abstract class Tour(string language)
         Await("level_tip_title");
         app.LeaveTip();
         Await("controls_jump");
+        AgentPanel();
         Visit("pause_resume", by: "pause_title");
         Tap("pause_resume");
+        app.Network.Fail("POST level-scores", Fault.ServerError, times: 1);
+        app.RunToFinish(whileSaving: () =>
+        {
+            Await("error_server");
+            Tap("cancel");
+        });
+        app.Host.Run(6);
+        Await("level_not_saved");
+        Tap("level_retry");
+        app.LeaveTip();
+        app.Host.Press(Key.Q);
+        app.Host.Press(Key.Q);
+        app.RunToFinish();
+        app.Host.Run(6);
+        Await("level_not_counted");
+        Tap("level_retry");
+        app.LeaveTip();
         app.RunToFinish();
         app.Host.Run(6);
         Await("level_droplets");
@@ -265,6 +291,17 @@ public abstract class Tour(string language)
         app.Tap(app.LevelName(6));
         Visit("levels_locked_title", by: "cancel");
         Tap("ok", "back");
+    }
+
+    /// <summary>The tester's panel of key 1, and the banner that its override button raises.</summary>
+    private void AgentPanel()
+    {
+        app.Host.Press(Key.Digit1);
+        Await("agent_title");
+        Tap("agent_override");
+        app.WaitFor(QUORBUI.OverriddenMessage);
+        app.Host.Press(Key.Digit1);
+        Shoot("agent_message");
     }
 
     private void Highscores()
@@ -321,7 +358,23 @@ public abstract class Tour(string language)
         app.Tap(Newcomer);
         Await("wobbin_busy_title");
         Tap("ok");
+        ForgottenToken();
         app = admin;
+    }
+
+    /// <summary>A start that lost its token and is taken for a newcomer, until the server knows the device.</summary>
+    private void ForgottenToken()
+    {
+        var token = app.Host.Profile.ProtectedStorage.PathOf(app.Service<Data.JsonApiBehaviour>().Server.AuthenticationProvider.TokenKey);
+        app.Restart(whileClosed: () =>
+        {
+            File.Delete(token);
+            app.Network.Fail("POST oauth", Fault.Unauthorized, times: 1);
+        });
+        app.Log.Allow("[Kestrix]");
+        app.GiveBirthDate();
+        Await("login_account_found_title");
+        Tap("ok");
     }
 
     private void NextWeek()

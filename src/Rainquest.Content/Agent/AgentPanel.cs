@@ -9,8 +9,8 @@ namespace Rainquest.Content.Agent;
 public static class AgentPanel
 {
     private const float LineHeight = 40;
-    private const float ValueWidth = 64;
-    private const float InputWidth = 96;
+    private const float ValueWidth = 52;
+    private const float InputWidth = 88;
     private const float Width = 344;
 
     public static SceneObject Build(QuorbConfigSettings record)

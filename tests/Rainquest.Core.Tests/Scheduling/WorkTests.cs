@@ -7,7 +7,8 @@ namespace Rainquest.Core.Tests.Scheduling;
 
 public sealed class WorkTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    /// <summary>Only against a hang: a busy machine may hold the workers' threads up for any number of frames.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     private readonly HeadlessHost host = FrameworkHost.Boot();
     private readonly ConcurrentQueue<string> started = [];
@@ -35,6 +36,24 @@ public sealed class WorkTests : IDisposable
     }
 
     [Fact]
+    public void A_fiber_that_waits_for_a_job_by_its_number_waits_even_once_a_worker_has_taken_it()
+    {
+        Scheduler.StartBackgroundThread(1);
+        var work = new Work(1);
+        var slow = new Step("slow") { started = started };
+        var number = work.Add(slow);
+        slow.WaitUntilStarted();
+
+        var waiter = Wait(work.UntilFinished(number));
+        host.Step(3);
+        Assert.False(waiter.IsDone);
+
+        slow.Open();
+        Await(waiter);
+        Assert.True(Wait(work.UntilFinished(number)).IsDone);
+    }
+
+    [Fact]
     public void Jobs_run_in_order_and_each_waiter_goes_on_when_every_job_before_its_yield_has_finished()
     {
         Scheduler.StartBackgroundThread(2);
@@ -55,7 +74,7 @@ public sealed class WorkTests : IDisposable
         Assert.DoesNotContain(sameJob.Append(afterFive), fiber => fiber.IsDone);
 
         first.Open();
-        host.RunUntil(() => sameJob.Append(afterFive).All(fiber => fiber.IsDone));
+        RunUntil(() => sameJob.Append(afterFive).All(fiber => fiber.IsDone));
         Assert.Equal(["1", "2", "3", "4", "5", "6"], started);
     }
 
@@ -67,7 +86,7 @@ public sealed class WorkTests : IDisposable
         work.Add(new Throwing());
         Add(work, new Step("after").Opened());
 
-        host.Await(Wait(work));
+        Await(Wait(work));
         host.Log.ExpectError("burst pipe");
         Assert.Equal(["after"], started);
     }
@@ -81,7 +100,7 @@ public sealed class WorkTests : IDisposable
 
         work.End();
         Add(work, new Step("after").Opened());
-        host.Await(Scheduler.ScheduleFiberToBackground([null]));
+        Await(Scheduler.ScheduleFiberToBackground([null]));
 
         Assert.Equal(["before"], started);
     }
@@ -96,7 +115,7 @@ public sealed class WorkTests : IDisposable
         Assert.False(early.IsDone);
 
         Scheduler.StartBackgroundThread(1);
-        host.Await(early);
+        Await(early);
         Assert.True(Wait(workers).IsDone);
     }
 
@@ -116,13 +135,23 @@ public sealed class WorkTests : IDisposable
                 workers.Remove("c");
             }
         });
-        host.Await(Wait(workers));
+        Await(Wait(workers));
 
         Assert.Equal(targets, started.Order());
         Assert.Equal(["a", "b"], workers.DebugList);
     }
 
     private static Fiber Wait(YieldCommand command) => Scheduler.ScheduleFiber([command]);
+
+    /// <summary>Runs frames until the fiber is done, however long the jobs that it waits for take to run.</summary>
+    private void Await(Fiber fiber)
+    {
+        RunUntil(() => fiber.IsDone);
+        Assert.False(fiber.Failed, fiber.Exception?.ToString());
+    }
+
+    private void RunUntil(Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return condition(); }, Patience), "The jobs took over a minute.");
 
     private Step Add(Work work, Step step)
     {

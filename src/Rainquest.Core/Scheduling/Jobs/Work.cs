@@ -42,12 +42,15 @@ public sealed class Work : YieldCommand
 
     public int WorkerCount => runningJobs.Length;
 
-    public void Add(Job job)
+    /// <summary>Queues the job, and returns the sequence number that it gets when a worker takes it.</summary>
+    public ulong Add(Job job)
     {
         BaseFiber? parked;
+        ulong number;
         lock (jobQueue)
         {
             jobQueue.Enqueue(job);
+            number = queueIndex + (ulong)jobQueue.Count;
             schedulerQueue.TryDequeue(out parked);
         }
 
@@ -55,7 +58,15 @@ public sealed class Work : YieldCommand
         {
             background.ScheduleFiber(parked, runImmediate: false);
         }
+
+        return number;
     }
+
+    /// <summary>
+    /// What a fiber yields to go on once the job with this sequence number, and every one before it, has finished. Unlike a yield
+    /// of the work itself, it also waits for those of the jobs that are executing already.
+    /// </summary>
+    public YieldCommand UntilFinished(ulong sequenceNumber) => new YieldToJob(this, sequenceNumber);
 
     /// <summary>Working fibers end at their next step, parked ones when a job wakes them; a job left queued never runs.</summary>
     public void End() => alive = false;
@@ -67,6 +78,20 @@ public sealed class Work : YieldCommand
             if (jobQueue.Count > 0)
             {
                 yieldQueue.Enqueue(new SchedulerFiberTuple(scheduler, fiber, queueIndex + (ulong)jobQueue.Count));
+                return;
+            }
+        }
+
+        scheduler.ScheduleFiber(fiber, runImmediate: true);
+    }
+
+    private void WaitFor(ulong sequenceNumber, Scheduler scheduler, BaseFiber fiber)
+    {
+        lock (jobQueue)
+        {
+            if (sequenceNumber >= FirstUnfinished())
+            {
+                yieldQueue.Enqueue(new SchedulerFiberTuple(scheduler, fiber, sequenceNumber));
                 return;
             }
         }
@@ -124,12 +149,7 @@ public sealed class Work : YieldCommand
     /// <summary>The waits whose jobs have all been taken and none of them is still executing.</summary>
     private List<SchedulerFiberTuple>? TakeFinishedWaits()
     {
-        var firstUnfinished = queueIndex + 1;
-        for (var active = activeMask; active != 0; active &= active - 1)
-        {
-            firstUnfinished = Math.Min(firstUnfinished, runningJobs[BitOperations.TrailingZeroCount(active)]);
-        }
-
+        var firstUnfinished = FirstUnfinished();
         List<SchedulerFiberTuple>? finished = null;
         while (yieldQueue.Count > 0 && yieldQueue.Peek().queueIndex < firstUnfinished)
         {
@@ -137,6 +157,18 @@ public sealed class Work : YieldCommand
         }
 
         return finished;
+    }
+
+    /// <summary>The sequence number of the first job that is still executing or not taken yet.</summary>
+    private ulong FirstUnfinished()
+    {
+        var first = queueIndex + 1;
+        for (var active = activeMask; active != 0; active &= active - 1)
+        {
+            first = Math.Min(first, runningJobs[BitOperations.TrailingZeroCount(active)]);
+        }
+
+        return first;
     }
 
     private static void Release(List<SchedulerFiberTuple>? waits)
@@ -158,6 +190,11 @@ public sealed class Work : YieldCommand
         : IComparable<SchedulerFiberTuple>
     {
         public int CompareTo(SchedulerFiberTuple other) => queueIndex.CompareTo(other.queueIndex);
+    }
+
+    private readonly record struct YieldToJob(Work work, ulong sequenceNumber) : YieldCommand
+    {
+        public void Schedule(Scheduler scheduler, BaseFiber fiber) => work.WaitFor(sequenceNumber, scheduler, fiber);
     }
 
     /// <summary>What an idle worker yields, still holding the lock.</summary>

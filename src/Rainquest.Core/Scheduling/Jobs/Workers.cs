@@ -31,17 +31,22 @@ public class Workers<T> : SerialWorker<T>
         }
     }
 
+    /// <summary>
+    /// Waits for its own jobs by number rather than by yielding the work: by the time the routine yields, workers may have taken
+    /// every one of them, and a yield of the work with nothing queued would end the pass while they still run.
+    /// </summary>
     protected override IEnumerable<YieldCommand?> ExecuteRoutine()
     {
+        ulong last = 0;
         lock (list)
         {
             foreach (var target in list)
             {
-                work.Add(new Task(target, function));
+                last = work.Add(new Task(target, function));
             }
         }
 
-        yield return work;
+        yield return work.UntilFinished(last);
         Schedule();
     }
 }
