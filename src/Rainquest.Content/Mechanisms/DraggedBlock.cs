@@ -72,11 +72,14 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
 
     public static DraggedBlock Sliding(Region region, ChunkSetting setting, Colour colour)
     {
-        var angle = setting.Words is ["slides", var word, _] ? 90 * Array.IndexOf(["right", "up", "left", "down"], word) : -1;
+        var angle = setting.Words is ["slides" or "pulls", var word, _] ? 90 * Array.IndexOf(["right", "up", "left", "down"], word) : -1;
         if (angle < 0 || !int.TryParse(setting.Words[2], out var steps) || steps < 1)
         {
-            throw setting.Error("a sliding block \"slides\" left, right, up or down by a whole number");
+            throw setting.Error("a sliding block \"slides\" or \"pulls\" left, right, up or down by a whole number");
         }
+
+        // A block that pulls out like a drawer rests only at either end of its way.
+        var step = setting.Words[0] == "pulls" ? steps : 1;
 
         var (way, half) = (Around(angle, steps), new Vector3(region.Width, region.Height, 0) / 2);
         var arrows = ArrowsAbout(Vector3.Zero, onwards: angle, clearance: way.Y == 0 ? half.X : half.Y);
@@ -88,6 +91,7 @@ internal sealed record DraggedBlock(SceneObject Root, Shape Guide, SpriteRendere
             {
                 startPosition = start.Transform,
                 endPosition = end.Transform,
+                stepSize = new Vector2(step),
                 maxDistance = new Vector2(0.4f, 0),
                 resistDrag = new Vector2(0.5f),
                 springForce = 150,

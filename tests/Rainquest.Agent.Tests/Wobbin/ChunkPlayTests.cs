@@ -11,12 +11,6 @@ public sealed class ChunkPlayTests
     /// <summary>Of game time, on the virtual clock; a chunk has a ninth of the level's timer, and the agent takes its time.</summary>
     private const double Patience = 90;
 
-    /// <summary>
-    /// Shipped before the rule, and not yet finished: the drawer's step must be pulled away from the finish, and the agent, which heads
-    /// for the place nearest the finish, keeps sliding it to other places.
-    /// </summary>
-    private static readonly string[] NotYetFinished = ["Puzzle/18-drawer"];
-
     private static readonly string ChunkFolder = Path.Combine(Repository.Root, "src", "Rainquest.Content", "Chunks");
 
     [Theory]
@@ -28,7 +22,6 @@ public sealed class ChunkPlayTests
         var chunks = Directory.EnumerateFiles(Path.Combine(ChunkFolder, kind), "*.chunk")
             .Select(Path.GetFileNameWithoutExtension)
             .Where(name => name is not ("start" or "finish") && (only is null || only.Any(name!.StartsWith)))
-            .Where(name => !NotYetFinished.Contains($"{kind}/{name}"))
             .Order()
             .ToList();
         var failures = new List<string>();

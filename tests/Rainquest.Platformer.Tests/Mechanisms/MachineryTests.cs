@@ -110,6 +110,21 @@ public sealed class MachineryTests
     }
 
     [Theory]
+    [InlineData(1.2f, 0)]
+    [InlineData(2.3f, 3)]
+    public void A_block_that_pulls_out_like_a_drawer_rests_only_at_either_end(float up, float settled)
+    {
+        using var level = Examples.Play("drawer");
+        var drawer = level.Find<ScrollGestureBehaviour>();
+        var closed = drawer.Position;
+        Enter(level, level.Find<TumblerMachine>());
+
+        Drag(level, PointerInput.MouseId, drawer, new(6.5f, 3.5f), new(6.5f, 3.5f + up));
+
+        Assert.Equal(0, Vector3.Distance(closed + Vector3.UnitY * settled, drawer.Position), 1e-4f);
+    }
+
+    [Theory]
     [InlineData(60)]
     [InlineData(10)]
     public void A_flung_block_comes_to_rest_on_its_rail(int framesPerSecond)
