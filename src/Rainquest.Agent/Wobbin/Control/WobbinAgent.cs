@@ -155,7 +155,11 @@ public sealed class WobbinAgent : Framework.Agent
 
     public override List<Connection> GetPath() => drawFullGraph ? graph.connections : path;
 
-    /// <summary>The movement node nearest to the position across, or up to 2.5 further but more than 1 higher; a later one wins a tie.</summary>
+    /// <summary>
+    /// The movement node nearest to the position across, or up to 2.5 further but more than 1 higher; a later one wins a tie, unless it
+    /// lies in a higher layer. The same place is often reached both as the level stands and behind a moved block, and a block slid there
+    /// and back again for a tie would never let the player go on.
+    /// </summary>
     public INode? FindNode(Vector3 position, Graph graph, bool UseHeight, bool debug, bool startOrEnd)
     {
         var best = float.MaxValue;
@@ -176,7 +180,7 @@ public sealed class WobbinAgent : Framework.Agent
             }
 
             var distance = MathF.Sqrt(MathF.Pow(node.position.X - position.X, 2) + position.Z * position.Z);
-            if (distance <= best)
+            if (distance < best || distance == best && node.layer <= chosen!.layer)
             {
                 Say(debug, $"Node is closer than {best} with dist: {distance}");
                 (best, chosen) = (distance, node);

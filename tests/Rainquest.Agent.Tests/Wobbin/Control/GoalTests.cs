@@ -18,6 +18,15 @@ public sealed class GoalTests
     }
 
     [Fact]
+    public void A_tie_between_layers_goes_to_the_lower_so_that_no_block_is_slid_back_and_forth_for_it()
+    {
+        var (asItStands, behindABlock) = (Place(11, 2), new MovementNode(0, new Vector3(11, 2, 0), layer: 3));
+
+        Assert.Same(asItStands, NearestOf(asItStands, behindABlock));
+        Assert.Same(asItStands, NearestOf(behindABlock, asItStands));
+    }
+
+    [Fact]
     public void A_place_up_to_two_and_a_half_further_but_more_than_one_higher_is_preferred_and_the_best_distance_stays()
     {
         var (near, high) = (Place(9.5f, 2), Place(7.5f, 3.5f));
