@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.Timing;
 
 namespace Rainquest.Agent.Wobbin.Actions;
 
@@ -21,22 +20,8 @@ public sealed class SwipeAction(SceneObject slider, Vector3 position) : IAction
     public Listeners onFinished { get; set; } = new();
 
     /// <summary>Each call at the place counts the frame towards the hold, and lets go of the controls.</summary>
-    public bool IsFinished()
-    {
-        if (Vector3.Distance(slider.Transform.Position, position) > Arrived)
-        {
-            return false;
-        }
-
-        if (waitForFinish >= waitAfterFinishTime)
-        {
-            return true;
-        }
-
-        waitForFinish += Time.Delta;
-        onFinished.Invoke();
-        return false;
-    }
+    public bool IsFinished() =>
+        BlockHold.IsOver(Vector3.Distance(slider.Transform.Position, position) <= Arrived, ref waitForFinish, waitAfterFinishTime, onFinished);
 
     public void Reset() => throw new NotImplementedException();
 

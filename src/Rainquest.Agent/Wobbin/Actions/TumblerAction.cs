@@ -1,7 +1,6 @@
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.Timing;
 
 namespace Rainquest.Agent.Wobbin.Actions;
 
@@ -30,22 +29,7 @@ public sealed class TumblerAction : IAction
     public float GetTumblerAngle() => RoundAngle(tumbler.Transform.Rotation.ToEuler().Z);
 
     /// <summary>Each call at the angle counts the frame towards the hold, and lets go of the controls.</summary>
-    public bool IsFinished()
-    {
-        if (GetTumblerAngle() != angle)
-        {
-            return false;
-        }
-
-        if (waitForFinish >= waitAfterFinishTime)
-        {
-            return true;
-        }
-
-        waitForFinish += Time.Delta;
-        onFinished.Invoke();
-        return false;
-    }
+    public bool IsFinished() => BlockHold.IsOver(GetTumblerAngle() == angle, ref waitForFinish, waitAfterFinishTime, onFinished);
 
     public void Reset() => throw new NotImplementedException();
 
