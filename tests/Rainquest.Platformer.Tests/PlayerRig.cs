@@ -7,6 +7,7 @@ using Rainquest.Engine.Maths;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Checkpoints;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
 using Rainquest.Testing;
 

@@ -1,3 +1,4 @@
+using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Models;
 using Rainquest.Content.Sounds;

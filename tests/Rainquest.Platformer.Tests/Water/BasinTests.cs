@@ -3,6 +3,7 @@ using Rainquest.Engine.Input;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Water;
 
 namespace Rainquest.Platformer.Tests.Water;

@@ -1,3 +1,4 @@
+using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Actions;
@@ -38,11 +39,11 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         var top = interpreter.CapsuleTop + location with { X = location.X - BehindPlace };
         var bottom = interpreter.CapsuleBot + location with { X = location.X + ahead };
         PhysicsWorld.OverlapCapsule(
-            new Capsule(top, bottom, SafetyRadius), overlap, LayerMask.Of(LayerMasks.Enemy, LayerMasks.Trigger, LayerMasks.Dynamics));
+            new Capsule(top, bottom, SafetyRadius), overlap, LayerMask.Of(LevelLayers.Enemy, LevelLayers.Trigger, LevelLayers.Dynamics));
         foreach (var collider in overlap)
         {
             var sceneObject = collider.SceneObject;
-            if (sceneObject.IsOn(LayerMasks.Trigger))
+            if (sceneObject.IsOn(LevelLayers.Trigger))
             {
                 if (sceneObject.Get<DeathTrigger>() is not null)
                 {
@@ -50,7 +51,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
                     return false;
                 }
             }
-            else if (sceneObject.IsOn(LayerMasks.Dynamics))
+            else if (sceneObject.IsOn(LevelLayers.Dynamics))
             {
                 if (sceneObject.Get<WaterFountain>() is { } fountain)
                 {
@@ -65,7 +66,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             }
         }
 
-        if (PhysicsWorld.Raycast(location, -Vector3.UnitY, out var below, 100, LayerMasks.AllBut(LayerMasks.Player, LayerMasks.Pickup))
+        if (PhysicsWorld.Raycast(location, -Vector3.UnitY, out var below, 100, LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Pickup))
             && below.SceneObject.Get<DeathTrigger>() is not null)
         {
             (obstacleType, hit) = (LocationObstacleTypes.Pit, below.Collider.Transform);
@@ -81,16 +82,16 @@ internal sealed class Hazards(LevelInterpreter interpreter)
     {
         obstacleType = LocationObstacleTypes.None;
         var way = to - from;
-        var mask = LayerMask.Of(LayerMasks.Enemy, LayerMasks.Trigger, LayerMasks.Dynamics);
+        var mask = LayerMask.Of(LevelLayers.Enemy, LevelLayers.Trigger, LevelLayers.Dynamics);
         if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(from), way, out var hit, way.Length(), mask))
         {
             return true;
         }
 
         var sceneObject = hit.SceneObject;
-        obstacleType = sceneObject.IsOn(LayerMasks.Trigger) && sceneObject.Get<DeathTrigger>() is not null ? LocationObstacleTypes.Pit
-            : sceneObject.IsOn(LayerMasks.Dynamics) && sceneObject.Get<WaterFountain>() is not null ? LocationObstacleTypes.WaterFountain
-            : sceneObject.IsOn(LayerMasks.Enemy) ? LocationObstacleTypes.Enemy
+        obstacleType = sceneObject.IsOn(LevelLayers.Trigger) && sceneObject.Get<DeathTrigger>() is not null ? LocationObstacleTypes.Pit
+            : sceneObject.IsOn(LevelLayers.Dynamics) && sceneObject.Get<WaterFountain>() is not null ? LocationObstacleTypes.WaterFountain
+            : sceneObject.IsOn(LevelLayers.Enemy) ? LocationObstacleTypes.Enemy
             : LocationObstacleTypes.None;
         return obstacleType == LocationObstacleTypes.None;
     }
@@ -126,14 +127,14 @@ internal sealed class Hazards(LevelInterpreter interpreter)
 
         if (direction.Y > 0)
         {
-            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), -Vector3.UnitY, out var floor, 100, LayerMask.Of(LayerMasks.World)))
+            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), -Vector3.UnitY, out var floor, 100, LayerMask.Of(LevelLayers.World)))
             {
                 target.Y = floor.Point.Y + 0.1f;
             }
         }
         else
         {
-            PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(target), overlap, LayerMask.Of(LayerMasks.World));
+            PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(target), overlap, LayerMask.Of(LevelLayers.World));
             if (overlap.Count > 0)
             {
                 target.Y -= CAPSULE_HEIGHT;
@@ -168,7 +169,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
     public Vector3 CheckForWaterFountain(Vector3 position, out FireHydrant? hydrant, Vector3 dir)
     {
         hydrant = null;
-        if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), dir, out var hit, 100, LayerMask.Of(LayerMasks.World))
+        if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), dir, out var hit, 100, LayerMask.Of(LevelLayers.World))
             || hit.SceneObject.Get<HydrantSizer>() is not { } sizer
             || sizer.SceneObject.GetInChildren<TriggerInvoker>(includeInactive: true) is not null)
         {
@@ -216,7 +217,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         var b = new MovementNode(waitAction.waitTime * DEFAULTWAITCOST, start.position, layer + 1);
         var waitCost = waitAction.waitTime * DEFAULTWAITCOST * 2;
         var waiting = new ActionConnection(a, b, waitCost, Movement.GetWaitAction(wait), null) { costWithoutPickup = waitCost };
-        var mask = LayerMasks.AllBut(LayerMasks.Player, LayerMasks.Water, LayerMasks.Trigger, LayerMasks.Dynamics);
+        var mask = LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Water, LevelLayers.Trigger, LevelLayers.Dynamics);
         var repeated = connection.action switch
         {
             MovementAction { originalJump: true } movement => interpreter.Probes.CheckJumpDirection(

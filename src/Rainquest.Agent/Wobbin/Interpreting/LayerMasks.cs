@@ -1,23 +1,16 @@
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Agent.Wobbin.Interpreting;
 
-/// <summary>The level's physics layers by the names the builder reads them by, and the masks it makes of them.</summary>
+/// <summary>The masks that the builder makes of the level's physics layers.</summary>
 internal static class LayerMasks
 {
-    public const string World = "World";
-    public const string Water = "Water";
-    public const string Trigger = "Trigger";
-    public const string Pickup = "Pickup";
-    public const string Enemy = "Enemy";
-    public const string Dynamics = "Dynamics";
-    public const string Player = "Player";
-
     /// <summary>What a body bumps into.</summary>
-    public static LayerMask Solid => ~LayerMask.Of(Player, Pickup, Trigger);
+    public static LayerMask Solid => ~LayerMask.Of(LevelLayers.Player, LevelLayers.Pickup, LevelLayers.Trigger);
 
     /// <summary>What a jump bumps into while it rises.</summary>
-    public static LayerMask InFlight => ~LayerMask.Of(Player, Water, Trigger);
+    public static LayerMask InFlight => ~LayerMask.Of(LevelLayers.Player, LevelLayers.Water, LevelLayers.Trigger);
 
     public static LayerMask AllBut(params ReadOnlySpan<string> layers) => ~LayerMask.Of(layers);
 

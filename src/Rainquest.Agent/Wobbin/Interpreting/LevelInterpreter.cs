@@ -1,3 +1,4 @@
+using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Framework.Graphs;
@@ -108,7 +109,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return;
         }
 
-        PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LayerMasks.Water, LayerMasks.World));
+        PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
         var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
         var settings = new List<InterpretLevelSetting>();
         foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater))

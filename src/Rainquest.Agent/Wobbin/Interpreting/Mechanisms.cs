@@ -1,3 +1,4 @@
+using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Actions;
@@ -71,7 +72,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
     /// <summary>A button under the place that can still change something, linked to the last move that ends there.</summary>
     public ButtonNode? CheckIfButtonOnPosition(Vector3 position, int layer, Graph graph)
     {
-        PhysicsWorld.OverlapSphere(position, ButtonRadius, overlap, LayerMask.Of(LayerMasks.Trigger));
+        PhysicsWorld.OverlapSphere(position, ButtonRadius, overlap, LayerMask.Of(LevelLayers.Trigger));
         if (overlap.Count == 0 || overlap[0].Get<TriggerInvoker>() is not { } invoker)
         {
             return null;
@@ -162,7 +163,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
 
     private TumblerMachine? MachineAt(Vector3 position)
     {
-        PhysicsWorld.OverlapSphere(position, MachineRadius, overlap, LayerMask.Of(LayerMasks.Trigger));
+        PhysicsWorld.OverlapSphere(position, MachineRadius, overlap, LayerMask.Of(LevelLayers.Trigger));
         return overlap.Count > 0 && overlap[0].Get<TumblerMachine>() is { Enabled: true } machine ? machine : null;
     }
 

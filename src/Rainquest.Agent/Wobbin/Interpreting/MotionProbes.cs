@@ -1,3 +1,4 @@
+using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Wobbin.Actions;
@@ -137,7 +138,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             velocity.Y += dt * gravity.Y;
             if (!waterAdded && velocity.Y < 0)
             {
-                (mask, waterAdded) = (mask | LayerMask.Of(LayerMasks.Water), true);
+                (mask, waterAdded) = (mask | LayerMask.Of(LevelLayers.Water), true);
             }
 
             velocity.X += dt * gravity.X;
@@ -148,12 +149,12 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             var finished = false;
             if (velocity != Vector3.Zero && PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(points[i]), velocity, out var hit, 0.2f, mask))
             {
-                if (hit.SceneObject.IsOn(LayerMasks.Enemy))
+                if (hit.SceneObject.IsOn(LevelLayers.Enemy))
                 {
                     return null;
                 }
 
-                if (hit.SceneObject.IsOn(LayerMasks.Pickup))
+                if (hit.SceneObject.IsOn(LevelLayers.Pickup))
                 {
                     if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker && !pickups.Exists(listed => listed.pickup == invoker))
                     {
@@ -194,7 +195,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                     velocity.X = 0;
                 }
             }
-            else if (FirstOverlap(points[i], mask) is { } inside && !inside.SceneObject.IsOn(LayerMasks.Pickup))
+            else if (FirstOverlap(points[i], mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
             {
                 next = points[i] + step;
                 if (rises && inside.Get<WaterFountain>() is null)
@@ -322,7 +323,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     {
         var pickups = new List<PickupNode>();
         var way = to - from;
-        PhysicsWorld.CapsuleCastAll(interpreter.CapsuleAt(from), way, pickupHits, way.Length(), LayerMask.Of(LayerMasks.Pickup));
+        PhysicsWorld.CapsuleCastAll(interpreter.CapsuleAt(from), way, pickupHits, way.Length(), LayerMask.Of(LevelLayers.Pickup));
         foreach (var hit in pickupHits)
         {
             if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker)
@@ -337,7 +338,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     /// <summary>Whether the action, tried afresh from where the player is, still leads somewhere. The live action is left alone.</summary>
     public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug)
     {
-        var mask = LayerMasks.AllBut(LayerMasks.Player, LayerMasks.Pickup, LayerMasks.Water, LayerMasks.Trigger);
+        var mask = LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Pickup, LevelLayers.Water, LevelLayers.Trigger);
         switch (action)
         {
             case MovementAction movement:

@@ -1,6 +1,6 @@
 using Rainquest.Engine.Scenes;
 
-namespace Rainquest.Content.Levels;
+namespace Rainquest.Platformer.Levels;
 
 /// <summary>The physics layers of a level.</summary>
 public static class LevelLayers
