@@ -82,6 +82,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         (graph.connections, graph.nodes, collidersTurnedOff) = ([], [], []);
         index.Clear();
         expanded.Clear();
+        using var focus = PhysicsWorld.Focus();
         try
         {
             var standsOn = PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, 0.1f, layerMask);
