@@ -68,6 +68,23 @@ public sealed class ActionTests
         Assert.True(released > 60);
     }
 
+    /// <summary>A block left short of its place looks to the next plan like one that still has to be slid there.</summary>
+    [Fact]
+    public void A_slide_has_settled_the_block_at_its_place_when_it_is_finished()
+    {
+        using var level = AgentLevel.Of(Maps.Flat);
+        var block = new SceneObject("block");
+        var place = new Vector3(0, 3, 0);
+        var slide = level.Interpreter.movementInterpreter.CreateSwipeAction(block, place);
+        var repeater = level.Host.Spawn(new ActionRepeater());
+        repeater.UpdateCurrent(slide);
+        level.Host.Spawn(new Asker { action = slide });
+
+        level.Host.RunUntil(() => !repeater.execute, 5);
+
+        Assert.InRange(Vector3.Distance(block.Transform.Position, place), 0, 0.01);
+    }
+
     [Fact]
     public void A_wait_after_its_reset_and_a_double_action_after_its_first_part_are_finished()
     {
