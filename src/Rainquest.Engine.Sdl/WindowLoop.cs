@@ -31,6 +31,7 @@ public sealed class WindowLoop : IDisposable
     internal WindowLoop(SdlWindow window, Game game)
     {
         (this.window, this.game) = (window, game);
+        NativeHeap.HandLargeBlocksBack();
         events = new EventPump(window, game);
         sound = SoundOutput.TryOpen(SoundMixer.Current);
         Camera.PictureRenderer = renderer = new FrameRenderer(window.Gl);

@@ -8,9 +8,9 @@ public sealed class SoundClip
 {
     public const int SampleRate = 44100;
 
-    private readonly Lazy<Task<Vector2[]>> rendering;
+    private readonly Lazy<Task<StereoFrame[]>> rendering;
 
-    /// <param name="render">Fills the frames (left in X, right in Y). It runs once, on a worker thread.</param>
+    /// <param name="render">Fills the frames (left in X, right in Y), which are then kept in 16 bits. It runs once, on a worker thread.</param>
     public SoundClip(string name, float length, Action<Vector2[]> render)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(length, 1f / SampleRate);
@@ -20,7 +20,7 @@ public sealed class SoundClip
         {
             var frames = new Vector2[FramesIn(length)];
             render(frames);
-            return frames;
+            return Array.ConvertAll(frames, frame => new StereoFrame(frame));
         }));
     }
 
@@ -38,12 +38,12 @@ public sealed class SoundClip
         new(name, length, frames => Synthesiser.Render(frames, loops: true, peak, compose));
 
     /// <summary>Waits for the samples if they are not made yet.</summary>
-    public ReadOnlySpan<Vector2> GetFrames() => rendering.Value.GetAwaiter().GetResult();
+    public ReadOnlySpan<StereoFrame> GetFrames() => rendering.Value.GetAwaiter().GetResult();
 
     public override string ToString() => Name;
 
     internal static int FramesIn(float seconds) => (int)Math.Round((double)seconds * SampleRate);
 
     /// <summary>The samples if they are ready; otherwise has them made in the background.</summary>
-    internal Vector2[]? RequestFrames() => rendering.Value is { IsCompletedSuccessfully: true } done ? done.Result : null;
+    internal StereoFrame[]? RequestFrames() => rendering.Value is { IsCompletedSuccessfully: true } done ? done.Result : null;
 }

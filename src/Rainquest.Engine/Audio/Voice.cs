@@ -21,11 +21,11 @@ internal sealed class Voice(SoundClip clip, float startTime)
     public bool IsStopping { get; set; }
 
     /// <summary>Reads between two frames; a loop's last frame leads into its first.</summary>
-    public static Vector2 Read(ReadOnlySpan<Vector2> frames, double position, bool loops)
+    public static Vector2 Read(ReadOnlySpan<StereoFrame> frames, double position, bool loops)
     {
         var index = (int)position;
-        var next = index + 1 < frames.Length ? frames[index + 1] : loops ? frames[0] : Vector2.Zero;
-        return Vector2.Lerp(frames[index], next, (float)(position - index));
+        var next = index + 1 < frames.Length ? frames[index + 1].Value : loops ? frames[0].Value : Vector2.Zero;
+        return Vector2.Lerp(frames[index].Value, next, (float)(position - index));
     }
 
     /// <summary>Adds its next frames to <paramref name="output"/>, and returns false once it has nothing more to give.</summary>

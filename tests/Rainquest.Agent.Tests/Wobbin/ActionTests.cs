@@ -3,6 +3,7 @@ using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Wobbin.Actions;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
 using Rainquest.Testing;
 
 namespace Rainquest.Agent.Tests.Wobbin;
@@ -41,25 +42,47 @@ public sealed class ActionTests
         Assert.Equal([0f, 12.2f, 12.4f, 90f], new[] { 359.96f, 12.25f, 12.35f, 450f }.Select(a => new TumblerAction(block, a).angle % 360));
     }
 
-    [Fact]
-    public void A_turn_holds_its_angle_for_a_second_before_it_is_finished()
+    /// <summary>The repeater asks once a frame and the agent twice a physics step; the hold is a second of game time all the same.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_block_holds_its_place_for_a_second_of_game_time_however_often_it_is_asked(bool isSlide)
     {
         using var host = FrameworkHost.Boot();
-        var block = host.Spawn(new Rainquest.Agent.Framework.Actions.ActionRepeater()).SceneObject;
-        block.Transform.Rotation = Rotations.FromEuler(0, 0, 90);
-        var turn = new TumblerAction(block, 90);
+        var block = new SceneObject("block");
+        IAction hold = isSlide ? new SwipeAction(block, new Vector3(5, 0, 0)) : new TumblerAction(block, 90);
         var released = 0;
-        turn.onFinished.Add(() => released++);
+        hold.onFinished.Add(() => released++);
+        var asker = host.Spawn(new Asker { action = hold });
 
-        var calls = 0;
-        while (!turn.IsFinished() && calls < 1000)
-        {
-            calls++;
-            host.Step();
-        }
+        // Away from its place the hold does not count.
+        host.Step(60);
+        Assert.Equal(0, released);
 
-        Assert.InRange(calls, 59, 62);
-        Assert.Equal(calls, released);
+        block.Transform.Position = new Vector3(5, 0, 0);
+        block.Transform.Rotation = Rotations.FromEuler(0, 0, 90);
+        var arrived = Time.GameTime;
+        host.RunUntil(() => asker.finishedAt is not null, 5);
+
+        Assert.InRange(asker.finishedAt!.Value - arrived, 1, 1.05);
+        Assert.True(released > 60);
+    }
+
+    /// <summary>A block left short of its place looks to the next plan like one that still has to be slid there.</summary>
+    [Fact]
+    public void A_slide_has_settled_the_block_at_its_place_when_it_is_finished()
+    {
+        using var level = AgentLevel.Of(Maps.Flat);
+        var block = new SceneObject("block");
+        var place = new Vector3(0, 3, 0);
+        var slide = level.Interpreter.movementInterpreter.CreateSwipeAction(block, place);
+        var repeater = level.Host.Spawn(new ActionRepeater());
+        repeater.UpdateCurrent(slide);
+        level.Host.Spawn(new Asker { action = slide });
+
+        level.Host.RunUntil(() => !repeater.execute, 5);
+
+        Assert.InRange(Vector3.Distance(block.Transform.Position, place), 0, 0.01);
     }
 
     [Fact]
@@ -101,5 +124,26 @@ public sealed class ActionTests
         far.execution.Invoke();
         Assert.True(far.IsFinished());
         Assert.Equal((1, false), (far.horizontal, far.jump));
+    }
+
+    private sealed class Asker : Component
+    {
+        public required IAction action;
+        public double? finishedAt;
+
+        protected override void OnPhysicsStep() => Ask(2);
+
+        protected override void OnUpdate() => Ask(1);
+
+        private void Ask(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                if (action.IsFinished())
+                {
+                    finishedAt ??= Time.GameTime;
+                }
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rainquest.Engine.Audio;
 using Rainquest.Engine.Audio.Synthesis;
 
@@ -11,10 +12,10 @@ public sealed class SynthesiserTests
     public void A_melody_plays_holds_and_rests_at_the_written_pitches()
     {
         var clip = SoundClip.Effect("Line", 3, peak: 0.5f, synth => synth.Melody(Sine, "A4 - | . Bb2 F#5", step: 0.5f));
-        var frames = clip.GetFrames().ToArray();
+        var frames = Samples(clip);
 
         var hertz = frames.Chunk(SoundClip.SampleRate / 2)
-            .Select(step => step.Zip(step.Skip(1)).Count(pair => pair is ({ X: < 0 }, { X: > 0 })) * 2);
+            .Select(step => step.Zip(step.Skip(1)).Count(pair => pair is ({ X: < 0 }, { X: >= 0 })) * 2);
         Assert.Equal([440, 440, 0, 117, 740, 0], hertz, (expected, actual) => Math.Abs(expected - actual) <= 4);
         Assert.Equal(0.5f, frames.Max(frame => MathF.Abs(frame.X)), 4);
     }
@@ -24,9 +25,11 @@ public sealed class SynthesiserTests
     {
         static SoundClip Ring(float at) => SoundClip.Loop("Ring", 1, 0.5f, synth => synth.Note(Sine, 333, at, 0.3f).Room(0.5f, tail: 0.8f));
 
-        var inside = Ring(at: 0.3f).GetFrames().ToArray();
-        var across = Ring(at: 0.8f).GetFrames().ToArray();
+        var inside = Samples(Ring(at: 0.3f));
+        var across = Samples(Ring(at: 0.8f));
 
         Assert.InRange(inside.Select((frame, i) => (frame - across[(i + across.Length / 2) % across.Length]).Length()).Max(), 0, 1e-4f);
     }
+
+    private static Vector2[] Samples(SoundClip clip) => Array.ConvertAll(clip.GetFrames().ToArray(), frame => frame.Value);
 }

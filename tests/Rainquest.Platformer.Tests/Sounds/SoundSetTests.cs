@@ -21,7 +21,7 @@ public sealed class SoundSetTests
     public void A_sound_is_soft_and_neither_clicks_nor_is_cut_off(string name)
     {
         var (clip, loops) = Clips[name];
-        var frames = clip.GetFrames().ToArray();
+        var frames = Array.ConvertAll(clip.GetFrames().ToArray(), frame => frame.Value);
         var peak = frames.Max(Size);
         Assert.InRange(peak, 0.02f, 0.5f);
 

@@ -3,15 +3,28 @@ namespace Rainquest.Agent.Framework.Actions;
 /// <summary>Parameterless listeners, called in the order they were added.</summary>
 public sealed class Listeners
 {
-    private readonly List<Action> listeners = [];
+    // Most actions have one or two listeners, and an exploration makes thousands of actions, so the first needs no list.
+    private Action? first;
+    private List<Action>? more;
 
-    public void Add(Action listener) => listeners.Add(listener);
+    public void Add(Action listener)
+    {
+        if (first is null)
+        {
+            first = listener;
+        }
+        else
+        {
+            (more ??= []).Add(listener);
+        }
+    }
 
     public void Invoke()
     {
-        for (var i = 0; i < listeners.Count; i++)
+        first?.Invoke();
+        for (var i = 0; more is not null && i < more.Count; i++)
         {
-            listeners[i]();
+            more[i]();
         }
     }
 }

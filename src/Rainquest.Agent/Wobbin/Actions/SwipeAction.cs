@@ -15,13 +15,15 @@ public sealed class SwipeAction(SceneObject slider, Vector3 position) : IAction
     public float waitForFinish;
     public float waitAfterFinishTime = 1;
 
+    private double countedTo = double.NaN;
+
     public Listeners execution { get; set; } = new();
 
     public Listeners onFinished { get; set; } = new();
 
-    /// <summary>Each call at the place counts the frame towards the hold, and lets go of the controls.</summary>
-    public bool IsFinished() =>
-        BlockHold.IsOver(Vector3.Distance(slider.Transform.Position, position) <= Arrived, ref waitForFinish, waitAfterFinishTime, onFinished);
+    /// <summary>At the place, the game time since the last call counts towards the hold, and the controls are let go.</summary>
+    public bool IsFinished() => BlockHold.IsOver(
+        Vector3.Distance(slider.Transform.Position, position) <= Arrived, ref waitForFinish, ref countedTo, waitAfterFinishTime, onFinished);
 
     public void Reset() => throw new NotImplementedException();
 

@@ -15,6 +15,8 @@ public sealed class TumblerAction : IAction
     public float waitForFinish;
     public float waitAfterFinishTime = 1;
 
+    private double countedTo = double.NaN;
+
     public TumblerAction(SceneObject tumbler, float angle) => (this.tumbler, this.angle) = (tumbler, RoundAngle(angle));
 
     public Listeners execution { get; set; } = new();
@@ -28,8 +30,8 @@ public sealed class TumblerAction : IAction
 
     public float GetTumblerAngle() => RoundAngle(tumbler.Transform.Rotation.ToEuler().Z);
 
-    /// <summary>Each call at the angle counts the frame towards the hold, and lets go of the controls.</summary>
-    public bool IsFinished() => BlockHold.IsOver(GetTumblerAngle() == angle, ref waitForFinish, waitAfterFinishTime, onFinished);
+    /// <summary>At the angle, the game time since the last call counts towards the hold, and the controls are let go.</summary>
+    public bool IsFinished() => BlockHold.IsOver(GetTumblerAngle() == angle, ref waitForFinish, ref countedTo, waitAfterFinishTime, onFinished);
 
     public void Reset() => throw new NotImplementedException();
 

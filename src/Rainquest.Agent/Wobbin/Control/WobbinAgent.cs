@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Framework.Searches;
@@ -79,6 +80,7 @@ public sealed class WobbinAgent : Framework.Agent
     public ConfigController? configController;
     public QUORBUI? quorbUI;
 
+    private readonly ExcludedPlaces excluded = new();
     private StageManager? stageManager;
     private LevelManager? levelManager;
     private LevelCompletePanel? levelCompletePanel;
@@ -482,7 +484,16 @@ public sealed class WobbinAgent : Framework.Agent
         }
     }
 
-    private bool IsExcluded(INode node) => excludes.Exists(excluded => excluded.EqualsWOLayer(node));
+    /// <summary>The goal is chosen on every re-plan among thousands of nodes, so a message is put together only when it is logged.</summary>
+    private void Say(bool debug, [InterpolatedStringHandlerArgument(nameof(debug))] ref DebugMessage message)
+    {
+        if (debug)
+        {
+            Log.Info(message.ToStringAndClear(), this);
+        }
+    }
+
+    private bool IsExcluded(INode node) => excluded.Contains(excludes, node);
 
     private static MovementNode? LastPlace(List<Connection> steps) =>
         steps.LastOrDefault(step => step.end is MovementNode)?.end as MovementNode;
@@ -496,5 +507,24 @@ public sealed class WobbinAgent : Framework.Agent
         (stageManager, levelManager, levelCompletePanel) =
             (organiser.GetUnique<StageManager>(), organiser.GetUnique<LevelManager>(), organiser.GetUnique<LevelCompletePanel>());
         return stageManager is not null && levelManager is not null && levelCompletePanel is not null;
+    }
+
+    /// <summary>The text of a debug message, formatted only when the message is wanted.</summary>
+    [InterpolatedStringHandler]
+    private ref struct DebugMessage
+    {
+        private DefaultInterpolatedStringHandler text;
+
+        public DebugMessage(int literalLength, int formattedCount, bool debug, out bool isWanted)
+        {
+            text = debug ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+            isWanted = debug;
+        }
+
+        public void AppendLiteral(string value) => text.AppendLiteral(value);
+
+        public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+
+        public string ToStringAndClear() => text.ToStringAndClear();
     }
 }

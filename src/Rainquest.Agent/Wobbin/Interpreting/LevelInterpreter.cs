@@ -45,6 +45,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     private readonly List<Collider> overlap = [];
     private readonly ConnectionIndex index = new();
     private readonly ExpandedPlaces expanded = new();
+
+    /// <summary>The lists of places to expand next, one for each place being expanded, kept from one exploration to the next.</summary>
+    private readonly Stack<List<InterpretLevelSetting>> spareSettings = [];
     private double loadedAt;
 
     public LevelInterpreter()
@@ -108,7 +111,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
         PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
         var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
-        var settings = new List<InterpretLevelSetting>();
+        var settings = spareSettings.Count > 0 ? spareSettings.Pop() : [];
         foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater))
         {
             if (action is MovementAction { originalJump: true })
@@ -143,6 +146,8 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             }
         }
 
+        settings.Clear();
+        spareSettings.Push(settings);
         Mechanisms.CheckForButton(position, layer, graph, cost, button);
         Mechanisms.CheckForTumbler(position, layer, graph, cost, tumbler);
     }

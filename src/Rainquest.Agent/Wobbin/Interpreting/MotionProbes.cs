@@ -164,7 +164,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             time += dt;
             Vector3? next = null;
             var finished = false;
-            if (velocity != Vector3.Zero && PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(points[i]), velocity, out var hit, 0.2f, mask))
+            var body = interpreter.CapsuleAt(points[i]);
+            if (velocity != Vector3.Zero && PhysicsWorld.CapsuleCast(body, velocity, out var hit, 0.2f, mask))
             {
                 if (hit.SceneObject.IsOn(LevelLayers.Enemy))
                 {
@@ -212,7 +213,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                     velocity.X = 0;
                 }
             }
-            else if (FirstOverlap(points[i], mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
+            else if (FirstOverlap(body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
             {
                 next = points[i] + step;
                 if (rises && inside.Get<WaterFountain>() is null)
@@ -400,9 +401,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     }
 
     /// <summary>Only a flight that hits nothing ahead asks what it is in.</summary>
-    private Collider? FirstOverlap(Vector3 point, LayerMask mask)
+    private Collider? FirstOverlap(in Capsule body, LayerMask mask)
     {
-        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(point), overlap, mask);
+        PhysicsWorld.OverlapCapsule(body, overlap, mask);
         return overlap.Count > 0 ? overlap[0] : null;
     }
 

@@ -33,11 +33,16 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
     public required FloatValue playerVertical;
     public required BoolValue playerJump;
 
+    private Action? zeroControls;
+
     public List<IAction> avaliableActions { get; set; } = [];
 
     public float maxHorizontalValue { get; set; }
 
     public float maxVerticalValue { get; set; }
+
+    /// <summary>One listener for every move that lets go of the controls when it ends: an exploration makes thousands of moves.</summary>
+    private Action ZeroControls => zeroControls ??= () => SetControlls(0, 0, false, true);
 
     public void SetMovementSpeed()
     {
@@ -94,7 +99,7 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
     {
         var action = new MovementAction(horizontal, jump, canDoubleJump, time);
         action.execution.Add(() => SetControlls(action.horizontal, 0, action.jump, true));
-        action.onFinished.Add(() => SetControlls(0, 0, false, true));
+        action.onFinished.Add(ZeroControls);
         return action;
     }
 
