@@ -13,7 +13,12 @@ internal static partial class NativeHeap
     /// bound to the size of each large block that is freed, and the pictures and textures that come and go with the pages and levels
     /// then fill its heap with holes that it keeps resident.
     /// </summary>
-    public static void HandLargeBlocksBack()
+    public static void HandLargeBlocksBack() => WithGlibc(() => mallopt(MmapThreshold, LargeBlock));
+
+    /// <summary>Gives the free pages amid the heap back to the system: glibc hands back only what is free at its top by itself.</summary>
+    public static void GiveBackFreePages() => WithGlibc(() => malloc_trim(0));
+
+    private static void WithGlibc(Func<int> call)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -22,7 +27,7 @@ internal static partial class NativeHeap
 
         try
         {
-            mallopt(MmapThreshold, LargeBlock);
+            call();
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -32,4 +37,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
 }

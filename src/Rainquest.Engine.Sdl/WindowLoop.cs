@@ -37,7 +37,7 @@ public sealed class WindowLoop : IDisposable
         Camera.PictureRenderer = renderer = new FrameRenderer(window.Gl);
         Screen.Size = window.PixelSize;
         Screen.Display = window.Display;
-        SceneList.Unloaded += renderer.ReleaseAssets;
+        SceneList.Unloaded += ReleaseMemory;
     }
 
     /// <summary>Runs frames until the window is closed, the process is asked to end, or a condition holds.</summary>
@@ -74,6 +74,13 @@ public sealed class WindowLoop : IDisposable
         game.Dispose();
         renderer.Dispose();
         ui.Dispose();
+    }
+
+    /// <summary>What a scene that is gone held: the GPU's copies of its assets, and the holes that it leaves in the C heap.</summary>
+    private void ReleaseMemory()
+    {
+        renderer.ReleaseAssets();
+        NativeHeap.GiveBackFreePages();
     }
 
     private unsafe void WaitForNextFrame()

@@ -105,17 +105,17 @@ public sealed class FrameRenderer : ICameraRenderer, IDisposable
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 
+    /// <summary>Reads straight into Skia's memory, which goes as soon as the picture is made; an array would wait for a full collection.</summary>
     private Texture ReadPixels(int width, int height, int shrink)
     {
-        var pixels = new byte[width * height * 4];
-        gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
-        var upsideDown = Texture.FromPixels(width, height, pixels);
-        var picture = Texture.Paint(width / shrink, height / shrink, canvas =>
+        using var upsideDown = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, upsideDown.GetPixelSpan());
+        using var pixels = upsideDown.PeekPixels();
+        using var image = SKImage.FromPixels(pixels);
+        return Texture.Paint(width / shrink, height / shrink, canvas =>
         {
             canvas.Scale(1f / shrink, -1f / shrink);
-            canvas.DrawImage(upsideDown.Image, 0, -height, new SKSamplingOptions(SKFilterMode.Linear));
+            canvas.DrawImage(image, 0, -height, new SKSamplingOptions(SKFilterMode.Linear));
         });
-        upsideDown.Destroy();
-        return picture;
     }
 }

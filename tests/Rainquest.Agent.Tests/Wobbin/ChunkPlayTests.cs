@@ -39,12 +39,35 @@ public sealed class ChunkPlayTests
         Assert.True(failures.Count == 0, string.Join('\n', failures.Order()));
     }
 
-    /// <summary>Says where the player got stuck, or nothing when it got to the finish.</summary>
-    private static string? Play(string chunk)
+    /// <summary>
+    /// In a whole level the player comes to the leapers at another point of their walk than straight from the start. Here it first
+    /// stands in their sight for a while, and the agent then takes it past both without being caught once.
+    /// </summary>
+    [Fact]
+    public void The_agent_gets_past_leapers_that_it_meets_at_any_point_of_their_walk()
+    {
+        double[] delays = [2, 2.5, 3.5, 5.5, 7];
+        var failures = new string?[delays.Length];
+        Parallel.For(0, delays.Length, i => failures[i] = Play("Puzzle/16-leapfrog", standFor: delays[i], deathless: true));
+
+        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+    }
+
+    /// <summary>
+    /// Says where the player got stuck, or nothing when it got to the finish. It may first stand on the chunk's left, in sight of what
+    /// lies ahead, for some seconds before the agent takes over.
+    /// </summary>
+    private static string? Play(string chunk, double? standFor = null, bool deathless = false)
     {
         var map = new ChunkMap(chunk, File.ReadAllText(Path.Combine(ChunkFolder, $"{chunk}.chunk")));
         using var level = new AgentLevel(map);
         var agent = SceneList.Find<WobbinAgent>()!;
+        if (standFor is { } seconds)
+        {
+            level.Stand(6, 3);
+            level.Host.Step((int)(seconds * 60));
+        }
+
         agent.isActive = true;
         var furthest = float.MinValue;
         for (var frame = 0; frame < Patience * 60 && !level.Player.Finished && !agent.LoadingNext; frame++)
@@ -53,12 +76,19 @@ public sealed class ChunkPlayTests
             furthest = MathF.Max(furthest, level.Player.Position.X - level.Origin);
         }
 
-        if (level.Player.Finished)
+        if (level.Player.Finished && (!deathless || agent.diedAt.Count == 0))
         {
             return null;
         }
 
+        if (level.Player.Finished)
+        {
+            var places = string.Join(", ", agent.diedAt.Select(place => $"({place.X - level.Origin:0.0}, {place.Y:0.0})"));
+            return $"{chunk} after standing {standFor} s: killed at {places}";
+        }
+
         var why = agent.LoadingNext ? "the agent gave up" : $"not finished after {Patience} s";
+        why += standFor is { } stood ? $" (having stood {stood} s)" : "";
         var (x, y) = (level.Player.Position.X - level.Origin, level.Player.Position.Y);
         return $"{chunk}: {why}, with the player at ({x:0.0}, {y:0.0}) of the map, after {agent.diedAt.Count} deaths; furthest {furthest:0.0} of {map.Width}";
     }

@@ -34,6 +34,9 @@ public sealed class WobbinAgent : Framework.Agent
     /// <summary>Where the goal lies above the finish command's object.</summary>
     private const float FinishHeight = 1.56f;
 
+    /// <summary>How much nearer a place behind a moved block must be than one as the level stands: more than one step.</summary>
+    private const float BlockGain = 1;
+
     private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
 
     /// <summary>Off unless the settings or the Q key switch it on.</summary>
@@ -158,9 +161,10 @@ public sealed class WobbinAgent : Framework.Agent
     public override List<Connection> GetPath() => drawFullGraph ? graph.connections : path;
 
     /// <summary>
-    /// The movement node nearest to the position across, or up to 2.5 further but more than 1 higher; a later one wins a tie, unless it
-    /// lies in a higher layer. The same place is often reached both as the level stands and behind a moved block, and a block slid there
-    /// and back again for a tie would never let the player go on.
+    /// The movement node nearest to the position across, or up to 2.5 further but more than 1 higher; a later one wins a tie. A node in
+    /// a higher layer than the one chosen must be nearer by more than a step: the same stretch is often reached both as the level stands
+    /// and behind a moved block, a step apart because the walks start from other places, and a block slid there and back again for that
+    /// would never let the player go on.
     /// </summary>
     public INode? FindNode(Vector3 position, Graph graph, bool UseHeight, bool debug, bool startOrEnd)
     {
@@ -182,7 +186,8 @@ public sealed class WobbinAgent : Framework.Agent
             }
 
             var distance = MathF.Sqrt(MathF.Pow(node.position.X - position.X, 2) + position.Z * position.Z);
-            if (distance < best || distance == best && node.layer <= chosen!.layer)
+            var gain = chosen is null || node.layer == chosen.layer ? 0 : node.layer > chosen.layer ? BlockGain : -BlockGain;
+            if (distance < best - gain || distance == best - gain && node.layer <= chosen!.layer)
             {
                 Say(debug, $"Node is closer than {best} with dist: {distance}");
                 (best, chosen) = (distance, node);

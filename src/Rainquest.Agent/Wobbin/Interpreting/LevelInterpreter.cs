@@ -55,6 +55,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         Probes = new MotionProbes(this);
         Hazards = new Hazards(this);
         Mechanisms = new Mechanisms(this);
+        Enemies = new EnemyForecast(this);
     }
 
     public enum LocationObstacleTypes
@@ -71,6 +72,8 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     internal MotionProbes Probes { get; }
 
+    internal EnemyForecast Enemies { get; }
+
     private Hazards Hazards { get; }
 
     private Mechanisms Mechanisms { get; }
@@ -79,19 +82,13 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     public Graph InterpretLevel(Vector3 position, ref Graph graph)
     {
         layerMask = LayerMasks.Solid;
-        (graph.connections, graph.nodes, collidersTurnedOff) = ([], [], []);
-        index.Clear();
-        expanded.Clear();
         using var focus = PhysicsWorld.Focus();
-        try
+        Explore(position, graph, heedEnemies: true);
+        Enemies.Heeded = graph.connections.Count > 0;
+        if (!Enemies.Heeded)
         {
-            var standsOn = PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, 0.1f, layerMask);
-            var inAir = !standsOn || ground.SceneObject.Get<WaterFountain>() is not null;
-            InterpretLevel(position, 0, 0, graph, inAir, null, null);
-        }
-        finally
-        {
-            SwitchJets(on: true);
+            // Where the enemies will be leaves no way at all: rather than stand and wait for them, go by where they are now.
+            Explore(position, graph, heedEnemies: false);
         }
 
         return graph;
@@ -127,6 +124,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
                 CheckDirection(position, layer, action, cost, graph, settings, button, tumbler);
             }
         }
+
+        // Only the moves from where the player stands meet the enemies where they will be; the later ones are judged when they come.
+        Enemies.Stop();
 
         foreach (var setting in settings)
         {
@@ -296,6 +296,29 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);
 
     protected override void OnStart() => loadedAt = Time.GameTime;
+
+    private void Explore(Vector3 position, Graph graph, bool heedEnemies)
+    {
+        (graph.connections, graph.nodes, collidersTurnedOff) = ([], [], []);
+        index.Clear();
+        expanded.Clear();
+        try
+        {
+            var standsOn = PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, 0.1f, layerMask);
+            var inAir = !standsOn || ground.SceneObject.Get<WaterFountain>() is not null;
+            if (heedEnemies)
+            {
+                Enemies.Take(position);
+            }
+
+            InterpretLevel(position, 0, 0, graph, inAir, null, null);
+        }
+        finally
+        {
+            Enemies.Stop();
+            SwitchJets(on: true);
+        }
+    }
 
     private static bool IsAt(MovementNode node, Component machine) =>
         MathF.Abs(node.position.X - machine.Transform.Position.X) < MovementNode.CLOSE_ENOUGH_DISTANCE

@@ -27,7 +27,12 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     private readonly List<Hit> pickupHits = [];
     private readonly Vector3[] points = new Vector3[FlightPoints];
 
+    /// <summary>How far into the judged move the probed one begins: the second jump of a double jump begins at the first one's top.</summary>
+    private float startsAt;
+
     private MovementInterpreter Movement => interpreter.movementInterpreter;
+
+    private EnemyForecast Enemies => interpreter.Enemies;
 
     /// <summary>The walk probe: over one action's reach along the direction, then down onto whatever is below.</summary>
     public ActionConnection? CheckDirection(Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool debug)
@@ -62,6 +67,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
 
         var time = ((MovementAction)action).time;
+        var walking = time;
         Vector3 end;
         if (water is not null)
         {
@@ -95,6 +101,11 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             {
                 end = target;
             }
+        }
+
+        if (!WalkKeepsClear(position, target, end, walking, time))
+        {
+            return null;
         }
 
         var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
@@ -131,6 +142,12 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         var end = Vector3.Zero;
         var pickups = new List<PickupNode>();
         var (distance, time, inJet, waterAdded) = (0f, 0f, false, false);
+        var forecast = Enemies.IsOn;
+        if (forecast && startsAt == 0)
+        {
+            Enemies.Begin();
+        }
+
         for (var i = 0; i < FlightPoints - 1; i++)
         {
             var speed = velocity.Length();
@@ -208,6 +225,11 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             }
 
             points[i + 1] = next ?? points[i] + dt * velocity;
+            if (forecast && !Enemies.IsClear(points[i + 1], startsAt + time))
+            {
+                return null;
+            }
+
             if (finished)
             {
                 break;
@@ -231,6 +253,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             (end, var fall) = SettleOnGround(end);
             distance += fall;
             time += fall / Movement.maxVerticalValue;
+            if (forecast && !Enemies.IsClearAtEnd(end, startsAt + time))
+            {
+                return null;
+            }
         }
 
         var nodeCost = distance * DEFAULTJUMPCOST;
@@ -286,9 +312,12 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Log.Info($"{originalAction} / {action}");
         }
 
+        var begun = startsAt;
+        startsAt += originalAction.time;
         var second = action.originalJump
             ? CheckJumpDirection(firstEnd, layer, new Vector3(action.horizontal, 1, 0), action, mask, false, debug, Vector3.Zero)
             : CheckDirection(firstEnd, layer, new Vector3(action.horizontal, 0, 0), action, mask, debug);
+        startsAt = begun;
         if (second is null)
         {
             return null;
@@ -336,22 +365,39 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         return pickups;
     }
 
-    /// <summary>Whether the action, tried afresh from where the player is, still leads somewhere. The live action is left alone.</summary>
+    /// <summary>
+    /// Whether the action, tried afresh from where it began, still leads somewhere, with the enemies where they will be for the rest of
+    /// it (unless the plan had to be made without that). The live action is left alone.
+    /// </summary>
     public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug)
     {
         var mask = LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Pickup, LevelLayers.Water, LevelLayers.Trigger);
         using var focus = PhysicsWorld.Focus();
-        switch (action)
+        if (Enemies.Heeded)
         {
-            case MovementAction movement:
-                var copy = CopyOf(movement);
-                return movement.originalJump
-                    ? CheckJumpDirection(from, 0, new Vector3(movement.horizontal, 1, 0), copy, mask, false, debug, Vector3.Zero) is not null
-                    : CheckDirection(from, 0, new Vector3(movement.horizontal, 0, 0), copy, mask, debug) is not null;
-            case DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second }:
-                return CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug) is not null;
-            default:
-                return true;
+            Enemies.Take(from);
+        }
+
+        try
+        {
+            switch (action)
+            {
+                case MovementAction movement:
+                    Enemies.Elapsed = movement.timer;
+                    var copy = CopyOf(movement);
+                    return movement.originalJump
+                        ? CheckJumpDirection(from, 0, new Vector3(movement.horizontal, 1, 0), copy, mask, false, debug, Vector3.Zero) is not null
+                        : CheckDirection(from, 0, new Vector3(movement.horizontal, 0, 0), copy, mask, debug) is not null;
+                case DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second }:
+                    Enemies.Elapsed = first.timer + second.timer;
+                    return CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug) is not null;
+                default:
+                    return true;
+            }
+        }
+        finally
+        {
+            Enemies.Stop();
         }
     }
 
@@ -360,6 +406,37 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     {
         PhysicsWorld.OverlapCapsule(body, overlap, mask);
         return overlap.Count > 0 ? overlap[0] : null;
+    }
+
+    /// <summary>A walk goes at its pace to its target, then down to where it ends, and stands there a moment.</summary>
+    private bool WalkKeepsClear(Vector3 from, Vector3 target, Vector3 end, float walking, float total)
+    {
+        if (!Enemies.IsOn)
+        {
+            return true;
+        }
+
+        if (startsAt == 0)
+        {
+            Enemies.Begin();
+        }
+
+        return KeepsClear(from, target, startsAt, walking) && KeepsClear(target, end, startsAt + walking, total - walking)
+            && Enemies.IsClearAtEnd(end, startsAt + total);
+    }
+
+    private bool KeepsClear(Vector3 from, Vector3 to, float start, float duration)
+    {
+        var steps = Math.Max(1, (int)(Vector3.Distance(from, to) / FlightStep));
+        for (var i = 1; i <= steps; i++)
+        {
+            if (!Enemies.IsClear(Vector3.Lerp(from, to, i / (float)steps), start + duration * i / steps))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;

@@ -17,13 +17,24 @@ public sealed class GoalTests
         Assert.Same(tie, NearestOf(Place(3, 2), near, tie, Place(20, 2)));
     }
 
-    [Fact]
-    public void A_tie_between_layers_goes_to_the_lower_so_that_no_block_is_slid_back_and_forth_for_it()
+    [Theory]
+    [InlineData(11)]
+    [InlineData(10.4f)]
+    public void A_place_behind_a_moved_block_that_is_not_a_step_nearer_loses_so_that_no_block_is_slid_back_and_forth_for_it(float behind)
     {
-        var (asItStands, behindABlock) = (Place(11, 2), new MovementNode(0, new Vector3(11, 2, 0), layer: 3));
+        var (asItStands, behindABlock) = (Place(11, 2), new MovementNode(0, new Vector3(behind, 2, 0), layer: 3));
 
         Assert.Same(asItStands, NearestOf(asItStands, behindABlock));
         Assert.Same(asItStands, NearestOf(behindABlock, asItStands));
+    }
+
+    [Fact]
+    public void A_place_behind_a_moved_block_wins_when_it_is_more_than_a_step_nearer()
+    {
+        var behindABlock = new MovementNode(0, new Vector3(10.5f, 2, 0), layer: 3);
+
+        Assert.Same(behindABlock, NearestOf(Place(12, 2), behindABlock));
+        Assert.Same(behindABlock, NearestOf(behindABlock, Place(12, 2)));
     }
 
     [Fact]
