@@ -42,9 +42,10 @@ internal sealed class ColliderIndex
         Refresh();
         var extents = volume.Extents + new Vector3(Geometry.Slop);
         var (start, end) = (volume.Center, volume.Center + travel);
-        var box = new JBoundingBox(Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
+        var (min, max) = (Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
+        var box = new JBoundingBox(min, max);
         found.Clear();
-        if (focus.Depth > 0 && IsSmall(box))
+        if (focus.Depth > 0 && IsSmall(max - min))
         {
             return NearInFocus(box, mask);
         }
@@ -65,11 +66,7 @@ internal sealed class ColliderIndex
 
     public ReadOnlySpan<Entry> Along(in Cast cast, LayerMask mask) => Near(cast.Volume, mask, cast.Direction * cast.Length);
 
-    private static bool IsSmall(in JBoundingBox box)
-    {
-        var size = (Vector3)(box.Max - box.Min);
-        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= Focus.LargestSearch;
-    }
+    private static bool IsSmall(Vector3 size) => size.X <= Focus.LargestSearch && size.Y <= Focus.LargestSearch && size.Z <= Focus.LargestSearch;
 
     /// <summary>The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region.</summary>
     private ReadOnlySpan<Entry> NearInFocus(JBoundingBox box, LayerMask mask)

@@ -33,6 +33,14 @@ internal readonly record struct Volume(Vector3 Center, Vector3 Right, Vector3 Up
             return Sphere(end, radius);
         }
 
+        // An upright capsule, as a body's is, has the axes that the general case below would work out for it, exactly.
+        if (end.X == otherEnd.X && end.Z == otherEnd.Z)
+        {
+            var sign = MathF.Sign(otherEnd.Y - end.Y);
+            return new Volume(
+                (end + otherEnd) / 2, new Vector3(sign, 0, 0), new Vector3(0, sign, 0), Vector3.UnitZ, new Vector3(0, length / 2, 0), radius);
+        }
+
         var up = Straighten((otherEnd - end) / length);
         var right = Vector3.Normalize(Vector3.Cross(up, MathF.Abs(up.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX));
         return new Volume((end + otherEnd) / 2, right, up, Vector3.Cross(right, up), new Vector3(0, length / 2, 0), radius);
