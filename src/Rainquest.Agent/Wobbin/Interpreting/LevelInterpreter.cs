@@ -299,7 +299,8 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     private void Explore(Vector3 position, Graph graph, bool heedEnemies)
     {
-        (graph.connections, graph.nodes, collidersTurnedOff) = ([], [], []);
+        // New lists, as large as the last ones, which is about as large as they grow again from a place nearby.
+        (graph.connections, graph.nodes, collidersTurnedOff) = (new(graph.connections.Count), new(graph.nodes.Count), []);
         index.Clear();
         expanded.Clear();
         try

@@ -174,7 +174,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
                 if (hit.SceneObject.IsOn(LevelLayers.Pickup))
                 {
-                    if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker && !pickups.Exists(listed => listed.pickup == invoker))
+                    if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker && !IsListed(pickups, invoker))
                     {
                         pickups.Add(new PickupNode(DEFAULTPICKUPCOST, hit.Point, layer, invoker));
                     }
@@ -437,6 +437,20 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
 
         return true;
+    }
+
+    /// <summary>A flight passes a droplet over several of its steps.</summary>
+    private static bool IsListed(List<PickupNode> pickups, TriggerInvoker pickup)
+    {
+        foreach (var listed in pickups)
+        {
+            if (listed.pickup == pickup)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;

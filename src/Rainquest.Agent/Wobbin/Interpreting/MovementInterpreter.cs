@@ -159,7 +159,7 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
     public DoubleAction CreateDoubleAction(IAction firstAction, IAction secondAction)
     {
         var action = new DoubleAction(firstAction, secondAction);
-        action.onFinished.Add(() => SetControlls(0, 0, false, true));
+        action.onFinished.Add(ZeroControls);
         return action;
     }
 
