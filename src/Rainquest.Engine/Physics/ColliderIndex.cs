@@ -13,9 +13,28 @@ internal sealed class ColliderIndex
     private readonly List<Entry> stale = [];
     private readonly List<IDynamicTreeProxy> proxies = [];
     private readonly List<Entry> found = [];
+    private readonly Focus focus = new();
     private int created;
 
+    /// <summary>Counts every change to the tree, which makes the candidates of a region stale.</summary>
+    private int changes;
+
     public Entry CreateEntry(Collider collider) => new(this, collider, created++);
+
+    /// <summary>
+    /// Until the matching <see cref="EndFocus"/>, small searches that follow one another closely pick their candidates from those of the
+    /// region around them, instead of searching the tree each time. They find the same candidates in the same order.
+    /// </summary>
+    public void BeginFocus() => focus.Depth++;
+
+    public void EndFocus()
+    {
+        if (--focus.Depth == 0)
+        {
+            focus.Candidates.Clear();
+            focus.IsValid = false;
+        }
+    }
 
     /// <summary>The candidates, oldest first whatever the shape of the tree. The span is valid until the next search.</summary>
     public ReadOnlySpan<Entry> Near(Volume volume, LayerMask mask, Vector3 travel = default)
@@ -23,10 +42,15 @@ internal sealed class ColliderIndex
         Refresh();
         var extents = volume.Extents + new Vector3(Geometry.Slop);
         var (start, end) = (volume.Center, volume.Center + travel);
-        proxies.Clear();
-        tree.Query(proxies, new JBoundingBox(Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents));
-
+        var box = new JBoundingBox(Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
         found.Clear();
+        if (focus.Depth > 0 && IsSmall(box))
+        {
+            return NearInFocus(box, mask);
+        }
+
+        proxies.Clear();
+        tree.Query(proxies, box);
         foreach (var proxy in proxies)
         {
             if (proxy is Entry entry && mask.Contains(entry.Collider.SceneObject.Layer))
@@ -40,6 +64,46 @@ internal sealed class ColliderIndex
     }
 
     public ReadOnlySpan<Entry> Along(in Cast cast, LayerMask mask) => Near(cast.Volume, mask, cast.Direction * cast.Length);
+
+    private static bool IsSmall(in JBoundingBox box)
+    {
+        var size = (Vector3)(box.Max - box.Min);
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= Focus.LargestSearch;
+    }
+
+    /// <summary>The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region.</summary>
+    private ReadOnlySpan<Entry> NearInFocus(JBoundingBox box, LayerMask mask)
+    {
+        if (!focus.IsValid || focus.Changes != changes || !JBoundingBox.Contains(focus.Region, box))
+        {
+            var margin = new Vector3(Focus.Margin);
+            (focus.Region, focus.Changes, focus.IsValid) = (new JBoundingBox(box.Min - margin, box.Max + margin), changes, true);
+            proxies.Clear();
+            tree.Query(proxies, focus.Region);
+            focus.Candidates.Clear();
+            foreach (var proxy in proxies)
+            {
+                if (proxy is Entry entry)
+                {
+                    focus.Candidates.Add(entry);
+                }
+            }
+
+            focus.Candidates.Sort(static (a, b) => a.Order - b.Order);
+        }
+
+        var nodes = tree.Nodes;
+        var searched = new TreeBox(box);
+        foreach (var entry in focus.Candidates)
+        {
+            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(searched) && mask.Contains(entry.Collider.SceneObject.Layer))
+            {
+                found.Add(entry);
+            }
+        }
+
+        return CollectionsMarshal.AsSpan(found);
+    }
 
     private void Refresh()
     {
@@ -95,6 +159,7 @@ internal sealed class ColliderIndex
 
         public void Refresh()
         {
+            index.changes++;
             isStale = false;
             Volume = isWanted ? collider.Measure() : Volume;
             var belongsInTree = isWanted && Volume.IsFinite;
@@ -113,5 +178,20 @@ internal sealed class ColliderIndex
 
             isInTree = belongsInTree;
         }
+    }
+
+    private sealed class Focus
+    {
+        /// <summary>Larger searches go to the tree: a cast far down would make a region that holds most of the level.</summary>
+        public const float LargestSearch = 4;
+
+        /// <summary>How far a region reaches around the search that made it: a jump's steps of a tenth stay in one for a while.</summary>
+        public const float Margin = 1.5f;
+
+        public readonly List<Entry> Candidates = [];
+        public int Depth;
+        public JBoundingBox Region;
+        public int Changes;
+        public bool IsValid;
     }
 }

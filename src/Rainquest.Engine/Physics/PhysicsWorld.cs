@@ -20,6 +20,12 @@ public static class PhysicsWorld
     /// <summary>Lets two layers pass through each other, with no trigger contacts either. Queries go by their own masks.</summary>
     public static void IgnoreContacts(string layer, string otherLayer) => Simulation.Ignore(Layers.Named(layer), Layers.Named(otherLayer));
 
+    /// <summary>
+    /// Until it is disposed, many small queries close to one another, as when a search tries every move around a place, find their
+    /// candidates faster, with the same answers.
+    /// </summary>
+    public static QueryFocus Focus() => new(Simulation.Colliders);
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
         Nearest(Volume.Sphere(origin, 0), direction, out hit, maxDistance, mask);
 
@@ -96,5 +102,18 @@ public static class PhysicsWorld
                 colliders.Add(entry.Collider);
             }
         }
+    }
+
+    public readonly struct QueryFocus : IDisposable
+    {
+        private readonly ColliderIndex colliders;
+
+        internal QueryFocus(ColliderIndex colliders)
+        {
+            this.colliders = colliders;
+            colliders.BeginFocus();
+        }
+
+        public void Dispose() => colliders.EndFocus();
     }
 }

@@ -106,9 +106,12 @@ public sealed class QueryTests : IDisposable
         Assert.False(PhysicsWorld.Raycast(Vector3.Zero, new Vector3(component), out _, 10, LayerMask.All));
     }
 
-    [Fact]
-    public void Queries_see_every_change_at_once_and_keep_their_order()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Queries_see_every_change_at_once_and_keep_their_order(bool isFocused)
     {
+        using var focus = isFocused ? PhysicsWorld.Focus() : default(PhysicsWorld.QueryFocus?);
         var (first, second) = (Box(-1, -1, 1, 0), Box(-1, -1, 1, 0));
         var parent = new SceneObject("Parent", first.SceneObject).Spawn();
         Assert.Empty(Overlaps());
@@ -129,6 +132,47 @@ public sealed class QueryTests : IDisposable
         {
             PhysicsWorld.OverlapCapsule(Standing(0, 0.02f), overlaps, ~LayerMask.Of("Water"));
             return overlaps;
+        }
+    }
+
+    /// <summary>Small queries that wander along a row of boxes, some turned, one on another layer, one of them moved now and then.</summary>
+    [Fact]
+    public void Focused_queries_give_the_answers_of_unfocused_ones()
+    {
+        var unfocused = Walk();
+        using (PhysicsWorld.Focus())
+        {
+            Assert.Equal(unfocused, Walk());
+        }
+
+        List<string> Walk()
+        {
+            var boxes = Enumerable.Range(0, 60).Select(i => Box(i * 0.5f, i % 4 * 0.3f, i * 0.5f + 0.5f, i % 4 * 0.3f + 0.4f)).ToList();
+            boxes.ForEach(box => box.SceneObject.Turned(z: boxes.IndexOf(box) % 3 * 20));
+            boxes[7].SceneObject.OnLayer("Water");
+            var (random, answers, mask, hits) = (new Random(3), new List<string>(), ~LayerMask.Of("Water"), new List<Hit>());
+            var (x, y) = (0f, 1f);
+            for (var i = 0; i < 3000; i++)
+            {
+                (x, y) = (Math.Clamp(x + random.NextSingle() * 0.3f - 0.1f, 0, 30), Math.Clamp(y + random.NextSingle() * 0.4f - 0.2f, -1, 3));
+                if (i % 100 == 99)
+                {
+                    boxes[random.Next(boxes.Count)].SceneObject.At(x + random.NextSingle() - 0.5f, y);
+                }
+
+                var direction = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0);
+                var cast = PhysicsWorld.CapsuleCast(Standing(x, y), direction, out var hit, 0.3f, mask);
+                PhysicsWorld.CapsuleCastAll(Standing(x, y), direction, hits, 0.3f, mask);
+                PhysicsWorld.OverlapCapsule(Standing(x, y), overlaps, mask);
+                var far = PhysicsWorld.CapsuleCast(Standing(x, y), Down, out var ground, 100, mask);
+                var overlapping = overlaps.Select(collider => boxes.IndexOf((BoxCollider)collider));
+                answers.Add($"{cast} {Text(hit)} / {string.Join(", ", hits.Select(Text))} / {string.Join(", ", overlapping)} / {far} {Text(ground)}");
+            }
+
+            boxes.ForEach(box => box.SceneObject.Active = false);
+            return answers;
+
+            string Text(Hit hit) => hit.Collider is null ? "none" : $"{boxes.IndexOf((BoxCollider)hit.Collider)} {hit.Point} {hit.Normal} {hit.Distance}";
         }
     }
 

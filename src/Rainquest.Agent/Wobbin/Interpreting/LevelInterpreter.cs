@@ -82,6 +82,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     public Graph InterpretLevel(Vector3 position, ref Graph graph)
     {
         layerMask = LayerMasks.Solid;
+        using var focus = PhysicsWorld.Focus();
         Explore(position, graph, heedEnemies: true);
         Enemies.Heeded = graph.connections.Count > 0;
         if (!Enemies.Heeded)

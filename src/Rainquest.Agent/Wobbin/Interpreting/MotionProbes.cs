@@ -372,6 +372,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug)
     {
         var mask = LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Pickup, LevelLayers.Water, LevelLayers.Trigger);
+        using var focus = PhysicsWorld.Focus();
         if (Enemies.Heeded)
         {
             Enemies.Take(from);
