@@ -54,13 +54,31 @@ public sealed class ChunkPlayTests
     }
 
     /// <summary>
-    /// Says where the player got stuck, or nothing when it got to the finish. It may first stand on the chunk's left, in sight of what
-    /// lies ahead, for some seconds before the agent takes over.
+    /// A runner comes to the leapers at the pace of the chunks before them, and after some of them a leaper walks under the landing of
+    /// a jump that is under way. The agent has to see that the jump is no longer safe and change its plan in the air, where a new plan
+    /// may not lead as far as the old one.
     /// </summary>
-    private static string? Play(string chunk, double? standFor = null, bool deathless = false)
+    [Theory]
+    [InlineData("Runner/02-terraces")]
+    [InlineData("Runner/06-ditches")]
+    public void The_runner_gets_past_leapers_that_walk_under_its_landing(string before)
     {
-        var map = new ChunkMap(chunk, File.ReadAllText(Path.Combine(ChunkFolder, $"{chunk}.chunk")));
-        using var level = new AgentLevel(map);
+        var failure = Play([before, "Runner/17-leapers"], deathless: true);
+
+        Assert.True(failure is null, failure);
+    }
+
+    private static string? Play(string chunk, double? standFor = null, bool deathless = false) => Play([chunk], standFor, deathless);
+
+    /// <summary>
+    /// Says where the player got stuck, or nothing when it got to the finish. It may first stand on the first chunk's left, in sight of
+    /// what lies ahead, for some seconds before the agent takes over.
+    /// </summary>
+    private static string? Play(string[] chunks, double? standFor = null, bool deathless = false)
+    {
+        var chunk = string.Join(" + ", chunks);
+        var maps = chunks.Select(name => new ChunkMap(name, File.ReadAllText(Path.Combine(ChunkFolder, $"{name}.chunk")))).ToArray();
+        using var level = new AgentLevel(maps);
         var agent = SceneList.Find<WobbinAgent>()!;
         if (standFor is { } seconds)
         {
@@ -90,6 +108,6 @@ public sealed class ChunkPlayTests
         var why = agent.LoadingNext ? "the agent gave up" : $"not finished after {Patience} s";
         why += standFor is { } stood ? $" (having stood {stood} s)" : "";
         var (x, y) = (level.Player.Position.X - level.Origin, level.Player.Position.Y);
-        return $"{chunk}: {why}, with the player at ({x:0.0}, {y:0.0}) of the map, after {agent.diedAt.Count} deaths; furthest {furthest:0.0} of {map.Width}";
+        return $"{chunk}: {why}, with the player at ({x:0.0}, {y:0.0}) of the map, after {agent.diedAt.Count} deaths; furthest {furthest:0.0} of {maps.Sum(map => map.Width)}";
     }
 }

@@ -86,6 +86,9 @@ public sealed class WobbinAgent : Framework.Agent
     private LevelCompletePanel? levelCompletePanel;
     private LoadingTip? loadingTip;
 
+    /// <summary>Whether this physics step's re-plan is for a step that no longer keeps the player safe.</summary>
+    private bool stepIsUnsafe;
+
     /// <summary>The search algorithms, in the order of <see cref="searchAlgorithms"/>.</summary>
     public enum SearchAlgorithm
     {
@@ -118,7 +121,9 @@ public sealed class WobbinAgent : Framework.Agent
             return;
         }
 
-        if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath))
+        // A runner keeps its path unless the new one leads further, so that it does not waver between plans. A step that is no longer
+        // safe gives way to any plan, though: a jump that an enemy walks under would otherwise be played out into it.
+        if (player.isRunnerLevel && path.Count > 0 && !stepIsUnsafe && !IsPathFurther(newPath))
         {
             return;
         }
@@ -414,6 +419,7 @@ public sealed class WobbinAgent : Framework.Agent
 
     private bool NeedsNewPlan()
     {
+        stepIsUnsafe = false;
         if (pathindex >= path.Count || path[pathindex] is not ActionConnection step || !step.IsOfType<ActionConnection>())
         {
             return true;
@@ -424,8 +430,13 @@ public sealed class WobbinAgent : Framework.Agent
             return step.action.IsFinished();
         }
 
-        return step.end is not MovementNode || step.start is not MovementNode start || step.action.IsFinished() ||
-            !levelInterpreter.CheckIfActionIsSafe(start.position, step.action, false);
+        if (step.end is not MovementNode || step.start is not MovementNode start || step.action.IsFinished())
+        {
+            return true;
+        }
+
+        stepIsUnsafe = !levelInterpreter.CheckIfActionIsSafe(start.position, step.action, false);
+        return stepIsUnsafe;
     }
 
     private void Step()
