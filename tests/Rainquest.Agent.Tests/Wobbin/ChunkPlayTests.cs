@@ -54,16 +54,18 @@ public sealed class ChunkPlayTests
     }
 
     /// <summary>
-    /// A runner comes to the leapers at the pace of the chunks before them, and after some of them a leaper walks under the landing of
-    /// a jump that is under way. The agent has to see that the jump is no longer safe and change its plan in the air, where a new plan
-    /// may not lead as far as the old one.
+    /// A runner comes to the leapers at the pace of the chunks around them, and meets them at other points of their walk. After some of
+    /// them a leaper walks under the landing of a jump that is under way, and the agent has to give the jump up in the air even for a
+    /// plan that leads less far. After others it has to foresee a leap as it goes: a quarter of a second after the crouch, and along the
+    /// leaper's own arc back down to its floor; foreseen otherwise, a jump that clears it is given up in the air and falls short.
     /// </summary>
     [Theory]
-    [InlineData("Runner/02-terraces")]
-    [InlineData("Runner/06-ditches")]
-    public void The_runner_gets_past_leapers_that_walk_under_its_landing(string before)
+    [InlineData("Runner/02-terraces", "Runner/17-leapers")]
+    [InlineData("Runner/06-ditches", "Runner/17-leapers")]
+    [InlineData("Runner/17-leapers", "Runner/07-sleepy-cave", "Runner/16-stairway")]
+    public void A_runner_gets_past_the_leapers_at_the_pace_of_a_level(params string[] chunks)
     {
-        var failure = Play([before, "Runner/17-leapers"], deathless: true);
+        var failure = Play(chunks, deathless: true);
 
         Assert.True(failure is null, failure);
     }
