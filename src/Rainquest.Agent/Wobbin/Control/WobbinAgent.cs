@@ -118,6 +118,8 @@ public sealed class WobbinAgent : Framework.Agent
             return;
         }
 
+        // A runner keeps its path against one that does not go further, but not a path whose next step the forecast now finds running
+        // into an enemy: kept, it would be played into the enemy on every try.
         if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath) && GoesOnSafely())
         {
             return;
@@ -469,7 +471,7 @@ public sealed class WobbinAgent : Framework.Agent
 
     /// <summary>
     /// Whether the step that the current path takes now, or next once the current one has ended, still keeps clear of the enemies as
-    /// they will be. A runner keeps its path against a new one that does not go further, but not one that runs into an enemy.
+    /// they will be. Only a plain move can run into one.
     /// </summary>
     private bool GoesOnSafely()
     {
