@@ -86,9 +86,6 @@ public sealed class WobbinAgent : Framework.Agent
     private LevelCompletePanel? levelCompletePanel;
     private LoadingTip? loadingTip;
 
-    /// <summary>Whether this physics step's re-plan is for a step that no longer keeps the player safe.</summary>
-    private bool stepIsUnsafe;
-
     /// <summary>The search algorithms, in the order of <see cref="searchAlgorithms"/>.</summary>
     public enum SearchAlgorithm
     {
@@ -121,9 +118,9 @@ public sealed class WobbinAgent : Framework.Agent
             return;
         }
 
-        // A runner keeps its path unless the new one leads further, so that it does not waver between plans. A step that is no longer
-        // safe gives way to any plan, though: a jump that an enemy walks under would otherwise be played out into it.
-        if (player.isRunnerLevel && path.Count > 0 && !stepIsUnsafe && !IsPathFurther(newPath))
+        // A runner keeps its path against one that does not go further, but not a path whose next step the forecast now finds running
+        // into an enemy: kept, it would be played into the enemy on every try.
+        if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath) && GoesOnSafely())
         {
             return;
         }
@@ -419,7 +416,6 @@ public sealed class WobbinAgent : Framework.Agent
 
     private bool NeedsNewPlan()
     {
-        stepIsUnsafe = false;
         if (pathindex >= path.Count || path[pathindex] is not ActionConnection step || !step.IsOfType<ActionConnection>())
         {
             return true;
@@ -430,13 +426,8 @@ public sealed class WobbinAgent : Framework.Agent
             return step.action.IsFinished();
         }
 
-        if (step.end is not MovementNode || step.start is not MovementNode start || step.action.IsFinished())
-        {
-            return true;
-        }
-
-        stepIsUnsafe = !levelInterpreter.CheckIfActionIsSafe(start.position, step.action, false);
-        return stepIsUnsafe;
+        return step.end is not MovementNode || step.start is not MovementNode start || step.action.IsFinished() ||
+            !levelInterpreter.CheckIfActionIsSafe(start.position, step.action, false);
     }
 
     private void Step()
@@ -476,6 +467,19 @@ public sealed class WobbinAgent : Framework.Agent
 
         noPathFoundAt.Add(player.Position);
         excludes.Clear();
+    }
+
+    /// <summary>
+    /// Whether the step that the current path takes now, or next once the current one has ended, still keeps clear of the enemies as
+    /// they will be. Only a plain move can run into one.
+    /// </summary>
+    private bool GoesOnSafely()
+    {
+        var next = pathindex < path.Count && path[pathindex] is ActionConnection { action: var current } && current.IsFinished()
+            ? pathindex + 1
+            : pathindex;
+        return next >= path.Count || path[next] is not ActionConnection { start: MovementNode start, action: var action }
+            || action is TumblerAction or SwipeAction || levelInterpreter.CheckIfActionIsSafe(start.position, action, false);
     }
 
     /// <summary>A new first step that only walks back to where the old first step began.</summary>
