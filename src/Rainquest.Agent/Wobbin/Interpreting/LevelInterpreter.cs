@@ -43,6 +43,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     public List<Collider> collidersTurnedOff = [];
 
     private readonly List<Collider> overlap = [];
+
+    /// <summary>The moves from the place being expanded; they are all probed before the builder goes on to another place.</summary>
+    private readonly List<IAction> actions = [];
     private readonly ConnectionIndex index = new();
     private readonly ExpandedPlaces expanded = new();
 
@@ -113,7 +116,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
         var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
         var settings = spareSettings.Count > 0 ? spareSettings.Pop() : [];
-        foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater))
+        foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater, actions))
         {
             if (action is MovementAction { originalJump: true })
             {
@@ -198,16 +201,26 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return;
         }
 
-        var a = CheckDoubleJump(position, layer, first, SecondJump(1), graph, settings, cost, null, null);
-        if (IsRunner)
+        // Nothing changes the level while the double jumps from here are tried, so they climb to the top of the first jump alike.
+        Probes.BeginDoubleJumps();
+        try
         {
-            return;
-        }
+            var a = CheckDoubleJump(position, layer, first, SecondJump(1), graph, settings, cost, null, null);
+            if (IsRunner)
+            {
+                return;
+            }
 
-        var b = CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), graph, settings, cost, null, null);
-        if (cost == 0 && !a && !b)
+            var b = CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), graph, settings, cost, null, null);
+            if (cost == 0 && !a && !b)
+            {
+                CheckDoubleJump(
+                    position, layer, Fresh(first), movementInterpreter.CreateMovementAction(0, true, 0, true), graph, settings, cost, null, null);
+            }
+        }
+        finally
         {
-            CheckDoubleJump(position, layer, Fresh(first), movementInterpreter.CreateMovementAction(0, true, 0, true), graph, settings, cost, null, null);
+            Probes.EndDoubleJumps();
         }
 
         MovementAction SecondJump(float horizontal) => movementInterpreter.CreateMovementAction(

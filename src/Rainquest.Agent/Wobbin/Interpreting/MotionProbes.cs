@@ -25,7 +25,17 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
     private readonly List<Collider> overlap = [];
     private readonly List<Hit> pickupHits = [];
+
+    /// <summary>The droplets of the flight being probed; a flight that leads somewhere takes a list of its own.</summary>
+    private readonly List<PickupNode> flightPickups = [];
     private readonly Vector3[] points = new Vector3[FlightPoints];
+
+    /// <summary>The last climb probed while double jumps from one place are tried, and whether that is so now.</summary>
+    private Climb? climb;
+    private bool reusesClimbs;
+
+    /// <summary>The time that the last jump probe gave its action, if it gave one.</summary>
+    private float? setTime;
 
     /// <summary>How far into the judged move the probed one begins: the second jump of a double jump begins at the first one's top.</summary>
     private float startsAt;
@@ -108,10 +118,6 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             return null;
         }
 
-        var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
-        var pickups = CheckIfHittingPickup(position, end, layer);
-        var start = new MovementNode(nodeCost * DEFAULTPICKUPCOST, position, layer);
-        var endNode = new MovementNode(nodeCost * DEFAULTPICKUPCOST, end, layer);
         if (action is MovementAction moving)
         {
             if (time < 0.1f)
@@ -121,6 +127,11 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
             moving.time = time;
         }
+
+        var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
+        var pickups = CheckIfHittingPickup(position, end, layer);
+        var start = new MovementNode(nodeCost * DEFAULTPICKUPCOST, position, layer);
+        var endNode = new MovementNode(nodeCost * DEFAULTPICKUPCOST, end, layer);
 
         return new ActionConnection(start, endNode, start.cost + endNode.cost, action, pickups) { costWithoutPickup = 2 * nodeCost };
     }
@@ -132,6 +143,41 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     public ActionConnection? CheckJumpDirection(
         Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, bool debug, Vector3 stopat)
     {
+        // The climbs to the top of a double jump from one place are alike, whichever second jump follows them: one probe does for all.
+        if (!stopWhenHitHead || !reusesClimbs || Enemies.IsOn || startsAt != 0)
+        {
+            return ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat);
+        }
+
+        var key = (position, layer, direction, mask, stopat);
+        if (climb is not { } known || known.Key != key)
+        {
+            var probed = ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat);
+            climb = probed is { start: MovementNode from, end: MovementNode to }
+                ? new Climb(key, setTime, true, from.cost, to.cost, to.position, probed.cost, probed.costWithoutPickup, [.. probed.pickupNode!])
+                : new Climb(key, setTime, false, 0, 0, default, 0, 0, []);
+            return probed;
+        }
+
+        if (known.Time is { } time && action is MovementAction movement)
+        {
+            movement.time = time;
+        }
+
+        return !known.Found ? null : new ActionConnection(
+            new MovementNode(known.StartCost, position, layer), new MovementNode(known.EndCost, known.End, layer), known.Cost, action,
+            [.. known.Pickups]) { costWithoutPickup = known.CostWithoutPickup };
+    }
+
+    /// <summary>From here until <see cref="EndDoubleJumps"/>, while the level stays as it is, each climb is probed once.</summary>
+    public void BeginDoubleJumps() => reusesClimbs = true;
+
+    public void EndDoubleJumps() => (reusesClimbs, climb) = (false, null);
+
+    private ActionConnection? ProbeJump(
+        Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, Vector3 stopat)
+    {
+        setTime = null;
         var velocity = new Vector3(direction.X * Movement.maxHorizontalValue, direction.Y * Movement.maxVerticalValue, 0);
         var trajectory = CalculateTrajectory(velocity);
         var (range, flight) = (trajectory.Y, trajectory.Z);
@@ -140,7 +186,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         var gravity = PhysicsWorld.Gravity;
         points[0] = position;
         var end = Vector3.Zero;
-        var pickups = new List<PickupNode>();
+        var pickups = flightPickups;
+        pickups.Clear();
         var (distance, time, inJet, waterAdded) = (0f, 0f, false, false);
         var forecast = Enemies.IsOn;
         if (forecast && startsAt == 0)
@@ -264,7 +311,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         var endNode = new MovementNode(nodeCost, end, layer);
         if (action is MovementAction movement && !inJet)
         {
-            movement.time = time;
+            (movement.time, setTime) = (time, time);
             if (time < 0.05f)
             {
                 return null;
@@ -272,7 +319,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
             if (Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f)
             {
-                movement.time = flight;
+                (movement.time, setTime) = (flight, flight);
             }
         }
 
@@ -282,7 +329,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             endNode.cost *= pickup.cost;
         }
 
-        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, pickups) { costWithoutPickup = 2 * nodeCost };
+        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups]) { costWithoutPickup = 2 * nodeCost };
     }
 
     /// <summary>A jump up to the top of its flight, and from there a second jump, or a walk through the air.</summary>
@@ -492,4 +539,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
         return (end, 0);
     }
+
+    /// <summary>A jump probed with its inputs, what it found, and the time it gave its action.</summary>
+    private sealed record Climb(
+        (Vector3 Position, int Layer, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key, float? Time, bool Found, float StartCost,
+        float EndCost, Vector3 End, float Cost, float CostWithoutPickup, List<PickupNode> Pickups);
 }
