@@ -53,7 +53,7 @@ public sealed class ProbeTests
     [InlineData(1)]
     [InlineData(-1)]
     [InlineData(0)]
-    public void Double_jumps_that_share_their_climb_find_what_each_finds_alone(float climb)
+    public void A_jump_and_the_double_jumps_that_share_its_climb_find_what_each_finds_alone(float climb)
     {
         using var level = AgentLevel.Of("type: puzzle\ndifficulty: 0\n\n..........\n....o.o.o.\n.....o.o..\n..C.......\n##########\n##########");
         var (movement, probes) = (level.Interpreter.movementInterpreter, level.Interpreter.Probes);
@@ -61,7 +61,9 @@ public sealed class ProbeTests
 
         List<string> TryEach()
         {
-            var found = new List<string>();
+            var plain = movement.CreateMovementAction(climb, true, 0.25f, true);
+            var jump = probes.CheckJumpDirection(level.Player.Position, 0, new Vector3(climb, 1, 0), plain, LayerMasks.InFlight, false, false, Vector3.Zero);
+            var found = new List<string> { $"{jump} {jump?.costWithoutPickup} / {plain.time}" };
             foreach (var (second, jumps) in new[] { (1f, true), (-1f, true), (0f, true), (1f, false), (1f, true) })
             {
                 var (first, then) = (movement.CreateMovementAction(climb, true, 0.25f, true), movement.CreateMovementAction(second, jumps, 0.25f, true));

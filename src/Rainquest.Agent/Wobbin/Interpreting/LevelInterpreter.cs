@@ -176,6 +176,41 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         Vector3 position, bool jumped, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings,
         INode? button, INode? tumbler)
     {
+        // Nothing changes the level while the jump and the double jumps from here are tried, so they all climb to the top of the first
+        // jump alike.
+        Probes.BeginDoubleJumps();
+        try
+        {
+            JumpFrom(position, jumped, layer, action, cost, graph, settings, button, tumbler);
+        }
+        finally
+        {
+            Probes.EndDoubleJumps();
+        }
+    }
+
+    /// <summary>The double-jump step.</summary>
+    internal bool CheckDoubleJump(
+        Vector3 position, int layer, MovementAction firstAction, MovementAction secondAction, Graph graph,
+        List<InterpretLevelSetting> settings, float cost, INode? button, INode? tumbler)
+    {
+        var mask = LayerMasks.InFlight;
+        if (Probes.CheckDoubleJump(position, layer, firstAction, secondAction, mask, false, debugValue) is not { } connection
+            || index.Contains(connection)
+            || !CheckConnection(ref connection, layer, graph, button, tumbler))
+        {
+            return false;
+        }
+
+        settings.Add(new InterpretLevelSetting(
+            PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, null, null, layer != connection.end.layer));
+        return true;
+    }
+
+    private void JumpFrom(
+        Vector3 position, bool jumped, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings,
+        INode? button, INode? tumbler)
+    {
         var mask = LayerMasks.InFlight;
         var jump = (MovementAction)action;
         if (Probes.CheckJumpDirection(position, layer, new Vector3(jump.horizontal, 1, 0), action, mask, false, debugValue, Vector3.Zero) is not
@@ -201,26 +236,16 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return;
         }
 
-        // Nothing changes the level while the double jumps from here are tried, so they climb to the top of the first jump alike.
-        Probes.BeginDoubleJumps();
-        try
+        var a = CheckDoubleJump(position, layer, first, SecondJump(1), graph, settings, cost, null, null);
+        if (IsRunner)
         {
-            var a = CheckDoubleJump(position, layer, first, SecondJump(1), graph, settings, cost, null, null);
-            if (IsRunner)
-            {
-                return;
-            }
-
-            var b = CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), graph, settings, cost, null, null);
-            if (cost == 0 && !a && !b)
-            {
-                CheckDoubleJump(
-                    position, layer, Fresh(first), movementInterpreter.CreateMovementAction(0, true, 0, true), graph, settings, cost, null, null);
-            }
+            return;
         }
-        finally
+
+        var b = CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), graph, settings, cost, null, null);
+        if (cost == 0 && !a && !b)
         {
-            Probes.EndDoubleJumps();
+            CheckDoubleJump(position, layer, Fresh(first), movementInterpreter.CreateMovementAction(0, true, 0, true), graph, settings, cost, null, null);
         }
 
         MovementAction SecondJump(float horizontal) => movementInterpreter.CreateMovementAction(
@@ -228,24 +253,6 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
         MovementAction Fresh(MovementAction action) =>
             movementInterpreter.CreateMovementAction(action.horizontal, action.originalJump, action.time, action.canDoubleJump);
-    }
-
-    /// <summary>The double-jump step.</summary>
-    internal bool CheckDoubleJump(
-        Vector3 position, int layer, MovementAction firstAction, MovementAction secondAction, Graph graph,
-        List<InterpretLevelSetting> settings, float cost, INode? button, INode? tumbler)
-    {
-        var mask = LayerMasks.InFlight;
-        if (Probes.CheckDoubleJump(position, layer, firstAction, secondAction, mask, false, debugValue) is not { } connection
-            || index.Contains(connection)
-            || !CheckConnection(ref connection, layer, graph, button, tumbler))
-        {
-            return false;
-        }
-
-        settings.Add(new InterpretLevelSetting(
-            PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, null, null, layer != connection.end.layer));
-        return true;
     }
 
     /// <summary>Adds a connection that is new and ends somewhere safe, tied to the button or block of its branch; a jet may replace it.</summary>

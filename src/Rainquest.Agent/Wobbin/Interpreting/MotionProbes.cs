@@ -143,16 +143,22 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     public ActionConnection? CheckJumpDirection(
         Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, bool debug, Vector3 stopat)
     {
-        // The climbs to the top of a double jump from one place are alike, whichever second jump follows them: one probe does for all.
-        if (!stopWhenHitHead || !reusesClimbs || Enemies.IsOn || startsAt != 0)
+        // The climbs to the top of a double jump from one place are alike, whichever second jump follows them, and they are the start of
+        // the plain jump from there: that jump's probe follows the climb along, and the double jumps take it from there.
+        if (!reusesClimbs || Enemies.IsOn || startsAt != 0)
         {
-            return ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat);
+            return ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat, false);
+        }
+
+        if (!stopWhenHitHead)
+        {
+            return ProbeJump(position, layer, direction, action, mask, false, stopat, climbs: stopat == Vector3.Zero && direction.Y == 1);
         }
 
         var key = (position, layer, direction, mask, stopat);
         if (climb is not { } known || known.Key != key)
         {
-            var probed = ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat);
+            var probed = ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat, false);
             climb = probed is { start: MovementNode from, end: MovementNode to }
                 ? new Climb(key, setTime, true, from.cost, to.cost, to.position, probed.cost, probed.costWithoutPickup, [.. probed.pickupNode!])
                 : new Climb(key, setTime, false, 0, 0, default, 0, 0, []);
@@ -174,13 +180,26 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
     public void EndDoubleJumps() => (reusesClimbs, climb) = (false, null);
 
+    /// <param name="climbs">Whether to note, as the jump goes, what the climb of a double jump with its first jump would find.</param>
     private ActionConnection? ProbeJump(
-        Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, Vector3 stopat)
+        Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, Vector3 stopat, bool climbs)
     {
         setTime = null;
         var velocity = new Vector3(direction.X * Movement.maxHorizontalValue, direction.Y * Movement.maxVerticalValue, 0);
         var trajectory = CalculateTrajectory(velocity);
         var (range, flight) = (trajectory.Y, trajectory.Z);
+
+        // The top of the first jump, where a double jump's climb stops; until then the climb meets what this jump meets, and a ceiling
+        // stops it short. Unless it finds somewhere, it leads nowhere.
+        var apex = climbs ? new Vector3(position.X + direction.X * range * 0.5f, position.Y + trajectory.X, position.Z) : Vector3.Zero;
+        var climbKey = (position, layer, direction, mask, apex);
+        var watching = climbs;
+        if (climbs)
+        {
+            climb = new Climb(climbKey, null, false, 0, 0, default, 0, 0, []);
+        }
+
+        var stoppedEarly = false;
         var rises = direction.Y * Movement.maxVerticalValue > 0;
         var hasStop = stopat != Vector3.Zero;
         var gravity = PhysicsWorld.Gravity;
@@ -239,6 +258,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                         return null;
                     }
 
+                    watching = false;
+
                     next = points[i] + step;
                     if (hit.SceneObject.Get<WaterFountain>() is not null)
                     {
@@ -279,15 +300,28 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
             if (finished)
             {
+                stoppedEarly = true;
                 break;
             }
 
             distance += Vector3.Distance(points[i + 1], points[i]);
+            if (watching && Vector3.Distance(points[i + 1], apex) <= 0.15f)
+            {
+                Climbed(points[i + 1], false, stopped: true);
+                watching = false;
+            }
+
             if (hasStop && Vector3.Distance(points[i + 1], stopat) <= 0.15f)
             {
                 end = points[i + 1];
+                stoppedEarly = true;
                 break;
             }
+        }
+
+        if (watching)
+        {
+            Climbed(end, inJet, stoppedEarly);
         }
 
         if (end == Vector3.Zero)
@@ -330,6 +364,36 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
 
         return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups]) { costWithoutPickup = 2 * nodeCost };
+
+        // Ends the climb as its own probe would have ended it, with the droplets met so far; one that ends at the origin before its
+        // last step would take its end from an older flight, and is not noted.
+        void Climbed(Vector3 at, bool inside, bool stopped)
+        {
+            if (at == Vector3.Zero && stopped)
+            {
+                climb = null;
+                return;
+            }
+
+            at = at == Vector3.Zero ? points[FlightPoints - 1] : at;
+            var climbCost = distance * DEFAULTJUMPCOST;
+            var (given, found) = ((float?)null, true);
+            if (!inside)
+            {
+                (given, found) = (time, !(time < 0.05f));
+                given = found && Vector3.Distance(at, position + new Vector3(range, 0, 0)) <= 0.1f ? flight : given;
+            }
+
+            var nodeCost = climbCost;
+            foreach (var pickup in pickups)
+            {
+                nodeCost *= pickup.cost;
+            }
+
+            climb = found
+                ? new Climb(climbKey, given, true, nodeCost, nodeCost, at, nodeCost + nodeCost, 2 * climbCost, [.. pickups])
+                : new Climb(climbKey, given, false, 0, 0, default, 0, 0, []);
+        }
     }
 
     /// <summary>A jump up to the top of its flight, and from there a second jump, or a walk through the air.</summary>
