@@ -31,7 +31,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     private readonly Vector3[] points = new Vector3[FlightPoints];
 
     /// <summary>The last climb probed while double jumps from one place are tried, and whether that is so now.</summary>
-    private Climb? climb;
+    private readonly Climb climb = new();
     private bool reusesClimbs;
 
     /// <summary>The time that the last jump probe gave its action, if it gave one.</summary>
@@ -156,29 +156,35 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
 
         var key = (position, layer, direction, mask, stopat);
-        if (climb is not { } known || known.Key != key)
+        if (!climb.IsKnown || climb.Key != key)
         {
             var probed = ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat, false);
-            climb = probed is { start: MovementNode from, end: MovementNode to }
-                ? new Climb(key, setTime, true, from.cost, to.cost, to.position, probed.cost, probed.costWithoutPickup, [.. probed.pickupNode!])
-                : new Climb(key, setTime, false, 0, 0, default, 0, 0, []);
+            if (probed is { start: MovementNode from, end: MovementNode to })
+            {
+                climb.Note(key, setTime, from.cost, to.cost, to.position, probed.cost, probed.costWithoutPickup, probed.pickupNode!);
+            }
+            else
+            {
+                climb.NoteNone(key, setTime);
+            }
+
             return probed;
         }
 
-        if (known.Time is { } time && action is MovementAction movement)
+        if (climb.Time is { } time && action is MovementAction movement)
         {
             movement.time = time;
         }
 
-        return !known.Found ? null : new ActionConnection(
-            new MovementNode(known.StartCost, position, layer), new MovementNode(known.EndCost, known.End, layer), known.Cost, action,
-            [.. known.Pickups]) { costWithoutPickup = known.CostWithoutPickup };
+        return !climb.Found ? null : new ActionConnection(
+            new MovementNode(climb.StartCost, position, layer), new MovementNode(climb.EndCost, climb.End, layer), climb.Cost, action,
+            [.. climb.Pickups]) { costWithoutPickup = climb.CostWithoutPickup };
     }
 
     /// <summary>From here until <see cref="EndDoubleJumps"/>, while the level stays as it is, each climb is probed once.</summary>
     public void BeginDoubleJumps() => reusesClimbs = true;
 
-    public void EndDoubleJumps() => (reusesClimbs, climb) = (false, null);
+    public void EndDoubleJumps() => (reusesClimbs, climb.IsKnown) = (false, false);
 
     /// <param name="climbs">Whether to note, as the jump goes, what the climb of a double jump with its first jump would find.</param>
     private ActionConnection? ProbeJump(
@@ -196,7 +202,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         var watching = climbs;
         if (climbs)
         {
-            climb = new Climb(climbKey, null, false, 0, 0, default, 0, 0, []);
+            climb.NoteNone(climbKey, null);
         }
 
         var stoppedEarly = false;
@@ -371,7 +377,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         {
             if (at == Vector3.Zero && stopped)
             {
-                climb = null;
+                climb.IsKnown = false;
                 return;
             }
 
@@ -390,9 +396,14 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                 nodeCost *= pickup.cost;
             }
 
-            climb = found
-                ? new Climb(climbKey, given, true, nodeCost, nodeCost, at, nodeCost + nodeCost, 2 * climbCost, [.. pickups])
-                : new Climb(climbKey, given, false, 0, 0, default, 0, 0, []);
+            if (found)
+            {
+                climb.Note(climbKey, given, nodeCost, nodeCost, at, nodeCost + nodeCost, 2 * climbCost, pickups);
+            }
+            else
+            {
+                climb.NoteNone(climbKey, given);
+            }
         }
     }
 
@@ -604,8 +615,43 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         return (end, 0);
     }
 
-    /// <summary>A jump probed with its inputs, what it found, and the time it gave its action.</summary>
-    private sealed record Climb(
-        (Vector3 Position, int Layer, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key, float? Time, bool Found, float StartCost,
-        float EndCost, Vector3 End, float Cost, float CostWithoutPickup, List<PickupNode> Pickups);
+    /// <summary>A jump probed with its inputs, what it found, and the time it gave its action; one is noted at a time.</summary>
+    private sealed class Climb
+    {
+        public bool IsKnown { get; set; }
+
+        public (Vector3 Position, int Layer, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key { get; private set; }
+
+        public float? Time { get; private set; }
+
+        public bool Found { get; private set; }
+
+        public float StartCost { get; private set; }
+
+        public float EndCost { get; private set; }
+
+        public Vector3 End { get; private set; }
+
+        public float Cost { get; private set; }
+
+        public float CostWithoutPickup { get; private set; }
+
+        public List<PickupNode> Pickups { get; } = [];
+
+        public void Note(
+            (Vector3, int, Vector3, LayerMask, Vector3) key, float? time, float startCost, float endCost, Vector3 end, float cost,
+            float costWithoutPickup, List<PickupNode> pickups)
+        {
+            NoteNone(key, time);
+            (Found, StartCost, EndCost, End, Cost, CostWithoutPickup) = (true, startCost, endCost, end, cost, costWithoutPickup);
+            Pickups.AddRange(pickups);
+        }
+
+        /// <summary>A climb that leads nowhere.</summary>
+        public void NoteNone((Vector3, int, Vector3, LayerMask, Vector3) key, float? time)
+        {
+            (IsKnown, Key, Time, Found) = (true, key, time, false);
+            Pickups.Clear();
+        }
+    }
 }
