@@ -54,8 +54,22 @@ public sealed class ChunkPlayTests
     }
 
     /// <summary>
+    /// A runner cannot stand: left alone, the player runs into the first pit and comes back at the pennant, and so meets the walker later
+    /// in its walk. The agent then gives up a plan whose next jump would land on it, even for a plan that does not go as far.
+    /// </summary>
+    [Fact]
+    public void The_agent_gets_past_a_runner_walker_that_it_meets_later_in_its_walk()
+    {
+        double[] delays = [3.5, 5.5];
+        var failures = new string?[delays.Length];
+        Parallel.For(0, delays.Length, i => failures[i] = Play("Runner/21-gauntlet", standFor: delays[i], deathless: true));
+
+        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+    }
+
+    /// <summary>
     /// Says where the player got stuck, or nothing when it got to the finish. It may first stand on the chunk's left, in sight of what
-    /// lies ahead, for some seconds before the agent takes over.
+    /// lies ahead, for some seconds before the agent takes over; in a runner it runs on by itself meanwhile.
     /// </summary>
     private static string? Play(string chunk, double? standFor = null, bool deathless = false)
     {
@@ -68,6 +82,8 @@ public sealed class ChunkPlayTests
             level.Host.Step((int)(seconds * 60));
         }
 
+        // Deaths before the agent takes over are not its own.
+        var deathsBefore = agent.diedAt.Count;
         agent.isActive = true;
         var furthest = float.MinValue;
         for (var frame = 0; frame < Patience * 60 && !level.Player.Finished && !agent.LoadingNext; frame++)
@@ -76,14 +92,15 @@ public sealed class ChunkPlayTests
             furthest = MathF.Max(furthest, level.Player.Position.X - level.Origin);
         }
 
-        if (level.Player.Finished && (!deathless || agent.diedAt.Count == 0))
+        if (level.Player.Finished && (!deathless || agent.diedAt.Count == deathsBefore))
         {
             return null;
         }
 
         if (level.Player.Finished)
         {
-            var places = string.Join(", ", agent.diedAt.Select(place => $"({place.X - level.Origin:0.0}, {place.Y:0.0})"));
+            var places = string.Join(
+                ", ", agent.diedAt.Skip(deathsBefore).Select(place => $"({place.X - level.Origin:0.0}, {place.Y:0.0})"));
             return $"{chunk} after standing {standFor} s: killed at {places}";
         }
 

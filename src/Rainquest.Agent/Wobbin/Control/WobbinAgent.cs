@@ -118,7 +118,9 @@ public sealed class WobbinAgent : Framework.Agent
             return;
         }
 
-        if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath))
+        // A runner keeps its path against one that does not go further, but not a path whose next step the forecast now finds running
+        // into an enemy: kept, it would be played into the enemy on every try.
+        if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath) && GoesOnSafely())
         {
             return;
         }
@@ -465,6 +467,19 @@ public sealed class WobbinAgent : Framework.Agent
 
         noPathFoundAt.Add(player.Position);
         excludes.Clear();
+    }
+
+    /// <summary>
+    /// Whether the step that the current path takes now, or next once the current one has ended, still keeps clear of the enemies as
+    /// they will be. Only a plain move can run into one.
+    /// </summary>
+    private bool GoesOnSafely()
+    {
+        var next = pathindex < path.Count && path[pathindex] is ActionConnection { action: var current } && current.IsFinished()
+            ? pathindex + 1
+            : pathindex;
+        return next >= path.Count || path[next] is not ActionConnection { start: MovementNode start, action: var action }
+            || action is TumblerAction or SwipeAction || levelInterpreter.CheckIfActionIsSafe(start.position, action, false);
     }
 
     /// <summary>A new first step that only walks back to where the old first step began.</summary>
