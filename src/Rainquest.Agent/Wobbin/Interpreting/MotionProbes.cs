@@ -176,9 +176,13 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             movement.time = time;
         }
 
-        return !climb.Found ? null : new ActionConnection(
-            new MovementNode(climb.StartCost, position, layer), new MovementNode(climb.EndCost, climb.End, layer), climb.Cost, action,
-            [.. climb.Pickups]) { costWithoutPickup = climb.CostWithoutPickup };
+        if (!climb.Found)
+        {
+            return null;
+        }
+
+        var (start, end) = (new MovementNode(climb.StartCost, position, layer), new MovementNode(climb.EndCost, climb.End, layer));
+        return new ActionConnection(start, end, climb.Cost, action, [.. climb.Pickups]) { costWithoutPickup = climb.CostWithoutPickup };
     }
 
     /// <summary>From here until <see cref="EndDoubleJumps"/>, while the level stays as it is, each climb is probed once.</summary>
