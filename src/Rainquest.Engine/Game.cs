@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
@@ -10,7 +9,9 @@ public sealed class Game : IDisposable
 {
     private static readonly AsyncLocal<Game?> current = new();
 
-    private readonly ConcurrentDictionary<Type, object> perRun = [];
+    private static int slotsTaken;
+
+    private object?[] perRun = [];
     private readonly Stack<IDisposable> owned = [];
     private readonly List<Action>[] systems = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
     private readonly MainThreadContext context = new();
@@ -145,16 +146,29 @@ public sealed class Game : IDisposable
             throw new InvalidOperationException($"This is not the game's main thread; see Game.{nameof(MakeCurrent)}.");
     }
 
+    /// <summary>Looked up by a number of its type's own rather than by the type: the physics asks for its state at every query.</summary>
     internal T StateOf<T>() where T : class, new()
     {
-        if (perRun.TryGetValue(typeof(T), out var state))
+        var slot = Slot<T>.Number;
+        if (Volatile.Read(ref perRun) is var states && slot < states.Length && states[slot] is T state)
         {
-            return (T)state;
+            return state;
         }
 
         lock (owned)
         {
-            return (T)perRun.GetOrAdd(typeof(T), static (_, game) => game.Own(new T()), this);
+            if (slot < perRun.Length && perRun[slot] is T made)
+            {
+                return made;
+            }
+
+            // Making it may make others first, which are listed before it is.
+            var created = new T();
+            var grown = new object?[Math.Max(slot + 1, perRun.Length)];
+            perRun.CopyTo(grown, 0);
+            grown[slot] = Own(created);
+            Volatile.Write(ref perRun, grown);
+            return created;
         }
     }
 
@@ -183,5 +197,11 @@ public sealed class Game : IDisposable
         {
             component.Call(callback);
         }
+    }
+
+    /// <summary>The number of a type's state among those of a run, the same in every run.</summary>
+    private static class Slot<T>
+    {
+        public static readonly int Number = Interlocked.Increment(ref slotsTaken) - 1;
     }
 }

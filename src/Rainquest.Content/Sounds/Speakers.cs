@@ -43,6 +43,7 @@ public static class Speakers
                 runnerMusic = [Music.Runner],
                 ambient = WorldSounds.BreezeLoop,
                 victory = Music.Victory,
+                spawnedEffects = [PlayerSounds.Droplet, WorldSounds.EnemySquash, WorldSounds.WaveBreak],
             });
 
     /// <summary>A child for the level's camera, which listens from the middle of the picture in the plane of play.</summary>

@@ -8,12 +8,13 @@ public static class Layers
     public static int Named(string name)
     {
         var names = PerRun<Table>.Value.Names;
-        if (!names.Contains(name))
+        if (names.IndexOf(name) is var number and >= 0)
         {
-            names.Add(names.Count < Count ? name : throw new InvalidOperationException($"No layer is left for {name}."));
+            return number;
         }
 
-        return names.IndexOf(name);
+        names.Add(names.Count < Count ? name : throw new InvalidOperationException($"No layer is left for {name}."));
+        return names.Count - 1;
     }
 
     public static string NameOf(int layer) => PerRun<Table>.Value.Names.ElementAtOrDefault(layer) ?? "";

@@ -49,6 +49,48 @@ public sealed class ProbeTests
         Assert.InRange(((MovementAction)jump.action).time, 0.8f, 1);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    public void A_jump_and_the_double_jumps_that_share_its_climb_find_what_each_finds_alone(float climb)
+    {
+        using var level = AgentLevel.Of("type: puzzle\ndifficulty: 0\n\n..........\n....o.o.o.\n.....o.o..\n..C.......\n##########\n##########");
+        var (movement, probes) = (level.Interpreter.movementInterpreter, level.Interpreter.Probes);
+        level.Stand(5.5f, 2);
+
+        List<string> TryEach()
+        {
+            var plain = movement.CreateMovementAction(climb, true, 0.25f, true);
+            var jump = probes.CheckJumpDirection(level.Player.Position, 0, new Vector3(climb, 1, 0), plain, LayerMasks.InFlight, false, false, Vector3.Zero);
+            var found = new List<string> { $"{jump} {jump?.costWithoutPickup} / {plain.time}" };
+            foreach (var (second, jumps) in new[] { (1f, true), (-1f, true), (0f, true), (1f, false), (1f, true) })
+            {
+                var (first, then) = (movement.CreateMovementAction(climb, true, 0.25f, true), movement.CreateMovementAction(second, jumps, 0.25f, true));
+                var connection = probes.CheckDoubleJump(level.Player.Position, 0, first, then, LayerMasks.InFlight, false, false);
+                found.Add($"{connection} {connection?.costWithoutPickup} {connection?.pickupNode?.Count} / {first.time} {then.time}");
+            }
+
+            for (var i = 0; i < 2; i++)
+            {
+                var up = movement.CreateMovementAction(climb, true, 0.25f, true);
+                var top = level.Player.Position + new Vector3(climb, 2, 0);
+                var connection = probes.CheckJumpDirection(level.Player.Position, 0, new Vector3(climb, 1, 0), up, LayerMasks.InFlight, true, false, top);
+                found.Add($"{connection} {connection?.costWithoutPickup} {connection?.pickupNode?.Count} / {up.time}");
+            }
+
+            return found;
+        }
+
+        var alone = TryEach();
+        probes.BeginDoubleJumps();
+        var shared = TryEach();
+        probes.EndDoubleJumps();
+
+        Assert.Equal(alone, shared);
+        Assert.Contains(alone, found => !found.StartsWith(' '));
+    }
+
     [Fact]
     public void A_place_below_the_floor_of_the_world_is_a_pit_and_one_on_the_floor_is_safe()
     {

@@ -43,6 +43,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     public List<Collider> collidersTurnedOff = [];
 
     private readonly List<Collider> overlap = [];
+
+    /// <summary>The moves from the place being expanded; they are all probed before the builder goes on to another place.</summary>
+    private readonly List<IAction> actions = [];
     private readonly ConnectionIndex index = new();
     private readonly ExpandedPlaces expanded = new();
 
@@ -113,7 +116,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
         var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
         var settings = spareSettings.Count > 0 ? spareSettings.Pop() : [];
-        foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater))
+        foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater, actions))
         {
             if (action is MovementAction { originalJump: true })
             {
@@ -173,6 +176,41 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         Vector3 position, bool jumped, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings,
         INode? button, INode? tumbler)
     {
+        // Nothing changes the level while the jump and the double jumps from here are tried, so they all climb to the top of the first
+        // jump alike.
+        Probes.BeginDoubleJumps();
+        try
+        {
+            JumpFrom(position, jumped, layer, action, cost, graph, settings, button, tumbler);
+        }
+        finally
+        {
+            Probes.EndDoubleJumps();
+        }
+    }
+
+    /// <summary>The double-jump step.</summary>
+    internal bool CheckDoubleJump(
+        Vector3 position, int layer, MovementAction firstAction, MovementAction secondAction, Graph graph,
+        List<InterpretLevelSetting> settings, float cost, INode? button, INode? tumbler)
+    {
+        var mask = LayerMasks.InFlight;
+        if (Probes.CheckDoubleJump(position, layer, firstAction, secondAction, mask, false, debugValue) is not { } connection
+            || index.Contains(connection)
+            || !CheckConnection(ref connection, layer, graph, button, tumbler))
+        {
+            return false;
+        }
+
+        settings.Add(new InterpretLevelSetting(
+            PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, null, null, layer != connection.end.layer));
+        return true;
+    }
+
+    private void JumpFrom(
+        Vector3 position, bool jumped, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings,
+        INode? button, INode? tumbler)
+    {
         var mask = LayerMasks.InFlight;
         var jump = (MovementAction)action;
         if (Probes.CheckJumpDirection(position, layer, new Vector3(jump.horizontal, 1, 0), action, mask, false, debugValue, Vector3.Zero) is not
@@ -215,24 +253,6 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
         MovementAction Fresh(MovementAction action) =>
             movementInterpreter.CreateMovementAction(action.horizontal, action.originalJump, action.time, action.canDoubleJump);
-    }
-
-    /// <summary>The double-jump step.</summary>
-    internal bool CheckDoubleJump(
-        Vector3 position, int layer, MovementAction firstAction, MovementAction secondAction, Graph graph,
-        List<InterpretLevelSetting> settings, float cost, INode? button, INode? tumbler)
-    {
-        var mask = LayerMasks.InFlight;
-        if (Probes.CheckDoubleJump(position, layer, firstAction, secondAction, mask, false, debugValue) is not { } connection
-            || index.Contains(connection)
-            || !CheckConnection(ref connection, layer, graph, button, tumbler))
-        {
-            return false;
-        }
-
-        settings.Add(new InterpretLevelSetting(
-            PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, null, null, layer != connection.end.layer));
-        return true;
     }
 
     /// <summary>Adds a connection that is new and ends somewhere safe, tied to the button or block of its branch; a jet may replace it.</summary>

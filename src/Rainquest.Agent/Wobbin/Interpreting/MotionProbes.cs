@@ -25,7 +25,17 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
     private readonly List<Collider> overlap = [];
     private readonly List<Hit> pickupHits = [];
+
+    /// <summary>The droplets of the flight being probed; a flight that leads somewhere takes a list of its own.</summary>
+    private readonly List<PickupNode> flightPickups = [];
     private readonly Vector3[] points = new Vector3[FlightPoints];
+
+    /// <summary>The last climb probed while double jumps from one place are tried, and whether that is so now.</summary>
+    private readonly Climb climb = new();
+    private bool reusesClimbs;
+
+    /// <summary>The time that the last jump probe gave its action, if it gave one.</summary>
+    private float? setTime;
 
     /// <summary>How far into the judged move the probed one begins: the second jump of a double jump begins at the first one's top.</summary>
     private float startsAt;
@@ -108,10 +118,6 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             return null;
         }
 
-        var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
-        var pickups = CheckIfHittingPickup(position, end, layer);
-        var start = new MovementNode(nodeCost * DEFAULTPICKUPCOST, position, layer);
-        var endNode = new MovementNode(nodeCost * DEFAULTPICKUPCOST, end, layer);
         if (action is MovementAction moving)
         {
             if (time < 0.1f)
@@ -121,6 +127,11 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
             moving.time = time;
         }
+
+        var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
+        var pickups = CheckIfHittingPickup(position, end, layer);
+        var start = new MovementNode(nodeCost * DEFAULTPICKUPCOST, position, layer);
+        var endNode = new MovementNode(nodeCost * DEFAULTPICKUPCOST, end, layer);
 
         return new ActionConnection(start, endNode, start.cost + endNode.cost, action, pickups) { costWithoutPickup = 2 * nodeCost };
     }
@@ -132,15 +143,80 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     public ActionConnection? CheckJumpDirection(
         Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, bool debug, Vector3 stopat)
     {
+        // The climbs to the top of a double jump from one place are alike, whichever second jump follows them, and they are the start of
+        // the plain jump from there: that jump's probe follows the climb along, and the double jumps take it from there.
+        if (!reusesClimbs || Enemies.IsOn || startsAt != 0)
+        {
+            return ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat, false);
+        }
+
+        if (!stopWhenHitHead)
+        {
+            return ProbeJump(position, layer, direction, action, mask, false, stopat, climbs: stopat == Vector3.Zero && direction.Y == 1);
+        }
+
+        var key = (position, layer, direction, mask, stopat);
+        if (!climb.IsKnown || climb.Key != key)
+        {
+            var probed = ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat, false);
+            if (probed is { start: MovementNode from, end: MovementNode to })
+            {
+                climb.Note(key, setTime, from.cost, to.cost, to.position, probed.cost, probed.costWithoutPickup, probed.pickupNode!);
+            }
+            else
+            {
+                climb.NoteNone(key, setTime);
+            }
+
+            return probed;
+        }
+
+        if (climb.Time is { } time && action is MovementAction movement)
+        {
+            movement.time = time;
+        }
+
+        if (!climb.Found)
+        {
+            return null;
+        }
+
+        var (start, end) = (new MovementNode(climb.StartCost, position, layer), new MovementNode(climb.EndCost, climb.End, layer));
+        return new ActionConnection(start, end, climb.Cost, action, [.. climb.Pickups]) { costWithoutPickup = climb.CostWithoutPickup };
+    }
+
+    /// <summary>From here until <see cref="EndDoubleJumps"/>, while the level stays as it is, each climb is probed once.</summary>
+    public void BeginDoubleJumps() => reusesClimbs = true;
+
+    public void EndDoubleJumps() => (reusesClimbs, climb.IsKnown) = (false, false);
+
+    /// <param name="climbs">Whether to note, as the jump goes, what the climb of a double jump with its first jump would find.</param>
+    private ActionConnection? ProbeJump(
+        Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, Vector3 stopat, bool climbs)
+    {
+        setTime = null;
         var velocity = new Vector3(direction.X * Movement.maxHorizontalValue, direction.Y * Movement.maxVerticalValue, 0);
         var trajectory = CalculateTrajectory(velocity);
         var (range, flight) = (trajectory.Y, trajectory.Z);
+
+        // The top of the first jump, where a double jump's climb stops; until then the climb meets what this jump meets, and a ceiling
+        // stops it short. Unless it finds somewhere, it leads nowhere.
+        var apex = climbs ? new Vector3(position.X + direction.X * range * 0.5f, position.Y + trajectory.X, position.Z) : Vector3.Zero;
+        var climbKey = (position, layer, direction, mask, apex);
+        var watching = climbs;
+        if (climbs)
+        {
+            climb.NoteNone(climbKey, null);
+        }
+
+        var stoppedEarly = false;
         var rises = direction.Y * Movement.maxVerticalValue > 0;
         var hasStop = stopat != Vector3.Zero;
         var gravity = PhysicsWorld.Gravity;
         points[0] = position;
         var end = Vector3.Zero;
-        var pickups = new List<PickupNode>();
+        var pickups = flightPickups;
+        pickups.Clear();
         var (distance, time, inJet, waterAdded) = (0f, 0f, false, false);
         var forecast = Enemies.IsOn;
         if (forecast && startsAt == 0)
@@ -192,6 +268,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                         return null;
                     }
 
+                    watching = false;
+
                     next = points[i] + step;
                     if (hit.SceneObject.Get<WaterFountain>() is not null)
                     {
@@ -232,15 +310,28 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
             if (finished)
             {
+                stoppedEarly = true;
                 break;
             }
 
             distance += Vector3.Distance(points[i + 1], points[i]);
+            if (watching && Vector3.Distance(points[i + 1], apex) <= 0.15f)
+            {
+                Climbed(points[i + 1], false, stopped: true);
+                watching = false;
+            }
+
             if (hasStop && Vector3.Distance(points[i + 1], stopat) <= 0.15f)
             {
                 end = points[i + 1];
+                stoppedEarly = true;
                 break;
             }
+        }
+
+        if (watching)
+        {
+            Climbed(end, inJet, stoppedEarly);
         }
 
         if (end == Vector3.Zero)
@@ -264,7 +355,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         var endNode = new MovementNode(nodeCost, end, layer);
         if (action is MovementAction movement && !inJet)
         {
-            movement.time = time;
+            (movement.time, setTime) = (time, time);
             if (time < 0.05f)
             {
                 return null;
@@ -272,7 +363,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
             if (Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f)
             {
-                movement.time = flight;
+                (movement.time, setTime) = (flight, flight);
             }
         }
 
@@ -282,7 +373,42 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             endNode.cost *= pickup.cost;
         }
 
-        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, pickups) { costWithoutPickup = 2 * nodeCost };
+        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups]) { costWithoutPickup = 2 * nodeCost };
+
+        // Ends the climb as its own probe would have ended it, with the droplets met so far; one that ends at the origin before its
+        // last step would take its end from an older flight, and is not noted.
+        void Climbed(Vector3 at, bool inside, bool stopped)
+        {
+            if (at == Vector3.Zero && stopped)
+            {
+                climb.IsKnown = false;
+                return;
+            }
+
+            at = at == Vector3.Zero ? points[FlightPoints - 1] : at;
+            var climbCost = distance * DEFAULTJUMPCOST;
+            var (given, found) = ((float?)null, true);
+            if (!inside)
+            {
+                (given, found) = (time, !(time < 0.05f));
+                given = found && Vector3.Distance(at, position + new Vector3(range, 0, 0)) <= 0.1f ? flight : given;
+            }
+
+            var nodeCost = climbCost;
+            foreach (var pickup in pickups)
+            {
+                nodeCost *= pickup.cost;
+            }
+
+            if (found)
+            {
+                climb.Note(climbKey, given, nodeCost, nodeCost, at, nodeCost + nodeCost, 2 * climbCost, pickups);
+            }
+            else
+            {
+                climb.NoteNone(climbKey, given);
+            }
+        }
     }
 
     /// <summary>A jump up to the top of its flight, and from there a second jump, or a walk through the air.</summary>
@@ -491,5 +617,45 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
 
         return (end, 0);
+    }
+
+    /// <summary>A jump probed with its inputs, what it found, and the time it gave its action; one is noted at a time.</summary>
+    private sealed class Climb
+    {
+        public bool IsKnown { get; set; }
+
+        public (Vector3 Position, int Layer, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key { get; private set; }
+
+        public float? Time { get; private set; }
+
+        public bool Found { get; private set; }
+
+        public float StartCost { get; private set; }
+
+        public float EndCost { get; private set; }
+
+        public Vector3 End { get; private set; }
+
+        public float Cost { get; private set; }
+
+        public float CostWithoutPickup { get; private set; }
+
+        public List<PickupNode> Pickups { get; } = [];
+
+        public void Note(
+            (Vector3, int, Vector3, LayerMask, Vector3) key, float? time, float startCost, float endCost, Vector3 end, float cost,
+            float costWithoutPickup, List<PickupNode> pickups)
+        {
+            NoteNone(key, time);
+            (Found, StartCost, EndCost, End, Cost, CostWithoutPickup) = (true, startCost, endCost, end, cost, costWithoutPickup);
+            Pickups.AddRange(pickups);
+        }
+
+        /// <summary>A climb that leads nowhere.</summary>
+        public void NoteNone((Vector3, int, Vector3, LayerMask, Vector3) key, float? time)
+        {
+            (IsKnown, Key, Time, Found) = (true, key, time, false);
+            Pickups.Clear();
+        }
     }
 }

@@ -56,14 +56,17 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
         CreatePossibleActions(cost, jumped, inWater);
 
     /// <summary>In the order in which the builder tries them.</summary>
-    public List<IAction> CreatePossibleActions(float cost, bool inAir, bool inWater)
+    public List<IAction> CreatePossibleActions(float cost, bool inAir, bool inWater) => CreatePossibleActions(cost, inAir, inWater, []);
+
+    /// <summary>Refills the list, which the builder keeps for every place it expands, with the moves in the order it tries them.</summary>
+    public List<IAction> CreatePossibleActions(float cost, bool inAir, bool inWater, List<IAction> actions)
     {
+        actions.Clear();
         var noJump = cost == 0 && inAir && !player.CanDoubleJump;
         SetMovementSpeed();
         var time = MathF.Abs(distanceOfOneAction) / maxHorizontalValue;
         var doubleJump = !inWater && !player.IsFloating;
         var jumps = !noJump || player.IsFloating;
-        var actions = new List<IAction>();
         if (player.IsRunnerLevel)
         {
             if (jumps)
