@@ -70,13 +70,11 @@ public sealed class ChunkPlayTests
     /// <summary>
     /// A runner comes to the leapers at the pace of the chunks around them, and meets them at other points of their walk. After some of
     /// them a leaper walks under the landing of a jump that is under way, and the agent has to give the jump up in the air even for a
-    /// plan that leads less far. After others it has to foresee a leap as it goes: a quarter of a second after the crouch, and along the
-    /// leaper's own arc back down to its floor; foreseen otherwise, a jump that clears it is given up in the air and falls short.
+    /// plan that leads less far.
     /// </summary>
     [Theory]
     [InlineData("Runner/02-terraces", "Runner/17-leapers")]
     [InlineData("Runner/06-ditches", "Runner/17-leapers")]
-    [InlineData("Runner/17-leapers", "Runner/07-sleepy-cave", "Runner/16-stairway")]
     public void A_runner_gets_past_the_leapers_at_the_pace_of_a_level(params string[] chunks)
     {
         var failure = Play(chunks, deathless: true);

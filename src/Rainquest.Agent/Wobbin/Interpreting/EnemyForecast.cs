@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
-using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Enemies;
 using Rainquest.Platformer.Levels;
 using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
@@ -33,9 +32,6 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
     private readonly List<Collider> overlap = [];
     private readonly List<Foe> foes = [];
     private readonly Dictionary<BaseEnemy, (float Y, float Min, float Max)> patrols = [];
-
-    /// <summary>When each leaper was last seen walking, and last seen crouched: a crouch, and a leap, begins just after.</summary>
-    private readonly Dictionary<BaseEnemy, (double Walking, double Crouched)> sightings = [];
 
     /// <summary>Set while the moves from the player's own place are probed; other moves see the enemies where they are.</summary>
     public bool IsOn { get; private set; }
@@ -134,33 +130,13 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
         {
             foe.IsLeaper = enemy.State == BaseEnemy.EnemyState.WALKING;
             foe.AttackRange = leaper.playerAttackDistance;
-            var now = Time.GameTime;
-            var (walked, crouched) = sightings.GetValueOrDefault(enemy, (double.NegativeInfinity, double.NegativeInfinity));
-            if (foe.IsLeaper)
+            if (enemy.State == BaseEnemy.EnemyState.ATTACKING)
             {
-                walked = now;
+                // Crouched, it leaps within a quarter of a second; in the air, it goes on.
+                var crouched = MathF.Abs(enemy.Get<Body>()?.Velocity.X ?? 0) < 1;
+                foe.LeapingNow = crouched ? Warmup / 2 : -LeapTime / 2;
+                (foe.LeapFrom, foe.LeapDirection) = (position.X - (crouched ? 0 : foe.Direction * LeapSpeed * LeapTime / 2), foe.Direction);
             }
-            else if (enemy.State == BaseEnemy.EnemyState.ATTACKING)
-            {
-                // Crouched, it leaps a quarter of a second after it crouched, which was just after it was last seen walking; in the air,
-                // it goes on from where it leapt, just after it was last seen crouched. Not seen so, it is taken to be half way.
-                var crouches = MathF.Abs(enemy.Get<Body>()?.Velocity.X ?? 0) < 1;
-                if (crouches)
-                {
-                    crouched = now;
-                    foe.LeapingNow = now - walked < Warmup ? Warmup - (float)(now - walked) : Warmup / 2;
-                }
-                else
-                {
-                    foe.LeapingNow = now - crouched < LeapTime ? -(float)(now - crouched) : -LeapTime / 2;
-                }
-
-                var along = MathF.Max(-foe.LeapingNow, 0) / LeapTime;
-                foe.LeapFrom = position.X - foe.Direction * LeapSpeed * LeapTime * along;
-                (foe.LeapBase, foe.LeapDirection) = (position.Y - LeapHeight * 4 * along * (1 - along), foe.Direction);
-            }
-
-            sightings[enemy] = (walked, crouched);
         }
 
         return foe;
@@ -221,9 +197,6 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
 
         public float LeapDirection { get; set; }
 
-        /// <summary>The height that the leap starts from, and comes back to.</summary>
-        public float LeapBase { get; set; } = position.Y;
-
         public Vector3 At(float time)
         {
             if (time < LeapsAt)
@@ -232,7 +205,7 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
             }
 
             var along = MathF.Min((time - LeapsAt) / LeapTime, 1);
-            return new Vector3(LeapFrom + LeapDirection * LeapSpeed * LeapTime * along, LeapBase + LeapHeight * 4 * along * (1 - along), 0);
+            return new Vector3(LeapFrom + LeapDirection * LeapSpeed * LeapTime * along, position.Y + LeapHeight * 4 * along * (1 - along), 0);
         }
 
         /// <summary>Where its walk has taken it, back and forth between the ends of its patrol.</summary>
