@@ -54,6 +54,20 @@ public sealed class ChunkPlayTests
     }
 
     /// <summary>
+    /// Climbed from the lower shelf, the top one of the lookout is seen one way from one place and the other way from the next, a step
+    /// on; the agent goes on with its plan instead of pacing between the two.
+    /// </summary>
+    [Fact]
+    public void The_agent_does_not_pace_between_two_places_that_see_the_way_on_differently()
+    {
+        double[] delays = [0.5, 2];
+        var failures = new string?[delays.Length];
+        Parallel.For(0, delays.Length, i => failures[i] = Play("Puzzle/07-lookout", standFor: delays[i]));
+
+        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+    }
+
+    /// <summary>
     /// A runner cannot stand: left alone, the player runs into the first pit and comes back at the pennant, and so meets the walker later
     /// in its walk. The agent then gives up a plan whose next jump would land on it, even for a plan that does not go as far.
     /// </summary>

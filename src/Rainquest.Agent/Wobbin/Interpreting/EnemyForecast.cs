@@ -36,6 +36,9 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
     /// <summary>Set while the moves from the player's own place are probed; other moves see the enemies where they are.</summary>
     public bool IsOn { get; private set; }
 
+    /// <summary>Whether any enemy was near the player when the last graph was built.</summary>
+    public bool SawAny => foes.Count > 0;
+
     /// <summary>Whether the last graph could be built with the forecast; a plan made without it is judged without it too.</summary>
     public bool Heeded { get; set; } = true;
 
