@@ -41,7 +41,7 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
 
     public float maxVerticalValue { get; set; }
 
-    /// <summary>One listener for every move that lets go of the controls when it ends: an exploration makes thousands of moves.</summary>
+    /// <summary>One listener for every action that lets go of the controls: an exploration makes thousands of actions.</summary>
     private Action ZeroControls => zeroControls ??= () => SetControlls(0, 0, false, true);
 
     public void SetMovementSpeed()
@@ -116,14 +116,14 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
     public WaitAction GetWaitAction(float time)
     {
         var action = new WaitAction(time);
-        action.execution.Add(() => SetControlls(0, 0, false, true));
+        action.execution.Add(ZeroControls);
         return action;
     }
 
     public WaitPositionAction GetWaitPositionAction(Vector3 position, Vector3 startPosition, float range)
     {
         var action = new WaitPositionAction(position, startPosition, range, player);
-        action.execution.Add(() => SetControlls(0, 0, false, true));
+        action.execution.Add(ZeroControls);
         return action;
     }
 
@@ -138,7 +138,7 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
             var turned = Quaternion.Lerp(tumbler.Transform.Rotation, target, Scalar.Clamp01(Time.Delta));
             tumbler.Transform.Rotation = Quaternion.Normalize(turned);
         });
-        action.onFinished.Add(() => SetControlls(0, 0, false, true));
+        action.onFinished.Add(ZeroControls);
         return action;
     }
 
@@ -155,7 +155,7 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
             gesture?.StartPosition?.Position += back;
             gesture?.EndPosition?.Position += back;
         });
-        action.onFinished.Add(() => SetControlls(0, 0, false, true));
+        action.onFinished.Add(ZeroControls);
         return action;
     }
 
