@@ -1,8 +1,8 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Levels;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Benchmarks;
 

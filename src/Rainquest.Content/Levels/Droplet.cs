@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Models;
 using Rainquest.Content.Sounds;
@@ -10,6 +9,7 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Levels;
 using static Rainquest.Content.Models.Modelling;
 
 namespace Rainquest.Content.Levels;

@@ -1,9 +1,9 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Chunks;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Enemies;
+using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Content.Levels;
 

@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Models;
@@ -8,6 +7,7 @@ using Rainquest.Engine.Maths;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Levels;
 using static Rainquest.Content.Models.Modelling;
 
 namespace Rainquest.Content.Levels;

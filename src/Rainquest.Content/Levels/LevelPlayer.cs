@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Models;
 using Rainquest.Content.Sounds;
@@ -9,6 +8,7 @@ using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
 using Rainquest.Platformer.Water;
 

@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
@@ -11,6 +10,7 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Checkpoints;
 using Rainquest.Platformer.Gestures;
+using Rainquest.Platformer.Levels;
 using SkiaSharp;
 using static Rainquest.Content.Models.Modelling;
 

@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
@@ -12,6 +11,7 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Hydrants;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Visuals;
 using SkiaSharp;
 using static Rainquest.Content.Models.Modelling;

@@ -1,10 +1,10 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Levels;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
 
 namespace Rainquest.Platformer.Tests.Player;

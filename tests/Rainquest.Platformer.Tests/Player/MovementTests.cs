@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Levels;
 using Rainquest.Engine.Animation;
@@ -8,6 +7,7 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Commands;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
 using Rainquest.Platformer.Water;
 using Rainquest.Testing;

@@ -1,10 +1,10 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Machines;
 
 namespace Rainquest.Platformer.Tests.Walkthroughs;

@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Actions;
@@ -9,6 +8,7 @@ using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Enemies;
 using Rainquest.Platformer.Hydrants;
+using Rainquest.Platformer.Levels;
 using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
 
 namespace Rainquest.Agent.Wobbin.Interpreting;

@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Framework.Graphs;
@@ -8,6 +7,7 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Hydrants;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Water;
 
 namespace Rainquest.Agent.Wobbin.Interpreting;

@@ -1,4 +1,3 @@
-using Rainquest.Platformer.Levels;
 using System.Numerics;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Actions;
@@ -8,6 +7,7 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Gestures;
+using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Machines;
 using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
 
