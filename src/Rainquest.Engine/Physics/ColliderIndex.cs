@@ -32,7 +32,7 @@ internal sealed class ColliderIndex
         if (--focus.Depth == 0)
         {
             focus.Candidates.Clear();
-            focus.IsValid = false;
+            (focus.IsValid, focus.HasClear) = (false, false);
         }
     }
 
@@ -66,11 +66,33 @@ internal sealed class ColliderIndex
 
     public ReadOnlySpan<Entry> Along(in Cast cast, LayerMask mask) => Near(cast.Volume, mask, cast.Direction * cast.Length);
 
+    /// <summary>
+    /// Whether an earlier search in the focus has shown that nothing on the layers of the mask lies in the box, with nothing changed since:
+    /// then <see cref="Near"/> would find nothing there, and need not be asked. It does not search.
+    /// </summary>
+    public bool IsKnownClear(Vector3 min, Vector3 max, LayerMask mask)
+    {
+        Refresh();
+        return focus.Depth > 0 && IsInClear(new JBoundingBox(min, max), mask);
+    }
+
+    private bool IsInClear(in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
+        && (mask.Bits & ~focus.ClearMask.Bits) == 0 && JBoundingBox.Contains(focus.Clear, box);
+
     private static bool IsSmall(Vector3 size) => size.X <= Focus.LargestSearch && size.Y <= Focus.LargestSearch && size.Z <= Focus.LargestSearch;
 
-    /// <summary>The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region.</summary>
+    /// <summary>
+    /// The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region. A
+    /// search that finds nothing notes how far around it nothing of its mask is either, and a later search that lies inside that, with
+    /// no more layers and nothing changed since, finds nothing without a look.
+    /// </summary>
     private ReadOnlySpan<Entry> NearInFocus(JBoundingBox box, LayerMask mask)
     {
+        if (IsInClear(box, mask))
+        {
+            return [];
+        }
+
         if (!focus.IsValid || focus.Changes != changes || !JBoundingBox.Contains(focus.Region, box))
         {
             var margin = new Vector3(Focus.Margin);
@@ -91,12 +113,29 @@ internal sealed class ColliderIndex
 
         var nodes = tree.Nodes;
         var searched = new TreeBox(box);
+        var reach = new Vector3(Focus.ClearMargin);
+        var around = new JBoundingBox(
+            Vector3.Max(box.Min - reach, focus.Region.Min), Vector3.Min(box.Max + reach, focus.Region.Max));
+        var aroundBox = new TreeBox(around);
+        var isClear = true;
         foreach (var entry in focus.Candidates)
         {
-            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(searched) && mask.Contains(entry.Collider.SceneObject.Layer))
+            ref readonly var expanded = ref nodes[entry.NodePtr].ExpandedBox;
+            if (expanded.Disjoint(aroundBox) || !mask.Contains(entry.Collider.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            isClear = false;
+            if (!expanded.Disjoint(searched))
             {
                 found.Add(entry);
             }
+        }
+
+        if (isClear || found.Count == 0)
+        {
+            (focus.Clear, focus.ClearMask, focus.ClearChanges, focus.HasClear) = (isClear ? around : box, mask, changes, true);
         }
 
         return CollectionsMarshal.AsSpan(found);
@@ -185,10 +224,19 @@ internal sealed class ColliderIndex
         /// <summary>How far a region reaches around the search that made it: a jump's steps of a tenth stay in one for a while.</summary>
         public const float Margin = 1.5f;
 
+        /// <summary>How far around a search that finds nothing the region is looked at for a box that holds nothing either.</summary>
+        public const float ClearMargin = 0.5f;
+
         public readonly List<Entry> Candidates = [];
         public int Depth;
         public JBoundingBox Region;
         public int Changes;
         public bool IsValid;
+
+        /// <summary>A box in which nothing on the layers of the mask was, when the tree had had so many changes.</summary>
+        public JBoundingBox Clear;
+        public LayerMask ClearMask;
+        public int ClearChanges;
+        public bool HasClear;
     }
 }

@@ -224,6 +224,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Enemies.Begin();
         }
 
+        // Most steps pass through open air, where the query before them has found nothing: the focus answers those at once.
+        using var focus = PhysicsWorld.Focus();
         for (var i = 0; i < FlightPoints - 1; i++)
         {
             var speed = velocity.Length();
@@ -241,7 +243,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Vector3? next = null;
             var finished = false;
             var body = interpreter.CapsuleAt(points[i]);
-            if (velocity != Vector3.Zero && PhysicsWorld.CapsuleCast(body, velocity, out var hit, 0.2f, mask))
+            if (velocity != Vector3.Zero && focus.CapsuleCast(body, velocity, out var hit, 0.2f, mask))
             {
                 if (hit.SceneObject.IsOn(LevelLayers.Enemy))
                 {
@@ -291,7 +293,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                     velocity.X = 0;
                 }
             }
-            else if (FirstOverlap(body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
+            else if (FirstOverlap(focus, body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
             {
                 next = points[i] + step;
                 if (rises && inside.Get<WaterFountain>() is null)
@@ -528,9 +530,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     }
 
     /// <summary>Only a flight that hits nothing ahead asks what it is in.</summary>
-    private Collider? FirstOverlap(in Capsule body, LayerMask mask)
+    private Collider? FirstOverlap(in PhysicsWorld.QueryFocus focus, in Capsule body, LayerMask mask)
     {
-        PhysicsWorld.OverlapCapsule(body, overlap, mask);
+        focus.OverlapCapsule(body, overlap, mask);
         return overlap.Count > 0 ? overlap[0] : null;
     }
 
