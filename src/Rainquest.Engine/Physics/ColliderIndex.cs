@@ -114,31 +114,56 @@ internal sealed class ColliderIndex
         var nodes = tree.Nodes;
         var searched = new TreeBox(box);
         var reach = new Vector3(Focus.ClearMargin);
-        var around = new JBoundingBox(
-            Vector3.Max(box.Min - reach, focus.Region.Min), Vector3.Min(box.Max + reach, focus.Region.Max));
-        var aroundBox = new TreeBox(around);
-        var isClear = true;
+        var (low, high) = (Vector3.Max(box.Min - reach, focus.Region.Min), Vector3.Min(box.Max + reach, focus.Region.Max));
+        var around = new TreeBox(new JBoundingBox(low, high));
         foreach (var entry in focus.Candidates)
         {
             ref readonly var expanded = ref nodes[entry.NodePtr].ExpandedBox;
-            if (expanded.Disjoint(aroundBox) || !mask.Contains(entry.Collider.SceneObject.Layer))
+            if (expanded.Disjoint(around) || !mask.Contains(entry.Collider.SceneObject.Layer))
             {
                 continue;
             }
 
-            isClear = false;
             if (!expanded.Disjoint(searched))
             {
                 found.Add(entry);
             }
+            else if (found.Count == 0)
+            {
+                Exclude(expanded, box, ref low, ref high);
+            }
         }
 
-        if (isClear || found.Count == 0)
+        if (found.Count == 0)
         {
-            (focus.Clear, focus.ClearMask, focus.ClearChanges, focus.HasClear) = (isClear ? around : box, mask, changes, true);
+            (focus.Clear, focus.ClearMask, focus.ClearChanges, focus.HasClear) = (new JBoundingBox(low, high), mask, changes, true);
         }
 
         return CollectionsMarshal.AsSpan(found);
+    }
+
+    /// <summary>
+    /// Cuts the box from low to high, which holds the searched one, back to just past the other box on the side where the two are furthest
+    /// apart, so that the other box does not touch it.
+    /// </summary>
+    private static void Exclude(in TreeBox other, in JBoundingBox searched, ref Vector3 low, ref Vector3 high)
+    {
+        var (below, above) = (searched.Min - (Vector3)other.Max, (Vector3)other.Min - searched.Max);
+        var (axis, isBelow, gap) = (0, true, float.MinValue);
+        for (var i = 0; i < 3; i++)
+        {
+            (axis, isBelow, gap) = below[i] > gap ? (i, true, below[i]) : (axis, isBelow, gap);
+            (axis, isBelow, gap) = above[i] > gap ? (i, false, above[i]) : (axis, isBelow, gap);
+        }
+
+        if (isBelow)
+        {
+            low[axis] = MathF.Max(low[axis], MathF.BitIncrement(((Vector3)other.Max)[axis]));
+        }
+        else
+        {
+            high[axis] = MathF.Min(high[axis], MathF.BitDecrement(((Vector3)other.Min)[axis]));
+        }
     }
 
     private void Refresh()
