@@ -96,6 +96,21 @@ public sealed class ChunkPlayTests
     }
 
     /// <summary>
+    /// After a longer stand the runner comes onto the bridge's left shelf from further right, and the jump up to it has had its time
+    /// while the player is still coming down. The agent waits for the landing before the jump onto the bridge, whose double jump it
+    /// needs, rather than spend that double jump in the air and fall short.
+    /// </summary>
+    [Fact]
+    public void A_runner_lands_before_it_jumps_on_when_it_comes_to_the_bridge_late()
+    {
+        double[] delays = [3.5, 5.5];
+        var failures = new string?[delays.Length];
+        Parallel.For(0, delays.Length, i => failures[i] = Play("Runner/10-bridge", standFor: delays[i]));
+
+        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+    }
+
+    /// <summary>
     /// A runner comes to the leapers at the pace of the chunks around them, and meets them at other points of their walk. After some of
     /// them a leaper walks under the landing of a jump that is under way, and the agent has to give the jump up in the air even for a
     /// plan that leads less far.
