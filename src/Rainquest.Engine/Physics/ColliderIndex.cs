@@ -13,6 +13,7 @@ internal sealed class ColliderIndex
     private readonly List<Entry> stale = [];
     private readonly List<IDynamicTreeProxy> proxies = [];
     private readonly List<Entry> found = [];
+    private readonly List<Entry> within = [];
     private readonly Focus focus = new();
     private int created;
 
@@ -40,12 +41,9 @@ internal sealed class ColliderIndex
     public ReadOnlySpan<Entry> Near(Volume volume, LayerMask mask, Vector3 travel = default)
     {
         Refresh();
-        var extents = volume.Extents + new Vector3(Geometry.Slop);
-        var (start, end) = (volume.Center, volume.Center + travel);
-        var (min, max) = (Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
-        var box = new JBoundingBox(min, max);
+        var box = SearchBox(volume, travel);
         found.Clear();
-        if (focus.Depth > 0 && IsSmall(max - min))
+        if (focus.Depth > 0 && IsSmall(box.Max - box.Min))
         {
             return NearInFocus(box, mask);
         }
@@ -67,6 +65,26 @@ internal sealed class ColliderIndex
     public ReadOnlySpan<Entry> Along(in Cast cast, LayerMask mask) => Near(cast.Volume, mask, cast.Direction * cast.Length);
 
     /// <summary>
+    /// Those of the candidates of a search that a search around a volume inside it would find, on the same layers: the candidates of the
+    /// place where a cast begins, out of those of the whole cast. The span is valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<Entry> NearAmong(ReadOnlySpan<Entry> candidates, in Volume volume)
+    {
+        var nodes = tree.Nodes;
+        var searched = new TreeBox(SearchBox(volume, default));
+        within.Clear();
+        foreach (var entry in candidates)
+        {
+            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(searched))
+            {
+                within.Add(entry);
+            }
+        }
+
+        return CollectionsMarshal.AsSpan(within);
+    }
+
+    /// <summary>
     /// Whether an earlier search in the focus has shown that nothing on the layers of the mask lies in the box, with nothing changed since:
     /// then <see cref="Near"/> would find nothing there, and need not be asked. It does not search.
     /// </summary>
@@ -78,6 +96,13 @@ internal sealed class ColliderIndex
 
     private bool IsInClear(in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
         && (mask.Bits & ~focus.ClearMask.Bits) == 0 && JBoundingBox.Contains(focus.Clear, box);
+
+    private static JBoundingBox SearchBox(in Volume volume, Vector3 travel)
+    {
+        var extents = volume.Extents + new Vector3(Geometry.Slop);
+        var (start, end) = (volume.Center, volume.Center + travel);
+        return new JBoundingBox(Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
+    }
 
     private static bool IsSmall(Vector3 size) => size.X <= Focus.LargestSearch && size.Y <= Focus.LargestSearch && size.Z <= Focus.LargestSearch;
 

@@ -69,13 +69,14 @@ public static class PhysicsWorld
         ColliderIndex colliders, in Volume volume, Vector3 direction, out Hit nearest, float maxDistance, LayerMask mask)
     {
         nearest = default;
-        if (!Cast.TryCreate(volume, direction, maxDistance, out var cast))
-        {
-            return false;
-        }
+        return Cast.TryCreate(volume, direction, maxDistance, out var cast) && Nearest(cast, colliders.Along(cast, mask), out nearest);
+    }
 
+    private static bool Nearest(in Cast cast, ReadOnlySpan<ColliderIndex.Entry> candidates, out Hit nearest)
+    {
+        nearest = default;
         var found = false;
-        foreach (var entry in colliders.Along(cast, mask))
+        foreach (var entry in candidates)
         {
             if (cast.Hits(entry.Collider, entry.Volume, out var hit)
                 && (!found || hit.Distance < nearest.Distance)
@@ -96,7 +97,12 @@ public static class PhysicsWorld
             return;
         }
 
-        foreach (var entry in index.Near(volume, mask))
+        AddOverlapping(volume, index.Near(volume, mask), colliders);
+    }
+
+    private static void AddOverlapping(in Volume volume, ReadOnlySpan<ColliderIndex.Entry> candidates, List<Collider> colliders)
+    {
+        foreach (var entry in candidates)
         {
             if (Geometry.Overlap(volume, entry.Volume))
             {
@@ -134,6 +140,37 @@ public static class PhysicsWorld
             }
 
             return Nearest(colliders, capsule.Volume, direction, out hit, maxDistance, mask);
+        }
+
+        /// <summary>
+        /// A cast that, when it hits nothing, refills the list with the colliders that the capsule starts in, as
+        /// <see cref="OverlapCapsule"/> would, out of those that the cast has looked at already. A flight asks both at each step.
+        /// </summary>
+        public bool CapsuleCast(
+            in Capsule capsule, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask, List<Collider> inside)
+        {
+            hit = default;
+            inside.Clear();
+            if (IsKnownClear(capsule, MathF.Max(maxDistance, 0), mask))
+            {
+                return false;
+            }
+
+            var volume = capsule.Volume;
+            if (!Cast.TryCreate(volume, direction, maxDistance, out var cast))
+            {
+                Overlap(colliders, volume, inside, mask);
+                return false;
+            }
+
+            var candidates = colliders.Along(cast, mask);
+            if (Nearest(cast, candidates, out hit))
+            {
+                return true;
+            }
+
+            AddOverlapping(volume, colliders.NearAmong(candidates, volume), inside);
+            return false;
         }
 
         /// <summary>Refills the list with the colliders that the capsule reaches into, the oldest first.</summary>

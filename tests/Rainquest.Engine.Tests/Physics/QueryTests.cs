@@ -208,9 +208,25 @@ public sealed class QueryTests : IDisposable
                     boxes[0].SceneObject.At(4.3f, 1.5f);
                 }
 
-                var (body, mask) = (Standing(x, y), i % 7 == 0 ? LayerMask.All : dry);
-                var cast = Cast(focus, body, new Vector3(1, -0.2f, 0), out var hit, 0.2f, mask);
-                var inside = i % 3 == 0 ? [] : Overlap(focus, body, mask).Select(collider => boxes.IndexOf(collider));
+                // Every third step only casts, and every third asks what it is in only when the cast hits nothing, in one query.
+                var (body, mask, direction) = (Standing(x, y), i % 7 == 0 ? LayerMask.All : dry, new Vector3(1, -0.2f, 0));
+                bool cast;
+                Hit hit;
+                if (i % 3 == 0 && focus is { } focused)
+                {
+                    cast = focused.CapsuleCast(body, direction, out hit, 0.2f, mask, overlaps);
+                }
+                else
+                {
+                    cast = Cast(focus, body, direction, out hit, 0.2f, mask);
+                    overlaps.Clear();
+                    if (i % 3 == 2 || (i % 3 == 0 && !cast))
+                    {
+                        Overlap(focus, body, mask);
+                    }
+                }
+
+                var inside = overlaps.Select(collider => boxes.IndexOf(collider));
                 answers.Add($"{i} {cast} {boxes.IndexOf(hit.Collider!)} {hit.Distance} / {string.Join(", ", inside)}");
             }
 

@@ -243,7 +243,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Vector3? next = null;
             var finished = false;
             var body = interpreter.CapsuleAt(points[i]);
-            if (velocity != Vector3.Zero && focus.CapsuleCast(body, velocity, out var hit, 0.2f, mask))
+            var moves = velocity != Vector3.Zero;
+            if (moves && focus.CapsuleCast(body, velocity, out var hit, 0.2f, mask, overlap))
             {
                 if (hit.SceneObject.IsOn(LevelLayers.Enemy))
                 {
@@ -293,7 +294,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                     velocity.X = 0;
                 }
             }
-            else if (FirstOverlap(focus, body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
+            else if (FirstInside(focus, moves, body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
             {
                 next = points[i] + step;
                 if (rises && inside.Get<WaterFountain>() is null)
@@ -533,10 +534,14 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
     }
 
-    /// <summary>Only a flight that hits nothing ahead asks what it is in.</summary>
-    private Collider? FirstOverlap(in PhysicsWorld.QueryFocus focus, in Capsule body, LayerMask mask)
+    /// <summary>What a flight that hits nothing ahead is in: the cast has listed that, unless the flight stands still.</summary>
+    private Collider? FirstInside(in PhysicsWorld.QueryFocus focus, bool moves, in Capsule body, LayerMask mask)
     {
-        focus.OverlapCapsule(body, overlap, mask);
+        if (!moves)
+        {
+            focus.OverlapCapsule(body, overlap, mask);
+        }
+
         return overlap.Count > 0 ? overlap[0] : null;
     }
 
