@@ -123,7 +123,7 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
         }
 
         chain.Reverse();
-        return SearchLists.PathAlong(chain, connections);
+        return SearchLists.PathAlong(chain, connections, NodeCells.OfStarts(connections));
     }
 
     private static List<INode> NodesOf(List<Connection> connections)
