@@ -30,7 +30,7 @@ public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
         return SearchLists.PathAlong(search.Chain(target, start, maxDepth), graph.connections, search.starts, refuseRepeats: true);
     }
 
-    /// <summary>The search's tables, parallel to the graph's list of nodes, where equal nodes share the entry of the first of them.</summary>
+    /// <summary>The search's tables, parallel to the graph's list of nodes; equal nodes share the entry of the first of them.</summary>
     private sealed class Tables
     {
         private const int Unknown = -2;
@@ -69,7 +69,7 @@ public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
             }
         }
 
-        /// <summary>Each connection lowers its end to the same node, so the order in which they are tried does not change the outcome.</summary>
+        /// <summary>Each connection lowers its end to the same node, so the order in which they are tried does not matter.</summary>
         public void Relax(INode node, float distance)
         {
             leaving.Clear();

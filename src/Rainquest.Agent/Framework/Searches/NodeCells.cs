@@ -4,17 +4,12 @@ namespace Rainquest.Agent.Framework.Searches;
 
 /// <summary>
 /// The items of a list (nodes, or connections by one of their ends) by where their node stands, so that a lookup by the nodes' loose
-/// equality compares only the few that can be equal and still gives the answer of a scan of the whole list. Places are filed in cells
-/// twice as wide as two equal places can be apart, so each place's equals are in its own cell or the eight around it; nodes that are no
-/// places are kept apart, in list order, and compared with every node. It holds the places where they stood when it was made.
+/// equality compares only the few that can be equal and still gives the answer of a scan of the whole list. Places are in the cells of
+/// <see cref="NodeGrid"/>, so each place's equals are in its own cell or the eight around it; nodes that are no places are kept apart, in
+/// list order, and compared with every node. It holds the places where they stood when it was made.
 /// </summary>
 internal sealed class NodeCells
 {
-    private const float Width = 2 * IPlace.SameWithin;
-
-    /// <summary>Far beyond any level; a cell number within it has neighbours that do not overflow.</summary>
-    private const float Bound = 1e15f;
-
     private readonly Func<int, INode> nodeOf;
 
     /// <summary>By column, row and list order.</summary>
@@ -30,7 +25,7 @@ internal sealed class NodeCells
         {
             if (nodeOf(i) is IPlace place)
             {
-                filed.Add((Cell(place.position.X), Cell(place.position.Y), i));
+                filed.Add((NodeGrid.Cell(place.position.X), NodeGrid.Cell(place.position.Y), i));
             }
             else
             {
@@ -64,7 +59,7 @@ internal sealed class NodeCells
         var first = int.MaxValue;
         if (node is IPlace place)
         {
-            var (x, y) = (Cell(place.position.X), Cell(place.position.Y));
+            var (x, y) = (NodeGrid.Cell(place.position.X), NodeGrid.Cell(place.position.Y));
             for (var i = FirstInColumn(x - 1); i < places.Length && places[i].X <= x + 1; i++)
             {
                 var (_, cellY, index) = places[i];
@@ -118,11 +113,9 @@ internal sealed class NodeCells
         }
     }
 
-    private static long Cell(float coordinate) => (long)MathF.Floor(Math.Clamp(coordinate, -Bound, Bound) / Width);
-
     private void AddNear(IPlace place, List<int> into)
     {
-        var (x, y) = (Cell(place.position.X), Cell(place.position.Y));
+        var (x, y) = (NodeGrid.Cell(place.position.X), NodeGrid.Cell(place.position.Y));
         for (var i = FirstInColumn(x - 1); i < places.Length && places[i].X <= x + 1; i++)
         {
             if (Math.Abs(places[i].Y - y) <= 1)

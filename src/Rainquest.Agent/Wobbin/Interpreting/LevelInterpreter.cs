@@ -307,10 +307,15 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     }
 
     /// <summary>
-    /// Moves a node that the graph may list already; its connections are found by its new place from then on. Only those from the given
+    /// Moves a node that the graph may list already; it and its connections are found by its new place from then on. Only those from the given
     /// index on may start at it: a probe makes its nodes afresh, so a node that one has just made starts only what was added since.
     /// </summary>
-    internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0) => index.Move(node, position, graph.connections, from);
+    internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0)
+    {
+        var was = node.position;
+        index.Move(node, position, graph.connections, from);
+        graph.Moved(node, was);
+    }
 
     /// <summary>
     /// Whether the body at a place, let down by at most the distance, comes onto something to stand on: as the player finds its ground,

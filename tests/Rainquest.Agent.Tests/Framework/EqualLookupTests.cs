@@ -5,11 +5,11 @@ using Rainquest.Agent.Framework.Searches;
 namespace Rainquest.Agent.Tests.Framework;
 
 /// <summary>
-/// The searches look up equal nodes and connections by where they stand; these compare each answer with a scan of the whole list, on
-/// random graphs of places a few hundredths apart around the cells' edges, in two layers, with costs that tie, a few nodes that are no
-/// places, and places that move after the graph was built.
+/// The graph and the searches look up equal nodes and connections by where they stand; these compare each answer with a scan of the
+/// whole list, on random graphs of places a few hundredths apart around the cells' edges, in two layers, with costs that tie, a few
+/// nodes that are no places, and places that move after the graph was built.
 /// </summary>
-public sealed class SearchListTests
+public sealed class EqualLookupTests
 {
     [Fact]
     public void Lookups_by_place_give_the_answers_of_a_scan()
@@ -29,6 +29,47 @@ public sealed class SearchListTests
             {
                 var (from, to) = (asked[random.Next(asked.Count)], asked[random.Next(asked.Count)]);
                 Assert.Same(ScanCheapest(connections, from, to), SearchLists.CheapestBetween(connections, starts, from, to));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_graph_lists_the_nodes_that_a_scan_would_list_also_when_places_move_and_its_list_is_changed()
+    {
+        var random = new Random(5);
+        var (graph, scanned) = (new Graph(), new List<INode>());
+        var places = Enumerable.Range(0, 300)
+            .Select(_ => new Place(random.Next(-60, 60) * 0.07f, random.Next(3) * 0.24f, random.Next(2), 1)).ToList();
+        var lever = new Lever(1);
+        for (var i = 0; i < 3000; i++)
+        {
+            switch (random.Next(50))
+            {
+                case 0:
+                    (graph.nodes, scanned) = ([], []);
+                    break;
+                case 1:
+                    var added = places[random.Next(places.Count)];
+                    graph.nodes.Add(added);
+                    scanned.Add(added);
+                    break;
+                case < 5:
+                    var place = places[random.Next(places.Count)];
+                    var from = place.position;
+                    place.position += new Vector3(random.Next(2) == 0 ? 0.1f : 3, 0, 0);
+                    graph.Moved(place, from);
+                    break;
+                default:
+                    INode start = random.Next(30) == 0 ? lever : places[random.Next(places.Count)];
+                    var end = places[random.Next(places.Count)];
+                    graph.AddConnection(new Connection(start, end, 1));
+                    foreach (var node in new[] { start, end }.Where(node => !scanned.Exists(listed => listed.Equals(node))))
+                    {
+                        scanned.Add(node);
+                    }
+
+                    Assert.Equal(scanned, graph.nodes, ReferenceEqualityComparer.Instance);
+                    break;
             }
         }
     }
@@ -113,7 +154,7 @@ public sealed class SearchListTests
 
     /// <summary>
     /// Connections between places at most a few steps apart, some of them to and from a lever, with the ends listed by the graph; then a
-    /// tenth of the places move a little or far, and a few did while it was built.
+    /// tenth of the places move a little or far, and a few did, as the graph was told, while it was built.
     /// </summary>
     private static Graph RandomGraph(Random random, bool placed)
     {
@@ -148,7 +189,15 @@ public sealed class SearchListTests
 
         return graph;
 
-        void Move(Spot spot) => spot.position += new Vector3(random.Next(2) == 0 ? 0.1f : 3, 0, 0);
+        void Move(Spot spot)
+        {
+            var from = spot.position;
+            spot.position += new Vector3(random.Next(2) == 0 ? 0.1f : 3, 0, 0);
+            if (spot is Place place)
+            {
+                graph.Moved(place, from);
+            }
+        }
     }
 
     private static int[] ScanFirstEqual<T>(List<T> items) where T : class
@@ -168,7 +217,8 @@ public sealed class SearchListTests
         Connection? cheapest = null;
         foreach (var connection in connections)
         {
-            if (connection.start.Equals(from) && connection.end.Equals(to) && (cheapest is null || connection.GetCost() < cheapest.GetCost()))
+            if (connection.start.Equals(from) && connection.end.Equals(to)
+                && (cheapest is null || connection.GetCost() < cheapest.GetCost()))
             {
                 cheapest = connection;
             }
