@@ -24,6 +24,9 @@ internal sealed class NodeGrid
     private List<INode> nodes = [];
     private int followed;
 
+    /// <summary>How many nodes the list had when it was last filed or added to.</summary>
+    public int Count => followed;
+
     /// <summary>The column or row of the cells that a coordinate is in.</summary>
     public static long Cell(float coordinate) => (long)MathF.Floor(Math.Clamp(coordinate, -Bound, Bound) / Width);
 
