@@ -14,6 +14,8 @@ internal sealed class ColliderIndex
     private readonly List<IDynamicTreeProxy> proxies = [];
     private readonly List<Entry> found = [];
     private readonly Focus focus = new();
+    private readonly ChangeLog log = new();
+    private readonly SearchedRegion searched = new();
     private int created;
 
     /// <summary>Counts every change to the tree, which makes the candidates of a region stale.</summary>
@@ -44,6 +46,7 @@ internal sealed class ColliderIndex
         var (start, end) = (volume.Center, volume.Center + travel);
         var (min, max) = (Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
         var box = new JBoundingBox(min, max);
+        searched.Add(min, max);
         found.Clear();
         if (focus.Depth > 0 && IsSmall(max - min))
         {
@@ -65,6 +68,76 @@ internal sealed class ColliderIndex
     }
 
     public ReadOnlySpan<Entry> Along(in Cast cast, LayerMask mask) => Near(cast.Volume, mask, cast.Direction * cast.Length);
+
+    /// <summary>Until the matching <see cref="EndWatch"/>, every change is noted with the boxes of the collider before and after it.</summary>
+    public void BeginWatch()
+    {
+        Refresh();
+        if (log.Depth++ == 0)
+        {
+            log.Since = changes;
+        }
+    }
+
+    public void EndWatch()
+    {
+        if (--log.Depth == 0)
+        {
+            log.Changes.Clear();
+        }
+    }
+
+    /// <summary>The count of changes so far, a moment for <see cref="ChangedSince"/>.</summary>
+    public int Moment()
+    {
+        Refresh();
+        return changes;
+    }
+
+    /// <summary>
+    /// Whether a collider was moved, turned, scaled, enabled or disabled since the moment, where it was before or after overlapping the
+    /// region. A change that was undone counts, and so does everything when the changes of that time were not watched.
+    /// </summary>
+    public bool ChangedSince(int moment, Bounds region)
+    {
+        Refresh();
+        if (log.Depth == 0 || moment < log.Since)
+        {
+            return true;
+        }
+
+        for (var i = log.Changes.Count - 1; i >= 0 && log.Changes[i].Change > moment; i--)
+        {
+            var box = log.Changes[i].Box;
+            if (Vector3.Max(box.Min, region.Min) is var low && Vector3.Min(box.Max, region.Max) is var high
+                && low.X <= high.X && low.Y <= high.Y && low.Z <= high.Z)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Starts to gather the boxes that searches look in; a record may be opened inside another, which gathers them too.</summary>
+    public (bool IsOpen, Vector3 Min, Vector3 Max) BeginRecord()
+    {
+        var outer = (searched.IsOpen, searched.Min, searched.Max);
+        (searched.IsOpen, searched.Min, searched.Max) = (true, new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+        return outer;
+    }
+
+    /// <summary>The box around every search since the record began; the record that was open then goes on.</summary>
+    public Bounds EndRecord((bool IsOpen, Vector3 Min, Vector3 Max) outer)
+    {
+        var region = new Bounds(searched.Min, searched.Max);
+        (searched.IsOpen, searched.Min, searched.Max) = outer;
+        searched.Add(region.Min, region.Max);
+        return region;
+    }
+
+    /// <summary>Counts a region as searched by the open records, for an answer taken from an earlier search of it.</summary>
+    public void AddSearched(Bounds region) => searched.Add(region.Min, region.Max);
 
     private static bool IsSmall(Vector3 size) => size.X <= Focus.LargestSearch && size.Y <= Focus.LargestSearch && size.Z <= Focus.LargestSearch;
 
@@ -158,8 +231,10 @@ internal sealed class ColliderIndex
         {
             index.changes++;
             isStale = false;
+            index.log.Note(index.changes, isInTree, Volume);
             Volume = isWanted ? collider.Measure() : Volume;
             var belongsInTree = isWanted && Volume.IsFinite;
+            index.log.Note(index.changes, belongsInTree, Volume);
             if (belongsInTree && isInTree)
             {
                 index.tree.Update(this);
@@ -174,6 +249,39 @@ internal sealed class ColliderIndex
             }
 
             isInTree = belongsInTree;
+        }
+    }
+
+    private sealed class ChangeLog
+    {
+        public readonly List<(int Change, Bounds Box)> Changes = [];
+        public int Depth;
+
+        /// <summary>The count of changes when the watch began.</summary>
+        public int Since;
+
+        /// <summary>Notes where a collider in the tree is, before or after a change.</summary>
+        public void Note(int change, bool isInTree, Volume volume)
+        {
+            if (Depth > 0 && isInTree)
+            {
+                Changes.Add((change, new Bounds(volume.Center - volume.Extents, volume.Center + volume.Extents)));
+            }
+        }
+    }
+
+    private sealed class SearchedRegion
+    {
+        public bool IsOpen;
+        public Vector3 Min;
+        public Vector3 Max;
+
+        public void Add(Vector3 min, Vector3 max)
+        {
+            if (IsOpen)
+            {
+                (Min, Max) = (Vector3.Min(Min, min), Vector3.Max(Max, max));
+            }
         }
     }
 
