@@ -120,11 +120,11 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
     private ActionConnection? Probe(
         ProbeCache.Probe probe, Vector3 position, int layer, MovementAction first, MovementAction? second, LayerMask mask, bool debug) => probe switch
-    {
-        ProbeCache.Probe.Walk => CheckDirection(position, layer, new Vector3(first.horizontal, 0, 0), first, mask, debug),
-        ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, new Vector3(first.horizontal, 1, 0), first, mask, false, debug, Vector3.Zero),
-        _ => CheckDoubleJump(position, layer, first, second!, mask, false, debug),
-    };
+        {
+            ProbeCache.Probe.Walk => CheckDirection(position, layer, new Vector3(first.horizontal, 0, 0), first, mask, debug),
+            ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, new Vector3(first.horizontal, 1, 0), first, mask, false, debug, Vector3.Zero),
+            _ => CheckDoubleJump(position, layer, first, second!, mask, false, debug),
+        };
 
     /// <summary>The walk probe: over one action's reach along the direction, then down onto whatever is below.</summary>
     public ActionConnection? CheckDirection(Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool debug)

@@ -71,7 +71,12 @@ internal sealed class ProbeCache
         Hold(now);
         var answer = new Answer
         {
-            Moment = moment, Region = region, From = from, FirstTime = first.time, SecondTime = second?.time ?? 0, Climb = climb,
+            Moment = moment,
+            Region = region,
+            From = from,
+            FirstTime = first.time,
+            SecondTime = second?.time ?? 0,
+            Climb = climb,
         };
         if (found is { start: MovementNode start, end: MovementNode end })
         {
