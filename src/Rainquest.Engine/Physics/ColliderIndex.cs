@@ -13,6 +13,7 @@ internal sealed class ColliderIndex
     private readonly List<Entry> stale = [];
     private readonly List<IDynamicTreeProxy> proxies = [];
     private readonly List<Entry> found = [];
+    private readonly List<Entry> within = [];
     private readonly Focus focus = new();
     private readonly ChangeLog log = new();
     private readonly SearchedRegion searched = new();
@@ -34,7 +35,7 @@ internal sealed class ColliderIndex
         if (--focus.Depth == 0)
         {
             focus.Candidates.Clear();
-            focus.IsValid = false;
+            (focus.IsValid, focus.HasClear) = (false, false);
         }
     }
 
@@ -42,13 +43,10 @@ internal sealed class ColliderIndex
     public ReadOnlySpan<Entry> Near(Volume volume, LayerMask mask, Vector3 travel = default)
     {
         Refresh();
-        var extents = volume.Extents + new Vector3(Geometry.Slop);
-        var (start, end) = (volume.Center, volume.Center + travel);
-        var (min, max) = (Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
-        var box = new JBoundingBox(min, max);
-        searched.Add(min, max);
+        var box = SearchBox(volume, travel);
+        searched.Add(box.Min, box.Max);
         found.Clear();
-        if (focus.Depth > 0 && IsSmall(max - min))
+        if (focus.Depth > 0 && IsSmall(box.Max - box.Min))
         {
             return NearInFocus(box, mask);
         }
@@ -139,11 +137,63 @@ internal sealed class ColliderIndex
     /// <summary>Counts a region as searched by the open records, for an answer taken from an earlier search of it.</summary>
     public void AddSearched(Bounds region) => searched.Add(region.Min, region.Max);
 
+    /// <summary>
+    /// Those of the candidates of a search that a search around a volume inside it would find, on the same layers: the candidates of the
+    /// place where a cast begins, out of those of the whole cast. The span is valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<Entry> NearAmong(ReadOnlySpan<Entry> candidates, in Volume volume)
+    {
+        var nodes = tree.Nodes;
+        var box = SearchBox(volume, default);
+        searched.Add(box.Min, box.Max);
+        var inside = new TreeBox(box);
+        within.Clear();
+        foreach (var entry in candidates)
+        {
+            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(inside))
+            {
+                within.Add(entry);
+            }
+        }
+
+        return CollectionsMarshal.AsSpan(within);
+    }
+
+    /// <summary>
+    /// Whether an earlier search in the focus has shown that nothing on the layers of the mask lies in the box, with nothing changed since:
+    /// then <see cref="Near"/> would find nothing there, and need not be asked. It does not search, but an open record counts the box.
+    /// </summary>
+    public bool IsKnownClear(Vector3 min, Vector3 max, LayerMask mask)
+    {
+        Refresh();
+        searched.Add(min, max);
+        return focus.Depth > 0 && IsInClear(new JBoundingBox(min, max), mask);
+    }
+
+    private bool IsInClear(in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
+        && (mask.Bits & ~focus.ClearMask.Bits) == 0 && JBoundingBox.Contains(focus.Clear, box);
+
+    private static JBoundingBox SearchBox(in Volume volume, Vector3 travel)
+    {
+        var extents = volume.Extents + new Vector3(Geometry.Slop);
+        var (start, end) = (volume.Center, volume.Center + travel);
+        return new JBoundingBox(Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
+    }
+
     private static bool IsSmall(Vector3 size) => size.X <= Focus.LargestSearch && size.Y <= Focus.LargestSearch && size.Z <= Focus.LargestSearch;
 
-    /// <summary>The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region.</summary>
+    /// <summary>
+    /// The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region. A
+    /// search that finds nothing notes how far around it nothing of its mask is either, and a later search that lies inside that, with
+    /// no more layers and nothing changed since, finds nothing without a look.
+    /// </summary>
     private ReadOnlySpan<Entry> NearInFocus(JBoundingBox box, LayerMask mask)
     {
+        if (IsInClear(box, mask))
+        {
+            return [];
+        }
+
         if (!focus.IsValid || focus.Changes != changes || !JBoundingBox.Contains(focus.Region, box))
         {
             var margin = new Vector3(Focus.Margin);
@@ -164,15 +214,57 @@ internal sealed class ColliderIndex
 
         var nodes = tree.Nodes;
         var searched = new TreeBox(box);
+        var reach = new Vector3(Focus.ClearMargin);
+        var (low, high) = (Vector3.Max(box.Min - reach, focus.Region.Min), Vector3.Min(box.Max + reach, focus.Region.Max));
+        var around = new TreeBox(new JBoundingBox(low, high));
         foreach (var entry in focus.Candidates)
         {
-            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(searched) && mask.Contains(entry.Collider.SceneObject.Layer))
+            ref readonly var expanded = ref nodes[entry.NodePtr].ExpandedBox;
+            if (expanded.Disjoint(around) || !mask.Contains(entry.Collider.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            if (!expanded.Disjoint(searched))
             {
                 found.Add(entry);
             }
+            else if (found.Count == 0)
+            {
+                Exclude(expanded, box, ref low, ref high);
+            }
+        }
+
+        if (found.Count == 0)
+        {
+            (focus.Clear, focus.ClearMask, focus.ClearChanges, focus.HasClear) = (new JBoundingBox(low, high), mask, changes, true);
         }
 
         return CollectionsMarshal.AsSpan(found);
+    }
+
+    /// <summary>
+    /// Cuts the box from low to high, which holds the searched one, back to just past the other box on the side where the two are furthest
+    /// apart, so that the other box does not touch it.
+    /// </summary>
+    private static void Exclude(in TreeBox other, in JBoundingBox searched, ref Vector3 low, ref Vector3 high)
+    {
+        var (below, above) = (searched.Min - (Vector3)other.Max, (Vector3)other.Min - searched.Max);
+        var (axis, isBelow, gap) = (0, true, float.MinValue);
+        for (var i = 0; i < 3; i++)
+        {
+            (axis, isBelow, gap) = below[i] > gap ? (i, true, below[i]) : (axis, isBelow, gap);
+            (axis, isBelow, gap) = above[i] > gap ? (i, false, above[i]) : (axis, isBelow, gap);
+        }
+
+        if (isBelow)
+        {
+            low[axis] = MathF.Max(low[axis], MathF.BitIncrement(((Vector3)other.Max)[axis]));
+        }
+        else
+        {
+            high[axis] = MathF.Min(high[axis], MathF.BitDecrement(((Vector3)other.Min)[axis]));
+        }
     }
 
     private void Refresh()
@@ -293,10 +385,19 @@ internal sealed class ColliderIndex
         /// <summary>How far a region reaches around the search that made it: a jump's steps of a tenth stay in one for a while.</summary>
         public const float Margin = 1.5f;
 
+        /// <summary>How far around a search that finds nothing the region is looked at for a box that holds nothing either.</summary>
+        public const float ClearMargin = 0.5f;
+
         public readonly List<Entry> Candidates = [];
         public int Depth;
         public JBoundingBox Region;
         public int Changes;
         public bool IsValid;
+
+        /// <summary>A box in which nothing on the layers of the mask was, when the tree had had so many changes.</summary>
+        public JBoundingBox Clear;
+        public LayerMask ClearMask;
+        public int ClearChanges;
+        public bool HasClear;
     }
 }
