@@ -44,6 +44,88 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
 
     private EnemyForecast Enemies => interpreter.Enemies;
 
+    /// <summary>The answers of this exploration's walks, jumps and double jumps, for the layers that probe the same places again.</summary>
+    public ProbeCache Known { get; } = new();
+
+    /// <summary>
+    /// Only a probe whose answer is a function of its inputs and the level is noted: one that meets the enemies where they will be
+    /// depends on the moment it starts. A jump leaves its climb noted for the double jumps from the same place, so jumps are noted only
+    /// while those share it.
+    /// </summary>
+    private bool Reuses => Known.IsOn && !Enemies.IsOn && startsAt == 0;
+
+    /// <summary>What the probes read now besides their inputs and the colliders.</summary>
+    internal ProbeCache.Setting Setting => new(
+        PhysicsWorld.Gravity, Movement.maxHorizontalValue, Movement.maxVerticalValue, interpreter.CapsuleTop, interpreter.CapsuleBot,
+        interpreter.layerMask, interpreter.IsRunner);
+
+    /// <summary>The walk probe of a place's move, answered from <see cref="Known"/> where it can be.</summary>
+    public ActionConnection? Walk(Vector3 position, int layer, MovementAction action, LayerMask mask, bool debug) => Reuses
+        ? Answered(ProbeCache.Probe.Walk, position, layer, action, null, mask, debug)
+        : Probe(ProbeCache.Probe.Walk, position, layer, action, null, mask, debug);
+
+    /// <summary>The jump probe of a place's move, which notes the climb for the double jumps that follow it.</summary>
+    public ActionConnection? Jump(Vector3 position, int layer, MovementAction action, LayerMask mask, bool debug) => Reuses && reusesClimbs
+        ? Answered(ProbeCache.Probe.Jump, position, layer, action, null, mask, debug)
+        : Probe(ProbeCache.Probe.Jump, position, layer, action, null, mask, debug);
+
+    /// <summary>The double-jump probe of a place's move.</summary>
+    public ActionConnection? DoubleJump(Vector3 position, int layer, MovementAction first, MovementAction second, LayerMask mask, bool debug) =>
+        Reuses && reusesClimbs
+            ? Answered(ProbeCache.Probe.DoubleJump, position, layer, first, second, mask, debug)
+            : Probe(ProbeCache.Probe.DoubleJump, position, layer, first, second, mask, debug);
+
+    /// <summary>
+    /// The probe's answer from <see cref="Known"/>, or probed and noted there. A double jump's first jump may take the climb that the jump
+    /// from here noted, so what that climb found is part of its inputs; the climb that a jump leaves noted is part of its answer.
+    /// </summary>
+    private ActionConnection? Answered(
+        ProbeCache.Probe probe, Vector3 position, int layer, MovementAction first, MovementAction? second, LayerMask mask, bool debug)
+    {
+        var climbed = default(ProbeCache.ClimbFound);
+        if (probe == ProbeCache.Probe.DoubleJump)
+        {
+            var h = first.horizontal;
+            var apex = ApexOf(position, h, CalculateTrajectory(new Vector3(h * Movement.maxHorizontalValue, Movement.maxVerticalValue, 0)));
+            climbed = climb.IsKnown && climb.Key == (position, layer, new Vector3(h, 1, 0), mask, apex) ? ProbeCache.ClimbFound.Of(climb) : default;
+        }
+
+        var (key, setting) = (ProbeCache.Key.Of(probe, position, first, second, mask, climbed), Setting);
+        if (Known.TryFind(key, setting, out var answer))
+        {
+            if (probe != ProbeCache.Probe.Walk)
+            {
+                climb.Restore(answer.Climb, layer);
+            }
+
+            return answer.Give(layer, first, second, Movement);
+        }
+
+        var moment = PhysicsWorld.ChangeMoment;
+        var record = PhysicsWorld.RecordSearches();
+        ActionConnection? found;
+        Bounds region;
+        try
+        {
+            found = Probe(probe, position, layer, first, second, mask, debug);
+        }
+        finally
+        {
+            region = record.End();
+        }
+
+        Known.Note(key, setting, moment, region, position, found, first, second, probe == ProbeCache.Probe.Walk ? default : climb.Save());
+        return found;
+    }
+
+    private ActionConnection? Probe(
+        ProbeCache.Probe probe, Vector3 position, int layer, MovementAction first, MovementAction? second, LayerMask mask, bool debug) => probe switch
+        {
+            ProbeCache.Probe.Walk => CheckDirection(position, layer, new Vector3(first.horizontal, 0, 0), first, mask, debug),
+            ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, new Vector3(first.horizontal, 1, 0), first, mask, false, debug, Vector3.Zero),
+            _ => CheckDoubleJump(position, layer, first, second!, mask, false, debug),
+        };
+
     /// <summary>The walk probe: over one action's reach along the direction, then down onto whatever is below.</summary>
     public ActionConnection? CheckDirection(Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool debug)
     {
@@ -224,6 +306,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Enemies.Begin();
         }
 
+        // Most steps pass through open air, where the query before them has found nothing: the focus answers those at once.
+        using var focus = PhysicsWorld.Focus();
         for (var i = 0; i < FlightPoints - 1; i++)
         {
             var speed = velocity.Length();
@@ -241,7 +325,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Vector3? next = null;
             var finished = false;
             var body = interpreter.CapsuleAt(points[i]);
-            if (velocity != Vector3.Zero && PhysicsWorld.CapsuleCast(body, velocity, out var hit, 0.2f, mask))
+            var moves = velocity != Vector3.Zero;
+            if (moves && focus.CapsuleCast(body, velocity, out var hit, 0.2f, mask, overlap))
             {
                 if (hit.SceneObject.IsOn(LevelLayers.Enemy))
                 {
@@ -291,7 +376,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                     velocity.X = 0;
                 }
             }
-            else if (FirstOverlap(body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
+            else if (FirstInside(focus, moves, body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
             {
                 next = points[i] + step;
                 if (rises && inside.Get<WaterFountain>() is null)
@@ -350,30 +435,21 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             }
         }
 
-        var nodeCost = distance * DEFAULTJUMPCOST;
-        var start = new MovementNode(nodeCost, position, layer);
-        var endNode = new MovementNode(nodeCost, end, layer);
-        if (action is MovementAction movement && !inJet)
+        var ending = EndOfJump(position, end, inJet, distance, time, range, flight, pickups);
+        if (action is MovementAction movement && ending.Time is { } given)
         {
-            (movement.time, setTime) = (time, time);
-            if (time < 0.05f)
+            (movement.time, setTime) = (given, given);
+            if (!ending.LeadsSomewhere)
             {
                 return null;
             }
-
-            if (Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f)
-            {
-                (movement.time, setTime) = (flight, flight);
-            }
         }
 
-        foreach (var pickup in pickups)
+        var (start, endNode) = (new MovementNode(ending.NodeCost, position, layer), new MovementNode(ending.NodeCost, end, layer));
+        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups])
         {
-            start.cost *= pickup.cost;
-            endNode.cost *= pickup.cost;
-        }
-
-        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups]) { costWithoutPickup = 2 * nodeCost };
+            costWithoutPickup = ending.CostWithoutPickup,
+        };
 
         // Ends the climb as its own probe would have ended it, with the droplets met so far; one that ends at the origin before its
         // last step would take its end from an older flight, and is not noted.
@@ -386,29 +462,42 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             }
 
             at = at == Vector3.Zero ? points[FlightPoints - 1] : at;
-            var climbCost = distance * DEFAULTJUMPCOST;
-            var (given, found) = ((float?)null, true);
-            if (!inside)
+            var ending = EndOfJump(position, at, inside, distance, time, range, flight, pickups);
+            if (ending.LeadsSomewhere)
             {
-                (given, found) = (time, !(time < 0.05f));
-                given = found && Vector3.Distance(at, position + new Vector3(range, 0, 0)) <= 0.1f ? flight : given;
-            }
-
-            var nodeCost = climbCost;
-            foreach (var pickup in pickups)
-            {
-                nodeCost *= pickup.cost;
-            }
-
-            if (found)
-            {
-                climb.Note(climbKey, given, nodeCost, nodeCost, at, nodeCost + nodeCost, 2 * climbCost, pickups);
+                var cost = ending.NodeCost;
+                climb.Note(climbKey, ending.Time, cost, cost, at, cost + cost, ending.CostWithoutPickup, pickups);
             }
             else
             {
-                climb.NoteNone(climbKey, given);
+                climb.NoteNone(climbKey, ending.Time);
             }
         }
+    }
+
+    /// <summary>
+    /// What a jump that flew so far and so long gives its move: the time of its action, none for one that ends in a jet, and the cost of
+    /// each of its two nodes, which each droplet on the way makes cheaper. One too short to play leads nowhere. A jump that lands where
+    /// a full flight would takes as long as one.
+    /// </summary>
+    private static (float? Time, bool LeadsSomewhere, float NodeCost, float CostWithoutPickup) EndOfJump(
+        Vector3 position, Vector3 end, bool inJet, float distance, float time, float range, float flight, List<PickupNode> pickups)
+    {
+        var nodeCost = distance * DEFAULTJUMPCOST;
+        var cost = nodeCost;
+        foreach (var pickup in pickups)
+        {
+            cost *= pickup.cost;
+        }
+
+        if (inJet)
+        {
+            return (null, true, cost, 2 * nodeCost);
+        }
+
+        var leadsSomewhere = !(time < 0.05f);
+        var given = leadsSomewhere && Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f ? flight : time;
+        return (given, leadsSomewhere, cost, 2 * nodeCost);
     }
 
     /// <summary>A jump up to the top of its flight, and from there a second jump, or a walk through the air.</summary>
@@ -417,8 +506,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     {
         var h = originalAction.horizontal;
         var trajectory = CalculateTrajectory(new Vector3(h * Movement.maxHorizontalValue, Movement.maxVerticalValue, 0));
-        var (height, range, flight) = (trajectory.X, trajectory.Y, trajectory.Z);
-        var apex = new Vector3(position.X + h * range * 0.5f, position.Y + height, position.Z);
+        var (range, flight) = (trajectory.Y, trajectory.Z);
+        var apex = ApexOf(position, h, trajectory);
         if (CheckJumpDirection(position, layer, new Vector3(h, 1, 0), originalAction, mask, true, debug, apex) is not { } first)
         {
             return null;
@@ -471,6 +560,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         var range = velocity.X == 0 ? 0 : speed * speed * MathF.Sin(2 * MathF.Abs(MathF.Atan(velocity.Y / velocity.X))) / g;
         return new Vector3(height, range, 2 * speed / g);
     }
+
+    /// <summary>The top of a jump's flight, from its height and range.</summary>
+    private static Vector3 ApexOf(Vector3 position, float horizontal, Vector3 trajectory) =>
+        new(position.X + horizontal * trajectory.Y * 0.5f, position.Y + trajectory.X, position.Z);
 
     public float CalculateTimeAt(Vector3 velocity, float x) => x / velocity.X;
 
@@ -527,10 +620,14 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
     }
 
-    /// <summary>Only a flight that hits nothing ahead asks what it is in.</summary>
-    private Collider? FirstOverlap(in Capsule body, LayerMask mask)
+    /// <summary>What a flight that hits nothing ahead is in: the cast has listed that, unless the flight stands still.</summary>
+    private Collider? FirstInside(in PhysicsWorld.QueryFocus focus, bool moves, in Capsule body, LayerMask mask)
     {
-        PhysicsWorld.OverlapCapsule(body, overlap, mask);
+        if (!moves)
+        {
+            focus.OverlapCapsule(body, overlap, mask);
+        }
+
         return overlap.Count > 0 ? overlap[0] : null;
     }
 
@@ -620,7 +717,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     }
 
     /// <summary>A jump probed with its inputs, what it found, and the time it gave its action; one is noted at a time.</summary>
-    private sealed class Climb
+    internal sealed class Climb
     {
         public bool IsKnown { get; set; }
 
@@ -651,11 +748,33 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Pickups.AddRange(pickups);
         }
 
+        /// <summary>What the climb holds, for <see cref="Restore"/> in another layer.</summary>
+        public State Save() => new(
+            IsKnown, (Key.Position, Key.Direction, Key.Mask, Key.StopAt), Time, Found, StartCost, EndCost, End, Cost, CostWithoutPickup,
+            ProbeCache.Droplet.Of(Pickups));
+
+        /// <summary>The saved climb in the layer, with droplets of its own.</summary>
+        public void Restore(in State state, int layer)
+        {
+            var (position, direction, mask, stopAt) = state.Key;
+            (IsKnown, Key, Time, Found) = (state.IsKnown, (position, layer, direction, mask, stopAt), state.Time, state.Found);
+            (StartCost, EndCost, End, Cost, CostWithoutPickup) = (state.StartCost, state.EndCost, state.End, state.Cost, state.CostWithoutPickup);
+            Pickups.Clear();
+            foreach (var droplet in state.Pickups ?? [])
+            {
+                Pickups.Add(new PickupNode(droplet.Cost, droplet.Position, layer, droplet.Pickup));
+            }
+        }
+
         /// <summary>A climb that leads nowhere.</summary>
         public void NoteNone((Vector3, int, Vector3, LayerMask, Vector3) key, float? time)
         {
             (IsKnown, Key, Time, Found) = (true, key, time, false);
             Pickups.Clear();
         }
+
+        public readonly record struct State(
+            bool IsKnown, (Vector3 Position, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key, float? Time, bool Found, float StartCost,
+            float EndCost, Vector3 End, float Cost, float CostWithoutPickup, ProbeCache.Droplet[]? Pickups);
     }
 }
