@@ -86,12 +86,21 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     {
         layerMask = LayerMasks.Solid;
         using var focus = PhysicsWorld.Focus();
-        Explore(position, graph, heedEnemies: true);
-        Enemies.Heeded = graph.connections.Count > 0;
-        if (!Enemies.Heeded)
+        using var watch = PhysicsWorld.WatchChanges();
+        Probes.Known.Begin();
+        try
         {
-            // Where the enemies will be leaves no way at all: rather than stand and wait for them, go by where they are now.
-            Explore(position, graph, heedEnemies: false);
+            Explore(position, graph, heedEnemies: true);
+            Enemies.Heeded = graph.connections.Count > 0;
+            if (!Enemies.Heeded)
+            {
+                // Where the enemies will be leaves no way at all: rather than stand and wait for them, go by where they are now.
+                Explore(position, graph, heedEnemies: false);
+            }
+        }
+        finally
+        {
+            Probes.Known.End();
         }
 
         return graph;
@@ -164,8 +173,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         Vector3 position, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings, INode? button, INode? tumbler)
     {
         var mask = LayerMasks.Solid;
-        var horizontal = ((MovementAction)action).horizontal;
-        if (Probes.CheckDirection(position, layer, new Vector3(horizontal, 0, 0), action, mask, debugValue) is { } connection)
+        if (Probes.Walk(position, layer, (MovementAction)action, mask, debugValue) is { } connection)
         {
             KeepStep(connection, position, layer, cost, graph, settings, button, tumbler);
         }
@@ -195,7 +203,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         List<InterpretLevelSetting> settings, float cost, INode? button, INode? tumbler)
     {
         var mask = LayerMasks.InFlight;
-        if (Probes.CheckDoubleJump(position, layer, firstAction, secondAction, mask, false, debugValue) is not { } connection
+        if (Probes.DoubleJump(position, layer, firstAction, secondAction, mask, debugValue) is not { } connection
             || index.Contains(connection)
             || !CheckConnection(ref connection, layer, graph, button, tumbler))
         {
@@ -213,8 +221,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     {
         var mask = LayerMasks.InFlight;
         var jump = (MovementAction)action;
-        if (Probes.CheckJumpDirection(position, layer, new Vector3(jump.horizontal, 1, 0), action, mask, false, debugValue, Vector3.Zero) is not
-            { } connection)
+        if (Probes.Jump(position, layer, jump, mask, debugValue) is not { } connection)
         {
             return;
         }
@@ -307,10 +314,15 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     }
 
     /// <summary>
-    /// Moves a node that the graph may list already; its connections are found by its new place from then on. Only those from the given
+    /// Moves a node that the graph may list already; it and its connections are found by its new place from then on. Only those from the given
     /// index on may start at it: a probe makes its nodes afresh, so a node that one has just made starts only what was added since.
     /// </summary>
-    internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0) => index.Move(node, position, graph.connections, from);
+    internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0)
+    {
+        var was = node.position;
+        index.Move(node, position, graph.connections, from);
+        graph.Moved(node, was);
+    }
 
     /// <summary>
     /// Whether the body at a place, let down by at most the distance, comes onto something to stand on: as the player finds its ground,
