@@ -22,6 +22,9 @@ internal sealed class ColliderIndex
     /// <summary>Counts every change to the tree, which makes the candidates of a region stale.</summary>
     private int changes;
 
+    /// <summary>Room for what a query notes of each of its first candidates, so that it allocates nothing.</summary>
+    public float[] StartGaps { get; } = new float[16];
+
     public Entry CreateEntry(Collider collider) => new(this, collider, created++);
 
     /// <summary>
