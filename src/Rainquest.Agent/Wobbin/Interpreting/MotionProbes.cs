@@ -16,9 +16,9 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 /// <summary>
 /// Predicts where one action takes the player by casting its capsule through the level, instead of running the player: a walk or a swim,
 /// a jump as a parabola of small steps, and a jump with a second one from its top. The lists of hits are reused, so a query allocates
-/// nothing.
+/// nothing. Each thread that probes has probes of its own, with their own hazards.
 /// </summary>
-internal sealed class MotionProbes(LevelInterpreter interpreter)
+internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards)
 {
     private const int FlightPoints = 150;
     private const float FlightStep = 0.1f;
@@ -425,7 +425,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
 
         var firstEnd = ((MovementNode)first.end).position;
-        if (!dynamicsInMask && !interpreter.CheckIfLocationIsSafe(firstEnd, out var obstacle, out _)
+        if (!dynamicsInMask && !hazards.CheckIfLocationIsSafe(firstEnd, out var obstacle, out _)
             && obstacle == LocationObstacleTypes.WaterFountain)
         {
             var both = Movement.CreateDoubleAction(originalAction, action);
