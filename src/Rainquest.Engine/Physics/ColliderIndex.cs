@@ -35,13 +35,14 @@ internal sealed class ColliderIndex
     /// <summary>
     /// Until the matching <see cref="EndFocus"/>, small searches that follow one another closely pick their candidates from those of the
     /// region around them, instead of searching the tree each time. They find the same candidates in the same order. Each thread that
-    /// searches in the focus has a region of its own.
+    /// searches in the focus has a region of its own, and threads that search side by side may begin and end foci of their own.
     /// </summary>
-    public void BeginFocus() => focusDepth++;
+    public void BeginFocus() => Interlocked.Increment(ref focusDepth);
 
+    /// <summary>The last focus to end lets go of the regions, unless threads still search side by side; their regions stay valid.</summary>
     public void EndFocus()
     {
-        if (--focusDepth == 0)
+        if (Interlocked.Decrement(ref focusDepth) == 0 && sharing == 0)
         {
             foreach (var searcher in searchers)
             {
@@ -72,18 +73,15 @@ internal sealed class ColliderIndex
 
     public void EndHelp() => lent = null;
 
-    /// <summary>The candidates, oldest first whatever the shape of the tree. The span is valid until this thread's next search.</summary>
+    /// <summary>The candidates, oldest first whatever the shape of the tree. The span is valid until the next search.</summary>
     public ReadOnlySpan<Entry> Near(Volume volume, LayerMask mask, Vector3 travel = default)
     {
         Refresh();
         var mine = Mine();
-        var extents = volume.Extents + new Vector3(Geometry.Slop);
-        var (start, end) = (volume.Center, volume.Center + travel);
-        var (min, max) = (Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
-        var box = new JBoundingBox(min, max);
+        var box = SearchBox(volume, travel);
         var found = mine.Found;
         found.Clear();
-        if (focusDepth > 0 && IsSmall(max - min))
+        if (focusDepth > 0 && IsSmall(box.Max - box.Min))
         {
             return NearInFocus(mine, box, mask);
         }
@@ -103,12 +101,62 @@ internal sealed class ColliderIndex
 
     public ReadOnlySpan<Entry> Along(in Cast cast, LayerMask mask) => Near(cast.Volume, mask, cast.Direction * cast.Length);
 
+    /// <summary>
+    /// Those of the candidates of a search that a search around a volume inside it would find, on the same layers: the candidates of the
+    /// place where a cast begins, out of those of the whole cast. The span is valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<Entry> NearAmong(ReadOnlySpan<Entry> candidates, in Volume volume)
+    {
+        var nodes = tree.Nodes;
+        var searched = new TreeBox(SearchBox(volume, default));
+        var within = Mine().Within;
+        within.Clear();
+        foreach (var entry in candidates)
+        {
+            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(searched))
+            {
+                within.Add(entry);
+            }
+        }
+
+        return CollectionsMarshal.AsSpan(within);
+    }
+
+    /// <summary>
+    /// Whether an earlier search in the focus has shown that nothing on the layers of the mask lies in the box, with nothing changed since:
+    /// then <see cref="Near"/> would find nothing there, and need not be asked. It does not search.
+    /// </summary>
+    public bool IsKnownClear(Vector3 min, Vector3 max, LayerMask mask)
+    {
+        Refresh();
+        return focusDepth > 0 && IsInClear(Mine().Focus, new JBoundingBox(min, max), mask);
+    }
+
+    private bool IsInClear(Focus focus, in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
+        && (mask.Bits & ~focus.ClearMask.Bits) == 0 && JBoundingBox.Contains(focus.Clear, box);
+
+    private static JBoundingBox SearchBox(in Volume volume, Vector3 travel)
+    {
+        var extents = volume.Extents + new Vector3(Geometry.Slop);
+        var (start, end) = (volume.Center, volume.Center + travel);
+        return new JBoundingBox(Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
+    }
+
     private static bool IsSmall(Vector3 size) => size.X <= Focus.LargestSearch && size.Y <= Focus.LargestSearch && size.Z <= Focus.LargestSearch;
 
-    /// <summary>The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region.</summary>
+    /// <summary>
+    /// The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region. A
+    /// search that finds nothing notes how far around it nothing of its mask is either, and a later search that lies inside that, with
+    /// no more layers and nothing changed since, finds nothing without a look.
+    /// </summary>
     private ReadOnlySpan<Entry> NearInFocus(Searcher mine, JBoundingBox box, LayerMask mask)
     {
-        var focus = mine.Focus;
+        var (focus, found) = (mine.Focus, mine.Found);
+        if (IsInClear(focus, box, mask))
+        {
+            return [];
+        }
+
         if (!focus.IsValid || focus.Changes != changes || !JBoundingBox.Contains(focus.Region, box))
         {
             var margin = new Vector3(Focus.Margin);
@@ -121,16 +169,57 @@ internal sealed class ColliderIndex
 
         var nodes = tree.Nodes;
         var searched = new TreeBox(box);
-        var found = mine.Found;
+        var reach = new Vector3(Focus.ClearMargin);
+        var (low, high) = (Vector3.Max(box.Min - reach, focus.Region.Min), Vector3.Min(box.Max + reach, focus.Region.Max));
+        var around = new TreeBox(new JBoundingBox(low, high));
         foreach (var entry in focus.Candidates)
         {
-            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(searched) && mask.Contains(entry.Collider.SceneObject.Layer))
+            ref readonly var expanded = ref nodes[entry.NodePtr].ExpandedBox;
+            if (expanded.Disjoint(around) || !mask.Contains(entry.Collider.SceneObject.Layer))
+            {
+                continue;
+            }
+
+            if (!expanded.Disjoint(searched))
             {
                 found.Add(entry);
             }
+            else if (found.Count == 0)
+            {
+                Exclude(expanded, box, ref low, ref high);
+            }
+        }
+
+        if (found.Count == 0)
+        {
+            (focus.Clear, focus.ClearMask, focus.ClearChanges, focus.HasClear) = (new JBoundingBox(low, high), mask, changes, true);
         }
 
         return CollectionsMarshal.AsSpan(found);
+    }
+
+    /// <summary>
+    /// Cuts the box from low to high, which holds the searched one, back to just past the other box on the side where the two are furthest
+    /// apart, so that the other box does not touch it.
+    /// </summary>
+    private static void Exclude(in TreeBox other, in JBoundingBox searched, ref Vector3 low, ref Vector3 high)
+    {
+        var (below, above) = (searched.Min - (Vector3)other.Max, (Vector3)other.Min - searched.Max);
+        var (axis, isBelow, gap) = (0, true, float.MinValue);
+        for (var i = 0; i < 3; i++)
+        {
+            (axis, isBelow, gap) = below[i] > gap ? (i, true, below[i]) : (axis, isBelow, gap);
+            (axis, isBelow, gap) = above[i] > gap ? (i, false, above[i]) : (axis, isBelow, gap);
+        }
+
+        if (isBelow)
+        {
+            low[axis] = MathF.Max(low[axis], MathF.BitIncrement(((Vector3)other.Max)[axis]));
+        }
+        else
+        {
+            high[axis] = MathF.Min(high[axis], MathF.BitDecrement(((Vector3)other.Min)[axis]));
+        }
     }
 
     /// <summary>
@@ -263,12 +352,13 @@ internal sealed class ColliderIndex
     {
         public readonly List<Entry> Found = [];
         public readonly List<Entry> Proxies = [];
+        public readonly List<Entry> Within = [];
         public readonly Stack<int> Stack = new();
         public readonly Focus Focus = new();
 
         public void Forget()
         {
-            Focus.IsValid = false;
+            (Focus.IsValid, Focus.HasClear) = (false, false);
             Focus.Candidates.Clear();
         }
     }
@@ -281,9 +371,18 @@ internal sealed class ColliderIndex
         /// <summary>How far a region reaches around the search that made it: a jump's steps of a tenth stay in one for a while.</summary>
         public const float Margin = 1.5f;
 
+        /// <summary>How far around a search that finds nothing the region is looked at for a box that holds nothing either.</summary>
+        public const float ClearMargin = 0.5f;
+
         public readonly List<Entry> Candidates = [];
         public JBoundingBox Region;
         public int Changes;
         public bool IsValid;
+
+        /// <summary>A box in which nothing on the layers of the mask was, when the tree had had so many changes.</summary>
+        public JBoundingBox Clear;
+        public LayerMask ClearMask;
+        public int ClearChanges;
+        public bool HasClear;
     }
 }

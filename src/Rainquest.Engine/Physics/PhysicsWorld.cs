@@ -27,13 +27,13 @@ public static class PhysicsWorld
     public static QueryFocus Focus() => new(Simulation.Colliders);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
-        Nearest(Volume.Sphere(origin, 0), direction, out hit, maxDistance, mask);
+        Nearest(Simulation.Colliders, Volume.Sphere(origin, 0), direction, out hit, maxDistance, mask);
 
     public static bool SphereCast(Vector3 center, float radius, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
-        Nearest(Volume.Sphere(center, radius), direction, out hit, maxDistance, mask);
+        Nearest(Simulation.Colliders, Volume.Sphere(center, radius), direction, out hit, maxDistance, mask);
 
     public static bool CapsuleCast(in Capsule capsule, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
-        Nearest(capsule.Volume, direction, out hit, maxDistance, mask);
+        Nearest(Simulation.Colliders, capsule.Volume, direction, out hit, maxDistance, mask);
 
     /// <summary>Refills the list with every hit, the nearest first. What the capsule starts inside is hit at distance 0.</summary>
     public static void CapsuleCastAll(in Capsule capsule, Vector3 direction, List<Hit> hits, float maxDistance, LayerMask mask)
@@ -59,22 +59,24 @@ public static class PhysicsWorld
 
     /// <summary>Refills the list with the colliders that the sphere reaches into, the oldest first.</summary>
     public static void OverlapSphere(Vector3 center, float radius, List<Collider> colliders, LayerMask mask) =>
-        Overlap(Volume.Sphere(center, radius), colliders, mask);
+        Overlap(Simulation.Colliders, Volume.Sphere(center, radius), colliders, mask);
 
     /// <summary>Refills the list with the colliders that the capsule reaches into, the oldest first.</summary>
     public static void OverlapCapsule(in Capsule capsule, List<Collider> colliders, LayerMask mask) =>
-        Overlap(capsule.Volume, colliders, mask);
+        Overlap(Simulation.Colliders, capsule.Volume, colliders, mask);
 
-    private static bool Nearest(in Volume volume, Vector3 direction, out Hit nearest, float maxDistance, LayerMask mask)
+    private static bool Nearest(
+        ColliderIndex colliders, in Volume volume, Vector3 direction, out Hit nearest, float maxDistance, LayerMask mask)
     {
         nearest = default;
-        if (!Cast.TryCreate(volume, direction, maxDistance, out var cast))
-        {
-            return false;
-        }
+        return Cast.TryCreate(volume, direction, maxDistance, out var cast) && Nearest(cast, colliders.Along(cast, mask), out nearest);
+    }
 
+    private static bool Nearest(in Cast cast, ReadOnlySpan<ColliderIndex.Entry> candidates, out Hit nearest)
+    {
+        nearest = default;
         var found = false;
-        foreach (var entry in Simulation.Colliders.Along(cast, mask))
+        foreach (var entry in candidates)
         {
             if (cast.Hits(entry.Collider, entry.Volume, out var hit)
                 && (!found || hit.Distance < nearest.Distance)
@@ -87,7 +89,7 @@ public static class PhysicsWorld
         return found;
     }
 
-    private static void Overlap(in Volume volume, List<Collider> colliders, LayerMask mask)
+    private static void Overlap(ColliderIndex index, in Volume volume, List<Collider> colliders, LayerMask mask)
     {
         colliders.Clear();
         if (!volume.IsFinite)
@@ -95,7 +97,12 @@ public static class PhysicsWorld
             return;
         }
 
-        foreach (var entry in Simulation.Colliders.Near(volume, mask))
+        AddOverlapping(volume, index.Near(volume, mask), colliders);
+    }
+
+    private static void AddOverlapping(in Volume volume, ReadOnlySpan<ColliderIndex.Entry> candidates, List<Collider> colliders)
+    {
+        foreach (var entry in candidates)
         {
             if (Geometry.Overlap(volume, entry.Volume))
             {
@@ -104,8 +111,18 @@ public static class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Queries made through the focus give the answers of the others. Those that search only where an earlier query in the focus found
+    /// nothing of their mask, with nothing changed since, answer at once: a step along a path through open air costs next to nothing.
+    /// </summary>
     public readonly struct QueryFocus : IDisposable
     {
+        /// <summary>
+        /// More than the rounding between a capsule's ends and the box that its search covers: a little, and more far into a level.
+        /// </summary>
+        private const float Rounding = 1e-3f;
+        private const float RelativeRounding = 1e-5f;
+
         private readonly ColliderIndex colliders;
 
         internal QueryFocus(ColliderIndex colliders)
@@ -114,6 +131,72 @@ public static class PhysicsWorld
             colliders.BeginFocus();
         }
 
+        public bool CapsuleCast(in Capsule capsule, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask)
+        {
+            if (IsKnownClear(capsule, maxDistance, mask))
+            {
+                hit = default;
+                return false;
+            }
+
+            return Nearest(colliders, capsule.Volume, direction, out hit, maxDistance, mask);
+        }
+
+        /// <summary>
+        /// A cast that, when it hits nothing, refills the list with the colliders that the capsule starts in, as
+        /// <see cref="OverlapCapsule"/> would, out of those that the cast has looked at already. A flight asks both at each step.
+        /// </summary>
+        public bool CapsuleCast(
+            in Capsule capsule, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask, List<Collider> inside)
+        {
+            hit = default;
+            inside.Clear();
+            if (IsKnownClear(capsule, MathF.Max(maxDistance, 0), mask))
+            {
+                return false;
+            }
+
+            var volume = capsule.Volume;
+            if (!Cast.TryCreate(volume, direction, maxDistance, out var cast))
+            {
+                Overlap(colliders, volume, inside, mask);
+                return false;
+            }
+
+            var candidates = colliders.Along(cast, mask);
+            if (Nearest(cast, candidates, out hit))
+            {
+                return true;
+            }
+
+            AddOverlapping(volume, colliders.NearAmong(candidates, volume), inside);
+            return false;
+        }
+
+        /// <summary>Refills the list with the colliders that the capsule reaches into, the oldest first.</summary>
+        public void OverlapCapsule(in Capsule capsule, List<Collider> found, LayerMask mask)
+        {
+            if (IsKnownClear(capsule, 0, mask))
+            {
+                found.Clear();
+                return;
+            }
+
+            Overlap(colliders, capsule.Volume, found, mask);
+        }
+
         public void Dispose() => colliders.EndFocus();
+
+        /// <summary>
+        /// Asks about a box a little larger than any that the query would search, whatever its direction, padded for rounding by how far
+        /// the capsule is from the origin.
+        /// </summary>
+        private bool IsKnownClear(in Capsule capsule, float reach, LayerMask mask)
+        {
+            var (low, high) = (Vector3.Min(capsule.Top, capsule.Bottom), Vector3.Max(capsule.Top, capsule.Bottom));
+            var far = Vector3.Max(Vector3.Abs(low), Vector3.Abs(high));
+            var pad = new Vector3(capsule.Radius + Geometry.Slop + reach + Rounding) + far * RelativeRounding;
+            return colliders.IsKnownClear(low - pad, high + pad, mask);
+        }
     }
 }

@@ -85,6 +85,28 @@ public sealed class ActionTests
         Assert.InRange(Vector3.Distance(block.Transform.Position, place), 0, 0.01);
     }
 
+    /// <summary>
+    /// The builder explores a turned block at exactly its angle, and the next plan is made on the block as the turn left it; even a
+    /// hundredth of a degree off, the end of a long arm is a lip on which a landing of the plan becomes a fall.
+    /// </summary>
+    [Theory]
+    [InlineData(90, 0)]
+    [InlineData(0, 270)]
+    public void A_turn_has_set_the_block_at_exactly_its_angle_when_it_is_finished(float from, float to)
+    {
+        using var level = AgentLevel.Of(Maps.Flat);
+        var block = new SceneObject("block");
+        block.Transform.Rotation = Rotations.FromEuler(0, 0, from);
+        var turn = level.Interpreter.movementInterpreter.CreateTumblerAction(block, to);
+        var repeater = level.Host.Spawn(new ActionRepeater());
+        repeater.UpdateCurrent(turn);
+        level.Host.Spawn(new Asker { action = turn });
+
+        level.Host.RunUntil(() => !repeater.execute, 15);
+
+        Assert.Equal(0, Scalar.DeltaAngle(block.Transform.Rotation.ToEuler().Z, to), 4);
+    }
+
     [Fact]
     public void A_wait_after_its_reset_and_a_double_action_after_its_first_part_are_finished()
     {

@@ -68,6 +68,20 @@ public sealed class ChunkPlayTests
     }
 
     /// <summary>
+    /// After these stands the agent turns the sail from the machine's own place, and the way on begins with a jump onto the very end of
+    /// its arm. It crosses on the sail as the turn left it, instead of turning it back and forth.
+    /// </summary>
+    [Fact]
+    public void The_agent_crosses_on_a_turned_block_that_it_meets_at_another_moment()
+    {
+        double[] delays = [0.25, 3.5, 7.25];
+        var failures = new string?[delays.Length];
+        Parallel.For(0, delays.Length, i => failures[i] = Play("Puzzle/22-windmill", standFor: delays[i]));
+
+        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+    }
+
+    /// <summary>
     /// A runner cannot stand: left alone, the player runs into the first pit and comes back at the pennant, and so meets the walker later
     /// in its walk. The agent then gives up a plan whose next jump would land on it, even for a plan that does not go as far.
     /// </summary>
@@ -77,6 +91,21 @@ public sealed class ChunkPlayTests
         double[] delays = [3.5, 5.5];
         var failures = new string?[delays.Length];
         Parallel.For(0, delays.Length, i => failures[i] = Play("Runner/21-gauntlet", standFor: delays[i], deathless: true));
+
+        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+    }
+
+    /// <summary>
+    /// After a longer stand the runner comes onto the bridge's left shelf from further right, and the jump up to it has had its time
+    /// while the player is still coming down. The agent waits for the landing before the jump onto the bridge, whose double jump it
+    /// needs, rather than spend that double jump in the air and fall short.
+    /// </summary>
+    [Fact]
+    public void A_runner_lands_before_it_jumps_on_when_it_comes_to_the_bridge_late()
+    {
+        double[] delays = [3.5, 5.5];
+        var failures = new string?[delays.Length];
+        Parallel.For(0, delays.Length, i => failures[i] = Play("Runner/10-bridge", standFor: delays[i]));
 
         Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
     }

@@ -176,6 +176,84 @@ public sealed class QueryTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps through open air up to a wall, as a flight goes, with the queries of the focus, which answer some from the space that an
+    /// earlier one found empty. A box turns up just ahead, the wall comes nearer, and now and then a query looks at one more layer.
+    /// </summary>
+    [Fact]
+    public void Queries_through_the_focus_see_what_comes_into_the_air_they_found_empty()
+    {
+        foreach (var start in new[] { 0, 0.13f, 0.29f, 0.37f })
+        {
+            var plain = Approach(start, null);
+            using var focus = PhysicsWorld.Focus();
+            Assert.Equal(plain, Approach(start, focus));
+        }
+
+        List<string> Approach(float start, PhysicsWorld.QueryFocus? focus)
+        {
+            var boxes = new List<Collider> { Box(4, 0, 5, 3), Box(1.8f, 1.6f, 2.2f, 1.9f) };
+            boxes[1].SceneObject.OnLayer("Water");
+            var (answers, dry) = (new List<string>(), ~LayerMask.Of("Water"));
+            for (var i = 0; i < 400; i++)
+            {
+                var (x, y) = (start + i * 0.011f, 0.2f + 0.4f * MathF.Sin(i * 0.05f));
+                if (i == 150)
+                {
+                    boxes.Add(Box(x + 0.75f, 0, x + 0.9f, 0.4f));
+                }
+
+                if (i == 250)
+                {
+                    boxes[0].SceneObject.At(4.3f, 1.5f);
+                }
+
+                // Every third step only casts, and every third asks what it is in only when the cast hits nothing, in one query.
+                var (body, mask, direction) = (Standing(x, y), i % 7 == 0 ? LayerMask.All : dry, new Vector3(1, -0.2f, 0));
+                bool cast;
+                Hit hit;
+                if (i % 3 == 0 && focus is { } focused)
+                {
+                    cast = focused.CapsuleCast(body, direction, out hit, 0.2f, mask, overlaps);
+                }
+                else
+                {
+                    cast = Cast(focus, body, direction, out hit, 0.2f, mask);
+                    overlaps.Clear();
+                    if (i % 3 == 2 || (i % 3 == 0 && !cast))
+                    {
+                        Overlap(focus, body, mask);
+                    }
+                }
+
+                var inside = overlaps.Select(collider => boxes.IndexOf(collider));
+                answers.Add($"{i} {cast} {boxes.IndexOf(hit.Collider!)} {hit.Distance} / {string.Join(", ", inside)}");
+            }
+
+            boxes.ForEach(box => box.SceneObject.Active = false);
+            return answers;
+        }
+    }
+
+    /// <summary>Casts that reach out of the air that a query before them found empty, near the edge of the region it looked in.</summary>
+    [Theory]
+    [InlineData(1.1f, 0f, 0.9f)]
+    [InlineData(2, 1.3f, 0.45f)]
+    public void A_cast_through_the_focus_meets_what_lies_past_the_air_found_empty(float wall, float from, float reach)
+    {
+        Box(wall, 0, wall + 1, 3);
+        var plain = Probe(null);
+        using var focus = PhysicsWorld.Focus();
+        Assert.Equal(plain, Probe(focus));
+
+        string Probe(PhysicsWorld.QueryFocus? focus)
+        {
+            var empty = Overlap(focus, Standing(0, 0), LayerMask.All).Count + Overlap(focus, Standing(from, 0), LayerMask.All).Count;
+            var cast = Cast(focus, Standing(from, 0), Vector3.UnitX, out var hit, reach, LayerMask.All);
+            return $"{empty} {cast} {hit.Distance}";
+        }
+    }
+
     [Fact]
     public void Queries_allocate_nothing()
     {
@@ -195,8 +273,11 @@ public sealed class QueryTests : IDisposable
         void Probe()
         {
             var slant = new Vector3(1, -1, 0);
+            using var focus = PhysicsWorld.Focus();
             for (var i = 0; i < 200; i++)
             {
+                focus.CapsuleCast(Standing(i, 4), slant, out _, 0.2f, LayerMask.All);
+                focus.OverlapCapsule(Standing(i, 4), overlaps, LayerMask.All);
                 PhysicsWorld.CapsuleCast(Standing(i, 3), slant, out _, 100, LayerMask.All);
                 PhysicsWorld.CapsuleCastAll(Standing(i, 3), slant, hits, 100, LayerMask.All);
                 PhysicsWorld.SphereCast(new Vector3(i, 6, 0), 0.3f, slant, out _, 100, LayerMask.All);
@@ -208,5 +289,25 @@ public sealed class QueryTests : IDisposable
             body.Sweep(Vector3.UnitX, out _, 300);
             body.SweepAll(Vector3.UnitX, hits, 300);
         }
+    }
+
+    private static bool Cast(
+        PhysicsWorld.QueryFocus? focus, in Capsule body, Vector3 direction, out Hit hit, float reach, LayerMask mask) =>
+        focus is { } focused
+            ? focused.CapsuleCast(body, direction, out hit, reach, mask)
+            : PhysicsWorld.CapsuleCast(body, direction, out hit, reach, mask);
+
+    private List<Collider> Overlap(PhysicsWorld.QueryFocus? focus, in Capsule body, LayerMask mask)
+    {
+        if (focus is { } focused)
+        {
+            focused.OverlapCapsule(body, overlaps, mask);
+        }
+        else
+        {
+            PhysicsWorld.OverlapCapsule(body, overlaps, mask);
+        }
+
+        return overlaps;
     }
 }

@@ -37,6 +37,9 @@ public sealed class WobbinAgent : Framework.Agent
     /// <summary>How much nearer a place behind a moved block must be than one as the level stands: more than one step.</summary>
     private const float BlockGain = 1;
 
+    /// <summary>How soon, and how long at most, a landing is waited for: a jump's time runs out a frame or two before it.</summary>
+    private const float LandingTime = 0.1f;
+
     private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
 
     /// <summary>Off unless the settings or the Q key switch it on.</summary>
@@ -81,6 +84,7 @@ public sealed class WobbinAgent : Framework.Agent
     public QUORBUI? quorbUI;
 
     private readonly ExcludedPlaces excluded = new();
+    private float landingFor;
     private StageManager? stageManager;
     private LevelManager? levelManager;
     private LevelCompletePanel? levelCompletePanel;
@@ -296,6 +300,11 @@ public sealed class WobbinAgent : Framework.Agent
 
         excludes.Add(new MovementNode(0, player.Position, 0));
         WatchProgress();
+        if (IsLanding())
+        {
+            return;
+        }
+
         if (NeedsNewPlan())
         {
             SearchController.CreateGraph(player.Position, ref graph);
@@ -421,6 +430,26 @@ public sealed class WobbinAgent : Framework.Agent
             StartRoutine(NextLevel(finished: false));
         }
     }
+
+    /// <summary>
+    /// Whether a jump of the path has had its time but the player is still coming down onto the ground just below it, and the next step
+    /// jumps again. The time is the probe's flight, and the player jumps a frame after the press, so it lands a frame or two later; the
+    /// next jump, pressed before then, would be spent as the double jump and the player would fall short. The wait lasts no longer than
+    /// the landing should take, so that a player caught on an edge is not held there.
+    /// </summary>
+    private bool IsLanding()
+    {
+        var landing = pathindex + 1 < path.Count
+            && path[pathindex] is ActionConnection { action: var action } && action.IsFinished() && Jumps(action)
+            && path[pathindex + 1] is ActionConnection { action: var next } && Jumps(next)
+            && !player.Grounded && !player.IsFloating && player.Velocity.Y < 0
+            && levelInterpreter.IsOverGround(player.Position, -player.Velocity.Y * LandingTime, player.edgeWidth);
+        landingFor = landing ? landingFor + Time.PhysicsStep : 0;
+        return landing && landingFor <= LandingTime;
+    }
+
+    /// <summary>Whether an action starts with a jump from the ground.</summary>
+    private static bool Jumps(IAction action) => action is MovementAction { originalJump: true } or DoubleAction;
 
     private bool NeedsNewPlan()
     {

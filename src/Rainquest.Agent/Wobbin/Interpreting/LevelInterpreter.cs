@@ -269,6 +269,14 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// </summary>
     internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0) => index.Move(node, position, graph.connections, from);
 
+    /// <summary>
+    /// Whether the body at a place, let down by at most the distance, comes onto something to stand on: as the player finds its ground,
+    /// within the edge width of its middle, so that a corner it grazes on the way down is none. A jet is none either.
+    /// </summary>
+    internal bool IsOverGround(Vector3 position, float distance, float edgeWidth) =>
+        PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, distance, LayerMasks.Solid)
+        && MathF.Abs(ground.Point.X - position.X) < edgeWidth && ground.SceneObject.Get<WaterFountain>() is null;
+
     /// <summary>The capsule of the player's body standing at a place.</summary>
     internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);
 

@@ -224,6 +224,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             Enemies.Begin();
         }
 
+        // Most steps pass through open air, where the query before them has found nothing: the focus answers those at once.
+        using var focus = PhysicsWorld.Focus();
         for (var i = 0; i < FlightPoints - 1; i++)
         {
             var speed = velocity.Length();
@@ -241,7 +243,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             Vector3? next = null;
             var finished = false;
             var body = interpreter.CapsuleAt(points[i]);
-            if (velocity != Vector3.Zero && PhysicsWorld.CapsuleCast(body, velocity, out var hit, 0.2f, mask))
+            var moves = velocity != Vector3.Zero;
+            if (moves && focus.CapsuleCast(body, velocity, out var hit, 0.2f, mask, overlap))
             {
                 if (hit.SceneObject.IsOn(LevelLayers.Enemy))
                 {
@@ -291,7 +294,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
                     velocity.X = 0;
                 }
             }
-            else if (FirstOverlap(body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
+            else if (FirstInside(focus, moves, body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
             {
                 next = points[i] + step;
                 if (rises && inside.Get<WaterFountain>() is null)
@@ -350,30 +353,21 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             }
         }
 
-        var nodeCost = distance * DEFAULTJUMPCOST;
-        var start = new MovementNode(nodeCost, position, layer);
-        var endNode = new MovementNode(nodeCost, end, layer);
-        if (action is MovementAction movement && !inJet)
+        var ending = EndOfJump(position, end, inJet, distance, time, range, flight, pickups);
+        if (action is MovementAction movement && ending.Time is { } given)
         {
-            (movement.time, setTime) = (time, time);
-            if (time < 0.05f)
+            (movement.time, setTime) = (given, given);
+            if (!ending.LeadsSomewhere)
             {
                 return null;
             }
-
-            if (Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f)
-            {
-                (movement.time, setTime) = (flight, flight);
-            }
         }
 
-        foreach (var pickup in pickups)
+        var (start, endNode) = (new MovementNode(ending.NodeCost, position, layer), new MovementNode(ending.NodeCost, end, layer));
+        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups])
         {
-            start.cost *= pickup.cost;
-            endNode.cost *= pickup.cost;
-        }
-
-        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups]) { costWithoutPickup = 2 * nodeCost };
+            costWithoutPickup = ending.CostWithoutPickup,
+        };
 
         // Ends the climb as its own probe would have ended it, with the droplets met so far; one that ends at the origin before its
         // last step would take its end from an older flight, and is not noted.
@@ -386,29 +380,42 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             }
 
             at = at == Vector3.Zero ? points[FlightPoints - 1] : at;
-            var climbCost = distance * DEFAULTJUMPCOST;
-            var (given, found) = ((float?)null, true);
-            if (!inside)
+            var ending = EndOfJump(position, at, inside, distance, time, range, flight, pickups);
+            if (ending.LeadsSomewhere)
             {
-                (given, found) = (time, !(time < 0.05f));
-                given = found && Vector3.Distance(at, position + new Vector3(range, 0, 0)) <= 0.1f ? flight : given;
-            }
-
-            var nodeCost = climbCost;
-            foreach (var pickup in pickups)
-            {
-                nodeCost *= pickup.cost;
-            }
-
-            if (found)
-            {
-                climb.Note(climbKey, given, nodeCost, nodeCost, at, nodeCost + nodeCost, 2 * climbCost, pickups);
+                var cost = ending.NodeCost;
+                climb.Note(climbKey, ending.Time, cost, cost, at, cost + cost, ending.CostWithoutPickup, pickups);
             }
             else
             {
-                climb.NoteNone(climbKey, given);
+                climb.NoteNone(climbKey, ending.Time);
             }
         }
+    }
+
+    /// <summary>
+    /// What a jump that flew so far and so long gives its move: the time of its action, none for one that ends in a jet, and the cost of
+    /// each of its two nodes, which each droplet on the way makes cheaper. One too short to play leads nowhere. A jump that lands where
+    /// a full flight would takes as long as one.
+    /// </summary>
+    private static (float? Time, bool LeadsSomewhere, float NodeCost, float CostWithoutPickup) EndOfJump(
+        Vector3 position, Vector3 end, bool inJet, float distance, float time, float range, float flight, List<PickupNode> pickups)
+    {
+        var nodeCost = distance * DEFAULTJUMPCOST;
+        var cost = nodeCost;
+        foreach (var pickup in pickups)
+        {
+            cost *= pickup.cost;
+        }
+
+        if (inJet)
+        {
+            return (null, true, cost, 2 * nodeCost);
+        }
+
+        var leadsSomewhere = !(time < 0.05f);
+        var given = leadsSomewhere && Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f ? flight : time;
+        return (given, leadsSomewhere, cost, 2 * nodeCost);
     }
 
     /// <summary>A jump up to the top of its flight, and from there a second jump, or a walk through the air.</summary>
@@ -527,10 +534,14 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
         }
     }
 
-    /// <summary>Only a flight that hits nothing ahead asks what it is in.</summary>
-    private Collider? FirstOverlap(in Capsule body, LayerMask mask)
+    /// <summary>What a flight that hits nothing ahead is in: the cast has listed that, unless the flight stands still.</summary>
+    private Collider? FirstInside(in PhysicsWorld.QueryFocus focus, bool moves, in Capsule body, LayerMask mask)
     {
-        PhysicsWorld.OverlapCapsule(body, overlap, mask);
+        if (!moves)
+        {
+            focus.OverlapCapsule(body, overlap, mask);
+        }
+
         return overlap.Count > 0 ? overlap[0] : null;
     }
 

@@ -135,8 +135,12 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
         action.execution.Add(() =>
         {
             SetControlls(0, 0, false, true);
+
+            // A frame's share of the angle left only nears the angle. Once the block shows it, to a tenth, it is set there exactly, as
+            // the builder explored it and as the block's own spring leaves it: a hundredth of a degree off, the end of a long arm is a
+            // lip, and the next plan, made on the block as it is, finds that a landing there slides off.
             var turned = Quaternion.Lerp(tumbler.Transform.Rotation, target, Scalar.Clamp01(Time.Delta));
-            tumbler.Transform.Rotation = Quaternion.Normalize(turned);
+            tumbler.Transform.Rotation = action.GetTumblerAngle() == action.angle ? target : Quaternion.Normalize(turned);
         });
         action.onFinished.Add(ZeroControls);
         return action;
