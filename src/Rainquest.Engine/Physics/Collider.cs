@@ -54,6 +54,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>A query reads the object's layer and components, so this counts as a change to the collider.</summary>
+    internal sealed override void OnObjectChanged() => entry?.MarkStale();
+
     private protected void Reshape<T>(ref T setting, T value)
     {
         setting = value;

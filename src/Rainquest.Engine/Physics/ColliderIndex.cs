@@ -15,6 +15,7 @@ internal sealed class ColliderIndex
 
     private readonly DynamicTree tree = new(static (_, _) => false);
     private readonly List<Entry> stale = [];
+    private readonly ChangeLog log = new();
 
     /// <summary>
     /// The first for the game's own thread, one for each helper of a crew after it: they search side by side. A helper makes its own
@@ -79,6 +80,7 @@ internal sealed class ColliderIndex
         Refresh();
         var mine = Mine();
         var box = SearchBox(volume, travel);
+        mine.Searched.Add(box.Min, box.Max);
         var found = mine.Found;
         found.Clear();
         if (focusDepth > 0 && IsSmall(box.Max - box.Min))
@@ -101,6 +103,80 @@ internal sealed class ColliderIndex
 
     public ReadOnlySpan<Entry> Along(in Cast cast, LayerMask mask) => Near(cast.Volume, mask, cast.Direction * cast.Length);
 
+    /// <summary>Until the matching <see cref="EndWatch"/>, every change is noted with the boxes of the collider before and after it.</summary>
+    public void BeginWatch()
+    {
+        Refresh();
+        if (log.Depth++ == 0)
+        {
+            log.Since = changes;
+        }
+    }
+
+    public void EndWatch()
+    {
+        if (--log.Depth == 0)
+        {
+            log.Changes.Clear();
+        }
+    }
+
+    /// <summary>The count of changes so far, a moment for <see cref="ChangedSince"/>.</summary>
+    public int Moment()
+    {
+        Refresh();
+        return changes;
+    }
+
+    /// <summary>
+    /// Whether a collider was moved, turned, scaled, enabled or disabled since the moment, where it was before or after overlapping the
+    /// region. A change that was undone counts, and so does everything when the changes of that time were not watched.
+    /// </summary>
+    public bool ChangedSince(int moment, Bounds region)
+    {
+        Refresh();
+        if (log.Depth == 0 || moment < log.Since)
+        {
+            return true;
+        }
+
+        for (var i = log.Changes.Count - 1; i >= 0 && log.Changes[i].Change > moment; i--)
+        {
+            var box = log.Changes[i].Box;
+            if (Vector3.Max(box.Min, region.Min) is var low && Vector3.Min(box.Max, region.Max) is var high
+                && low.X <= high.X && low.Y <= high.Y && low.Z <= high.Z)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Starts to gather the boxes that this thread's searches look in; a record may be opened inside another, which gathers them too.
+    /// </summary>
+    public (bool IsOpen, Vector3 Min, Vector3 Max) BeginRecord()
+    {
+        var searched = Mine().Searched;
+        var outer = (searched.IsOpen, searched.Min, searched.Max);
+        (searched.IsOpen, searched.Min, searched.Max) = (true, new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+        return outer;
+    }
+
+    /// <summary>The box around every search since the record began; the record that was open then goes on.</summary>
+    public Bounds EndRecord((bool IsOpen, Vector3 Min, Vector3 Max) outer)
+    {
+        var searched = Mine().Searched;
+        var region = new Bounds(searched.Min, searched.Max);
+        (searched.IsOpen, searched.Min, searched.Max) = outer;
+        searched.Add(region.Min, region.Max);
+        return region;
+    }
+
+    /// <summary>Counts a region as searched by this thread's open records, for an answer taken from an earlier search of it.</summary>
+    public void AddSearched(Bounds region) => Mine().Searched.Add(region.Min, region.Max);
+
     /// <summary>
     /// Those of the candidates of a search that a search around a volume inside it would find, on the same layers: the candidates of the
     /// place where a cast begins, out of those of the whole cast. The span is valid until the next call.
@@ -108,12 +184,15 @@ internal sealed class ColliderIndex
     public ReadOnlySpan<Entry> NearAmong(ReadOnlySpan<Entry> candidates, in Volume volume)
     {
         var nodes = tree.Nodes;
-        var searched = new TreeBox(SearchBox(volume, default));
-        var within = Mine().Within;
+        var mine = Mine();
+        var box = SearchBox(volume, default);
+        mine.Searched.Add(box.Min, box.Max);
+        var inside = new TreeBox(box);
+        var within = mine.Within;
         within.Clear();
         foreach (var entry in candidates)
         {
-            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(searched))
+            if (!nodes[entry.NodePtr].ExpandedBox.Disjoint(inside))
             {
                 within.Add(entry);
             }
@@ -124,12 +203,14 @@ internal sealed class ColliderIndex
 
     /// <summary>
     /// Whether an earlier search in the focus has shown that nothing on the layers of the mask lies in the box, with nothing changed since:
-    /// then <see cref="Near"/> would find nothing there, and need not be asked. It does not search.
+    /// then <see cref="Near"/> would find nothing there, and need not be asked. It does not search, but an open record counts the box.
     /// </summary>
     public bool IsKnownClear(Vector3 min, Vector3 max, LayerMask mask)
     {
         Refresh();
-        return focusDepth > 0 && IsInClear(Mine().Focus, new JBoundingBox(min, max), mask);
+        var mine = Mine();
+        mine.Searched.Add(min, max);
+        return focusDepth > 0 && IsInClear(mine.Focus, new JBoundingBox(min, max), mask);
     }
 
     private bool IsInClear(Focus focus, in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
@@ -328,8 +409,10 @@ internal sealed class ColliderIndex
 
             index.changes++;
             isStale = false;
+            index.log.Note(index.changes, isInTree, Volume);
             Volume = isWanted ? collider.Measure() : Volume;
             var belongsInTree = isWanted && Volume.IsFinite;
+            index.log.Note(index.changes, belongsInTree, Volume);
             if (belongsInTree && isInTree)
             {
                 index.tree.Update(this);
@@ -347,9 +430,43 @@ internal sealed class ColliderIndex
         }
     }
 
-    /// <summary>The lists that a thread's searches fill, and its focus region.</summary>
+    private sealed class ChangeLog
+    {
+        public readonly List<(int Change, Bounds Box)> Changes = [];
+        public int Depth;
+
+        /// <summary>The count of changes when the watch began.</summary>
+        public int Since;
+
+        /// <summary>Notes where a collider in the tree is, before or after a change.</summary>
+        public void Note(int change, bool isInTree, Volume volume)
+        {
+            if (Depth > 0 && isInTree)
+            {
+                Changes.Add((change, new Bounds(volume.Center - volume.Extents, volume.Center + volume.Extents)));
+            }
+        }
+    }
+
+    private sealed class SearchedRegion
+    {
+        public bool IsOpen;
+        public Vector3 Min;
+        public Vector3 Max;
+
+        public void Add(Vector3 min, Vector3 max)
+        {
+            if (IsOpen)
+            {
+                (Min, Max) = (Vector3.Min(Min, min), Vector3.Max(Max, max));
+            }
+        }
+    }
+
+    /// <summary>The lists that a thread's searches fill, its focus region and the record of where it searched.</summary>
     private sealed class Searcher
     {
+        public readonly SearchedRegion Searched = new();
         public readonly List<Entry> Found = [];
         public readonly List<Entry> Proxies = [];
         public readonly List<Entry> Within = [];

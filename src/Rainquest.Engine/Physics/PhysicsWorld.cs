@@ -26,6 +26,27 @@ public static class PhysicsWorld
     /// </summary>
     public static QueryFocus Focus() => new(Simulation.Colliders);
 
+    /// <summary>
+    /// Until it is disposed, every change to a collider is noted, so that <see cref="ChangedSince"/> can tell whether one came near a
+    /// region since a <see cref="ChangeMoment"/>.
+    /// </summary>
+    public static ChangeWatch WatchChanges() => new(Simulation.Colliders);
+
+    /// <summary>Now, as a moment to compare with later.</summary>
+    public static int ChangeMoment => Simulation.Colliders.Moment();
+
+    /// <summary>
+    /// Whether a collider was moved, turned, scaled, enabled or disabled since the moment, overlapping the region before or after. A
+    /// change that was undone counts, and so does any change outside a watch.
+    /// </summary>
+    public static bool ChangedSince(int moment, Bounds region) => Simulation.Colliders.ChangedSince(moment, region);
+
+    /// <summary>Gathers the box around what every query searches until <see cref="SearchRecord.End"/>; records may be nested.</summary>
+    public static SearchRecord RecordSearches() => new(Simulation.Colliders);
+
+    /// <summary>Counts a region as searched by the open records, for an answer that an earlier search of it gave.</summary>
+    public static void AddSearched(Bounds region) => Simulation.Colliders.AddSearched(region);
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask) =>
         Nearest(Simulation.Colliders, Volume.Sphere(origin, 0), direction, out hit, maxDistance, mask);
 
@@ -198,5 +219,33 @@ public static class PhysicsWorld
             var pad = new Vector3(capsule.Radius + Geometry.Slop + reach + Rounding) + far * RelativeRounding;
             return colliders.IsKnownClear(low - pad, high + pad, mask);
         }
+    }
+
+    public readonly struct ChangeWatch : IDisposable
+    {
+        private readonly ColliderIndex colliders;
+
+        internal ChangeWatch(ColliderIndex colliders)
+        {
+            this.colliders = colliders;
+            colliders.BeginWatch();
+        }
+
+        public void Dispose() => colliders.EndWatch();
+    }
+
+    public readonly struct SearchRecord
+    {
+        private readonly ColliderIndex colliders;
+        private readonly (bool IsOpen, Vector3 Min, Vector3 Max) outer;
+
+        internal SearchRecord(ColliderIndex colliders)
+        {
+            this.colliders = colliders;
+            outer = colliders.BeginRecord();
+        }
+
+        /// <summary>The box around every search since the record began, empty (its minimum above its maximum) if there was none.</summary>
+        public Bounds End() => colliders.EndRecord(outer);
     }
 }

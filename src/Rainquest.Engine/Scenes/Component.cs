@@ -104,6 +104,9 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>The object's layer or its list of components changed, which may change what the queries make of it.</summary>
+    internal virtual void OnObjectChanged() { }
+
     /// <summary>Called once, when the object is first active, even if the component is disabled. The whole tree is built by then.</summary>
     protected virtual void OnWake() { }
 

@@ -29,7 +29,18 @@ public sealed class SceneObject : EngineObject
     public Scene? Scene => Parent is null ? rootOf : Parent.Scene;
 
     /// <summary>0 to 31; see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                ObjectChanged();
+            }
+        }
+    }
 
     /// <summary>Its own switch; it only counts while all its ancestors are active too.</summary>
     public bool Active
@@ -74,6 +85,7 @@ public sealed class SceneObject : EngineObject
         component.AttachTo(this);
         components.Add(component);
         Revise();
+        ObjectChanged();
         component.WakeIfDue();
         component.SyncRunning();
         return component;
@@ -211,6 +223,15 @@ public sealed class SceneObject : EngineObject
     {
         components.Remove(component);
         Revise();
+        ObjectChanged();
+    }
+
+    private void ObjectChanged()
+    {
+        foreach (var component in components)
+        {
+            component.OnObjectChanged();
+        }
     }
 
     internal void Revise()

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Rainquest.Agent.Framework.Graphs;
 
-/// <summary>An edge of the graph with a cost. It equals its reverse of the same cost.</summary>
+/// <summary>
+/// An edge of the graph with a cost. It equals its reverse of the same cost; a derived connection's equality may only add to that, which
+/// the searches rely on to find equal connections among those that start or end near them.
+/// </summary>
 public class Connection(INode start, INode end, float cost)
 {
     public INode start = start;

@@ -14,10 +14,11 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
 
     public List<Connection> Search(INode start, INode? end, List<Connection> connections)
     {
-        var nodes = NodesOf(connections);
-        var search = new Tables(nodes);
-        var open = new List<INode> { start };
-        var closed = new List<INode>();
+        var search = new Tables(NodesOf(connections));
+        var starts = NodeCells.OfStarts(connections);
+        var open = new OpenList();
+        var closed = new NodeGrid();
+        open.Add(start, search.IndexOf(start));
         search.Set(start, null, 0, HeuristicCostEstimate(start, end));
 
         for (var iteration = 0; open.Count > 0; iteration++)
@@ -28,7 +29,7 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
                 return [];
             }
 
-            var current = search.LowestFscoreInOpen(open);
+            var current = open.LowestFscore(search);
             if (current is null)
             {
                 return [];
@@ -36,12 +37,12 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
 
             if (ReferenceEquals(current, end))
             {
-                return ReconstructPath(search, current, connections);
+                return ReconstructPath(search, current, connections, starts);
             }
 
             open.Remove(current);
             closed.Add(current);
-            Expand(current, end, connections, open, closed, search);
+            Expand(current, end, Neighbours(current, connections, starts), open, closed, search);
         }
 
         return [];
@@ -55,9 +56,8 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
         _ => 10,
     };
 
-    private static void Expand(INode current, INode? end, List<Connection> connections, List<INode> open, List<INode> closed, Tables search)
+    private static void Expand(INode current, INode? end, List<INode> neighbours, OpenList open, NodeGrid closed, Tables search)
     {
-        var neighbours = connections.Where(connection => connection.start.Equals(current)).Select(connection => connection.end).ToList();
         var g = search.G(current);
         var predecessor = search.CameFrom(current);
         for (var examined = 0; examined < neighbours.Count; examined++)
@@ -69,15 +69,16 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
             }
 
             var neighbour = neighbours[examined];
-            if (closed.IndexOfEqual(neighbour) >= 0 || !search.Knows(neighbour))
+            var index = search.IndexOf(neighbour);
+            if (closed.FirstEqual(neighbour) >= 0 || index < 0)
             {
                 continue;
             }
 
             var tentative = g + neighbour.cost;
-            if (open.IndexOfEqual(neighbour) < 0)
+            if (!open.Contains(neighbour))
             {
-                open.Add(neighbour);
+                open.Add(neighbour, index);
             }
             else if (tentative > search.G(neighbour))
             {
@@ -95,7 +96,25 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
         }
     }
 
-    private static List<Connection> ReconstructPath(Tables search, INode current, List<Connection> connections)
+    /// <summary>The ends of the connections from a node equal to the given one, in list order.</summary>
+    private static List<INode> Neighbours(INode node, List<Connection> connections, NodeCells starts)
+    {
+        var leaving = new List<int>();
+        starts.Candidates(node, leaving);
+        leaving.Sort();
+        var neighbours = new List<INode>();
+        foreach (var index in leaving)
+        {
+            if (connections[index].start.Equals(node))
+            {
+                neighbours.Add(connections[index].end);
+            }
+        }
+
+        return neighbours;
+    }
+
+    private static List<Connection> ReconstructPath(Tables search, INode current, List<Connection> connections, NodeCells starts)
     {
         var chain = new List<INode> { current };
         for (var node = current; ;)
@@ -123,12 +142,13 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
         }
 
         chain.Reverse();
-        return SearchLists.PathAlong(chain, connections);
+        return SearchLists.PathAlong(chain, connections, starts);
     }
 
-    private static List<INode> NodesOf(List<Connection> connections)
+    /// <summary>The ends of the connections in list order, each unless an equal node came before it.</summary>
+    private static NodeGrid NodesOf(List<Connection> connections)
     {
-        var nodes = new List<INode>();
+        var nodes = new NodeGrid();
         foreach (var connection in connections)
         {
             AddUnlessListed(nodes, connection.start);
@@ -138,49 +158,89 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
         return nodes;
     }
 
-    private static void AddUnlessListed(List<INode> nodes, INode node)
+    private static void AddUnlessListed(NodeGrid nodes, INode node)
     {
-        if (nodes.IndexOfEqual(node) < 0)
+        if (nodes.FirstEqual(node) < 0)
         {
             nodes.Add(node);
         }
     }
 
+    /// <summary>
+    /// The nodes to expand, in the order they were added, each but the first equal to none before it. A node that is taken out is the
+    /// first one equal to the node named, as in a list.
+    /// </summary>
+    private sealed class OpenList
+    {
+        private const int Taken = -2;
+
+        private readonly List<INode> added = [];
+        private readonly NodeGrid queued = new();
+
+        /// <summary>For each node added, its index in the search's tables, or -1 once it is taken out.</summary>
+        private readonly List<int> entries = [];
+
+        public OpenList() => queued.Follow(added);
+
+        public int Count { get; private set; }
+
+        public void Add(INode node, int entry)
+        {
+            queued.Add(node);
+            entries.Add(entry);
+            Count++;
+        }
+
+        public bool Contains(INode node) => queued.FirstEqual(node) >= 0;
+
+        public void Remove(INode node)
+        {
+            if (queued.FirstEqual(node) is var i and >= 0)
+            {
+                queued.Remove(i);
+                entries[i] = Taken;
+                Count--;
+            }
+        }
+
+        /// <summary>The first node whose estimate is lower than all before it; none when all are infinite.</summary>
+        public INode? LowestFscore(Tables search)
+        {
+            INode? lowest = null;
+            var best = float.MaxValue;
+            for (var i = 0; i < added.Count; i++)
+            {
+                if (entries[i] >= 0 && search.F(entries[i]) < best)
+                {
+                    (lowest, best) = (added[i], search.F(entries[i]));
+                }
+            }
+
+            return lowest;
+        }
+    }
+
     /// <summary>The search's tables, parallel to its list of nodes.</summary>
-    private sealed class Tables(List<INode> nodes)
+    private sealed class Tables(NodeGrid nodes)
     {
         private readonly INode?[] cameFrom = new INode?[nodes.Count];
         private readonly float[] g = Filled(nodes.Count);
         private readonly float[] f = Filled(nodes.Count);
 
-        public bool Knows(INode node) => nodes.IndexOfEqual(node) >= 0;
+        public int IndexOf(INode node) => nodes.FirstEqual(node);
 
-        public float G(INode node) => nodes.IndexOfEqual(node) is var i and >= 0 ? g[i] : float.MaxValue;
+        public float G(INode node) => IndexOf(node) is var i and >= 0 ? g[i] : float.MaxValue;
 
-        public INode? CameFrom(INode node) => nodes.IndexOfEqual(node) is var i and >= 0 ? cameFrom[i] : null;
+        public float F(int index) => f[index];
+
+        public INode? CameFrom(INode node) => IndexOf(node) is var i and >= 0 ? cameFrom[i] : null;
 
         public void Set(INode node, INode? from, float cost, float estimate)
         {
-            if (nodes.IndexOfEqual(node) is var i and >= 0)
+            if (IndexOf(node) is var i and >= 0)
             {
                 (cameFrom[i], g[i], f[i]) = (from, cost, estimate);
             }
-        }
-
-        /// <summary>The first node of the open list whose estimate is lower than all before it; none when all are infinite.</summary>
-        public INode? LowestFscoreInOpen(List<INode> open)
-        {
-            INode? lowest = null;
-            var best = float.MaxValue;
-            foreach (var node in open)
-            {
-                if (nodes.IndexOfEqual(node) is var i and >= 0 && f[i] < best)
-                {
-                    (lowest, best) = (node, f[i]);
-                }
-            }
-
-            return lowest;
         }
 
         private static float[] Filled(int count)

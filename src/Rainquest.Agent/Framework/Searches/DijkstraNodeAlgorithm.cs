@@ -10,73 +10,106 @@ public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
 {
     public List<Connection> StartSearch(INode start, INode? end, Graph graph, int maxDepth)
     {
-        var (nodes, connections) = (graph.nodes, graph.connections);
-        var entry = SearchLists.FirstEqualIndices(nodes);
-        var dist = new float[nodes.Count];
-        var prev = new INode?[nodes.Count];
-        Array.Fill(dist, float.MaxValue);
-        if (nodes.IndexOfEqual(start) is var s and >= 0)
-        {
-            dist[entry[s]] = 0;
-        }
-
+        var search = new Tables(graph);
+        search.Begin(start);
         var target = end;
-        var queue = Enumerable.Range(0, nodes.Count).ToList();
-        for (var i = 0; maxDepth >= 1 && i < maxDepth && queue.Count > 0;)
+        for (var i = 0; maxDepth >= 1 && i < maxDepth && search.queue.Count > 0;)
         {
             i++;
-            var u = SearchLists.Closest(queue, dist, entry);
-            var node = u < 0 ? null : nodes[u];
-            if (u >= 0)
-            {
-                SearchLists.RemoveFirstEqual(queue, u, entry);
-            }
-
+            var u = search.queue.TakeClosest();
+            var node = u < 0 ? null : search.nodes[u];
             if (i == maxDepth || node is null || node.Equals(end) || end is not null && node.IsEqualsEnough(end))
             {
                 target = node;
                 break;
             }
 
-            Relax(node, dist[entry[u]], nodes, entry, connections, dist, prev);
+            search.Relax(node, search.dist[search.entry[u]]);
         }
 
-        var chain = Chain(target, start, maxDepth, nodes, entry, prev);
-        return SearchLists.PathAlong(chain, connections, refuseRepeats: true);
+        return SearchLists.PathAlong(search.Chain(target, start, maxDepth), graph.connections, search.starts, refuseRepeats: true);
     }
 
-    private static void Relax(INode node, float distance, List<INode> nodes, int[] entry, List<Connection> connections, float[] dist, INode?[] prev)
+    /// <summary>The search's tables, parallel to the graph's list of nodes; equal nodes share the entry of the first of them.</summary>
+    private sealed class Tables
     {
-        foreach (var connection in connections)
+        private const int Unknown = -2;
+
+        public readonly NodeCells nodes;
+        public readonly NodeCells starts;
+        public readonly int[] entry;
+        public readonly float[] dist;
+        public readonly ClosestQueue queue;
+
+        private readonly List<Connection> connections;
+        private readonly INode?[] prev;
+
+        /// <summary>The index of the first node equal to each connection's end, looked up when first needed.</summary>
+        private readonly int[] ends;
+
+        private readonly List<int> leaving = [];
+
+        public Tables(Graph graph)
         {
-            if (connection.start.Equals(node) && nodes.IndexOfEqual(connection.end) is var n and >= 0)
+            (nodes, connections) = (NodeCells.Of(graph.nodes), graph.connections);
+            starts = NodeCells.OfStarts(connections);
+            entry = SearchLists.FirstEqualIndices(nodes);
+            (dist, prev, ends) = (new float[nodes.Count], new INode?[nodes.Count], new int[connections.Count]);
+            Array.Fill(dist, float.MaxValue);
+            Array.Fill(ends, Unknown);
+            queue = new ClosestQueue(entry, dist);
+        }
+
+        public void Begin(INode start)
+        {
+            if (nodes.FirstEqual(start) is var s and >= 0)
             {
-                var alt = distance + connection.end.cost;
-                if (alt < dist[entry[n]])
+                dist[entry[s]] = 0;
+                queue.Lowered(entry[s]);
+            }
+        }
+
+        /// <summary>Each connection lowers its end to the same node, so the order in which they are tried does not matter.</summary>
+        public void Relax(INode node, float distance)
+        {
+            leaving.Clear();
+            starts.Candidates(node, leaving);
+            foreach (var index in leaving)
+            {
+                var connection = connections[index];
+                if (connection.start.Equals(node) && EndOf(index) is var n and >= 0)
                 {
-                    (dist[entry[n]], prev[entry[n]]) = (alt, node);
+                    var alt = distance + connection.end.cost;
+                    if (alt < dist[entry[n]])
+                    {
+                        (dist[entry[n]], prev[entry[n]]) = (alt, node);
+                        queue.Lowered(entry[n]);
+                    }
                 }
             }
         }
-    }
 
-    /// <summary>The target and its predecessors, start first, at most <paramref name="maxDepth"/> of them.</summary>
-    private static List<INode> Chain(INode? target, INode start, int maxDepth, List<INode> nodes, int[] entry, INode?[] prev)
-    {
-        var index = nodes.IndexOfEqual(target);
-        if (target is null || index < 0 || maxDepth < 1 || !ReferenceEquals(target, start) && prev[entry[index]] is null)
+        /// <summary>The target and its predecessors, start first, at most <paramref name="maxDepth"/> of them.</summary>
+        public List<INode> Chain(INode? target, INode start, int maxDepth)
         {
-            return [];
+            var index = nodes.FirstEqual(target);
+            if (target is null || index < 0 || maxDepth < 1 || !ReferenceEquals(target, start) && prev[entry[index]] is null)
+            {
+                return [];
+            }
+
+            var chain = new List<INode>();
+            for (var node = target; node is not null && chain.Count < maxDepth;)
+            {
+                chain.Add(node);
+                node = nodes.FirstEqual(node) is var i and >= 0 ? prev[entry[i]] : null;
+            }
+
+            chain.Reverse();
+            return chain;
         }
 
-        var chain = new List<INode>();
-        for (var node = target; node is not null && chain.Count < maxDepth;)
-        {
-            chain.Add(node);
-            node = nodes.IndexOfEqual(node) is var i and >= 0 ? prev[entry[i]] : null;
-        }
-
-        chain.Reverse();
-        return chain;
+        private int EndOf(int connection) =>
+            ends[connection] == Unknown ? ends[connection] = nodes.FirstEqual(connections[connection].end) : ends[connection];
     }
 }

@@ -18,29 +18,30 @@ public sealed class DijkstraSearchAlgorithm : ISearchAlgorithm
             return [];
         }
 
-        var entry = SearchLists.FirstEqualIndices(connections);
+        var (starts, ends) = (NodeCells.OfStarts(connections), NodeCells.OfEnds(connections));
+        var entry = SearchLists.FirstEqualIndices(connections, starts, ends);
         var dist = new float[connections.Count];
         var prev = new int[connections.Count];
         Array.Fill(dist, float.MaxValue);
         Array.Fill(prev, -1);
+        var queue = new ClosestQueue(entry, dist);
         dist[entry[first]] = 0;
+        queue.Lowered(entry[first]);
 
-        var queue = Enumerable.Range(0, connections.Count).ToList();
+        var next = new List<int>();
         while (queue.Count > 0)
         {
-            var u = SearchLists.Closest(queue, dist, entry);
-            if (u < 0)
+            var u = queue.TakeClosest();
+            if (u < 0 || u == last)
             {
                 break;
             }
 
-            SearchLists.RemoveFirstEqual(queue, u, entry);
-            if (u == last)
-            {
-                break;
-            }
-
-            for (var v = 0; v < connections.Count; v++)
+            // In list order: a connection that shares the entry of this one may lower the distance that the ones after it add to.
+            next.Clear();
+            starts.Candidates(connections[u].end, next);
+            next.Sort();
+            foreach (var v in next)
             {
                 if (v != u && connections[v].start.Equals(connections[u].end))
                 {
@@ -48,6 +49,7 @@ public sealed class DijkstraSearchAlgorithm : ISearchAlgorithm
                     if (alt < dist[entry[v]])
                     {
                         (dist[entry[v]], prev[entry[v]]) = (alt, u);
+                        queue.Lowered(entry[v]);
                     }
                 }
             }

@@ -4,7 +4,8 @@ namespace Rainquest.Agent.Framework.Searches;
 
 /// <summary>
 /// The searches' lookups in lists of nodes and connections by their own, loose equality: a node stands for every node equal to it, and its
-/// index is that of the first equal one. "The same node" is always a reference comparison, never one of these.
+/// index is that of the first equal one. "The same node" is always a reference comparison, never one of these. The lookups in whole lists
+/// go by <see cref="NodeCells"/> and give the answers of a scan of the list.
 /// </summary>
 internal static class SearchLists
 {
@@ -27,32 +28,76 @@ internal static class SearchLists
         return -1;
     }
 
-    /// <summary>For each item, the index of the first item equal to it.</summary>
-    public static int[] FirstEqualIndices<T>(List<T> items) where T : class
+    /// <summary>For each node, the index of the first node equal to it.</summary>
+    public static int[] FirstEqualIndices(NodeCells nodes)
     {
-        var first = new int[items.Count];
-        for (var i = 0; i < items.Count; i++)
+        var first = new int[nodes.Count];
+        for (var i = 0; i < first.Length; i++)
+        {
+            var equal = nodes.FirstEqual(nodes[i]);
+            first[i] = equal >= 0 && equal < i ? first[equal] : i;
+        }
+
+        return first;
+    }
+
+    /// <summary>
+    /// For each connection, the index of the first connection equal to it. Equal connections join equal nodes, so where either end of a
+    /// connection is a place, an equal one starts or ends near it.
+    /// </summary>
+    public static int[] FirstEqualIndices(List<Connection> connections, NodeCells starts, NodeCells ends)
+    {
+        var (first, near) = (new int[connections.Count], new List<int>());
+        for (var i = 0; i < first.Length; i++)
         {
             first[i] = i;
-            for (var j = 0; j < i; j++)
+            var connection = connections[i];
+            if ((connection.start as IPlace ?? connection.end as IPlace) is not { } place)
             {
-                if (items[j].Equals(items[i]))
+                near.Clear();
+                for (var j = 0; j < i; j++)
                 {
-                    first[i] = first[j];
-                    break;
+                    near.Add(j);
                 }
+            }
+            else
+            {
+                near.Clear();
+                starts.CandidatesAsked(place, near);
+                ends.CandidatesAsked(place, near);
+            }
+
+            var equal = int.MaxValue;
+            foreach (var j in near)
+            {
+                if (j < i && j < equal && connections[j].Equals(connection))
+                {
+                    equal = j;
+                }
+            }
+
+            if (equal != int.MaxValue)
+            {
+                first[i] = first[equal];
             }
         }
 
         return first;
     }
 
-    /// <summary>The cheapest connection from a node equal to one to a node equal to the other; the first listed on equal cost.</summary>
-    public static Connection? CheapestBetween(List<Connection> connections, INode from, INode to)
+    /// <summary>
+    /// The cheapest connection from a node equal to one to a node equal to the other; the first listed on equal cost. The starts are those
+    /// of the connections.
+    /// </summary>
+    public static Connection? CheapestBetween(List<Connection> connections, NodeCells starts, INode from, INode to)
     {
+        var near = new List<int>();
+        starts.Candidates(from, near);
+        near.Sort();
         Connection? cheapest = null;
-        foreach (var connection in connections)
+        foreach (var index in near)
         {
+            var connection = connections[index];
             if (connection.start.Equals(from) && connection.end.Equals(to) &&
                 (cheapest is null || connection.GetCost() < cheapest.GetCost()))
             {
@@ -63,32 +108,13 @@ internal static class SearchLists
         return cheapest;
     }
 
-    /// <summary>The first queued index whose distance is lower than all before it, or -1 when all are infinite.</summary>
-    public static int Closest(List<int> queue, float[] dist, int[] entry)
-    {
-        var (closest, best) = (-1, float.MaxValue);
-        foreach (var index in queue)
-        {
-            if (dist[entry[index]] < best)
-            {
-                (closest, best) = (index, dist[entry[index]]);
-            }
-        }
-
-        return closest;
-    }
-
-    /// <summary>Removes whichever queued index stands for an item equal to that one and comes first.</summary>
-    public static void RemoveFirstEqual(List<int> queue, int index, int[] entry) =>
-        queue.RemoveAt(queue.FindIndex(queued => entry[queued] == entry[index]));
-
     /// <summary>The cheapest connection between each two nodes of the chain, as far as there is one.</summary>
-    public static List<Connection> PathAlong(List<INode> chain, List<Connection> connections, bool refuseRepeats = false)
+    public static List<Connection> PathAlong(List<INode> chain, List<Connection> connections, NodeCells starts, bool refuseRepeats = false)
     {
         var path = new List<Connection>();
         for (var i = 1; i < chain.Count; i++)
         {
-            var step = CheapestBetween(connections, chain[i - 1], chain[i]);
+            var step = CheapestBetween(connections, starts, chain[i - 1], chain[i]);
             if (step is null || refuseRepeats && path.IndexOfEqual(step) >= 0)
             {
                 break;

@@ -56,7 +56,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     public LevelInterpreter()
     {
         Hazards = new Hazards(this);
-        Probes = new MotionProbes(this, Hazards);
+        Probes = new MotionProbes(this, Hazards, new ProbeCache());
         Places = new PlaceProbes(this, Probes);
         Mechanisms = new Mechanisms(this);
         Enemies = new EnemyForecast(this);
@@ -89,12 +89,21 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     {
         layerMask = LayerMasks.Solid;
         using var focus = PhysicsWorld.Focus();
-        Explore(position, graph, heedEnemies: true);
-        Enemies.Heeded = graph.connections.Count > 0;
-        if (!Enemies.Heeded)
+        using var watch = PhysicsWorld.WatchChanges();
+        Probes.Known.Begin();
+        try
         {
-            // Where the enemies will be leaves no way at all: rather than stand and wait for them, go by where they are now.
-            Explore(position, graph, heedEnemies: false);
+            Explore(position, graph, heedEnemies: true);
+            Enemies.Heeded = graph.connections.Count > 0;
+            if (!Enemies.Heeded)
+            {
+                // Where the enemies will be leaves no way at all: rather than stand and wait for them, go by where they are now.
+                Explore(position, graph, heedEnemies: false);
+            }
+        }
+        finally
+        {
+            Probes.Known.End();
         }
 
         return graph;
@@ -190,9 +199,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return;
         }
 
-        // Waiting out a jet on the way probes the double jump again, and so changes the time of the first jump, which the double jump to
-        // the left starts from.
-        var left = KeepDoubleJump(first.time == probed.LeftFrom ? probed.Left : Places.LeftAgain(first), layer, graph, settings, cost);
+        // The double jump to the left starts from the first jump as the one to the right left it, which waiting out a jet on its way
+        // probes again.
+        var left = KeepDoubleJump(probed.IsLeftFor(first) ? probed.Left : Places.LeftAgain(first), layer, graph, settings, cost);
         if (cost == 0 && !right && !left)
         {
             KeepDoubleJump(Places.StraightUp(first), layer, graph, settings, cost);
@@ -264,10 +273,15 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     }
 
     /// <summary>
-    /// Moves a node that the graph may list already; its connections are found by its new place from then on. Only those from the given
+    /// Moves a node that the graph may list already; it and its connections are found by its new place from then on. Only those from the given
     /// index on may start at it: a probe makes its nodes afresh, so a node that one has just made starts only what was added since.
     /// </summary>
-    internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0) => index.Move(node, position, graph.connections, from);
+    internal void MoveNode(Graph graph, MovementNode node, Vector3 position, int from = 0)
+    {
+        var was = node.position;
+        index.Move(node, position, graph.connections, from);
+        graph.Moved(node, was);
+    }
 
     /// <summary>
     /// Whether the body at a place, let down by at most the distance, comes onto something to stand on: as the player finds its ground,

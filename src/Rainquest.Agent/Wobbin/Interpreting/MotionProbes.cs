@@ -18,7 +18,7 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 /// a jump as a parabola of small steps, and a jump with a second one from its top. The lists of hits are reused, so a query allocates
 /// nothing. Each thread that probes has probes of its own, with their own hazards.
 /// </summary>
-internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards)
+internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards, ProbeCache known)
 {
     private const int FlightPoints = 150;
     private const float FlightStep = 0.1f;
@@ -43,6 +43,89 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     private MovementInterpreter Movement => interpreter.movementInterpreter;
 
     private EnemyForecast Enemies => interpreter.Enemies;
+
+    /// <summary>The answers of this exploration's walks, jumps and double jumps, for the layers that probe the same places again.</summary>
+    /// <remarks>The probes of every thread share them.</remarks>
+    public ProbeCache Known => known;
+
+    /// <summary>
+    /// Only a probe whose answer is a function of its inputs and the level is noted: one that meets the enemies where they will be
+    /// depends on the moment it starts. A jump leaves its climb noted for the double jumps from the same place, so jumps are noted only
+    /// while those share it.
+    /// </summary>
+    private bool Reuses => Known.IsOn && !Enemies.IsOn && startsAt == 0;
+
+    /// <summary>What the probes read now besides their inputs and the colliders.</summary>
+    internal ProbeCache.Setting Setting => new(
+        PhysicsWorld.Gravity, Movement.maxHorizontalValue, Movement.maxVerticalValue, interpreter.CapsuleTop, interpreter.CapsuleBot,
+        interpreter.layerMask, interpreter.IsRunner);
+
+    /// <summary>The walk probe of a place's move, answered from <see cref="Known"/> where it can be.</summary>
+    public ActionConnection? Walk(Vector3 position, int layer, MovementAction action, LayerMask mask, bool debug) => Reuses
+        ? Answered(ProbeCache.Probe.Walk, position, layer, action, null, mask, debug)
+        : Probe(ProbeCache.Probe.Walk, position, layer, action, null, mask, debug);
+
+    /// <summary>The jump probe of a place's move, which notes the climb for the double jumps that follow it.</summary>
+    public ActionConnection? Jump(Vector3 position, int layer, MovementAction action, LayerMask mask, bool debug) => Reuses && reusesClimbs
+        ? Answered(ProbeCache.Probe.Jump, position, layer, action, null, mask, debug)
+        : Probe(ProbeCache.Probe.Jump, position, layer, action, null, mask, debug);
+
+    /// <summary>The double-jump probe of a place's move.</summary>
+    public ActionConnection? DoubleJump(Vector3 position, int layer, MovementAction first, MovementAction second, LayerMask mask, bool debug) =>
+        Reuses && reusesClimbs
+            ? Answered(ProbeCache.Probe.DoubleJump, position, layer, first, second, mask, debug)
+            : Probe(ProbeCache.Probe.DoubleJump, position, layer, first, second, mask, debug);
+
+    /// <summary>
+    /// The probe's answer from <see cref="Known"/>, or probed and noted there. A double jump's first jump may take the climb that the jump
+    /// from here noted, so what that climb found is part of its inputs; the climb that a jump leaves noted is part of its answer.
+    /// </summary>
+    private ActionConnection? Answered(
+        ProbeCache.Probe probe, Vector3 position, int layer, MovementAction first, MovementAction? second, LayerMask mask, bool debug)
+    {
+        var climbed = default(ProbeCache.ClimbFound);
+        if (probe == ProbeCache.Probe.DoubleJump)
+        {
+            var h = first.horizontal;
+            var apex = ApexOf(position, h, CalculateTrajectory(new Vector3(h * Movement.maxHorizontalValue, Movement.maxVerticalValue, 0)));
+            climbed = climb.IsKnown && climb.Key == (position, layer, new Vector3(h, 1, 0), mask, apex) ? ProbeCache.ClimbFound.Of(climb) : default;
+        }
+
+        var (key, setting) = (ProbeCache.Key.Of(probe, position, first, second, mask, climbed), Setting);
+        if (Known.TryFind(key, setting, out var answer))
+        {
+            if (probe != ProbeCache.Probe.Walk)
+            {
+                climb.Restore(answer.Climb, layer);
+            }
+
+            return answer.Give(layer, first, second, Movement);
+        }
+
+        var moment = PhysicsWorld.ChangeMoment;
+        var record = PhysicsWorld.RecordSearches();
+        ActionConnection? found;
+        Bounds region;
+        try
+        {
+            found = Probe(probe, position, layer, first, second, mask, debug);
+        }
+        finally
+        {
+            region = record.End();
+        }
+
+        Known.Note(key, setting, moment, region, position, found, first, second, probe == ProbeCache.Probe.Walk ? default : climb.Save());
+        return found;
+    }
+
+    private ActionConnection? Probe(
+        ProbeCache.Probe probe, Vector3 position, int layer, MovementAction first, MovementAction? second, LayerMask mask, bool debug) => probe switch
+        {
+            ProbeCache.Probe.Walk => CheckDirection(position, layer, new Vector3(first.horizontal, 0, 0), first, mask, debug),
+            ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, new Vector3(first.horizontal, 1, 0), first, mask, false, debug, Vector3.Zero),
+            _ => CheckDoubleJump(position, layer, first, second!, mask, false, debug),
+        };
 
     /// <summary>The walk probe: over one action's reach along the direction, then down onto whatever is below.</summary>
     public ActionConnection? CheckDirection(Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool debug)
@@ -424,8 +507,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     {
         var h = originalAction.horizontal;
         var trajectory = CalculateTrajectory(new Vector3(h * Movement.maxHorizontalValue, Movement.maxVerticalValue, 0));
-        var (height, range, flight) = (trajectory.X, trajectory.Y, trajectory.Z);
-        var apex = new Vector3(position.X + h * range * 0.5f, position.Y + height, position.Z);
+        var (range, flight) = (trajectory.Y, trajectory.Z);
+        var apex = ApexOf(position, h, trajectory);
         if (CheckJumpDirection(position, layer, new Vector3(h, 1, 0), originalAction, mask, true, debug, apex) is not { } first)
         {
             return null;
@@ -478,6 +561,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
         var range = velocity.X == 0 ? 0 : speed * speed * MathF.Sin(2 * MathF.Abs(MathF.Atan(velocity.Y / velocity.X))) / g;
         return new Vector3(height, range, 2 * speed / g);
     }
+
+    /// <summary>The top of a jump's flight, from its height and range.</summary>
+    private static Vector3 ApexOf(Vector3 position, float horizontal, Vector3 trajectory) =>
+        new(position.X + horizontal * trajectory.Y * 0.5f, position.Y + trajectory.X, position.Z);
 
     public float CalculateTimeAt(Vector3 velocity, float x) => x / velocity.X;
 
@@ -631,7 +718,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     }
 
     /// <summary>A jump probed with its inputs, what it found, and the time it gave its action; one is noted at a time.</summary>
-    private sealed class Climb
+    internal sealed class Climb
     {
         public bool IsKnown { get; set; }
 
@@ -662,11 +749,33 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             Pickups.AddRange(pickups);
         }
 
+        /// <summary>What the climb holds, for <see cref="Restore"/> in another layer.</summary>
+        public State Save() => new(
+            IsKnown, (Key.Position, Key.Direction, Key.Mask, Key.StopAt), Time, Found, StartCost, EndCost, End, Cost, CostWithoutPickup,
+            ProbeCache.Droplet.Of(Pickups));
+
+        /// <summary>The saved climb in the layer, with droplets of its own.</summary>
+        public void Restore(in State state, int layer)
+        {
+            var (position, direction, mask, stopAt) = state.Key;
+            (IsKnown, Key, Time, Found) = (state.IsKnown, (position, layer, direction, mask, stopAt), state.Time, state.Found);
+            (StartCost, EndCost, End, Cost, CostWithoutPickup) = (state.StartCost, state.EndCost, state.End, state.Cost, state.CostWithoutPickup);
+            Pickups.Clear();
+            foreach (var droplet in state.Pickups ?? [])
+            {
+                Pickups.Add(new PickupNode(droplet.Cost, droplet.Position, layer, droplet.Pickup));
+            }
+        }
+
         /// <summary>A climb that leads nowhere.</summary>
         public void NoteNone((Vector3, int, Vector3, LayerMask, Vector3) key, float? time)
         {
             (IsKnown, Key, Time, Found) = (true, key, time, false);
             Pickups.Clear();
         }
+
+        public readonly record struct State(
+            bool IsKnown, (Vector3 Position, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key, float? Time, bool Found, float StartCost,
+            float EndCost, Vector3 End, float Cost, float CostWithoutPickup, ProbeCache.Droplet[]? Pickups);
     }
 }

@@ -44,8 +44,8 @@ internal sealed class PlaceProbes : ICrewWork
     public ProbedMove this[int move] => results[move];
 
     /// <summary>
-    /// Probes each of the moves. Side by side, a jump and the double jumps that start with it are two items, the double jumps probing
-    /// their climb again, which the jump would have noted for them: a jump and its double jumps are most of the work at a place. The
+    /// Probes each of the moves. Side by side, a jump and each double jump that starts with it are items of their own, the double jumps
+    /// probing their climb again, which the jump would have noted for them: jumps and double jumps are most of the work at a place. The
     /// moves that meet the enemies where they will be are probed one after another: one forecast follows one move at a time.
     /// </summary>
     public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
@@ -61,11 +61,26 @@ internal sealed class PlaceProbes : ICrewWork
             }
 
             results[i].Clear();
-            var jump = ((MovementAction)actions[i]).originalJump;
-            items.Add((i, !jump ? Item.Walk : sideBySide ? Item.Jump : Item.JumpAndDoubleJumps));
-            if (jump && sideBySide && !jumped)
+            if (!((MovementAction)actions[i]).originalJump)
             {
-                items.Add((i, Item.DoubleJumps));
+                items.Add((i, Item.Walk));
+            }
+            else if (!sideBySide)
+            {
+                items.Add((i, Item.JumpAndDoubleJumps));
+            }
+            else
+            {
+                items.Add((i, Item.Jump));
+                if (!jumped)
+                {
+                    items.Add((i, Item.RightDoubleJump));
+                }
+
+                if (!jumped && !interpreter.IsRunner)
+                {
+                    items.Add((i, Item.LeftDoubleJump));
+                }
             }
         }
 
@@ -84,26 +99,45 @@ internal sealed class PlaceProbes : ICrewWork
     public void Run(int item, int worker)
     {
         var (move, kind) = items[item];
-        var (action, result, probe) = ((MovementAction)actions[move], results[move], probes[worker] ??= new MotionProbes(interpreter, new Hazards(interpreter)));
+        var (action, result) = ((MovementAction)actions[move], results[move]);
+        var probe = probes[worker] ??= new MotionProbes(interpreter, new Hazards(interpreter), probes[0]!.Known);
         if (kind == Item.Walk)
         {
-            result.Move = probe.CheckDirection(position, layer, new Vector3(action.horizontal, 0, 0), action, LayerMasks.Solid, Debug);
+            result.Move = probe.Walk(position, layer, action, LayerMasks.Solid, Debug);
             return;
         }
 
         probe.BeginDoubleJumps();
         try
         {
-            if (kind != Item.DoubleJumps)
+            if (kind is Item.Jump or Item.JumpAndDoubleJumps)
             {
-                result.Move = probe.CheckJumpDirection(
-                    position, layer, new Vector3(action.horizontal, 1, 0), action, LayerMasks.InFlight, false, Debug, Vector3.Zero);
+                result.Move = probe.Jump(position, layer, action, LayerMasks.InFlight, Debug);
             }
 
             // Those from the air, or after a jump that goes nowhere, are not tried.
-            if (kind == Item.DoubleJumps || (kind == Item.JumpAndDoubleJumps && result.Move is not null && !jumped))
+            if (kind == Item.Jump || (kind == Item.JumpAndDoubleJumps && (result.Move is null || jumped)))
             {
-                DoubleJumps(probe, action, result);
+                return;
+            }
+
+            if (!action.canDoubleJump)
+            {
+                return;
+            }
+
+            var firstTime = float.NaN;
+            if (kind != Item.LeftDoubleJump)
+            {
+                var first = FirstJump(action);
+                result.First = first;
+                result.Right = probe.DoubleJump(position, layer, first, SecondJump(1), LayerMasks.InFlight, Debug);
+                firstTime = first.time;
+            }
+
+            if (kind == Item.LeftDoubleJump || (kind == Item.JumpAndDoubleJumps && !interpreter.IsRunner))
+            {
+                Left(probe, action, firstTime, result);
             }
         }
         finally
@@ -120,26 +154,21 @@ internal sealed class PlaceProbes : ICrewWork
     public ActionConnection? StraightUp(MovementAction first) => probes[0]!.CheckDoubleJump(
         position, layer, Fresh(first), Movement.CreateMovementAction(0, true, 0, true), LayerMasks.InFlight, false, Debug);
 
-    private void DoubleJumps(MotionProbes probe, MovementAction action, ProbedMove result)
+    /// <summary>
+    /// The double jump to the left starts from a copy of the first jump as the one to the right left it. Probed beside that one, it starts
+    /// from no time at all, and the builder probes it again if it kept that.
+    /// </summary>
+    private void Left(MotionProbes probe, MovementAction action, float firstTime, ProbedMove result)
     {
-        var time = MathF.Abs(action.horizontal * Movement.distanceOfOneAction) / Movement.maxHorizontalValue;
-        var first = Movement.CreateMovementAction(action.horizontal, action.originalJump, time, action.canDoubleJump);
-        if (!first.canDoubleJump)
-        {
-            return;
-        }
-
-        var mask = LayerMasks.InFlight;
-        result.First = first;
-        result.Right = probe.CheckDoubleJump(position, layer, first, SecondJump(1), mask, false, Debug);
-        if (interpreter.IsRunner)
-        {
-            return;
-        }
-
-        result.LeftFrom = first.time;
-        result.Left = probe.CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), mask, false, Debug);
+        var first = Movement.CreateMovementAction(action.horizontal, action.originalJump, firstTime, action.canDoubleJump);
+        result.LeftFrom = firstTime;
+        result.Left = probe.DoubleJump(position, layer, first, SecondJump(-1), LayerMasks.InFlight, Debug);
+        result.LeftKeepsStart = !float.IsNaN(firstTime) || (result.Left is not null && float.IsNaN(first.time));
     }
+
+    private MovementAction FirstJump(MovementAction jump) => Movement.CreateMovementAction(
+        jump.horizontal, jump.originalJump, MathF.Abs(jump.horizontal * Movement.distanceOfOneAction) / Movement.maxHorizontalValue,
+        jump.canDoubleJump);
 
     private MovementAction SecondJump(float horizontal) =>
         Movement.CreateMovementAction(horizontal, true, MathF.Abs(Movement.distanceOfOneAction) / Movement.maxHorizontalValue, true);
@@ -152,7 +181,8 @@ internal enum Item
 {
     Walk,
     Jump,
-    DoubleJumps,
+    RightDoubleJump,
+    LeftDoubleJump,
     JumpAndDoubleJumps,
 }
 
@@ -168,8 +198,14 @@ internal sealed class ProbedMove
 
     public ActionConnection? Left { get; set; }
 
-    /// <summary>The first jump's time when the double jump to the left was probed, which starts from a copy of it.</summary>
+    /// <summary>The first jump's time when the double jump to the left was probed, which starts from a copy of it; none if unknown then.</summary>
     public float LeftFrom { get; set; }
 
-    public void Clear() => (Move, First, Right, Left, LeftFrom) = (null, null, null, null, 0);
+    /// <summary>Whether what the double jump to the left found depends on the time that its first jump started from.</summary>
+    public bool LeftKeepsStart { get; set; }
+
+    /// <summary>Whether the double jump to the left, probed from that time, is the one that the first jump as it is now gives.</summary>
+    public bool IsLeftFor(MovementAction first) => first.time == LeftFrom || !LeftKeepsStart;
+
+    public void Clear() => (Move, First, Right, Left, LeftFrom, LeftKeepsStart) = (null, null, null, null, 0, false);
 }

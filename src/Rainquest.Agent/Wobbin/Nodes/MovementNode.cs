@@ -8,7 +8,7 @@ public sealed class MovementNode(float cost, Vector3 position, int layer) : IPla
 {
     public const float CLOSE_ENOUGH_DISTANCE = 1.0f;
 
-    private const float SameDistance = 0.25f;
+    private const float SameDistance = IPlace.SameWithin;
 
     public float cost { get; set; } = cost;
 
