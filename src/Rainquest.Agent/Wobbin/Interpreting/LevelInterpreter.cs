@@ -57,7 +57,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     {
         Hazards = new Hazards(this);
         Probes = new MotionProbes(this, Hazards, new ProbeCache());
-        Places = new PlaceProbes(this, Probes);
+        Places = new PlaceProbes(this, Probes, Hazards);
         Mechanisms = new Mechanisms(this);
         Enemies = new EnemyForecast(this);
     }
@@ -129,17 +129,25 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
         var settings = spareSettings.Count > 0 ? spareSettings.Pop() : [];
         Places.Probe(position, layer, inAir, movementInterpreter.CreatePossibleActions(cost, inAir, inWater, actions));
-        for (var i = 0; i < actions.Count; i++)
+        try
         {
-            var (action, probed) = ((MovementAction)actions[i], Places[i]);
-            if (action.originalJump)
+            for (var i = 0; i < actions.Count; i++)
             {
-                KeepJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
+                var (action, probed) = ((MovementAction)actions[i], Places[i]);
+                if (action.originalJump)
+                {
+                    KeepJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
+                }
+                else if (probed.Move is { } walk)
+                {
+                    KeepStep(walk, position, layer, cost, graph, settings, button, tumbler);
+                }
             }
-            else if (probed.Move is { } walk)
-            {
-                KeepStep(walk, position, layer, cost, graph, settings, button, tumbler);
-            }
+        }
+        finally
+        {
+            // What the probes found about the level holds only until it changes.
+            Hazards.Forget();
         }
 
         // Only the moves from where the player stands meet the enemies where they will be; the later ones are judged when they come.

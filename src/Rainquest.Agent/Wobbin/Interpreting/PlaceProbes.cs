@@ -8,16 +8,18 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 
 /// <summary>
 /// The probes of every move from one place, made before the builder adds any of them: they ask the level, which nothing changes
-/// meanwhile, and not the graph, so each move is probed on a thread of its own, with probes of its own. A jump from the ground also
-/// probes the double jumps that start with it, which take their climb from its note. The builder then takes the results in the order of
-/// the moves, as if it had probed each one when it came to it.
+/// meanwhile, and not the graph, so each move is probed on a thread of its own, with probes of its own, and so is whether the place where
+/// it ends is safe. The builder then takes the results in the order of the moves, as if it had probed each one when it came to it.
 /// </summary>
 internal sealed class PlaceProbes : ICrewWork
 {
     private readonly LevelInterpreter interpreter;
+    private readonly Hazards hazards;
     private readonly QueryCrew crew;
+
     /// <summary>Those of each thread of the crew, made on that thread, where they lie apart from the others in memory.</summary>
     private readonly MotionProbes?[] probes;
+    private readonly Hazards?[] threadHazards;
     private readonly List<ProbedMove> results = [];
     private readonly List<(int Move, Item Kind)> items = [];
     private List<IAction> actions = [];
@@ -25,12 +27,12 @@ internal sealed class PlaceProbes : ICrewWork
     private int layer;
     private bool jumped;
 
-    public PlaceProbes(LevelInterpreter interpreter, MotionProbes own)
+    public PlaceProbes(LevelInterpreter interpreter, MotionProbes own, Hazards hazards)
     {
-        this.interpreter = interpreter;
+        (this.interpreter, this.hazards) = (interpreter, hazards);
         crew = new QueryCrew(Threads);
-        probes = new MotionProbes[crew.Size];
-        probes[0] = own;
+        (probes, threadHazards) = (new MotionProbes[crew.Size], new Hazards[crew.Size]);
+        (probes[0], threadHazards[0]) = (own, hazards);
     }
 
     /// <summary>A place has at most eight items, a few of them long; half the cores leave the others to the game and the rest of the machine.</summary>
@@ -84,9 +86,15 @@ internal sealed class PlaceProbes : ICrewWork
             }
         }
 
+        hazards.Forget();
         if (sideBySide)
         {
             crew.Run(items.Count, this);
+            for (var i = 0; i < actions.Count; i++)
+            {
+                results[i].Share(hazards);
+            }
+
             return;
         }
 
@@ -100,10 +108,12 @@ internal sealed class PlaceProbes : ICrewWork
     {
         var (move, kind) = items[item];
         var (action, result) = ((MovementAction)actions[move], results[move]);
-        var probe = probes[worker] ??= new MotionProbes(interpreter, new Hazards(interpreter), probes[0]!.Known);
+        var own = threadHazards[worker] ??= new Hazards(interpreter);
+        var probe = probes[worker] ??= new MotionProbes(interpreter, own, probes[0]!.Known);
         if (kind == Item.Walk)
         {
             result.Move = probe.Walk(position, layer, action, LayerMasks.Solid, Debug);
+            result.MoveFindings = Find(own, result.Move, lifts: true);
             return;
         }
 
@@ -113,6 +123,7 @@ internal sealed class PlaceProbes : ICrewWork
             if (kind is Item.Jump or Item.JumpAndDoubleJumps)
             {
                 result.Move = probe.Jump(position, layer, action, LayerMasks.InFlight, Debug);
+                result.MoveFindings = kind == Item.Jump && action.horizontal != 0 ? Find(own, result.Move, lifts: true) : null;
             }
 
             // Those from the air, or after a jump that goes nowhere, are not tried.
@@ -132,12 +143,14 @@ internal sealed class PlaceProbes : ICrewWork
                 var first = FirstJump(action);
                 result.First = first;
                 result.Right = probe.DoubleJump(position, layer, first, SecondJump(1), LayerMasks.InFlight, Debug);
+                result.RightFindings = kind == Item.RightDoubleJump ? Find(own, result.Right, lifts: false) : null;
                 firstTime = first.time;
             }
 
             if (kind == Item.LeftDoubleJump || (kind == Item.JumpAndDoubleJumps && !interpreter.IsRunner))
             {
                 Left(probe, action, firstTime, result);
+                result.LeftFindings = kind == Item.LeftDoubleJump ? Find(own, result.Left, lifts: false) : null;
             }
         }
         finally
@@ -165,6 +178,10 @@ internal sealed class PlaceProbes : ICrewWork
         result.Left = probe.DoubleJump(position, layer, first, SecondJump(-1), LayerMasks.InFlight, Debug);
         result.LeftKeepsStart = !float.IsNaN(firstTime) || (result.Left is not null && float.IsNaN(first.time));
     }
+
+    /// <summary>What the builder will ask about the place where a move ends before it adds the move.</summary>
+    private static Hazards.Findings? Find(Hazards hazards, ActionConnection? move, bool lifts) =>
+        move?.end is MovementNode end ? hazards.Find(end.position, lifts) : null;
 
     private MovementAction FirstJump(MovementAction jump) => Movement.CreateMovementAction(
         jump.horizontal, jump.originalJump, MathF.Abs(jump.horizontal * Movement.distanceOfOneAction) / Movement.maxHorizontalValue,
@@ -207,5 +224,25 @@ internal sealed class ProbedMove
     /// <summary>Whether the double jump to the left, probed from that time, is the one that the first jump as it is now gives.</summary>
     public bool IsLeftFor(MovementAction first) => first.time == LeftFrom || !LeftKeepsStart;
 
-    public void Clear() => (Move, First, Right, Left, LeftFrom, LeftKeepsStart) = (null, null, null, null, 0, false);
+    /// <summary>What the other threads found at the places where the moves end.</summary>
+    public Hazards.Findings? MoveFindings { get; set; }
+
+    public Hazards.Findings? RightFindings { get; set; }
+
+    public Hazards.Findings? LeftFindings { get; set; }
+
+    public void Clear() => (Move, First, Right, Left, LeftFrom, LeftKeepsStart, MoveFindings, RightFindings, LeftFindings) =
+        (null, null, null, null, 0, false, null, null, null);
+
+    /// <summary>Tells the builder's hazards what was found.</summary>
+    public void Share(Hazards hazards)
+    {
+        foreach (var findings in (ReadOnlySpan<Hazards.Findings?>)[MoveFindings, RightFindings, LeftFindings])
+        {
+            if (findings is { } found)
+            {
+                hazards.Know(found);
+            }
+        }
+    }
 }
