@@ -39,7 +39,7 @@ public sealed class EqualLookupTests
         var random = new Random(5);
         var (graph, scanned) = (new Graph(), new List<INode>());
         var places = Enumerable.Range(0, 300)
-            .Select(_ => new Place(random.Next(-60, 60) * 0.07f, random.Next(3) * 0.24f, random.Next(2), 1)).ToList();
+            .Select(_ => new Place(random.Next(-60, 60) * 0.07f, random.Next(-3, 4) * 0.12f, random.Next(2), 1)).ToList();
         var lever = new Lever(1);
         for (var i = 0; i < 3000; i++)
         {
@@ -161,7 +161,7 @@ public sealed class EqualLookupTests
         var spots = new List<Spot>();
         for (var i = 0; i < random.Next(20, 120); i++)
         {
-            var (x, y) = (random.Next(-60, 60) * 0.07f, random.Next(3) * 0.24f);
+            var (x, y) = (random.Next(-60, 60) * 0.07f, random.Next(-3, 4) * 0.12f);
             spots.Add(placed ? new Place(x, y, random.Next(2), random.Next(3)) : new Spot(x, y, random.Next(2), random.Next(3)));
         }
 

@@ -11,12 +11,13 @@ namespace Rainquest.Agent.Framework.Graphs;
 internal sealed class NodeGrid
 {
     /// <summary>Far beyond any level; a cell number within it has neighbours that do not overflow.</summary>
-    private const float Bound = 1e15f;
+    private const float Bound = 1e9f;
 
     private const float Width = 2 * IPlace.SameWithin;
 
-    private readonly Dictionary<(long X, long Y), List<int>> cells = [];
-    private readonly Stack<List<int>> spare = [];
+    /// <summary>By column, each with the row of the cell and the index.</summary>
+    private readonly Dictionary<int, List<(int Y, int Index)>> cells = [];
+    private readonly Stack<List<(int, int)>> spare = [];
 
     /// <summary>In list order.</summary>
     private readonly List<int> others = [];
@@ -28,7 +29,7 @@ internal sealed class NodeGrid
     public int Count => followed;
 
     /// <summary>The column or row of the cells that a coordinate is in.</summary>
-    public static long Cell(float coordinate) => (long)MathF.Floor(Math.Clamp(coordinate, -Bound, Bound) / Width);
+    public static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -Bound, Bound) / Width);
 
     /// <summary>Files the nodes of the list unless they are filed already; a list that replaced the last or grew is filed afresh.</summary>
     public void Follow(List<INode> list)
@@ -72,18 +73,15 @@ internal sealed class NodeGrid
         if (node is IPlace place)
         {
             var (x, y) = (Cell(place.position.X), Cell(place.position.Y));
-            for (var dx = -1; dx <= 1; dx++)
+            for (var column = x - 1; column <= x + 1; column++)
             {
-                for (var dy = -1; dy <= 1; dy++)
+                if (cells.TryGetValue(column, out var near))
                 {
-                    if (cells.TryGetValue((x + dx, y + dy), out var near))
+                    foreach (var (row, index) in near)
                     {
-                        foreach (var index in near)
+                        if (index < first && Math.Abs(row - y) <= 1 && nodes[index].Equals(node))
                         {
-                            if (index < first && nodes[index].Equals(node))
-                            {
-                                first = index;
-                            }
+                            first = index;
                         }
                     }
                 }
@@ -110,10 +108,10 @@ internal sealed class NodeGrid
     /// <summary>Files a place again where it stands now, which was filed where it stood before.</summary>
     public void Moved(IPlace place, Vector3 from)
     {
-        if (cells.TryGetValue((Cell(from.X), Cell(from.Y)), out var filed)
-            && filed.FindIndex(index => ReferenceEquals(nodes[index], place)) is var found and >= 0)
+        if (cells.TryGetValue(Cell(from.X), out var filed)
+            && filed.FindIndex(entry => ReferenceEquals(nodes[entry.Index], place)) is var found and >= 0)
         {
-            var index = filed[found];
+            var index = filed[found].Index;
             filed.RemoveAt(found);
             File(index);
         }
@@ -124,9 +122,9 @@ internal sealed class NodeGrid
     {
         if (nodes[index] is IPlace place)
         {
-            if (cells.TryGetValue((Cell(place.position.X), Cell(place.position.Y)), out var filed))
+            if (cells.TryGetValue(Cell(place.position.X), out var filed))
             {
-                filed.Remove(index);
+                filed.Remove((Cell(place.position.Y), index));
             }
         }
         else
@@ -143,12 +141,12 @@ internal sealed class NodeGrid
             return;
         }
 
-        var cell = (Cell(place.position.X), Cell(place.position.Y));
-        if (!cells.TryGetValue(cell, out var filed))
+        var column = Cell(place.position.X);
+        if (!cells.TryGetValue(column, out var filed))
         {
-            cells[cell] = filed = spare.Count > 0 ? spare.Pop() : [];
+            cells[column] = filed = spare.Count > 0 ? spare.Pop() : [];
         }
 
-        filed.Add(index);
+        filed.Add((Cell(place.position.Y), index));
     }
 }

@@ -13,14 +13,14 @@ internal sealed class NodeCells
     private readonly Func<int, INode> nodeOf;
 
     /// <summary>By column, row and list order.</summary>
-    private readonly (long X, long Y, int Index)[] places;
+    private readonly (int X, int Y, int Index)[] places;
 
     private readonly int[] others;
 
     public NodeCells(int count, Func<int, INode> nodeOf)
     {
         (this.nodeOf, Count) = (nodeOf, count);
-        var (filed, apart) = (new List<(long, long, int)>(count), new List<int>());
+        var (filed, apart) = (new List<(int, int, int)>(count), new List<int>());
         for (var i = 0; i < count; i++)
         {
             if (nodeOf(i) is IPlace place)
@@ -126,7 +126,7 @@ internal sealed class NodeCells
     }
 
     /// <summary>Where the places of the column begin, or of the first column after it.</summary>
-    private int FirstInColumn(long x)
+    private int FirstInColumn(int x)
     {
         var (low, high) = (0, places.Length);
         while (low < high)
