@@ -80,7 +80,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     private Hazards Hazards { get; }
 
-    private PlaceProbes Places { get; }
+    internal PlaceProbes Places { get; }
 
     private Mechanisms Mechanisms { get; }
 

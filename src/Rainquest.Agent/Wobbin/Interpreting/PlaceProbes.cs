@@ -15,11 +15,12 @@ internal sealed class PlaceProbes : ICrewWork
 {
     private readonly LevelInterpreter interpreter;
     private readonly Hazards hazards;
-    private readonly QueryCrew crew;
+    private readonly MotionProbes own;
+    private QueryCrew crew = null!;
 
     /// <summary>Those of each thread of the crew, made on that thread, where they lie apart from the others in memory.</summary>
-    private readonly MotionProbes?[] probes;
-    private readonly Hazards?[] threadHazards;
+    private MotionProbes?[] probes = [];
+    private Hazards?[] threadHazards = [];
     private readonly List<ProbedMove> results = [];
     private readonly List<(int Move, Item Kind)> items = [];
     private List<IAction> actions = [];
@@ -29,18 +30,23 @@ internal sealed class PlaceProbes : ICrewWork
 
     public PlaceProbes(LevelInterpreter interpreter, MotionProbes own, Hazards hazards)
     {
-        (this.interpreter, this.hazards) = (interpreter, hazards);
-        crew = new QueryCrew(Threads);
-        (probes, threadHazards) = (new MotionProbes[crew.Size], new Hazards[crew.Size]);
-        (probes[0], threadHazards[0]) = (own, hazards);
-    }
+        (this.interpreter, this.hazards, this.own) = (interpreter, hazards, own);
 
-    /// <summary>A place has at most eight items, a few of them long; half the cores leave the others to the game and the rest of the machine.</summary>
-    private static int Threads => Math.Clamp(Environment.ProcessorCount / 2, 1, 6);
+        // A place has at most eight items, a few of them long; half the cores leave the others to the game and the rest of the machine.
+        ProbeOn(Math.Clamp(Environment.ProcessorCount / 2, 1, 6));
+    }
 
     private MovementInterpreter Movement => interpreter.movementInterpreter;
 
     private bool Debug => interpreter.debugValue;
+
+    /// <summary>At most so many threads probe a place's moves from now on; one probes them one after another.</summary>
+    public void ProbeOn(int threads)
+    {
+        crew = new QueryCrew(threads);
+        (probes, threadHazards) = (new MotionProbes[threads], new Hazards[threads]);
+        (probes[0], threadHazards[0]) = (own, hazards);
+    }
 
     /// <summary>What the probes of the move with this number found, until the next place is probed.</summary>
     public ProbedMove this[int move] => results[move];
