@@ -19,7 +19,7 @@ public sealed class EqualLookupTests
             var random = new Random(seed);
             var graph = RandomGraph(random, placed: true);
             var (nodes, connections) = (graph.nodes, graph.connections);
-            var (cells, starts, ends) = (NodeCells.Of(nodes), NodeCells.OfStarts(connections), NodeCells.OfEnds(connections));
+            var (cells, starts, ends) = (NodeGrid.Of(nodes), NodeGrid.OfStarts(connections), NodeGrid.OfEnds(connections));
             var asked = connections.SelectMany<Connection, INode>(c => [c.start, c.end]).Append(new Place(0, 0, 0, 1)).ToList();
 
             Assert.Equal(asked.Select(node => nodes.FindIndex(listed => listed.Equals(node))), asked.Select(cells.FirstEqual));

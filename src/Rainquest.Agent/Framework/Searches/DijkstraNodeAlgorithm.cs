@@ -35,8 +35,8 @@ public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
     {
         private const int Unknown = -2;
 
-        public readonly NodeCells nodes;
-        public readonly NodeCells starts;
+        public readonly NodeGrid nodes;
+        public readonly NodeGrid starts;
         public readonly int[] entry;
         public readonly float[] dist;
         public readonly ClosestQueue queue;
@@ -51,8 +51,8 @@ public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
 
         public Tables(Graph graph)
         {
-            (nodes, connections) = (NodeCells.Of(graph.nodes), graph.connections);
-            starts = NodeCells.OfStarts(connections);
+            (nodes, connections) = (NodeGrid.Of(graph.nodes), graph.connections);
+            starts = NodeGrid.OfStarts(connections);
             entry = SearchLists.FirstEqualIndices(nodes);
             (dist, prev, ends) = (new float[nodes.Count], new INode?[nodes.Count], new int[connections.Count]);
             Array.Fill(dist, float.MaxValue);

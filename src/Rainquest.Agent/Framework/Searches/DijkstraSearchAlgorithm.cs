@@ -18,7 +18,7 @@ public sealed class DijkstraSearchAlgorithm : ISearchAlgorithm
             return [];
         }
 
-        var (starts, ends) = (NodeCells.OfStarts(connections), NodeCells.OfEnds(connections));
+        var (starts, ends) = (NodeGrid.OfStarts(connections), NodeGrid.OfEnds(connections));
         var entry = SearchLists.FirstEqualIndices(connections, starts, ends);
         var dist = new float[connections.Count];
         var prev = new int[connections.Count];
