@@ -25,6 +25,9 @@ internal sealed class NodeGrid
     /// <summary>In list order.</summary>
     private readonly List<int> others = [];
 
+    /// <summary>The list of the connections' ends that <see cref="RefileEnds"/> files.</summary>
+    private readonly List<INode> ends = [];
+
     private List<INode> nodes = [];
     private int followed;
 
@@ -36,13 +39,23 @@ internal sealed class NodeGrid
     public static NodeGrid Of(List<INode> list)
     {
         var grid = new NodeGrid();
-        grid.Follow(list);
+        grid.Refile(list);
         return grid;
     }
 
-    public static NodeGrid OfStarts(List<Connection> connections) => Of(connections.ConvertAll(connection => connection.start));
+    public static NodeGrid OfStarts(List<Connection> connections)
+    {
+        var grid = new NodeGrid();
+        grid.RefileEnds(connections, starts: true);
+        return grid;
+    }
 
-    public static NodeGrid OfEnds(List<Connection> connections) => Of(connections.ConvertAll(connection => connection.end));
+    public static NodeGrid OfEnds(List<Connection> connections)
+    {
+        var grid = new NodeGrid();
+        grid.RefileEnds(connections, starts: false);
+        return grid;
+    }
 
     /// <summary>The column or row of the cells that a coordinate is in.</summary>
     public static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -Bound, Bound) / Width);
@@ -50,11 +63,27 @@ internal sealed class NodeGrid
     /// <summary>Files the nodes of the list unless they are filed already; a list that replaced the last or grew is filed afresh.</summary>
     public void Follow(List<INode> list)
     {
-        if (ReferenceEquals(list, nodes) && list.Count == followed)
+        if (!ReferenceEquals(list, nodes) || list.Count != followed)
         {
-            return;
+            Refile(list);
+        }
+    }
+
+    /// <summary>Files the starts or the ends of the connections afresh, in a list of its own.</summary>
+    public void RefileEnds(List<Connection> connections, bool starts)
+    {
+        ends.Clear();
+        foreach (var connection in connections)
+        {
+            ends.Add(starts ? connection.start : connection.end);
         }
 
+        Refile(ends);
+    }
+
+    /// <summary>Files the nodes of the list afresh.</summary>
+    public void Refile(List<INode> list)
+    {
         foreach (var column in columns.Values)
         {
             column.Clear();
@@ -67,7 +96,7 @@ internal sealed class NodeGrid
         (nodes, followed) = (list, 0);
         while (followed < list.Count)
         {
-            File(followed++);
+            FileAt(followed++);
         }
     }
 
@@ -75,7 +104,7 @@ internal sealed class NodeGrid
     public void Add(INode node)
     {
         nodes.Add(node);
-        File(followed++);
+        FileAt(followed++);
     }
 
     /// <summary>The index of the first filed node that is equal to the given one by its own equality, or -1.</summary>
@@ -156,7 +185,7 @@ internal sealed class NodeGrid
         {
             var index = filed[found];
             filed.RemoveAt(found);
-            File(index);
+            FileAt(index);
         }
     }
 
@@ -191,7 +220,7 @@ internal sealed class NodeGrid
         }
     }
 
-    private void File(int index)
+    private void FileAt(int index)
     {
         var place = nodes[index] as IPlace;
         var row = place is null ? 0 : Cell(place.position.Y);

@@ -10,12 +10,15 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
     private const int MaxNeighbours = 100;
     private const int MaxChain = 50;
 
+    /// <summary>Filed afresh for every search.</summary>
+    private readonly NodeGrid starts = new();
+
     public List<Connection> StartSearch(INode start, INode? end, Graph graph, int maxDepth) => Search(start, end, graph.connections);
 
     public List<Connection> Search(INode start, INode? end, List<Connection> connections)
     {
         var search = new Tables(NodesOf(connections));
-        var starts = NodeGrid.OfStarts(connections);
+        starts.RefileEnds(connections, starts: true);
         var open = new OpenList();
         var closed = new NodeGrid();
         open.Add(start, search.IndexOf(start));
