@@ -49,6 +49,11 @@ public sealed class LoadingScreen : FiberBehaviour
         if (!IsVisible)
             return;
 
+        // What the stage built under the cover lives as long as the stage. Left in the young generations, it makes the collections in
+        // play look through it, until one of them turns into a full one. Two full collections now, in a frame that nobody sees, take it
+        // into the oldest generation: the first only takes the youngest objects one generation up.
+        GC.Collect();
+        GC.Collect();
         canvas.Enabled = false;
         LoadingPromise?.Finish();
     }
