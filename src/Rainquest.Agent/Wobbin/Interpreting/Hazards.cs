@@ -38,12 +38,15 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         var ahead = interpreter.IsRunner ? 0.68f : 0.068f;
         var top = interpreter.CapsuleTop + location with { X = location.X - BehindPlace };
         var bottom = interpreter.CapsuleBot + location with { X = location.X + ahead };
-        PhysicsWorld.OverlapCapsule(
-            new Capsule(top, bottom, SafetyRadius), overlap, LayerMask.Of(LevelLayers.Enemy, LevelLayers.Trigger, LevelLayers.Dynamics));
+        // The layers, looked up once for the mask and for what it finds.
+        var (enemy, trigger, dynamics) =
+            (Layers.Named(LevelLayers.Enemy), Layers.Named(LevelLayers.Trigger), Layers.Named(LevelLayers.Dynamics));
+        var mask = new LayerMask(1 << enemy | 1 << trigger | 1 << dynamics);
+        PhysicsWorld.OverlapCapsule(new Capsule(top, bottom, SafetyRadius), overlap, mask);
         foreach (var collider in overlap)
         {
             var sceneObject = collider.SceneObject;
-            if (sceneObject.IsOn(LevelLayers.Trigger))
+            if (sceneObject.Layer == trigger)
             {
                 if (sceneObject.Get<DeathTrigger>() is not null)
                 {
@@ -51,7 +54,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
                     return false;
                 }
             }
-            else if (sceneObject.IsOn(LevelLayers.Dynamics))
+            else if (sceneObject.Layer == dynamics)
             {
                 if (sceneObject.Get<WaterFountain>() is { } fountain)
                 {

@@ -306,6 +306,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             Enemies.Begin();
         }
 
+        // Looked up once, not at every hit.
+        var (enemy, pickup) = (Layers.Named(LevelLayers.Enemy), Layers.Named(LevelLayers.Pickup));
+
         // Most steps pass through open air, where the query before them has found nothing: the focus answers those at once.
         using var focus = PhysicsWorld.Focus();
         for (var i = 0; i < FlightPoints - 1; i++)
@@ -328,12 +331,12 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
             var moves = velocity != Vector3.Zero;
             if (moves && focus.CapsuleCast(body, velocity, out var hit, 0.2f, mask, overlap))
             {
-                if (hit.SceneObject.IsOn(LevelLayers.Enemy))
+                if (hit.SceneObject.Layer == enemy)
                 {
                     return null;
                 }
 
-                if (hit.SceneObject.IsOn(LevelLayers.Pickup))
+                if (hit.SceneObject.Layer == pickup)
                 {
                     if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker && !IsListed(pickups, invoker))
                     {
@@ -376,7 +379,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
                     velocity.X = 0;
                 }
             }
-            else if (FirstInside(focus, moves, body, mask) is { } inside && !inside.SceneObject.IsOn(LevelLayers.Pickup))
+            else if (FirstInside(focus, moves, body, mask) is { } inside && inside.SceneObject.Layer != pickup)
             {
                 next = points[i] + step;
                 if (rises && inside.Get<WaterFountain>() is null)
