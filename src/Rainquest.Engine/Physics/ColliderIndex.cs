@@ -9,15 +9,24 @@ namespace Rainquest.Engine.Physics;
 /// <summary>Finds the enabled colliders near a place. What has moved is measured again before the next search.</summary>
 internal sealed class ColliderIndex
 {
+    /// <summary>The searcher that a helper thread of a <see cref="QueryCrew"/> works with during its part of a batch.</summary>
+    [ThreadStatic]
+    private static Searcher? lent;
+
     private readonly DynamicTree tree = new(static (_, _) => false);
     private readonly List<Entry> stale = [];
-    private readonly List<IDynamicTreeProxy> proxies = [];
-    private readonly List<Entry> found = [];
-    private readonly List<Entry> within = [];
-    private readonly Focus focus = new();
     private readonly ChangeLog log = new();
-    private readonly SearchedRegion searched = new();
+
+    /// <summary>
+    /// The first for the game's own thread, one for each helper of a crew after it: they search side by side. A helper makes its own
+    /// on its thread, where it lies apart in memory from the others, which it writes to at every search.
+    /// </summary>
+    private readonly List<Searcher?> searchers = [new()];
     private int created;
+    private int focusDepth;
+
+    /// <summary>While more than 0, queries run side by side, and no collider may change: there is nothing to measure again.</summary>
+    private int sharing;
 
     /// <summary>Counts every change to the tree, which makes the candidates of a region stale.</summary>
     private int changes;
@@ -29,36 +38,63 @@ internal sealed class ColliderIndex
 
     /// <summary>
     /// Until the matching <see cref="EndFocus"/>, small searches that follow one another closely pick their candidates from those of the
-    /// region around them, instead of searching the tree each time. They find the same candidates in the same order.
+    /// region around them, instead of searching the tree each time. They find the same candidates in the same order. Each thread that
+    /// searches in the focus has a region of its own, and threads that search side by side may begin and end foci of their own.
     /// </summary>
-    public void BeginFocus() => focus.Depth++;
+    public void BeginFocus() => Interlocked.Increment(ref focusDepth);
 
+    /// <summary>The last focus to end lets go of the regions, unless threads still search side by side; their regions stay valid.</summary>
     public void EndFocus()
     {
-        if (--focus.Depth == 0)
+        if (Interlocked.Decrement(ref focusDepth) == 0 && sharing == 0)
         {
-            focus.Candidates.Clear();
-            (focus.IsValid, focus.HasClear) = (false, false);
+            foreach (var searcher in searchers)
+            {
+                searcher?.Forget();
+            }
         }
     }
+
+    /// <summary>
+    /// Measures again whatever has changed, so that until the matching <see cref="EndSharing"/> searches only read, and so many threads
+    /// may search at once, each through a searcher of its own. A collider that changes meanwhile is an error.
+    /// </summary>
+    public void BeginSharing(int threads)
+    {
+        Refresh();
+        while (searchers.Count < threads)
+        {
+            searchers.Add(null);
+        }
+
+        sharing++;
+    }
+
+    public void EndSharing() => sharing--;
+
+    /// <summary>Until <see cref="EndHelp"/>, this thread searches as the crew's helper with this number, from 1.</summary>
+    public void BeginHelp(int helper) => lent = searchers[helper] ??= new Searcher();
+
+    public void EndHelp() => lent = null;
 
     /// <summary>The candidates, oldest first whatever the shape of the tree. The span is valid until the next search.</summary>
     public ReadOnlySpan<Entry> Near(Volume volume, LayerMask mask, Vector3 travel = default)
     {
         Refresh();
+        var mine = Mine();
         var box = SearchBox(volume, travel);
-        searched.Add(box.Min, box.Max);
+        mine.Searched.Add(box.Min, box.Max);
+        var found = mine.Found;
         found.Clear();
-        if (focus.Depth > 0 && IsSmall(box.Max - box.Min))
+        if (focusDepth > 0 && IsSmall(box.Max - box.Min))
         {
-            return NearInFocus(box, mask);
+            return NearInFocus(mine, box, mask);
         }
 
-        proxies.Clear();
-        tree.Query(proxies, box);
-        foreach (var proxy in proxies)
+        Query(mine, box);
+        foreach (var entry in mine.Proxies)
         {
-            if (proxy is Entry entry && mask.Contains(entry.Collider.SceneObject.Layer))
+            if (mask.Contains(entry.Collider.SceneObject.Layer))
             {
                 found.Add(entry);
             }
@@ -120,9 +156,12 @@ internal sealed class ColliderIndex
         return false;
     }
 
-    /// <summary>Starts to gather the boxes that searches look in; a record may be opened inside another, which gathers them too.</summary>
+    /// <summary>
+    /// Starts to gather the boxes that this thread's searches look in; a record may be opened inside another, which gathers them too.
+    /// </summary>
     public (bool IsOpen, Vector3 Min, Vector3 Max) BeginRecord()
     {
+        var searched = Mine().Searched;
         var outer = (searched.IsOpen, searched.Min, searched.Max);
         (searched.IsOpen, searched.Min, searched.Max) = (true, new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
         return outer;
@@ -131,14 +170,15 @@ internal sealed class ColliderIndex
     /// <summary>The box around every search since the record began; the record that was open then goes on.</summary>
     public Bounds EndRecord((bool IsOpen, Vector3 Min, Vector3 Max) outer)
     {
+        var searched = Mine().Searched;
         var region = new Bounds(searched.Min, searched.Max);
         (searched.IsOpen, searched.Min, searched.Max) = outer;
         searched.Add(region.Min, region.Max);
         return region;
     }
 
-    /// <summary>Counts a region as searched by the open records, for an answer taken from an earlier search of it.</summary>
-    public void AddSearched(Bounds region) => searched.Add(region.Min, region.Max);
+    /// <summary>Counts a region as searched by this thread's open records, for an answer taken from an earlier search of it.</summary>
+    public void AddSearched(Bounds region) => Mine().Searched.Add(region.Min, region.Max);
 
     /// <summary>
     /// Those of the candidates of a search that a search around a volume inside it would find, on the same layers: the candidates of the
@@ -147,9 +187,11 @@ internal sealed class ColliderIndex
     public ReadOnlySpan<Entry> NearAmong(ReadOnlySpan<Entry> candidates, in Volume volume)
     {
         var nodes = tree.Nodes;
+        var mine = Mine();
         var box = SearchBox(volume, default);
-        searched.Add(box.Min, box.Max);
+        mine.Searched.Add(box.Min, box.Max);
         var inside = new TreeBox(box);
+        var within = mine.Within;
         within.Clear();
         foreach (var entry in candidates)
         {
@@ -169,11 +211,12 @@ internal sealed class ColliderIndex
     public bool IsKnownClear(Vector3 min, Vector3 max, LayerMask mask)
     {
         Refresh();
-        searched.Add(min, max);
-        return focus.Depth > 0 && IsInClear(new JBoundingBox(min, max), mask);
+        var mine = Mine();
+        mine.Searched.Add(min, max);
+        return focusDepth > 0 && IsInClear(mine.Focus, new JBoundingBox(min, max), mask);
     }
 
-    private bool IsInClear(in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
+    private bool IsInClear(Focus focus, in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
         && (mask.Bits & ~focus.ClearMask.Bits) == 0 && JBoundingBox.Contains(focus.Clear, box);
 
     private static JBoundingBox SearchBox(in Volume volume, Vector3 travel)
@@ -190,9 +233,10 @@ internal sealed class ColliderIndex
     /// search that finds nothing notes how far around it nothing of its mask is either, and a later search that lies inside that, with
     /// no more layers and nothing changed since, finds nothing without a look.
     /// </summary>
-    private ReadOnlySpan<Entry> NearInFocus(JBoundingBox box, LayerMask mask)
+    private ReadOnlySpan<Entry> NearInFocus(Searcher mine, JBoundingBox box, LayerMask mask)
     {
-        if (IsInClear(box, mask))
+        var (focus, found) = (mine.Focus, mine.Found);
+        if (IsInClear(focus, box, mask))
         {
             return [];
         }
@@ -201,17 +245,9 @@ internal sealed class ColliderIndex
         {
             var margin = new Vector3(Focus.Margin);
             (focus.Region, focus.Changes, focus.IsValid) = (new JBoundingBox(box.Min - margin, box.Max + margin), changes, true);
-            proxies.Clear();
-            tree.Query(proxies, focus.Region);
+            Query(mine, focus.Region);
             focus.Candidates.Clear();
-            foreach (var proxy in proxies)
-            {
-                if (proxy is Entry entry)
-                {
-                    focus.Candidates.Add(entry);
-                }
-            }
-
+            focus.Candidates.AddRange(mine.Proxies);
             focus.Candidates.Sort(static (a, b) => a.Order - b.Order);
         }
 
@@ -270,8 +306,53 @@ internal sealed class ColliderIndex
         }
     }
 
+    /// <summary>
+    /// Refills the searcher's list with the colliders whose boxes in the tree reach into the box, in no order. It only reads the tree,
+    /// so threads may search it side by side.
+    /// </summary>
+    private void Query(Searcher mine, in JBoundingBox box)
+    {
+        var proxies = mine.Proxies;
+        proxies.Clear();
+        var root = tree.Root;
+        if (root == DynamicTree.NullNode)
+        {
+            return;
+        }
+
+        var nodes = tree.Nodes;
+        var searched = new TreeBox(box);
+        var stack = mine.Stack;
+        stack.Push(root);
+        while (stack.TryPop(out var index))
+        {
+            ref readonly var node = ref nodes[index];
+            if (node.ExpandedBox.Disjoint(searched))
+            {
+                continue;
+            }
+
+            if (node.IsLeaf)
+            {
+                proxies.Add((Entry)node.Proxy!);
+            }
+            else
+            {
+                stack.Push(node.Left);
+                stack.Push(node.Right);
+            }
+        }
+    }
+
+    private Searcher Mine() => lent ?? searchers[0]!;
+
     private void Refresh()
     {
+        if (stale.Count == 0)
+        {
+            return;
+        }
+
         foreach (var entry in stale)
         {
             entry.Refresh();
@@ -324,6 +405,11 @@ internal sealed class ColliderIndex
 
         public void Refresh()
         {
+            if (index.sharing > 0)
+            {
+                throw new InvalidOperationException("A collider changed while queries ran side by side.");
+            }
+
             index.changes++;
             isStale = false;
             index.log.Note(index.changes, isInTree, Volume);
@@ -380,6 +466,23 @@ internal sealed class ColliderIndex
         }
     }
 
+    /// <summary>The lists that a thread's searches fill, its focus region and the record of where it searched.</summary>
+    private sealed class Searcher
+    {
+        public readonly SearchedRegion Searched = new();
+        public readonly List<Entry> Found = [];
+        public readonly List<Entry> Proxies = [];
+        public readonly List<Entry> Within = [];
+        public readonly Stack<int> Stack = new();
+        public readonly Focus Focus = new();
+
+        public void Forget()
+        {
+            (Focus.IsValid, Focus.HasClear) = (false, false);
+            Focus.Candidates.Clear();
+        }
+    }
+
     private sealed class Focus
     {
         /// <summary>Larger searches go to the tree: a cast far down would make a region that holds most of the level.</summary>
@@ -392,7 +495,6 @@ internal sealed class ColliderIndex
         public const float ClearMargin = 0.5f;
 
         public readonly List<Entry> Candidates = [];
-        public int Depth;
         public JBoundingBox Region;
         public int Changes;
         public bool IsValid;

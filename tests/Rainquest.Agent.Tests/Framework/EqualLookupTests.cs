@@ -19,7 +19,7 @@ public sealed class EqualLookupTests
             var random = new Random(seed);
             var graph = RandomGraph(random, placed: true);
             var (nodes, connections) = (graph.nodes, graph.connections);
-            var (cells, starts, ends) = (NodeCells.Of(nodes), NodeCells.OfStarts(connections), NodeCells.OfEnds(connections));
+            var (cells, starts, ends) = (NodeGrid.Of(nodes), NodeGrid.OfStarts(connections), NodeGrid.OfEnds(connections));
             var asked = connections.SelectMany<Connection, INode>(c => [c.start, c.end]).Append(new Place(0, 0, 0, 1)).ToList();
 
             Assert.Equal(asked.Select(node => nodes.FindIndex(listed => listed.Equals(node))), asked.Select(cells.FirstEqual));
@@ -118,12 +118,14 @@ public sealed class EqualLookupTests
 
     /// <summary>
     /// The same graph once of places and once of nodes that are no places but equal in the same way, which the searches can only scan.
-    /// A* measures between places, so it heads for a goal that is no place, where it guesses the same for both.
+    /// A* measures between places, so it heads for a goal that is no place, where it guesses the same for both. Each search is one
+    /// object for all, as in the agent.
     /// </summary>
     [Fact]
     public void Every_search_finds_the_path_that_a_scan_of_its_lists_finds()
     {
         var found = 0;
+        var (nodes, connections, star) = (new DijkstraNodeAlgorithm(), new DijkstraSearchAlgorithm(), new AStartSearchAlgorithm());
         for (var seed = 0; seed < 150; seed++)
         {
             var placed = RandomGraph(new Random(seed), placed: true);
@@ -132,8 +134,7 @@ public sealed class EqualLookupTests
             var lever = placed.connections.FindIndex(connection => connection.end is Lever);
             foreach (var (search, depth, end) in new (ISearchAlgorithm, int, int)[]
             {
-                (new DijkstraNodeAlgorithm(), 10_000, goal), (new DijkstraNodeAlgorithm(), 7, goal),
-                (new DijkstraSearchAlgorithm(), 0, goal), (new AStartSearchAlgorithm(), 0, lever),
+                (nodes, 10_000, goal), (nodes, 7, goal), (connections, 0, goal), (star, 0, lever),
             })
             {
                 if (end < 0)

@@ -68,6 +68,30 @@ public sealed class ExplorationTests
         Assert.Contains(graph.nodes, node => node is ButtonNode or RotatingBlockNode or SwipeBlockNode || node.layer > 0);
     }
 
+    /// <summary>Chunks with jets to wait out and ride, lifts, basins and blocks, where the builder does most with what the probes found.</summary>
+    [Theory]
+    [InlineData("Puzzle/12-drawbridge", 7.5f, 2)]
+    [InlineData("Puzzle/17-car-wash", 6.5f, 2)]
+    [InlineData("Puzzle/20-downpour", 2.5f, 2)]
+    [InlineData("Runner/22-waterworks", 2.5f, 2)]
+    public void Probing_a_place_s_moves_side_by_side_builds_the_graph_that_probing_them_one_after_another_does(string chunk, float x, float y)
+    {
+        using var level = AgentLevel.Of(chunk, fromLibrary: true);
+        level.Stand(x, y);
+        var graphs = new List<string>();
+        foreach (var threads in new[] { 1, 6, 1 })
+        {
+            level.Interpreter.Places.ProbeOn(threads);
+            graphs.Add(string.Join('\n', level.Explore().connections.Select(connection => connection is ActionConnection move
+                ? $"{move} {move.action} {move.costWithoutPickup} {move.pickupNode?.Count}"
+                : connection.ToString())));
+        }
+
+        Assert.NotEmpty(graphs[0]);
+        Assert.Equal(graphs[0], graphs[1]);
+        Assert.Equal(graphs[0], graphs[2]);
+    }
+
     [Fact]
     public void A_probe_that_throws_in_a_mechanism_branch_leaves_the_level_as_it_was()
     {

@@ -10,12 +10,15 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
     private const int MaxNeighbours = 100;
     private const int MaxChain = 50;
 
+    /// <summary>Filed afresh for every search.</summary>
+    private readonly NodeGrid starts = new();
+
     public List<Connection> StartSearch(INode start, INode? end, Graph graph, int maxDepth) => Search(start, end, graph.connections);
 
     public List<Connection> Search(INode start, INode? end, List<Connection> connections)
     {
         var search = new Tables(NodesOf(connections));
-        var starts = NodeCells.OfStarts(connections);
+        starts.RefileEnds(connections, starts: true);
         var open = new OpenList();
         var closed = new NodeGrid();
         open.Add(start, search.IndexOf(start));
@@ -97,7 +100,7 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
     }
 
     /// <summary>The ends of the connections from a node equal to the given one, in list order.</summary>
-    private static List<INode> Neighbours(INode node, List<Connection> connections, NodeCells starts)
+    private static List<INode> Neighbours(INode node, List<Connection> connections, NodeGrid starts)
     {
         var leaving = new List<int>();
         starts.Candidates(node, leaving);
@@ -114,7 +117,7 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
         return neighbours;
     }
 
-    private static List<Connection> ReconstructPath(Tables search, INode current, List<Connection> connections, NodeCells starts)
+    private static List<Connection> ReconstructPath(Tables search, INode current, List<Connection> connections, NodeGrid starts)
     {
         var chain = new List<INode> { current };
         for (var node = current; ;)

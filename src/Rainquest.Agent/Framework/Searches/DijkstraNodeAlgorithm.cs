@@ -8,9 +8,14 @@ namespace Rainquest.Agent.Framework.Searches;
 /// </summary>
 public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
 {
+    /// <summary>Filed afresh for every search.</summary>
+    private readonly NodeGrid nodes = new(), starts = new();
+
     public List<Connection> StartSearch(INode start, INode? end, Graph graph, int maxDepth)
     {
-        var search = new Tables(graph);
+        nodes.Refile(graph.nodes);
+        starts.RefileEnds(graph.connections, starts: true);
+        var search = new Tables(graph, nodes, starts);
         search.Begin(start);
         var target = end;
         for (var i = 0; maxDepth >= 1 && i < maxDepth && search.queue.Count > 0;)
@@ -35,8 +40,8 @@ public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
     {
         private const int Unknown = -2;
 
-        public readonly NodeCells nodes;
-        public readonly NodeCells starts;
+        public readonly NodeGrid nodes;
+        public readonly NodeGrid starts;
         public readonly int[] entry;
         public readonly float[] dist;
         public readonly ClosestQueue queue;
@@ -49,10 +54,9 @@ public sealed class DijkstraNodeAlgorithm : ISearchAlgorithm
 
         private readonly List<int> leaving = [];
 
-        public Tables(Graph graph)
+        public Tables(Graph graph, NodeGrid nodes, NodeGrid starts)
         {
-            (nodes, connections) = (NodeCells.Of(graph.nodes), graph.connections);
-            starts = NodeCells.OfStarts(connections);
+            (this.nodes, this.starts, connections) = (nodes, starts, graph.connections);
             entry = SearchLists.FirstEqualIndices(nodes);
             (dist, prev, ends) = (new float[nodes.Count], new INode?[nodes.Count], new int[connections.Count]);
             Array.Fill(dist, float.MaxValue);

@@ -8,6 +8,9 @@ namespace Rainquest.Agent.Framework.Searches;
 /// </summary>
 public sealed class DijkstraSearchAlgorithm : ISearchAlgorithm
 {
+    /// <summary>Filed afresh for every search.</summary>
+    private readonly NodeGrid starts = new(), ends = new();
+
     public List<Connection> StartSearch(INode start, INode? end, Graph graph, int maxDepth)
     {
         var connections = graph.connections;
@@ -18,7 +21,8 @@ public sealed class DijkstraSearchAlgorithm : ISearchAlgorithm
             return [];
         }
 
-        var (starts, ends) = (NodeCells.OfStarts(connections), NodeCells.OfEnds(connections));
+        starts.RefileEnds(connections, starts: true);
+        ends.RefileEnds(connections, starts: false);
         var entry = SearchLists.FirstEqualIndices(connections, starts, ends);
         var dist = new float[connections.Count];
         var prev = new int[connections.Count];

@@ -5,7 +5,7 @@ namespace Rainquest.Agent.Framework.Searches;
 /// <summary>
 /// The searches' lookups in lists of nodes and connections by their own, loose equality: a node stands for every node equal to it, and its
 /// index is that of the first equal one. "The same node" is always a reference comparison, never one of these. The lookups in whole lists
-/// go by <see cref="NodeCells"/> and give the answers of a scan of the list.
+/// go by <see cref="NodeGrid"/> and give the answers of a scan of the list.
 /// </summary>
 internal static class SearchLists
 {
@@ -29,7 +29,7 @@ internal static class SearchLists
     }
 
     /// <summary>For each node, the index of the first node equal to it.</summary>
-    public static int[] FirstEqualIndices(NodeCells nodes)
+    public static int[] FirstEqualIndices(NodeGrid nodes)
     {
         var first = new int[nodes.Count];
         for (var i = 0; i < first.Length; i++)
@@ -45,7 +45,7 @@ internal static class SearchLists
     /// For each connection, the index of the first connection equal to it. Equal connections join equal nodes, so where either end of a
     /// connection is a place, an equal one starts or ends near it.
     /// </summary>
-    public static int[] FirstEqualIndices(List<Connection> connections, NodeCells starts, NodeCells ends)
+    public static int[] FirstEqualIndices(List<Connection> connections, NodeGrid starts, NodeGrid ends)
     {
         var (first, near) = (new int[connections.Count], new List<int>());
         for (var i = 0; i < first.Length; i++)
@@ -89,7 +89,7 @@ internal static class SearchLists
     /// The cheapest connection from a node equal to one to a node equal to the other; the first listed on equal cost. The starts are those
     /// of the connections.
     /// </summary>
-    public static Connection? CheapestBetween(List<Connection> connections, NodeCells starts, INode from, INode to)
+    public static Connection? CheapestBetween(List<Connection> connections, NodeGrid starts, INode from, INode to)
     {
         var near = new List<int>();
         starts.Candidates(from, near);
@@ -109,7 +109,7 @@ internal static class SearchLists
     }
 
     /// <summary>The cheapest connection between each two nodes of the chain, as far as there is one.</summary>
-    public static List<Connection> PathAlong(List<INode> chain, List<Connection> connections, NodeCells starts, bool refuseRepeats = false)
+    public static List<Connection> PathAlong(List<INode> chain, List<Connection> connections, NodeGrid starts, bool refuseRepeats = false)
     {
         var path = new List<Connection>();
         for (var i = 1; i < chain.Count; i++)

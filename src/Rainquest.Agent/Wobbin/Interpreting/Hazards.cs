@@ -24,11 +24,42 @@ internal sealed class Hazards(LevelInterpreter interpreter)
 
     private readonly List<Collider> overlap = [];
 
+    /// <summary>
+    /// What other threads found out about the places where the moves of the place being expanded end, while nothing in the level
+    /// changed: until the builder has added those moves, asking again would find the same.
+    /// </summary>
+    private readonly List<Findings> known = [];
+
     private MovementInterpreter Movement => interpreter.movementInterpreter;
+
+    /// <summary>Whether the place is safe, and with the lifts in mind, what is straight above and below it.</summary>
+    public Findings Find(Vector3 location, bool lifts)
+    {
+        var safe = CheckIfLocationIsSafe(location, out var obstacle, out var hit);
+        if (!lifts)
+        {
+            return new Findings(location, safe, obstacle, hit, false, default, false, default);
+        }
+
+        var above = WorldAlong(location, Vector3.UnitY, out var over);
+        var below = WorldAlong(location, -Vector3.UnitY, out var under);
+        return new Findings(location, safe, obstacle, hit, above, over, below, under) { HasLifts = true };
+    }
+
+    /// <summary>Takes what another thread found, until <see cref="Forget"/>.</summary>
+    public void Know(in Findings findings) => known.Add(findings);
+
+    public void Forget() => known.Clear();
 
     /// <summary>Unsafe in a pit, on a death trigger, next to an enemy, or inside a jet; the obstacle's transform comes with it.</summary>
     public bool CheckIfLocationIsSafe(Vector3 location, out LocationObstacleTypes obstacleType, out Transform? hit)
     {
+        if (Known(location) is { } findings)
+        {
+            (obstacleType, hit) = (findings.Obstacle, findings.Hit);
+            return findings.IsSafe;
+        }
+
         (obstacleType, hit) = (LocationObstacleTypes.Pit, null);
         if (location.Y < -0.25f)
         {
@@ -172,7 +203,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
     public Vector3 CheckForWaterFountain(Vector3 position, out FireHydrant? hydrant, Vector3 dir)
     {
         hydrant = null;
-        if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), dir, out var hit, 100, LayerMask.Of(LevelLayers.World))
+        if (!WorldAlong(position, dir, out var hit)
             || hit.SceneObject.Get<HydrantSizer>() is not { } sizer
             || sizer.SceneObject.GetInChildren<TriggerInvoker>(includeInactive: true) is not null)
         {
@@ -193,6 +224,37 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             + (fountain.Height * (parent.LocalScale.Y / 0.46763f) - fountain.Transform.LocalPosition.Y + parent.LocalPosition.Y * -0.5f) * up.Y;
         return dir.Y > 0 ? new Vector3(fountain.Transform.Position.X, top - 1.4f, 0) : new Vector3(fountain.Transform.Position.X, top, 0);
     }
+
+    /// <summary>The level's walls and floors straight along the direction from a place, as far as a lift could reach.</summary>
+    private bool WorldAlong(Vector3 position, Vector3 direction, out Hit hit)
+    {
+        if (direction.X == 0 && direction.Z == 0 && MathF.Abs(direction.Y) == 1 && Known(position) is { HasLifts: true } findings)
+        {
+            hit = direction.Y > 0 ? findings.Above : findings.Below;
+            return direction.Y > 0 ? findings.IsAbove : findings.IsBelow;
+        }
+
+        return PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), direction, out hit, 100, LayerMask.Of(LevelLayers.World));
+    }
+
+    /// <summary>What was found at exactly this place, if anything.</summary>
+    private Findings? Known(Vector3 location)
+    {
+        foreach (var findings in known)
+        {
+            if (IsExactly(findings.Location, location))
+            {
+                return findings;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsExactly(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private bool WaitForJet(ref ActionConnection connection, int layer, Graph graph, Transform jet, FireHydrant hydrant, MovementNode start)
     {
@@ -287,5 +349,12 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         movement.time += MathF.Abs(landing.X - p.X) / (fountain?.upVelocity ?? 1);
         interpreter.AddToGraph(graph, connection);
         return true;
+    }
+
+    /// <summary>What a place is: safe or not, and what is straight above and below it, if that was asked.</summary>
+    public readonly record struct Findings(
+        Vector3 Location, bool IsSafe, LocationObstacleTypes Obstacle, Transform? Hit, bool IsAbove, Hit Above, bool IsBelow, Hit Below)
+    {
+        public bool HasLifts { get; init; }
     }
 }

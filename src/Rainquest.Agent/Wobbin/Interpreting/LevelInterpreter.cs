@@ -55,8 +55,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     public LevelInterpreter()
     {
-        Probes = new MotionProbes(this);
         Hazards = new Hazards(this);
+        Probes = new MotionProbes(this, Hazards, new ProbeCache());
+        Places = new PlaceProbes(this, Probes, Hazards);
         Mechanisms = new Mechanisms(this);
         Enemies = new EnemyForecast(this);
     }
@@ -78,6 +79,8 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     internal EnemyForecast Enemies { get; }
 
     private Hazards Hazards { get; }
+
+    internal PlaceProbes Places { get; }
 
     private Mechanisms Mechanisms { get; }
 
@@ -125,16 +128,26 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
         var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
         var settings = spareSettings.Count > 0 ? spareSettings.Pop() : [];
-        foreach (var action in movementInterpreter.CreatePossibleActions(cost, inAir, inWater, actions))
+        Places.Probe(position, layer, inAir, movementInterpreter.CreatePossibleActions(cost, inAir, inWater, actions));
+        try
         {
-            if (action is MovementAction { originalJump: true })
+            for (var i = 0; i < actions.Count; i++)
             {
-                CheckJump(position, inAir, layer, action, cost, graph, settings, button, tumbler);
+                var (action, probed) = ((MovementAction)actions[i], Places[i]);
+                if (action.originalJump)
+                {
+                    KeepJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
+                }
+                else if (probed.Move is { } walk)
+                {
+                    KeepStep(walk, position, layer, cost, graph, settings, button, tumbler);
+                }
             }
-            else
-            {
-                CheckDirection(position, layer, action, cost, graph, settings, button, tumbler);
-            }
+        }
+        finally
+        {
+            // What the probes found about the level holds only until it changes.
+            Hazards.Forget();
         }
 
         // Only the moves from where the player stands meet the enemies where they will be; the later ones are judged when they come.
@@ -168,60 +181,12 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     internal void InterpretLevel(InterpretLevelSetting setting, Graph graph) => InterpretLevel(
         setting.position, setting.layer, setting.newCost, graph, setting.jumped, setting.button, setting.tumbler);
 
-    /// <summary>The walking step.</summary>
-    internal void CheckDirection(
-        Vector3 position, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings, INode? button, INode? tumbler)
-    {
-        var mask = LayerMasks.Solid;
-        if (Probes.Walk(position, layer, (MovementAction)action, mask, debugValue) is { } connection)
-        {
-            KeepStep(connection, position, layer, cost, graph, settings, button, tumbler);
-        }
-    }
-
     /// <summary>The jumping step: a jump that goes somewhere, and from the ground also the double jumps that start with it.</summary>
-    internal void CheckJump(
-        Vector3 position, bool jumped, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings,
+    private void KeepJump(
+        ProbedMove probed, MovementAction jump, Vector3 position, int layer, float cost, Graph graph, List<InterpretLevelSetting> settings,
         INode? button, INode? tumbler)
     {
-        // Nothing changes the level while the jump and the double jumps from here are tried, so they all climb to the top of the first
-        // jump alike.
-        Probes.BeginDoubleJumps();
-        try
-        {
-            JumpFrom(position, jumped, layer, action, cost, graph, settings, button, tumbler);
-        }
-        finally
-        {
-            Probes.EndDoubleJumps();
-        }
-    }
-
-    /// <summary>The double-jump step.</summary>
-    internal bool CheckDoubleJump(
-        Vector3 position, int layer, MovementAction firstAction, MovementAction secondAction, Graph graph,
-        List<InterpretLevelSetting> settings, float cost, INode? button, INode? tumbler)
-    {
-        var mask = LayerMasks.InFlight;
-        if (Probes.DoubleJump(position, layer, firstAction, secondAction, mask, debugValue) is not { } connection
-            || index.Contains(connection)
-            || !CheckConnection(ref connection, layer, graph, button, tumbler))
-        {
-            return false;
-        }
-
-        settings.Add(new InterpretLevelSetting(
-            PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, null, null, layer != connection.end.layer));
-        return true;
-    }
-
-    private void JumpFrom(
-        Vector3 position, bool jumped, int layer, IAction action, float cost, Graph graph, List<InterpretLevelSetting> settings,
-        INode? button, INode? tumbler)
-    {
-        var mask = LayerMasks.InFlight;
-        var jump = (MovementAction)action;
-        if (Probes.Jump(position, layer, jump, mask, debugValue) is not { } connection)
+        if (probed.Move is not { } connection)
         {
             return;
         }
@@ -231,35 +196,37 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             KeepStep(connection, position, layer, cost, graph, settings, button, tumbler);
         }
 
-        if (connection.action is not MovementAction probed || jumped)
+        if (probed.First is not { } first)
         {
             return;
         }
 
-        var time = MathF.Abs(probed.horizontal * movementInterpreter.distanceOfOneAction) / movementInterpreter.maxHorizontalValue;
-        var first = movementInterpreter.CreateMovementAction(probed.horizontal, probed.originalJump, time, probed.canDoubleJump);
-        if (!first.canDoubleJump)
-        {
-            return;
-        }
-
-        var a = CheckDoubleJump(position, layer, first, SecondJump(1), graph, settings, cost, null, null);
+        var right = KeepDoubleJump(probed.Right, layer, graph, settings, cost);
         if (IsRunner)
         {
             return;
         }
 
-        var b = CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), graph, settings, cost, null, null);
-        if (cost == 0 && !a && !b)
+        // The double jump to the left starts from the first jump as the one to the right left it, which waiting out a jet on its way
+        // probes again.
+        var left = KeepDoubleJump(probed.IsLeftFor(first) ? probed.Left : Places.LeftAgain(first), layer, graph, settings, cost);
+        if (cost == 0 && !right && !left)
         {
-            CheckDoubleJump(position, layer, Fresh(first), movementInterpreter.CreateMovementAction(0, true, 0, true), graph, settings, cost, null, null);
+            KeepDoubleJump(Places.StraightUp(first), layer, graph, settings, cost);
+        }
+    }
+
+    /// <summary>The double-jump step.</summary>
+    private bool KeepDoubleJump(ActionConnection? connection, int layer, Graph graph, List<InterpretLevelSetting> settings, float cost)
+    {
+        if (connection is null || index.Contains(connection) || !CheckConnection(ref connection, layer, graph, null, null))
+        {
+            return false;
         }
 
-        MovementAction SecondJump(float horizontal) => movementInterpreter.CreateMovementAction(
-            horizontal, true, MathF.Abs(movementInterpreter.distanceOfOneAction) / movementInterpreter.maxHorizontalValue, true);
-
-        MovementAction Fresh(MovementAction action) =>
-            movementInterpreter.CreateMovementAction(action.horizontal, action.originalJump, action.time, action.canDoubleJump);
+        settings.Add(new InterpretLevelSetting(
+            PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, null, null, layer != connection.end.layer));
+        return true;
     }
 
     /// <summary>Adds a connection that is new and ends somewhere safe, tied to the button or block of its branch; a jet may replace it.</summary>

@@ -16,9 +16,9 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 /// <summary>
 /// Predicts where one action takes the player by casting its capsule through the level, instead of running the player: a walk or a swim,
 /// a jump as a parabola of small steps, and a jump with a second one from its top. The lists of hits are reused, so a query allocates
-/// nothing.
+/// nothing. Each thread that probes has probes of its own, with their own hazards.
 /// </summary>
-internal sealed class MotionProbes(LevelInterpreter interpreter)
+internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards, ProbeCache known)
 {
     private const int FlightPoints = 150;
     private const float FlightStep = 0.1f;
@@ -45,7 +45,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
     private EnemyForecast Enemies => interpreter.Enemies;
 
     /// <summary>The answers of this exploration's walks, jumps and double jumps, for the layers that probe the same places again.</summary>
-    public ProbeCache Known { get; } = new();
+    /// <remarks>The probes of every thread share them.</remarks>
+    public ProbeCache Known => known;
 
     /// <summary>
     /// Only a probe whose answer is a function of its inputs and the level is noted: one that meets the enemies where they will be
@@ -517,7 +518,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter)
         }
 
         var firstEnd = ((MovementNode)first.end).position;
-        if (!dynamicsInMask && !interpreter.CheckIfLocationIsSafe(firstEnd, out var obstacle, out _)
+        if (!dynamicsInMask && !hazards.CheckIfLocationIsSafe(firstEnd, out var obstacle, out _)
             && obstacle == LocationObstacleTypes.WaterFountain)
         {
             var both = Movement.CreateDoubleAction(originalAction, action);

@@ -11,11 +11,13 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 /// What the walks, jumps and double jumps of one exploration found. The layers of a block, a basin or a jet probe again from places that
 /// another layer probed, in a level that differs only in what was operated: a probe made again with inputs equal bit for bit takes the
 /// answer it had, unless a collider changed since then in the region that its queries searched. Nodes, droplets and the connection are
-/// made afresh for each answer, as the probe makes them, since the builder moves nodes and files them by layer.
+/// made afresh for each answer, as the probe makes them, since the builder moves nodes and files them by layer. Probes on several threads
+/// share it.
 /// </summary>
 internal sealed class ProbeCache
 {
     private readonly Dictionary<Key, Answer> answers = [];
+    private readonly Lock gate = new();
     private Setting setting;
 
     public enum Probe
@@ -31,14 +33,20 @@ internal sealed class ProbeCache
     /// <summary>Forgets the last exploration's answers: between two, the player and the enemies move.</summary>
     public void Begin()
     {
-        answers.Clear();
-        IsOn = true;
+        lock (gate)
+        {
+            answers.Clear();
+            IsOn = true;
+        }
     }
 
     public void End()
     {
-        answers.Clear();
-        IsOn = false;
+        lock (gate)
+        {
+            answers.Clear();
+            IsOn = false;
+        }
     }
 
     /// <summary>
@@ -47,16 +55,19 @@ internal sealed class ProbeCache
     /// </summary>
     public bool TryFind(in Key key, in Setting now, out Answer answer)
     {
-        Hold(now);
-        if (!answers.TryGetValue(key, out answer))
+        lock (gate)
         {
-            return false;
-        }
+            Hold(now);
+            if (!answers.TryGetValue(key, out answer))
+            {
+                return false;
+            }
 
-        if (PhysicsWorld.ChangedSince(answer.Moment, answer.Region))
-        {
-            answers.Remove(key);
-            return false;
+            if (PhysicsWorld.ChangedSince(answer.Moment, answer.Region))
+            {
+                answers.Remove(key);
+                return false;
+            }
         }
 
         PhysicsWorld.AddSearched(answer.Region);
@@ -68,7 +79,6 @@ internal sealed class ProbeCache
         in Key key, in Setting now, int moment, Bounds region, Vector3 from, ActionConnection? found, MovementAction first,
         MovementAction? second, in MotionProbes.Climb.State climb)
     {
-        Hold(now);
         var answer = new Answer
         {
             Moment = moment,
@@ -89,7 +99,11 @@ internal sealed class ProbeCache
             return;
         }
 
-        answers[key] = answer;
+        lock (gate)
+        {
+            Hold(now);
+            answers[key] = answer;
+        }
     }
 
     /// <summary>Answers from another setting would not be the probes' answers now.</summary>

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Rainquest.Agent.Framework.Actions;
+using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Engine.Physics;
+
+namespace Rainquest.Agent.Wobbin.Interpreting;
+
+/// <summary>
+/// The probes of every move from one place, made before the builder adds any of them: they ask the level, which nothing changes
+/// meanwhile, and not the graph, so each move is probed on a thread of its own, with probes of its own, and so is whether the place where
+/// it ends is safe. The builder then takes the results in the order of the moves, as if it had probed each one when it came to it.
+/// </summary>
+internal sealed class PlaceProbes : ICrewWork
+{
+    private readonly LevelInterpreter interpreter;
+    private readonly Hazards hazards;
+    private readonly MotionProbes own;
+    private QueryCrew crew = null!;
+
+    /// <summary>Those of each thread of the crew, made on that thread, where they lie apart from the others in memory.</summary>
+    private MotionProbes?[] probes = [];
+    private Hazards?[] threadHazards = [];
+    private readonly List<ProbedMove> results = [];
+    private readonly List<(int Move, Item Kind)> items = [];
+    private List<IAction> actions = [];
+    private Vector3 position;
+    private int layer;
+    private bool jumped;
+
+    public PlaceProbes(LevelInterpreter interpreter, MotionProbes own, Hazards hazards)
+    {
+        (this.interpreter, this.hazards, this.own) = (interpreter, hazards, own);
+
+        // A place has at most eight items, a few of them long; half the cores leave the others to the game and the rest of the machine.
+        ProbeOn(Math.Clamp(Environment.ProcessorCount / 2, 1, 6));
+    }
+
+    private MovementInterpreter Movement => interpreter.movementInterpreter;
+
+    private bool Debug => interpreter.debugValue;
+
+    /// <summary>At most so many threads probe a place's moves from now on; one probes them one after another.</summary>
+    public void ProbeOn(int threads)
+    {
+        crew = new QueryCrew(threads);
+        (probes, threadHazards) = (new MotionProbes[threads], new Hazards[threads]);
+        (probes[0], threadHazards[0]) = (own, hazards);
+    }
+
+    /// <summary>What the probes of the move with this number found, until the next place is probed.</summary>
+    public ProbedMove this[int move] => results[move];
+
+    /// <summary>
+    /// Probes each of the moves. Side by side, a jump and each double jump that starts with it are items of their own, the double jumps
+    /// probing their climb again, which the jump would have noted for them: jumps and double jumps are most of the work at a place. The
+    /// moves that meet the enemies where they will be are probed one after another: one forecast follows one move at a time.
+    /// </summary>
+    public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
+    {
+        (this.position, this.layer, this.jumped, this.actions) = (position, layer, jumped, actions);
+        var sideBySide = !interpreter.Enemies.IsOn && crew.Size > 1;
+        items.Clear();
+        for (var i = 0; i < actions.Count; i++)
+        {
+            if (results.Count == i)
+            {
+                results.Add(new ProbedMove());
+            }
+
+            results[i].Clear();
+            if (!((MovementAction)actions[i]).originalJump)
+            {
+                items.Add((i, Item.Walk));
+            }
+            else if (!sideBySide)
+            {
+                items.Add((i, Item.JumpAndDoubleJumps));
+            }
+            else
+            {
+                items.Add((i, Item.Jump));
+                if (!jumped)
+                {
+                    items.Add((i, Item.RightDoubleJump));
+                }
+
+                if (!jumped && !interpreter.IsRunner)
+                {
+                    items.Add((i, Item.LeftDoubleJump));
+                }
+            }
+        }
+
+        hazards.Forget();
+        if (sideBySide)
+        {
+            crew.Run(items.Count, this);
+            for (var i = 0; i < actions.Count; i++)
+            {
+                results[i].Share(hazards);
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < items.Count; i++)
+        {
+            Run(i, 0);
+        }
+    }
+
+    public void Run(int item, int worker)
+    {
+        var (move, kind) = items[item];
+        var (action, result) = ((MovementAction)actions[move], results[move]);
+        var own = threadHazards[worker] ??= new Hazards(interpreter);
+        var probe = probes[worker] ??= new MotionProbes(interpreter, own, probes[0]!.Known);
+        if (kind == Item.Walk)
+        {
+            result.Move = probe.Walk(position, layer, action, LayerMasks.Solid, Debug);
+            result.MoveFindings = Find(own, result.Move, lifts: true);
+            return;
+        }
+
+        probe.BeginDoubleJumps();
+        try
+        {
+            if (kind is Item.Jump or Item.JumpAndDoubleJumps)
+            {
+                result.Move = probe.Jump(position, layer, action, LayerMasks.InFlight, Debug);
+                result.MoveFindings = kind == Item.Jump && action.horizontal != 0 ? Find(own, result.Move, lifts: true) : null;
+            }
+
+            // Those from the air, or after a jump that goes nowhere, are not tried.
+            if (kind == Item.Jump || (kind == Item.JumpAndDoubleJumps && (result.Move is null || jumped)))
+            {
+                return;
+            }
+
+            if (!action.canDoubleJump)
+            {
+                return;
+            }
+
+            var firstTime = float.NaN;
+            if (kind != Item.LeftDoubleJump)
+            {
+                var first = FirstJump(action);
+                result.First = first;
+                result.Right = probe.DoubleJump(position, layer, first, SecondJump(1), LayerMasks.InFlight, Debug);
+                result.RightFindings = kind == Item.RightDoubleJump ? Find(own, result.Right, lifts: false) : null;
+                firstTime = first.time;
+            }
+
+            if (kind == Item.LeftDoubleJump || (kind == Item.JumpAndDoubleJumps && !interpreter.IsRunner))
+            {
+                Left(probe, action, firstTime, result);
+                result.LeftFindings = kind == Item.LeftDoubleJump ? Find(own, result.Left, lifts: false) : null;
+            }
+        }
+        finally
+        {
+            probe.EndDoubleJumps();
+        }
+    }
+
+    /// <summary>The double jump to the left, probed again on this thread from a copy of the first jump as it is now.</summary>
+    public ActionConnection? LeftAgain(MovementAction first) =>
+        probes[0]!.CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), LayerMasks.InFlight, false, Debug);
+
+    /// <summary>The jump with a second one straight up, which a player who can go nowhere else still tries.</summary>
+    public ActionConnection? StraightUp(MovementAction first) => probes[0]!.CheckDoubleJump(
+        position, layer, Fresh(first), Movement.CreateMovementAction(0, true, 0, true), LayerMasks.InFlight, false, Debug);
+
+    /// <summary>
+    /// The double jump to the left starts from a copy of the first jump as the one to the right left it. Probed beside that one, it starts
+    /// from no time at all, and the builder probes it again if it kept that.
+    /// </summary>
+    private void Left(MotionProbes probe, MovementAction action, float firstTime, ProbedMove result)
+    {
+        var first = Movement.CreateMovementAction(action.horizontal, action.originalJump, firstTime, action.canDoubleJump);
+        result.LeftFrom = firstTime;
+        result.Left = probe.DoubleJump(position, layer, first, SecondJump(-1), LayerMasks.InFlight, Debug);
+        result.LeftKeepsStart = !float.IsNaN(firstTime) || (result.Left is not null && float.IsNaN(first.time));
+    }
+
+    /// <summary>What the builder will ask about the place where a move ends before it adds the move.</summary>
+    private static Hazards.Findings? Find(Hazards hazards, ActionConnection? move, bool lifts) =>
+        move?.end is MovementNode end ? hazards.Find(end.position, lifts) : null;
+
+    private MovementAction FirstJump(MovementAction jump) => Movement.CreateMovementAction(
+        jump.horizontal, jump.originalJump, MathF.Abs(jump.horizontal * Movement.distanceOfOneAction) / Movement.maxHorizontalValue,
+        jump.canDoubleJump);
+
+    private MovementAction SecondJump(float horizontal) =>
+        Movement.CreateMovementAction(horizontal, true, MathF.Abs(Movement.distanceOfOneAction) / Movement.maxHorizontalValue, true);
+
+    private MovementAction Fresh(MovementAction action) =>
+        Movement.CreateMovementAction(action.horizontal, action.originalJump, action.time, action.canDoubleJump);
+}
+
+internal enum Item
+{
+    Walk,
+    Jump,
+    RightDoubleJump,
+    LeftDoubleJump,
+    JumpAndDoubleJumps,
+}
+
+/// <summary>What the probes of one move found: the move, and for a jump from the ground the double jumps that start with it.</summary>
+internal sealed class ProbedMove
+{
+    public ActionConnection? Move { get; set; }
+
+    /// <summary>The first jump of the double jumps, if they were tried.</summary>
+    public MovementAction? First { get; set; }
+
+    public ActionConnection? Right { get; set; }
+
+    public ActionConnection? Left { get; set; }
+
+    /// <summary>The first jump's time when the double jump to the left was probed, which starts from a copy of it; none if unknown then.</summary>
+    public float LeftFrom { get; set; }
+
+    /// <summary>Whether what the double jump to the left found depends on the time that its first jump started from.</summary>
+    public bool LeftKeepsStart { get; set; }
+
+    /// <summary>Whether the double jump to the left, probed from that time, is the one that the first jump as it is now gives.</summary>
+    public bool IsLeftFor(MovementAction first) => first.time == LeftFrom || !LeftKeepsStart;
+
+    /// <summary>What the other threads found at the places where the moves end.</summary>
+    public Hazards.Findings? MoveFindings { get; set; }
+
+    public Hazards.Findings? RightFindings { get; set; }
+
+    public Hazards.Findings? LeftFindings { get; set; }
+
+    public void Clear() => (Move, First, Right, Left, LeftFrom, LeftKeepsStart, MoveFindings, RightFindings, LeftFindings) =
+        (null, null, null, null, 0, false, null, null, null);
+
+    /// <summary>Tells the builder's hazards what was found.</summary>
+    public void Share(Hazards hazards)
+    {
+        foreach (var findings in (ReadOnlySpan<Hazards.Findings?>)[MoveFindings, RightFindings, LeftFindings])
+        {
+            if (findings is { } found)
+            {
+                hazards.Know(found);
+            }
+        }
+    }
+}
