@@ -31,10 +31,14 @@ internal sealed class ColliderIndex
     /// <summary>Counts every change to the tree, which makes the candidates of a region stale.</summary>
     private int changes;
 
-    /// <summary>Room for what a query notes of each of its first candidates, so that it allocates nothing.</summary>
-    public float[] StartGaps { get; } = new float[16];
-
     public Entry CreateEntry(Collider collider) => new(this, collider, created++);
+
+    /// <summary>Room on this thread for what a query notes of each of its first candidates, so that it allocates nothing.</summary>
+    public Span<float> StartGaps(int count)
+    {
+        var gaps = Mine().StartGaps;
+        return gaps.AsSpan(0, Math.Min(count, gaps.Length));
+    }
 
     /// <summary>
     /// Until the matching <see cref="EndFocus"/>, small searches that follow one another closely pick their candidates from those of the
@@ -475,6 +479,7 @@ internal sealed class ColliderIndex
         public readonly List<Entry> Within = [];
         public readonly Stack<int> Stack = new();
         public readonly Focus Focus = new();
+        public readonly float[] StartGaps = new float[16];
 
         public void Forget()
         {

@@ -187,7 +187,7 @@ public static class PhysicsWorld
 
             // The sweeps measure the gaps at the start on their way; a crowded place measures the rest afresh.
             var candidates = colliders.Along(cast, mask);
-            var startGaps = colliders.StartGaps.AsSpan(0, Math.Min(candidates.Length, colliders.StartGaps.Length));
+            var startGaps = colliders.StartGaps(candidates.Length);
             if (Nearest(cast, candidates, out hit, startGaps))
             {
                 return true;
