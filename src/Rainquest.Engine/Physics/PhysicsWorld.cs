@@ -193,6 +193,11 @@ public static class PhysicsWorld
                 return true;
             }
 
+            if (!MayStartInside(candidates.Length, startGaps))
+            {
+                return false;
+            }
+
             var at = 0;
             foreach (var entry in colliders.NearAmong(candidates, volume))
             {
@@ -223,6 +228,20 @@ public static class PhysicsWorld
         }
 
         public void Dispose() => colliders.EndFocus();
+
+        /// <summary>Whether a candidate may hold the capsule's start: one whose gap there is not known, or is a reach into it.</summary>
+        private static bool MayStartInside(int candidates, ReadOnlySpan<float> startGaps)
+        {
+            for (var i = 0; i < candidates; i++)
+            {
+                if (i >= startGaps.Length || !(startGaps[i] >= -Geometry.Slop))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
 
         /// <summary>
         /// Asks about a box a little larger than any that the query would search, whatever its direction, padded for rounding by how far
