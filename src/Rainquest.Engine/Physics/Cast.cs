@@ -17,9 +17,15 @@ internal readonly record struct Cast(Volume Volume, Vector3 Direction, float Len
 
     public bool StartsInside(in Volume obstacle) => Geometry.Overlap(Volume, obstacle);
 
-    public bool Hits(Collider collider, in Volume obstacle, out Hit hit)
+    /// <summary>The same answer, from the gap at the start that a sweep against the obstacle gave, when it gave one.</summary>
+    public bool StartsInside(in Volume obstacle, float startGap) =>
+        float.IsNaN(startGap) ? StartsInside(obstacle) : startGap < -Geometry.Slop;
+
+    public bool Hits(Collider collider, in Volume obstacle, out Hit hit) => Hits(collider, obstacle, out hit, out _);
+
+    public bool Hits(Collider collider, in Volume obstacle, out Hit hit, out float startGap)
     {
-        var hits = Geometry.Sweep(Volume, Direction, Length, obstacle, out var contact);
+        var hits = Geometry.Sweep(Volume, Direction, Length, obstacle, out var contact, out startGap);
         hit = hits ? new Hit(collider, contact.Point, contact.Normal, contact.Distance) : default;
         return hits;
     }

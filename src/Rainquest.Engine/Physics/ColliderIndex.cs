@@ -33,6 +33,13 @@ internal sealed class ColliderIndex
 
     public Entry CreateEntry(Collider collider) => new(this, collider, created++);
 
+    /// <summary>Room on this thread for what a query notes of each of its first candidates, so that it allocates nothing.</summary>
+    public Span<float> StartGaps(int count)
+    {
+        var gaps = Mine().StartGaps;
+        return gaps.AsSpan(0, Math.Min(count, gaps.Length));
+    }
+
     /// <summary>
     /// Until the matching <see cref="EndFocus"/>, small searches that follow one another closely pick their candidates from those of the
     /// region around them, instead of searching the tree each time. They find the same candidates in the same order. Each thread that
@@ -472,6 +479,7 @@ internal sealed class ColliderIndex
         public readonly List<Entry> Within = [];
         public readonly Stack<int> Stack = new();
         public readonly Focus Focus = new();
+        public readonly float[] StartGaps = new float[16];
 
         public void Forget()
         {

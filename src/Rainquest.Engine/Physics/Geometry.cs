@@ -37,24 +37,41 @@ internal static class Geometry
     }
 
     /// <summary>Moves a volume along a unit direction to its first contact. Sliding over a seam in a surface is no contact.</summary>
-    public static bool Sweep(in Volume volume, Vector3 direction, float maxDistance, in Volume obstacle, out Contact contact)
+    public static bool Sweep(in Volume volume, Vector3 direction, float maxDistance, in Volume obstacle, out Contact contact) =>
+        Sweep(volume, direction, maxDistance, obstacle, out contact, out _);
+
+    /// <param name="startGap">
+    /// The distance of <see cref="Gap"/> where the volume starts, when the sweep has measured it exactly so on its way, or not a number.
+    /// </param>
+    public static bool Sweep(
+        in Volume volume, Vector3 direction, float maxDistance, in Volume obstacle, out Contact contact, out float startGap)
     {
+        startGap = float.NaN;
         if (volume.Radius + obstacle.Radius == 0)
         {
             return SweepBox(volume, direction, maxDistance, obstacle, out contact);
         }
 
-        return Advance(volume, direction, maxDistance, obstacle, 0, out contact)
-            && (Vector3.Dot(contact.Normal, direction) < -Glancing || Advance(volume, direction, float.MaxValue, obstacle, Slop, out _));
+        var hits = Advance(volume, direction, maxDistance, obstacle, 0, out contact, out var first)
+            && (Vector3.Dot(contact.Normal, direction) < -Glancing
+                || Advance(volume, direction, float.MaxValue, obstacle, Slop, out _, out _));
+
+        // The first gap is measured with the volume moved by nothing, which turns a centre's -0 into 0 and may round differently then.
+        var center = volume.Center;
+        startGap = IsNegativeZero(center.X) || IsNegativeZero(center.Y) || IsNegativeZero(center.Z) ? float.NaN : first;
+        return hits;
     }
 
     // The gap between convex shapes is convex in the distance travelled, so following its slope to zero never steps past the contact.
-    private static bool Advance(in Volume volume, Vector3 direction, float limit, in Volume obstacle, float depth, out Contact contact)
+    private static bool Advance(
+        in Volume volume, Vector3 direction, float limit, in Volume obstacle, float depth, out Contact contact, out float startGap)
     {
         var travelled = 0f;
+        startGap = float.NaN;
         for (var advances = 0; travelled <= limit; advances++)
         {
             var gap = Gap(volume.Moved(direction * travelled), obstacle);
+            startGap = advances == 0 ? gap.Distance : startGap;
             var approach = -Vector3.Dot(gap.Normal, direction);
             if (approach < Parallel)
             {
@@ -119,6 +136,8 @@ internal static class Geometry
         contact = new Contact(PointBetween(box.Moved(direction * enter), obstacle), normal, enter);
         return true;
     }
+
+    private static bool IsNegativeZero(float value) => value == 0 && float.IsNegative(value);
 
     private static Contact GapAlongFaces(in Volume volume, in Volume obstacle)
     {

@@ -90,18 +90,24 @@ public static class PhysicsWorld
         ColliderIndex colliders, in Volume volume, Vector3 direction, out Hit nearest, float maxDistance, LayerMask mask)
     {
         nearest = default;
-        return Cast.TryCreate(volume, direction, maxDistance, out var cast) && Nearest(cast, colliders.Along(cast, mask), out nearest);
+        return Cast.TryCreate(volume, direction, maxDistance, out var cast) && Nearest(cast, colliders.Along(cast, mask), out nearest, []);
     }
 
-    private static bool Nearest(in Cast cast, ReadOnlySpan<ColliderIndex.Entry> candidates, out Hit nearest)
+    /// <param name="startGaps">Gets the gap at the start that each sweep gave, as far as it is long.</param>
+    private static bool Nearest(in Cast cast, ReadOnlySpan<ColliderIndex.Entry> candidates, out Hit nearest, Span<float> startGaps)
     {
         nearest = default;
         var found = false;
-        foreach (var entry in candidates)
+        for (var i = 0; i < candidates.Length; i++)
         {
-            if (cast.Hits(entry.Collider, entry.Volume, out var hit)
-                && (!found || hit.Distance < nearest.Distance)
-                && (hit.Distance > 0 || !cast.StartsInside(entry.Volume)))
+            var entry = candidates[i];
+            var hits = cast.Hits(entry.Collider, entry.Volume, out var hit, out var startGap);
+            if (i < startGaps.Length)
+            {
+                startGaps[i] = startGap;
+            }
+
+            if (hits && (!found || hit.Distance < nearest.Distance) && (hit.Distance > 0 || !cast.StartsInside(entry.Volume, startGap)))
             {
                 (nearest, found) = (hit, true);
             }
@@ -118,12 +124,7 @@ public static class PhysicsWorld
             return;
         }
 
-        AddOverlapping(volume, index.Near(volume, mask), colliders);
-    }
-
-    private static void AddOverlapping(in Volume volume, ReadOnlySpan<ColliderIndex.Entry> candidates, List<Collider> colliders)
-    {
-        foreach (var entry in candidates)
+        foreach (var entry in index.Near(volume, mask))
         {
             if (Geometry.Overlap(volume, entry.Volume))
             {
@@ -184,13 +185,28 @@ public static class PhysicsWorld
                 return false;
             }
 
+            // The sweeps measure the gaps at the start on their way; a crowded place measures the rest afresh.
             var candidates = colliders.Along(cast, mask);
-            if (Nearest(cast, candidates, out hit))
+            var startGaps = colliders.StartGaps(candidates.Length);
+            if (Nearest(cast, candidates, out hit, startGaps))
             {
                 return true;
             }
 
-            AddOverlapping(volume, colliders.NearAmong(candidates, volume), inside);
+            var at = 0;
+            foreach (var entry in colliders.NearAmong(candidates, volume))
+            {
+                while (candidates[at] != entry)
+                {
+                    at++;
+                }
+
+                if (cast.StartsInside(entry.Volume, at < startGaps.Length ? startGaps[at] : float.NaN))
+                {
+                    inside.Add(entry.Collider);
+                }
+            }
+
             return false;
         }
 

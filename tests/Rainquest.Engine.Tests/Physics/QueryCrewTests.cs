@@ -87,6 +87,7 @@ public sealed class QueryCrewTests : IDisposable
 
         private readonly QueryCrew crew = new(threads);
         private readonly List<Collider>[] overlaps = [.. Enumerable.Range(0, 6).Select(_ => new List<Collider>())];
+        private readonly List<Collider>[] inside = [.. Enumerable.Range(0, 6).Select(_ => new List<Collider>())];
         private readonly List<Hit>[] hits = [.. Enumerable.Range(0, 6).Select(_ => new List<Hit>())];
         private int round;
 
@@ -107,6 +108,7 @@ public sealed class QueryCrewTests : IDisposable
         {
             var (random, mask, answers) = (new Random(item + round * Count), ~LayerMask.Of("Water"), new List<string>());
             var (x, y) = (item * 0.8f % 38, 1f);
+            using var focus = PhysicsWorld.Focus();
             for (var i = 0; i < 200; i++)
             {
                 (x, y) = (Math.Clamp(x + random.NextSingle() * 0.3f - 0.1f, 0, 40), Math.Clamp(y + random.NextSingle() * 0.4f - 0.2f, -1, 3));
@@ -115,8 +117,11 @@ public sealed class QueryCrewTests : IDisposable
                 PhysicsWorld.CapsuleCastAll(Standing(x, y), direction, hits[worker], 0.3f, mask);
                 PhysicsWorld.OverlapCapsule(Standing(x, y), overlaps[worker], mask);
                 var far = PhysicsWorld.CapsuleCast(Standing(x, y), -Vector3.UnitY, out var ground, 100, mask);
+                var flight = focus.CapsuleCast(Standing(x, y), direction, out var flown, 0.3f, mask, inside[worker]);
                 var overlapping = overlaps[worker].Select(collider => boxes.IndexOf((BoxCollider)collider));
+                var flownInto = inside[worker].Select(collider => boxes.IndexOf((BoxCollider)collider));
                 answers.Add($"{cast} {Text(hit)} / {string.Join(", ", hits[worker].Select(Text))} / {string.Join(", ", overlapping)} / {far} {Text(ground)}");
+                answers.Add($"{flight} {Text(flown)} / {string.Join(", ", flownInto)}");
             }
 
             results[item] = string.Join("\n", answers);

@@ -254,6 +254,25 @@ public sealed class QueryTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A flight's cast that hits nothing lists what the capsule starts in as an overlap does: the water it is in, older than the wall
+    /// beside it and the floor below, both of which it only touches.
+    /// </summary>
+    [Fact]
+    public void A_cast_that_hits_nothing_tells_what_it_starts_in()
+    {
+        Box(-1.5f, 0, -0.3402f, 1);
+        var water = Box(-0.2f, 0.5f, 0.2f, 0.9f, isTrigger: true);
+        Box(-2, -1, 2, 0.0002f);
+        var inside = new List<Collider>();
+        using var focus = PhysicsWorld.Focus();
+
+        Assert.False(focus.CapsuleCast(Standing(0, 0), Vector3.UnitX, out _, 0.2f, LayerMask.All, inside));
+        PhysicsWorld.OverlapCapsule(Standing(0, 0), overlaps, LayerMask.All);
+        Assert.Equal([water], inside);
+        Assert.Equal(overlaps, inside);
+    }
+
     [Fact]
     public void Queries_allocate_nothing()
     {
