@@ -17,6 +17,9 @@ public interface ICrewWork
 /// </summary>
 public sealed class QueryCrew
 {
+    /// <summary>The low half of <see cref="next"/> while a batch is being set up: no item can be taken.</summary>
+    private const int Closed = int.MaxValue;
+
     private readonly Helper[] helpers;
 
     /// <summary>The batch's number in the high half, the next item to take in the low half.</summary>
@@ -59,8 +62,11 @@ public sealed class QueryCrew
                 return;
             }
 
-            (this.work, this.count, context, colliders, failure, done) = (work, count, ExecutionContext.Capture(), index, null, 0);
+            // The batch's number goes up before its work is set, with nothing left to take: a helper that read the last batch's number
+            // and then finds this batch's work cannot take an item of it, since its number is no longer the one that it read.
             var batch = (next >> 32) + 1;
+            Volatile.Write(ref next, (batch << 32) | Closed);
+            (this.work, this.count, context, colliders, failure, done) = (work, count, ExecutionContext.Capture(), index, null, 0);
             Volatile.Write(ref next, batch << 32);
             for (var i = 0; i < helpers.Length && i < count - 1; i++)
             {
@@ -165,8 +171,9 @@ public sealed class QueryCrew
                 var (batch, wait) = (-1L, new SpinWait());
                 while (wait.Count < Patience)
                 {
-                    var current = Volatile.Read(ref crew.next) >> 32;
-                    if (current == batch)
+                    var taken = Volatile.Read(ref crew.next);
+                    var current = taken >> 32;
+                    if (current == batch || (int)taken == Closed)
                     {
                         wait.SpinOnce(sleep1Threshold: -1);
                         continue;
