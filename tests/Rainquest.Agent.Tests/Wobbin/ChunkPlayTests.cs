@@ -125,6 +125,21 @@ public sealed class ChunkPlayTests
         Assert.True(failure is null, failure);
     }
 
+    /// <summary>
+    /// Past the gate the level as it stands leads furthest along the cave's low floor, while the gate slid further up would lead to a
+    /// higher place not quite as far; seen from either position of the gate the other looks better. The agent slides it once and walks on,
+    /// instead of sliding it up and down for ever.
+    /// </summary>
+    [Theory]
+    [InlineData("Puzzle/08-garden-gate", "Puzzle/14-cave")]
+    [InlineData("Puzzle/03-paddling-pond", "Puzzle/08-garden-gate", "Puzzle/11-stopcock")]
+    public void The_agent_slides_a_gate_once_when_its_positions_lead_on_differently(params string[] chunks)
+    {
+        var failure = Play(chunks);
+
+        Assert.True(failure is null, failure);
+    }
+
     private static string? Play(string chunk, double? standFor = null, bool deathless = false) => Play([chunk], standFor, deathless);
 
     /// <summary>

@@ -178,7 +178,9 @@ public sealed class WobbinAgent : Framework.Agent
     /// The movement node nearest to the position across, or up to 2.5 further but more than 1 higher; a later one wins a tie. A node in
     /// a higher layer than the one chosen must be nearer by more than a step: the same stretch is often reached both as the level stands
     /// and behind a moved block, a step apart because the walks start from other places, and a block slid there and back again for that
-    /// would never let the player go on.
+    /// would never let the player go on. For the same reason a higher node wins over a nearer one only from the same layer or a lower one:
+    /// where the level as it stands leads further but lower, a higher place behind a moved block would have the block moved, and seen
+    /// from there the level as it then stands would ask for it to be moved again.
     /// </summary>
     public INode? FindNode(Vector3 position, Graph graph, bool UseHeight, bool debug, bool startOrEnd)
     {
@@ -206,7 +208,7 @@ public sealed class WobbinAgent : Framework.Agent
                 Say(debug, $"Node is closer than {best} with dist: {distance}");
                 (best, chosen) = (distance, node);
             }
-            else if (UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1)
+            else if (UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1 && node.layer <= chosen.layer)
             {
                 Say(debug, "Node is further away but higher");
                 chosen = node;
