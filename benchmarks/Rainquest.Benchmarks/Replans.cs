@@ -29,13 +29,16 @@ internal sealed class Replans
             agent.searchAlgorithms[i] = new TimedSearch(agent.searchAlgorithms[i], this);
     }
 
-    /// <summary>A graph is built first, so it begins a re-plan; the search that follows adds to it.</summary>
+    /// <summary>
+    /// A graph is built first, so it begins a re-plan; the search that follows adds to it. The bytes are those of every thread, since a
+    /// place's moves are probed on several.
+    /// </summary>
     private void Measure(bool isBuild, Action step)
     {
-        var (allocated, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+        var (allocated, start) = (GC.GetTotalAllocatedBytes(precise: true), Stopwatch.GetTimestamp());
         step();
         var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        bytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
         if (isBuild || times.Count == 0)
             times.Add((isBuild ? time : 0, isBuild ? 0 : time));
         else
