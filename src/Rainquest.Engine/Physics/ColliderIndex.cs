@@ -54,7 +54,7 @@ internal sealed class ColliderIndex
         {
             foreach (var searcher in searchers)
             {
-                searcher?.Forget();
+                searcher?.Focus.Forget();
             }
         }
     }
@@ -90,12 +90,12 @@ internal sealed class ColliderIndex
         mine.Searched.Add(box.Min, box.Max);
         var found = mine.Found;
         found.Clear();
-        if (focusDepth > 0 && IsSmall(box.Max - box.Min))
+        if (focusDepth > 0 && FocusRegion.IsSmall(box.Max - box.Min))
         {
-            return NearInFocus(mine, box, mask);
+            return mine.NearInFocus(tree, changes, box, mask);
         }
 
-        Query(mine, box);
+        mine.Query(tree, box);
         foreach (var entry in mine.Proxies)
         {
             if (mask.Contains(entry.Collider.SceneObject.Layer))
@@ -142,44 +142,16 @@ internal sealed class ColliderIndex
     public bool ChangedSince(int moment, Bounds region)
     {
         Refresh();
-        if (log.Depth == 0 || moment < log.Since)
-        {
-            return true;
-        }
-
-        for (var i = log.Changes.Count - 1; i >= 0 && log.Changes[i].Change > moment; i--)
-        {
-            var box = log.Changes[i].Box;
-            if (Vector3.Max(box.Min, region.Min) is var low && Vector3.Min(box.Max, region.Max) is var high
-                && low.X <= high.X && low.Y <= high.Y && low.Z <= high.Z)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        return log.Depth == 0 || moment < log.Since || log.Touched(moment, region);
     }
 
     /// <summary>
     /// Starts to gather the boxes that this thread's searches look in; a record may be opened inside another, which gathers them too.
     /// </summary>
-    public (bool IsOpen, Vector3 Min, Vector3 Max) BeginRecord()
-    {
-        var searched = Mine().Searched;
-        var outer = (searched.IsOpen, searched.Min, searched.Max);
-        (searched.IsOpen, searched.Min, searched.Max) = (true, new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
-        return outer;
-    }
+    public (bool IsOpen, Vector3 Min, Vector3 Max) BeginRecord() => Mine().Searched.Open();
 
     /// <summary>The box around every search since the record began; the record that was open then goes on.</summary>
-    public Bounds EndRecord((bool IsOpen, Vector3 Min, Vector3 Max) outer)
-    {
-        var searched = Mine().Searched;
-        var region = new Bounds(searched.Min, searched.Max);
-        (searched.IsOpen, searched.Min, searched.Max) = outer;
-        searched.Add(region.Min, region.Max);
-        return region;
-    }
+    public Bounds EndRecord((bool IsOpen, Vector3 Min, Vector3 Max) outer) => Mine().Searched.Close(outer);
 
     /// <summary>Counts a region as searched by this thread's open records, for an answer taken from an earlier search of it.</summary>
     public void AddSearched(Bounds region) => Mine().Searched.Add(region.Min, region.Max);
@@ -217,135 +189,14 @@ internal sealed class ColliderIndex
         Refresh();
         var mine = Mine();
         mine.Searched.Add(min, max);
-        return focusDepth > 0 && IsInClear(mine.Focus, new JBoundingBox(min, max), mask);
+        return focusDepth > 0 && mine.Focus.IsInClear(new JBoundingBox(min, max), mask, changes);
     }
-
-    private bool IsInClear(Focus focus, in JBoundingBox box, LayerMask mask) => focus.HasClear && focus.ClearChanges == changes
-        && (mask.Bits & ~focus.ClearMask.Bits) == 0 && JBoundingBox.Contains(focus.Clear, box);
 
     private static JBoundingBox SearchBox(in Volume volume, Vector3 travel)
     {
         var extents = volume.Extents + new Vector3(Geometry.Slop);
         var (start, end) = (volume.Center, volume.Center + travel);
         return new JBoundingBox(Vector3.Min(start, end) - extents, Vector3.Max(start, end) + extents);
-    }
-
-    private static bool IsSmall(Vector3 size) => size.X <= Focus.LargestSearch && size.Y <= Focus.LargestSearch && size.Z <= Focus.LargestSearch;
-
-    /// <summary>
-    /// The tree's own test, against the boxes that it keeps, on the candidates of the region; the tree is searched for a new region. A
-    /// search that finds nothing notes how far around it nothing of its mask is either, and a later search that lies inside that, with
-    /// no more layers and nothing changed since, finds nothing without a look.
-    /// </summary>
-    private ReadOnlySpan<Entry> NearInFocus(Searcher mine, JBoundingBox box, LayerMask mask)
-    {
-        var (focus, found) = (mine.Focus, mine.Found);
-        if (IsInClear(focus, box, mask))
-        {
-            return [];
-        }
-
-        if (!focus.IsValid || focus.Changes != changes || !JBoundingBox.Contains(focus.Region, box))
-        {
-            var margin = new Vector3(Focus.Margin);
-            (focus.Region, focus.Changes, focus.IsValid) = (new JBoundingBox(box.Min - margin, box.Max + margin), changes, true);
-            Query(mine, focus.Region);
-            focus.Candidates.Clear();
-            focus.Candidates.AddRange(mine.Proxies);
-            focus.Candidates.Sort(static (a, b) => a.Order - b.Order);
-        }
-
-        var nodes = tree.Nodes;
-        var searched = new TreeBox(box);
-        var reach = new Vector3(Focus.ClearMargin);
-        var (low, high) = (Vector3.Max(box.Min - reach, focus.Region.Min), Vector3.Min(box.Max + reach, focus.Region.Max));
-        var around = new TreeBox(new JBoundingBox(low, high));
-        foreach (var entry in focus.Candidates)
-        {
-            ref readonly var expanded = ref nodes[entry.NodePtr].ExpandedBox;
-            if (expanded.Disjoint(around) || !mask.Contains(entry.Collider.SceneObject.Layer))
-            {
-                continue;
-            }
-
-            if (!expanded.Disjoint(searched))
-            {
-                found.Add(entry);
-            }
-            else if (found.Count == 0)
-            {
-                Exclude(expanded, box, ref low, ref high);
-            }
-        }
-
-        if (found.Count == 0)
-        {
-            (focus.Clear, focus.ClearMask, focus.ClearChanges, focus.HasClear) = (new JBoundingBox(low, high), mask, changes, true);
-        }
-
-        return CollectionsMarshal.AsSpan(found);
-    }
-
-    /// <summary>
-    /// Cuts the box from low to high, which holds the searched one, back to just past the other box on the side where the two are furthest
-    /// apart, so that the other box does not touch it.
-    /// </summary>
-    private static void Exclude(in TreeBox other, in JBoundingBox searched, ref Vector3 low, ref Vector3 high)
-    {
-        var (below, above) = (searched.Min - (Vector3)other.Max, (Vector3)other.Min - searched.Max);
-        var (axis, isBelow, gap) = (0, true, float.MinValue);
-        for (var i = 0; i < 3; i++)
-        {
-            (axis, isBelow, gap) = below[i] > gap ? (i, true, below[i]) : (axis, isBelow, gap);
-            (axis, isBelow, gap) = above[i] > gap ? (i, false, above[i]) : (axis, isBelow, gap);
-        }
-
-        if (isBelow)
-        {
-            low[axis] = MathF.Max(low[axis], MathF.BitIncrement(((Vector3)other.Max)[axis]));
-        }
-        else
-        {
-            high[axis] = MathF.Min(high[axis], MathF.BitDecrement(((Vector3)other.Min)[axis]));
-        }
-    }
-
-    /// <summary>
-    /// Refills the searcher's list with the colliders whose boxes in the tree reach into the box, in no order. It only reads the tree,
-    /// so threads may search it side by side.
-    /// </summary>
-    private void Query(Searcher mine, in JBoundingBox box)
-    {
-        var proxies = mine.Proxies;
-        proxies.Clear();
-        var root = tree.Root;
-        if (root == DynamicTree.NullNode)
-        {
-            return;
-        }
-
-        var nodes = tree.Nodes;
-        var searched = new TreeBox(box);
-        var stack = mine.Stack;
-        stack.Push(root);
-        while (stack.TryPop(out var index))
-        {
-            ref readonly var node = ref nodes[index];
-            if (node.ExpandedBox.Disjoint(searched))
-            {
-                continue;
-            }
-
-            if (node.IsLeaf)
-            {
-                proxies.Add((Entry)node.Proxy!);
-            }
-            else
-            {
-                stack.Push(node.Left);
-                stack.Push(node.Right);
-            }
-        }
     }
 
     private Searcher Mine() => lent ?? searchers[0]!;
@@ -435,79 +286,5 @@ internal sealed class ColliderIndex
 
             isInTree = belongsInTree;
         }
-    }
-
-    private sealed class ChangeLog
-    {
-        public readonly List<(int Change, Bounds Box)> Changes = [];
-        public int Depth;
-
-        /// <summary>The count of changes when the watch began.</summary>
-        public int Since;
-
-        /// <summary>Notes where a collider in the tree is, before or after a change.</summary>
-        public void Note(int change, bool isInTree, Volume volume)
-        {
-            if (Depth > 0 && isInTree)
-            {
-                Changes.Add((change, new Bounds(volume.Center - volume.Extents, volume.Center + volume.Extents)));
-            }
-        }
-    }
-
-    private sealed class SearchedRegion
-    {
-        public bool IsOpen;
-        public Vector3 Min;
-        public Vector3 Max;
-
-        public void Add(Vector3 min, Vector3 max)
-        {
-            if (IsOpen)
-            {
-                (Min, Max) = (Vector3.Min(Min, min), Vector3.Max(Max, max));
-            }
-        }
-    }
-
-    /// <summary>The lists that a thread's searches fill, its focus region and the record of where it searched.</summary>
-    private sealed class Searcher
-    {
-        public readonly SearchedRegion Searched = new();
-        public readonly List<Entry> Found = [];
-        public readonly List<Entry> Proxies = [];
-        public readonly List<Entry> Within = [];
-        public readonly Stack<int> Stack = new();
-        public readonly Focus Focus = new();
-        public readonly float[] StartGaps = new float[16];
-
-        public void Forget()
-        {
-            (Focus.IsValid, Focus.HasClear) = (false, false);
-            Focus.Candidates.Clear();
-        }
-    }
-
-    private sealed class Focus
-    {
-        /// <summary>Larger searches go to the tree: a cast far down would make a region that holds most of the level.</summary>
-        public const float LargestSearch = 4;
-
-        /// <summary>How far a region reaches around the search that made it: a jump's steps of a tenth stay in one for a while.</summary>
-        public const float Margin = 1.5f;
-
-        /// <summary>How far around a search that finds nothing the region is looked at for a box that holds nothing either.</summary>
-        public const float ClearMargin = 0.5f;
-
-        public readonly List<Entry> Candidates = [];
-        public JBoundingBox Region;
-        public int Changes;
-        public bool IsValid;
-
-        /// <summary>A box in which nothing on the layers of the mask was, when the tree had had so many changes.</summary>
-        public JBoundingBox Clear;
-        public LayerMask ClearMask;
-        public int ClearChanges;
-        public bool HasClear;
     }
 }
