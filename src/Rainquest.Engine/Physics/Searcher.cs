@@ -6,7 +6,7 @@ using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Engine.Physics;
 
-/// <summary>The lists that a thread's searches of a <see cref="ColliderIndex"/> fill, its focus region and the record of where it searched.</summary>
+/// <summary>The lists that a thread's searches of the index fill, its focus region and the record of where it searched.</summary>
 internal sealed class Searcher
 {
     public readonly SearchedRegion Searched = new();

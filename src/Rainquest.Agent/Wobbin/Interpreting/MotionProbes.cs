@@ -6,7 +6,6 @@ using Rainquest.Engine;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
-using Rainquest.Platformer.Hydrants;
 using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Water;
 using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
@@ -20,22 +19,16 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 /// </summary>
 internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards, ProbeCache known)
 {
-    private const int FlightPoints = 150;
-    private const float FlightStep = 0.1f;
+    /// <summary>How far a flight goes in a step, and a walk between the places where the enemies are forecast.</summary>
+    internal const float FlightStep = 0.1f;
 
-    private readonly List<Collider> overlap = [];
     private readonly List<Hit> pickupHits = [];
-
-    /// <summary>The droplets of the flight being probed; a flight that leads somewhere takes a list of its own.</summary>
-    private readonly List<PickupNode> flightPickups = [];
-    private readonly Vector3[] points = new Vector3[FlightPoints];
+    private readonly WalkProbe walk = new(interpreter);
+    private readonly JumpFlight flight = new(interpreter);
 
     /// <summary>The last climb probed while double jumps from one place are tried, and whether that is so now.</summary>
     private readonly Climb climb = new();
     private bool reusesClimbs;
-
-    /// <summary>The time that the last jump probe gave its action, if it gave one.</summary>
-    private float? setTime;
 
     /// <summary>How far into the judged move the probed one begins: the second jump of a double jump begins at the first one's top.</summary>
     private float startsAt;
@@ -130,85 +123,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     /// <summary>The walk probe: over one action's reach along the direction, then down onto whatever is below.</summary>
     public ActionConnection? CheckDirection(Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool debug)
     {
-        var reach = action is MovementAction movement ? movement.time * Movement.maxHorizontalValue : 1;
-        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(position), overlap, mask);
-        Collider? water = null;
-        foreach (var collider in overlap)
-        {
-            if (collider.Get<BasicWater>() is not null)
-            {
-                water = collider;
-                break;
-            }
-
-            if (collider.Get<TriggerInvoker>() is null)
-            {
-                return null;
-            }
-        }
-
-        if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), direction, out _, reach, mask))
+        if (!walk.TryEnd(position, direction, action, mask, startsAt, out var end))
         {
             return null;
-        }
-
-        var target = direction.X > 0 ? position + new Vector3(reach, 0, 0) : position - new Vector3(reach, 0, 0);
-        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(target), overlap, mask);
-        if (overlap.Count > 0 && !overlap.Exists(static collider => collider.Get<BasicWater>() is not null))
-        {
-            return null;
-        }
-
-        var time = ((MovementAction)action).time;
-        var walking = time;
-        Vector3 end;
-        if (water is not null)
-        {
-            var top = water.Bounds.Max.Y - 0.5f;
-            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), Vector3.UnitY, out var ceiling, MathF.Abs(target.Y - top), mask))
-            {
-                end = ceiling.Point with { Y = ceiling.Point.Y - CAPSULE_HEIGHT };
-                time += ceiling.Distance / Movement.maxVerticalValue;
-            }
-            else
-            {
-                end = target with { Y = top };
-            }
-        }
-        else
-        {
-            var slope = interpreter.IsRunner ? 0.7f : direction.X / Movement.maxHorizontalValue;
-            var down = new Vector3(slope, -1, 0);
-            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), down, out var ground, 100, mask))
-            {
-                // A target just past a ledge meets its corner at once, and stands there as the player does.
-                if (ground.Distance > 0.1f && !IsTopFace(ground))
-                {
-                    return null;
-                }
-
-                end = ground.Distance > 0.1f ? Settle(ground) : target;
-                time += ground.Distance > 0.1f ? ground.Distance / MathF.Sqrt(Sq(Movement.maxHorizontalValue) + Sq(Movement.maxVerticalValue)) : 0;
-            }
-            else
-            {
-                end = target;
-            }
-        }
-
-        if (!WalkKeepsClear(position, target, end, walking, time))
-        {
-            return null;
-        }
-
-        if (action is MovementAction moving)
-        {
-            if (time < 0.1f)
-            {
-                return null;
-            }
-
-            moving.time = time;
         }
 
         var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
@@ -244,11 +161,11 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             var probed = ProbeJump(position, layer, direction, action, mask, stopWhenHitHead, stopat, false);
             if (probed is { start: MovementNode from, end: MovementNode to })
             {
-                climb.Note(key, setTime, from.cost, to.cost, to.position, probed.cost, probed.costWithoutPickup, probed.pickupNode!);
+                climb.Note(key, flight.SetTime, from.cost, to.cost, to.position, probed.cost, probed.costWithoutPickup, probed.pickupNode!);
             }
             else
             {
-                climb.NoteNone(key, setTime);
+                climb.NoteNone(key, flight.SetTime);
             }
 
             return probed;
@@ -277,231 +194,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     private ActionConnection? ProbeJump(
         Vector3 position, int layer, Vector3 direction, IAction action, LayerMask mask, bool stopWhenHitHead, Vector3 stopat, bool climbs)
     {
-        setTime = null;
         var velocity = new Vector3(direction.X * Movement.maxHorizontalValue, direction.Y * Movement.maxVerticalValue, 0);
         var trajectory = CalculateTrajectory(velocity);
-        var (range, flight) = (trajectory.Y, trajectory.Z);
-
-        // The top of the first jump, where a double jump's climb stops; until then the climb meets what this jump meets, and a ceiling
-        // stops it short. Unless it finds somewhere, it leads nowhere.
-        var apex = climbs ? new Vector3(position.X + direction.X * range * 0.5f, position.Y + trajectory.X, position.Z) : Vector3.Zero;
-        var climbKey = (position, layer, direction, mask, apex);
-        var watching = climbs;
-        if (climbs)
-        {
-            climb.NoteNone(climbKey, null);
-        }
-
-        var stoppedEarly = false;
-        var rises = direction.Y * Movement.maxVerticalValue > 0;
-        var hasStop = stopat != Vector3.Zero;
-        var gravity = PhysicsWorld.Gravity;
-        points[0] = position;
-        var end = Vector3.Zero;
-        var pickups = flightPickups;
-        pickups.Clear();
-        var (distance, time, inJet, waterAdded) = (0f, 0f, false, false);
-        var forecast = Enemies.IsOn;
-        if (forecast && startsAt == 0)
-        {
-            Enemies.Begin();
-        }
-
-        // Looked up once, not at every hit.
-        var (enemy, pickup) = (Layers.Named(LevelLayers.Enemy), Layers.Named(LevelLayers.Pickup));
-
-        // Most steps pass through open air, where the query before them has found nothing: the focus answers those at once.
-        using var focus = PhysicsWorld.Focus();
-        for (var i = 0; i < FlightPoints - 1; i++)
-        {
-            var speed = velocity.Length();
-            var dt = speed == 0 ? 0 : FlightStep / speed;
-            velocity.Y += dt * gravity.Y;
-            if (!waterAdded && velocity.Y < 0)
-            {
-                (mask, waterAdded) = (mask | LayerMask.Of(LevelLayers.Water), true);
-            }
-
-            velocity.X += dt * gravity.X;
-            velocity.Z += dt * gravity.Z;
-            var step = dt * velocity;
-            time += dt;
-            Vector3? next = null;
-            var finished = false;
-            var body = interpreter.CapsuleAt(points[i]);
-            var moves = velocity != Vector3.Zero;
-            if (moves && focus.CapsuleCast(body, velocity, out var hit, 0.2f, mask, overlap))
-            {
-                if (hit.SceneObject.Layer == enemy)
-                {
-                    return null;
-                }
-
-                if (hit.SceneObject.Layer == pickup)
-                {
-                    if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker && !IsListed(pickups, invoker))
-                    {
-                        pickups.Add(new PickupNode(DEFAULTPICKUPCOST, hit.Point, layer, invoker));
-                    }
-                }
-                else if (IsTopFace(hit))
-                {
-                    next = points[i] + step;
-                    end = hit.Point + new Vector3(0, 0.1f, 0);
-                    finished = true;
-                }
-                else if (IsBottomFace(hit))
-                {
-                    if (stopWhenHitHead)
-                    {
-                        return null;
-                    }
-
-                    watching = false;
-
-                    next = points[i] + step;
-                    if (hit.SceneObject.Get<WaterFountain>() is not null)
-                    {
-                        (end, inJet, finished) = (hit.Point, true, true);
-                    }
-                    else
-                    {
-                        next = next.Value with { X = next.Value.X + (velocity.X <= 0 ? -0.1f : 0.1f) };
-                        velocity.Y = -velocity.Y;
-                    }
-                }
-                else if (velocity.Y > 0 || velocity.X == 0)
-                {
-                    (end, finished) = (points[i], true);
-                }
-                else
-                {
-                    next = points[i];
-                    velocity.X = 0;
-                }
-            }
-            else if (FirstInside(focus, moves, body, mask) is { } inside && inside.SceneObject.Layer != pickup)
-            {
-                next = points[i] + step;
-                if (rises && inside.Get<WaterFountain>() is null)
-                {
-                    return null;
-                }
-
-                (end, inJet, finished) = (next.Value, true, true);
-            }
-
-            points[i + 1] = next ?? points[i] + dt * velocity;
-            if (forecast && !Enemies.IsClear(points[i + 1], startsAt + time))
-            {
-                return null;
-            }
-
-            if (finished)
-            {
-                stoppedEarly = true;
-                break;
-            }
-
-            distance += Vector3.Distance(points[i + 1], points[i]);
-            if (watching && Vector3.Distance(points[i + 1], apex) <= 0.15f)
-            {
-                Climbed(points[i + 1], false, stopped: true);
-                watching = false;
-            }
-
-            if (hasStop && Vector3.Distance(points[i + 1], stopat) <= 0.15f)
-            {
-                end = points[i + 1];
-                stoppedEarly = true;
-                break;
-            }
-        }
-
-        if (watching)
-        {
-            Climbed(end, inJet, stoppedEarly);
-        }
-
-        if (end == Vector3.Zero)
-        {
-            end = points[FlightPoints - 1];
-        }
-
-        if (!hasStop && !inJet)
-        {
-            (end, var fall) = SettleOnGround(end);
-            distance += fall;
-            time += fall / Movement.maxVerticalValue;
-            if (forecast && !Enemies.IsClearAtEnd(end, startsAt + time))
-            {
-                return null;
-            }
-        }
-
-        var ending = EndOfJump(position, end, inJet, distance, time, range, flight, pickups);
-        if (action is MovementAction movement && ending.Time is { } given)
-        {
-            (movement.time, setTime) = (given, given);
-            if (!ending.LeadsSomewhere)
-            {
-                return null;
-            }
-        }
-
-        var (start, endNode) = (new MovementNode(ending.NodeCost, position, layer), new MovementNode(ending.NodeCost, end, layer));
-        return new ActionConnection(start, endNode, start.cost + endNode.cost, action, [.. pickups])
-        {
-            costWithoutPickup = ending.CostWithoutPickup,
-        };
-
-        // Ends the climb as its own probe would have ended it, with the droplets met so far; one that ends at the origin before its
-        // last step would take its end from an older flight, and is not noted.
-        void Climbed(Vector3 at, bool inside, bool stopped)
-        {
-            if (at == Vector3.Zero && stopped)
-            {
-                climb.IsKnown = false;
-                return;
-            }
-
-            at = at == Vector3.Zero ? points[FlightPoints - 1] : at;
-            var ending = EndOfJump(position, at, inside, distance, time, range, flight, pickups);
-            if (ending.LeadsSomewhere)
-            {
-                var cost = ending.NodeCost;
-                climb.Note(climbKey, ending.Time, cost, cost, at, cost + cost, ending.CostWithoutPickup, pickups);
-            }
-            else
-            {
-                climb.NoteNone(climbKey, ending.Time);
-            }
-        }
-    }
-
-    /// <summary>
-    /// What a jump that flew so far and so long gives its move: the time of its action, none for one that ends in a jet, and the cost of
-    /// each of its two nodes, which each droplet on the way makes cheaper. One too short to play leads nowhere. A jump that lands where
-    /// a full flight would takes as long as one.
-    /// </summary>
-    private static (float? Time, bool LeadsSomewhere, float NodeCost, float CostWithoutPickup) EndOfJump(
-        Vector3 position, Vector3 end, bool inJet, float distance, float time, float range, float flight, List<PickupNode> pickups)
-    {
-        var nodeCost = distance * DEFAULTJUMPCOST;
-        var cost = nodeCost;
-        foreach (var pickup in pickups)
-        {
-            cost *= pickup.cost;
-        }
-
-        if (inJet)
-        {
-            return (null, true, cost, 2 * nodeCost);
-        }
-
-        var leadsSomewhere = !(time < 0.05f);
-        var given = leadsSomewhere && Vector3.Distance(end, position + new Vector3(range, 0, 0)) <= 0.1f ? flight : time;
-        return (given, leadsSomewhere, cost, 2 * nodeCost);
+        var noted = climbs ? climb : null;
+        return flight.Probe(position, layer, direction, velocity, trajectory, action, mask, stopWhenHitHead, stopat, noted, startsAt);
     }
 
     /// <summary>A jump up to the top of its flight, and from there a second jump, or a walk through the air.</summary>
@@ -624,161 +320,13 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
         }
     }
 
-    /// <summary>What a flight that hits nothing ahead is in: the cast has listed that, unless the flight stands still.</summary>
-    private Collider? FirstInside(in PhysicsWorld.QueryFocus focus, bool moves, in Capsule body, LayerMask mask)
-    {
-        if (!moves)
-        {
-            focus.OverlapCapsule(body, overlap, mask);
-        }
-
-        return overlap.Count > 0 ? overlap[0] : null;
-    }
-
-    /// <summary>A walk goes at its pace to its target, then down to where it ends, and stands there a moment.</summary>
-    private bool WalkKeepsClear(Vector3 from, Vector3 target, Vector3 end, float walking, float total)
-    {
-        if (!Enemies.IsOn)
-        {
-            return true;
-        }
-
-        if (startsAt == 0)
-        {
-            Enemies.Begin();
-        }
-
-        return KeepsClear(from, target, startsAt, walking) && KeepsClear(target, end, startsAt + walking, total - walking)
-            && Enemies.IsClearAtEnd(end, startsAt + total);
-    }
-
-    private bool KeepsClear(Vector3 from, Vector3 to, float start, float duration)
-    {
-        var steps = Math.Max(1, (int)(Vector3.Distance(from, to) / FlightStep));
-        for (var i = 1; i <= steps; i++)
-        {
-            if (!Enemies.IsClear(Vector3.Lerp(from, to, i / (float)steps), start + duration * i / steps))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>A flight passes a droplet over several of its steps.</summary>
-    private static bool IsListed(List<PickupNode> pickups, TriggerInvoker pickup)
-    {
-        foreach (var listed in pickups)
-        {
-            if (listed.pickup == pickup)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;
-
-    private static bool IsBottomFace(in Hit hit) => Vector3.Distance(hit.Normal, -Vector3.UnitY) <= 0.1f;
-
-    private static float Sq(float value) => value * value;
+    internal static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;
 
     /// <summary>A little above what was landed on, or in a basin a little below its surface.</summary>
-    private static Vector3 Settle(in Hit ground) =>
+    internal static Vector3 Settle(in Hit ground) =>
         ground.Point with { Y = ground.Point.Y + (ground.SceneObject.Get<BasicWater>() is null ? 0.1f : -0.5f) };
 
     private MovementAction CopyOf(MovementAction action) => new(
         action.horizontal, action.originalJump, action.canDoubleJump,
         MathF.Abs(action.horizontal * Movement.distanceOfOneAction) / Movement.maxHorizontalValue);
-
-    /// <summary>Puts the end of a flight onto the ground below it, and says how far that was.</summary>
-    private (Vector3 End, float Fall) SettleOnGround(Vector3 end)
-    {
-        PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(end), overlap, interpreter.layerMask);
-        if (overlap.Count == 0)
-        {
-            if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(end), -Vector3.UnitY, out var ground, 100, LayerMasks.Solid))
-            {
-                return (end, 0);
-            }
-
-            var settled = Settle(ground);
-            return (settled, Vector3.Distance(end, settled));
-        }
-
-        foreach (var collider in overlap)
-        {
-            if (collider.Get<BasicWater>() is not null)
-            {
-                end.Y -= 0.5f;
-            }
-        }
-
-        return (end, 0);
-    }
-
-    /// <summary>A jump probed with its inputs, what it found, and the time it gave its action; one is noted at a time.</summary>
-    internal sealed class Climb
-    {
-        public bool IsKnown { get; set; }
-
-        public (Vector3 Position, int Layer, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key { get; private set; }
-
-        public float? Time { get; private set; }
-
-        public bool Found { get; private set; }
-
-        public float StartCost { get; private set; }
-
-        public float EndCost { get; private set; }
-
-        public Vector3 End { get; private set; }
-
-        public float Cost { get; private set; }
-
-        public float CostWithoutPickup { get; private set; }
-
-        public List<PickupNode> Pickups { get; } = [];
-
-        public void Note(
-            (Vector3, int, Vector3, LayerMask, Vector3) key, float? time, float startCost, float endCost, Vector3 end, float cost,
-            float costWithoutPickup, List<PickupNode> pickups)
-        {
-            NoteNone(key, time);
-            (Found, StartCost, EndCost, End, Cost, CostWithoutPickup) = (true, startCost, endCost, end, cost, costWithoutPickup);
-            Pickups.AddRange(pickups);
-        }
-
-        /// <summary>What the climb holds, for <see cref="Restore"/> in another layer.</summary>
-        public State Save() => new(
-            IsKnown, (Key.Position, Key.Direction, Key.Mask, Key.StopAt), Time, Found, StartCost, EndCost, End, Cost, CostWithoutPickup,
-            ProbeCache.Droplet.Of(Pickups));
-
-        /// <summary>The saved climb in the layer, with droplets of its own.</summary>
-        public void Restore(in State state, int layer)
-        {
-            var (position, direction, mask, stopAt) = state.Key;
-            (IsKnown, Key, Time, Found) = (state.IsKnown, (position, layer, direction, mask, stopAt), state.Time, state.Found);
-            (StartCost, EndCost, End, Cost, CostWithoutPickup) = (state.StartCost, state.EndCost, state.End, state.Cost, state.CostWithoutPickup);
-            Pickups.Clear();
-            foreach (var droplet in state.Pickups ?? [])
-            {
-                Pickups.Add(new PickupNode(droplet.Cost, droplet.Position, layer, droplet.Pickup));
-            }
-        }
-
-        /// <summary>A climb that leads nowhere.</summary>
-        public void NoteNone((Vector3, int, Vector3, LayerMask, Vector3) key, float? time)
-        {
-            (IsKnown, Key, Time, Found) = (true, key, time, false);
-            Pickups.Clear();
-        }
-
-        public readonly record struct State(
-            bool IsKnown, (Vector3 Position, Vector3 Direction, LayerMask Mask, Vector3 StopAt) Key, float? Time, bool Found, float StartCost,
-            float EndCost, Vector3 End, float Cost, float CostWithoutPickup, ProbeCache.Droplet[]? Pickups);
-    }
 }

@@ -77,7 +77,7 @@ internal sealed class ProbeCache
     /// <summary>Notes what a probe found, with the region that it searched from the moment on, before the builder changes it.</summary>
     public void Note(
         in Key key, in Setting now, int moment, Bounds region, Vector3 from, ActionConnection? found, MovementAction first,
-        MovementAction? second, in MotionProbes.Climb.State climb)
+        MovementAction? second, in Climb.State climb)
     {
         var answer = new Answer
         {
@@ -139,7 +139,7 @@ internal sealed class ProbeCache
         bool IsKnown, bool Found, int? Time, (int, int, int) End, int StartCost, int EndCost, int Cost, int CostWithoutPickup)
     {
         /// <summary>A climb that found nothing keeps the figures of an older one, which nothing reads.</summary>
-        public static ClimbFound Of(MotionProbes.Climb climb)
+        public static ClimbFound Of(Climb climb)
         {
             var time = climb.Time is { } given ? Bits(given) : (int?)null;
             return !climb.Found ? new(true, false, time, default, 0, 0, 0, 0) : new(
@@ -202,7 +202,7 @@ internal sealed class ProbeCache
         public Droplet[]? Pickups;
         public float FirstTime;
         public float SecondTime;
-        public MotionProbes.Climb.State Climb;
+        public Climb.State Climb;
 
         /// <summary>The probe's connection, made anew in the layer, with the action (a double one of both, if there is a second).</summary>
         public readonly ActionConnection? Give(int layer, MovementAction first, MovementAction? second, MovementInterpreter movement)
