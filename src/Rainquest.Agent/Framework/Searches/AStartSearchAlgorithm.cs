@@ -32,7 +32,7 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
                 return [];
             }
 
-            var current = open.LowestFscore(search);
+            var current = open.LowestFscoreInOpen(search);
             if (current is null)
             {
                 return [];
@@ -207,7 +207,7 @@ public sealed class AStartSearchAlgorithm : ISearchAlgorithm
         }
 
         /// <summary>The first node whose estimate is lower than all before it; none when all are infinite.</summary>
-        public INode? LowestFscore(Tables search)
+        public INode? LowestFscoreInOpen(Tables search)
         {
             INode? lowest = null;
             var best = float.MaxValue;
