@@ -52,9 +52,10 @@ internal sealed class ColliderIndex
     {
         if (Interlocked.Decrement(ref focusDepth) == 0 && sharing == 0)
         {
-            foreach (var searcher in searchers)
+            // By index: a helper late for a batch that has ended may still be filing the searcher it makes on its first call.
+            for (var i = 0; i < searchers.Count; i++)
             {
-                searcher?.Focus.Forget();
+                searchers[i]?.Focus.Forget();
             }
         }
     }
