@@ -37,9 +37,6 @@ internal static class Geometry
     }
 
     /// <summary>Moves a volume along a unit direction to its first contact. Sliding over a seam in a surface is no contact.</summary>
-    public static bool Sweep(in Volume volume, Vector3 direction, float maxDistance, in Volume obstacle, out Contact contact) =>
-        Sweep(volume, direction, maxDistance, obstacle, out contact, out _);
-
     /// <param name="startGap">
     /// The distance of <see cref="Gap"/> where the volume starts, when the sweep has measured it exactly so on its way, or not a number.
     /// </param>
