@@ -87,8 +87,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
 
         // The top of the first jump, where a double jump's climb stops; until then the climb meets what this jump meets, and a ceiling
         // stops it short. Unless it finds somewhere, it leads nowhere.
-        var top = new Vector3(position.X + direction.X * range * 0.5f, position.Y + trajectory.X, position.Z);
-        apex = climb is not null ? top : Vector3.Zero;
+        apex = climb is not null ? MotionProbes.ApexOf(position, direction.X, trajectory) : Vector3.Zero;
         climbKey = (position, layer, direction, mask, apex);
         (this.climb, watching) = (climb, climb is not null);
         climb?.NoteNone(climbKey, null);

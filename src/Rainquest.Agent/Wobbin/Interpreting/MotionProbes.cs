@@ -262,7 +262,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     }
 
     /// <summary>The top of a jump's flight, from its height and range.</summary>
-    private static Vector3 ApexOf(Vector3 position, float horizontal, Vector3 trajectory) =>
+    internal static Vector3 ApexOf(Vector3 position, float horizontal, Vector3 trajectory) =>
         new(position.X + horizontal * trajectory.Y * 0.5f, position.Y + trajectory.X, position.Z);
 
     public float CalculateTimeAt(Vector3 velocity, float x) => x / velocity.X;

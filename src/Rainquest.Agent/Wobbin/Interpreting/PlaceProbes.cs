@@ -79,13 +79,15 @@ internal sealed class PlaceProbes : ICrewWork
             }
             else
             {
+                // Those from the air, or after a jump that may not be doubled, are not tried.
                 items.Add((i, Item.Jump));
-                if (!jumped)
+                var doubles = !jumped && ((MovementAction)actions[i]).canDoubleJump;
+                if (doubles)
                 {
                     items.Add((i, Item.RightDoubleJump));
                 }
 
-                if (!jumped && !interpreter.IsRunner)
+                if (doubles && !interpreter.IsRunner)
                 {
                     items.Add((i, Item.LeftDoubleJump));
                 }
