@@ -190,32 +190,34 @@ public sealed class WobbinAgent : Framework.Agent
         {
             var candidate = startOrEnd ? connection.end : connection.start;
             Say(debug, $"Consider node: {candidate}");
-            if (IsExcluded(candidate))
-            {
-                Say(debug, "Node is in excludes, continue");
-                continue;
-            }
-
             if (candidate is not MovementNode node)
             {
                 continue;
             }
 
+            // An excluded node is passed over as if it were not listed, so only a node that would be chosen needs the question.
             var distance = MathF.Sqrt(MathF.Pow(node.position.X - position.X, 2) + position.Z * position.Z);
             var gain = chosen is null || node.layer == chosen.layer ? 0 : node.layer > chosen.layer ? BlockGain : -BlockGain;
-            if (distance < best - gain || distance == best - gain && node.layer <= chosen!.layer)
+            var closer = distance < best - gain || distance == best - gain && node.layer <= chosen!.layer;
+            var higher = !closer && UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1
+                && node.layer <= chosen.layer;
+            if (!closer && !higher)
+            {
+                Say(debug, $"Node is not close enough {distance}");
+            }
+            else if (IsExcluded(node))
+            {
+                Say(debug, "Node is in excludes, continue");
+            }
+            else if (closer)
             {
                 Say(debug, $"Node is closer than {best} with dist: {distance}");
                 (best, chosen) = (distance, node);
             }
-            else if (UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1 && node.layer <= chosen.layer)
+            else
             {
                 Say(debug, "Node is further away but higher");
                 chosen = node;
-            }
-            else
-            {
-                Say(debug, $"Node is not close enough {distance}");
             }
         }
 
