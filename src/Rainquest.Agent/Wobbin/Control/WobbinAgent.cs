@@ -42,6 +42,9 @@ public sealed class WobbinAgent : Framework.Agent
 
     private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
 
+    /// <summary>Set once a level of this process has been planned in: see <see cref="Rehearse"/>.</summary>
+    private static int rehearsed;
+
     /// <summary>Off unless the settings or the Q key switch it on.</summary>
     public bool isActive;
 
@@ -328,6 +331,11 @@ public sealed class WobbinAgent : Framework.Agent
         }
 
         goalPosition = finish.Transform.Position + new Vector3(0, FinishHeight, 0);
+        if (Interlocked.Exchange(ref rehearsed, 1) == 0)
+        {
+            Rehearse();
+        }
+
         if (!isActive)
         {
             yield break;
@@ -358,6 +366,31 @@ public sealed class WobbinAgent : Framework.Agent
             {
                 yield return null;
             }
+        }
+    }
+
+    /// <summary>
+    /// Plans once from where the player stands and throws the plan away; done the first time a level of the process starts, under the
+    /// cover of its loading. Much of the exploration's and the searches' code runs over value types of the framework's collections, which is
+    /// compiled only when it first runs; the first plan in play would otherwise take that time in one frame, whenever the agent is
+    /// switched on. The exploration leaves the level as it was, and nothing that it found is kept for the plans in play.
+    /// </summary>
+    internal void Rehearse()
+    {
+        var trial = new Graph();
+        try
+        {
+            levelInterpreter.InterpretLevel(player.Position, ref trial);
+            if (trial.connections.Count > 0)
+            {
+                var goal = FindNode(goalPosition, trial, UseHeight: true, debug: false, startOrEnd: true);
+                searchAlgorithms[(int)searchAlgorithmType].StartSearch(trial.connections[0].start, goal, trial, searchAlgorithmDepth);
+            }
+        }
+        finally
+        {
+            // The patrols that the forecast found are kept for the graphs after; found from here and now, they could differ.
+            levelInterpreter.Enemies.Forget();
         }
     }
 
