@@ -72,6 +72,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     internal bool IsRunner => movementInterpreter.player.IsRunnerLevel;
 
+    /// <summary>The cost past which a place is not expanded.</summary>
+    private int Budget => maxDepth << (IsRunner ? 1 : 0);
+
     internal double TimeSinceLevelLoad => Time.GameTime - loadedAt;
 
     internal MotionProbes Probes { get; }
@@ -120,15 +123,13 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// <summary>Expands a place: probes each of its actions, then goes on from each place found, then tries its button and block.</summary>
     internal void InterpretLevel(Vector3 position, int layer, float cost, Graph graph, bool inAir, INode? button, INode? tumbler)
     {
-        if (cost > maxDepth << (IsRunner ? 1 : 0) || !expanded.TryAdd(position, layer, cost, button, tumbler))
+        if (cost > Budget || !expanded.TryAdd(position, layer, cost, button, tumbler))
         {
             return;
         }
 
-        PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
-        var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
         var settings = spareSettings.Count > 0 ? spareSettings.Pop() : [];
-        Places.Probe(position, layer, inAir, movementInterpreter.CreatePossibleActions(cost, inAir, inWater, actions));
+        Places.Probe(position, layer, inAir, movementInterpreter.CreatePossibleActions(cost, inAir, IsInWater(position), actions));
         try
         {
             for (var i = 0; i < actions.Count; i++)
@@ -152,6 +153,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
         // Only the moves from where the player stands meet the enemies where they will be; the later ones are judged when they come.
         Enemies.Stop();
+        ProbeAhead(settings);
 
         foreach (var setting in settings)
         {
@@ -326,6 +328,37 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             Enemies.Stop();
             SwitchJets(on: true);
         }
+    }
+
+    /// <summary>
+    /// Probes the moves from the places that this one leads to, all at once, before the builder goes on to the first of them; where the
+    /// level is still the same when it comes to the others, their probes find the answers waiting. A place behind a wait, past the budget
+    /// or already expanded for less would not be probed.
+    /// </summary>
+    private void ProbeAhead(List<InterpretLevelSetting> settings)
+    {
+        if (settings.Count < 2 || !Places.CanProbeAhead)
+        {
+            return;
+        }
+
+        foreach (var setting in settings)
+        {
+            var (position, cost) = (setting.position, setting.newCost);
+            if (!setting.lastActionIsWait && cost <= Budget && !expanded.Covers(position, setting.layer, cost, setting.button, setting.tumbler))
+            {
+                var actions = Places.Ahead(position, setting.layer, setting.jumped);
+                movementInterpreter.CreatePossibleActions(cost, setting.jumped, IsInWater(position), actions);
+            }
+        }
+
+        Places.ProbeAhead();
+    }
+
+    private bool IsInWater(Vector3 position)
+    {
+        PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
+        return overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
     }
 
     private static bool IsAt(MovementNode node, Component machine) =>
