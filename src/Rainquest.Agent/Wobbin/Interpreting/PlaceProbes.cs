@@ -93,7 +93,6 @@ internal sealed class PlaceProbes : ICrewWork
 
         var place = ahead[aheadCount++];
         (place.Position, place.Layer, place.Jumped) = (position, layer, jumped);
-
         return place.Actions;
     }
 
