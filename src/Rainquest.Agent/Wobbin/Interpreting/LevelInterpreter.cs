@@ -137,7 +137,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
                 var (action, probed) = ((MovementAction)actions[i], Places[i]);
                 if (action.originalJump)
                 {
-                    KeepJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
+                    CheckJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
                 }
                 else if (probed.Move is { } walk)
                 {
@@ -184,7 +184,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         setting.position, setting.layer, setting.newCost, graph, setting.jumped, setting.button, setting.tumbler);
 
     /// <summary>The jumping step: a jump that goes somewhere, and from the ground also the double jumps that start with it.</summary>
-    private void KeepJump(
+    private void CheckJump(
         ProbedMove probed, MovementAction jump, Vector3 position, int layer, float cost, Graph graph, List<InterpretLevelSetting> settings,
         INode? button, INode? tumbler)
     {
@@ -203,7 +203,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return;
         }
 
-        var right = KeepDoubleJump(probed.Right, layer, graph, settings, cost);
+        var right = CheckDoubleJump(probed.Right, layer, graph, settings, cost);
         if (IsRunner)
         {
             return;
@@ -211,15 +211,15 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
         // The double jump to the left starts from the first jump as the one to the right left it, which waiting out a jet on its way
         // probes again.
-        var left = KeepDoubleJump(probed.IsLeftFor(first) ? probed.Left : Places.LeftAgain(first), layer, graph, settings, cost);
+        var left = CheckDoubleJump(probed.IsLeftFor(first) ? probed.Left : Places.LeftAgain(first), layer, graph, settings, cost);
         if (cost == 0 && !right && !left)
         {
-            KeepDoubleJump(Places.StraightUp(first), layer, graph, settings, cost);
+            CheckDoubleJump(Places.StraightUp(first), layer, graph, settings, cost);
         }
     }
 
     /// <summary>The double-jump step.</summary>
-    private bool KeepDoubleJump(ActionConnection? connection, int layer, Graph graph, List<InterpretLevelSetting> settings, float cost)
+    private bool CheckDoubleJump(ActionConnection? connection, int layer, Graph graph, List<InterpretLevelSetting> settings, float cost)
     {
         if (connection is null || index.Contains(connection) || !CheckConnection(ref connection, layer, graph, null, null))
         {
