@@ -18,7 +18,25 @@ internal sealed class ExpandedPlaces
     /// <summary>Notes the place, unless an equal one was expanded for less; then it says that this one need not be.</summary>
     public bool TryAdd(Vector3 position, int layer, float cost, INode? button, INode? tumbler)
     {
-        var (x, y) = ((int)MathF.Floor(position.X / Cell), (int)MathF.Floor(position.Y / Cell));
+        if (Covers(position, layer, cost, button, tumbler))
+        {
+            return false;
+        }
+
+        var (x, y) = Of(position);
+        if (!cells.TryGetValue((layer, x, y), out var here))
+        {
+            cells[(layer, x, y)] = here = [];
+        }
+
+        here.Add(new Place(position, cost, button, tumbler));
+        return true;
+    }
+
+    /// <summary>Whether an equal place was expanded for no more.</summary>
+    public bool Covers(Vector3 position, int layer, float cost, INode? button, INode? tumbler)
+    {
+        var (x, y) = Of(position);
         for (var dx = -1; dx <= 1; dx++)
         {
             for (var dy = -1; dy <= 1; dy++)
@@ -33,20 +51,16 @@ internal sealed class ExpandedPlaces
                     if (place.Cost <= cost && place.Button == button && place.Tumbler == tumbler
                         && Vector3.Distance(place.Position, position) < Cell)
                     {
-                        return false;
+                        return true;
                     }
                 }
             }
         }
 
-        if (!cells.TryGetValue((layer, x, y), out var here))
-        {
-            cells[(layer, x, y)] = here = [];
-        }
-
-        here.Add(new Place(position, cost, button, tumbler));
-        return true;
+        return false;
     }
+
+    private static (int X, int Y) Of(Vector3 position) => ((int)MathF.Floor(position.X / Cell), (int)MathF.Floor(position.Y / Cell));
 
     private readonly record struct Place(Vector3 Position, float Cost, INode? Button, INode? Tumbler);
 }

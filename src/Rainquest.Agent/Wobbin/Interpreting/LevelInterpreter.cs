@@ -72,6 +72,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     internal bool IsRunner => movementInterpreter.player.IsRunnerLevel;
 
+    /// <summary>The cost past which a place is not expanded.</summary>
+    private int Budget => maxDepth << (IsRunner ? 1 : 0);
+
     internal double TimeSinceLevelLoad => Time.GameTime - loadedAt;
 
     internal MotionProbes Probes { get; }
@@ -120,15 +123,13 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// <summary>Expands a place: probes each of its actions, then goes on from each place found, then tries its button and block.</summary>
     internal void InterpretLevel(Vector3 position, int layer, float cost, Graph graph, bool inAir, INode? button, INode? tumbler)
     {
-        if (cost > maxDepth << (IsRunner ? 1 : 0) || !expanded.TryAdd(position, layer, cost, button, tumbler))
+        if (cost > Budget || !expanded.TryAdd(position, layer, cost, button, tumbler))
         {
             return;
         }
 
-        PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
-        var inWater = overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
         var settings = spareSettings.Count > 0 ? spareSettings.Pop() : [];
-        Places.Probe(position, layer, inAir, movementInterpreter.CreatePossibleActions(cost, inAir, inWater, actions));
+        Places.Probe(position, layer, inAir, movementInterpreter.CreatePossibleActions(cost, inAir, IsInWater(position), actions));
         try
         {
             for (var i = 0; i < actions.Count; i++)
@@ -136,7 +137,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
                 var (action, probed) = ((MovementAction)actions[i], Places[i]);
                 if (action.originalJump)
                 {
-                    KeepJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
+                    CheckJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
                 }
                 else if (probed.Move is { } walk)
                 {
@@ -152,6 +153,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
         // Only the moves from where the player stands meet the enemies where they will be; the later ones are judged when they come.
         Enemies.Stop();
+        ProbeAhead(settings);
 
         foreach (var setting in settings)
         {
@@ -182,7 +184,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         setting.position, setting.layer, setting.newCost, graph, setting.jumped, setting.button, setting.tumbler);
 
     /// <summary>The jumping step: a jump that goes somewhere, and from the ground also the double jumps that start with it.</summary>
-    private void KeepJump(
+    private void CheckJump(
         ProbedMove probed, MovementAction jump, Vector3 position, int layer, float cost, Graph graph, List<InterpretLevelSetting> settings,
         INode? button, INode? tumbler)
     {
@@ -201,7 +203,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return;
         }
 
-        var right = KeepDoubleJump(probed.Right, layer, graph, settings, cost);
+        var right = CheckDoubleJump(probed.Right, layer, graph, settings, cost);
         if (IsRunner)
         {
             return;
@@ -209,15 +211,15 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
         // The double jump to the left starts from the first jump as the one to the right left it, which waiting out a jet on its way
         // probes again.
-        var left = KeepDoubleJump(probed.IsLeftFor(first) ? probed.Left : Places.LeftAgain(first), layer, graph, settings, cost);
+        var left = CheckDoubleJump(probed.IsLeftFor(first) ? probed.Left : Places.LeftAgain(first), layer, graph, settings, cost);
         if (cost == 0 && !right && !left)
         {
-            KeepDoubleJump(Places.StraightUp(first), layer, graph, settings, cost);
+            CheckDoubleJump(Places.StraightUp(first), layer, graph, settings, cost);
         }
     }
 
     /// <summary>The double-jump step.</summary>
-    private bool KeepDoubleJump(ActionConnection? connection, int layer, Graph graph, List<InterpretLevelSetting> settings, float cost)
+    private bool CheckDoubleJump(ActionConnection? connection, int layer, Graph graph, List<InterpretLevelSetting> settings, float cost)
     {
         if (connection is null || index.Contains(connection) || !CheckConnection(ref connection, layer, graph, null, null))
         {
@@ -326,6 +328,37 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             Enemies.Stop();
             SwitchJets(on: true);
         }
+    }
+
+    /// <summary>
+    /// Probes the moves from the places that this one leads to, all at once, before the builder goes on to the first of them; where the
+    /// level is still the same when it comes to the others, their probes find the answers waiting. A place behind a wait, past the budget
+    /// or already expanded for less would not be probed.
+    /// </summary>
+    private void ProbeAhead(List<InterpretLevelSetting> settings)
+    {
+        if (settings.Count < 2 || !Places.CanProbeAhead)
+        {
+            return;
+        }
+
+        foreach (var setting in settings)
+        {
+            var (position, cost) = (setting.position, setting.newCost);
+            if (!setting.lastActionIsWait && cost <= Budget && !expanded.Covers(position, setting.layer, cost, setting.button, setting.tumbler))
+            {
+                var actions = Places.Ahead(position, setting.layer, setting.jumped);
+                movementInterpreter.CreatePossibleActions(cost, setting.jumped, IsInWater(position), actions);
+            }
+        }
+
+        Places.ProbeAhead();
+    }
+
+    private bool IsInWater(Vector3 position)
+    {
+        PhysicsWorld.OverlapSphere(position, CAPSULE_RADIUS, overlap, LayerMask.Of(LevelLayers.Water, LevelLayers.World));
+        return overlap.Exists(static collider => collider.Get<BasicWater>() is not null);
     }
 
     private static bool IsAt(MovementNode node, Component machine) =>

@@ -21,12 +21,12 @@ internal sealed class PlaceProbes : ICrewWork
     /// <summary>Those of each thread of the crew, made on that thread, where they lie apart from the others in memory.</summary>
     private MotionProbes?[] probes = [];
     private Hazards?[] threadHazards = [];
-    private readonly List<ProbedMove> results = [];
-    private readonly List<(int Move, Item Kind)> items = [];
-    private List<IAction> actions = [];
-    private Vector3 position;
-    private int layer;
-    private bool jumped;
+    private readonly List<(Place Place, int Move, Item Kind)> items = [];
+
+    /// <summary>The place being expanded, and those whose moves are probed ahead, reused from one batch to the next.</summary>
+    private readonly Place current = new();
+    private readonly List<Place> ahead = [];
+    private int aheadCount;
 
     public PlaceProbes(LevelInterpreter interpreter, MotionProbes own, Hazards hazards)
     {
@@ -49,7 +49,10 @@ internal sealed class PlaceProbes : ICrewWork
     }
 
     /// <summary>What the probes of the move with this number found, until the next place is probed.</summary>
-    public ProbedMove this[int move] => results[move];
+    public ProbedMove this[int move] => current.Results[move];
+
+    /// <summary>Whether the moves of places to come can be probed now, side by side, for the cache of answers to give them later.</summary>
+    public bool CanProbeAhead => crew.Size > 1 && !interpreter.Enemies.IsOn && own.Known.IsOn;
 
     /// <summary>
     /// Probes each of the moves. Side by side, a jump and each double jump that starts with it are items of their own, the double jumps
@@ -58,49 +61,17 @@ internal sealed class PlaceProbes : ICrewWork
     /// </summary>
     public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
     {
-        (this.position, this.layer, this.jumped, this.actions) = (position, layer, jumped, actions);
+        (current.Position, current.Layer, current.Jumped, current.Actions) = (position, layer, jumped, actions);
         var sideBySide = !interpreter.Enemies.IsOn && crew.Size > 1;
         items.Clear();
-        for (var i = 0; i < actions.Count; i++)
-        {
-            if (results.Count == i)
-            {
-                results.Add(new ProbedMove());
-            }
-
-            results[i].Clear();
-            if (!((MovementAction)actions[i]).originalJump)
-            {
-                items.Add((i, Item.Walk));
-            }
-            else if (!sideBySide)
-            {
-                items.Add((i, Item.JumpAndDoubleJumps));
-            }
-            else
-            {
-                // Those from the air, or after a jump that may not be doubled, are not tried.
-                items.Add((i, Item.Jump));
-                var doubles = !jumped && ((MovementAction)actions[i]).canDoubleJump;
-                if (doubles)
-                {
-                    items.Add((i, Item.RightDoubleJump));
-                }
-
-                if (doubles && !interpreter.IsRunner)
-                {
-                    items.Add((i, Item.LeftDoubleJump));
-                }
-            }
-        }
-
+        AddItems(current, sideBySide, finds: sideBySide);
         hazards.Forget();
         if (sideBySide)
         {
             crew.Run(items.Count, this);
             for (var i = 0; i < actions.Count; i++)
             {
-                results[i].Share(hazards);
+                current.Results[i].Share(hazards);
             }
 
             return;
@@ -112,16 +83,95 @@ internal sealed class PlaceProbes : ICrewWork
         }
     }
 
+    /// <summary>A place to come whose moves the next <see cref="ProbeAhead"/> probes; the list returned is for its moves.</summary>
+    public List<IAction> Ahead(Vector3 position, int layer, bool jumped)
+    {
+        if (aheadCount == ahead.Count)
+        {
+            ahead.Add(new Place());
+        }
+
+        var place = ahead[aheadCount++];
+        (place.Position, place.Layer, place.Jumped) = (position, layer, jumped);
+        return place.Actions;
+    }
+
+    /// <summary>
+    /// Probes the moves of the places to come in one batch and keeps only what the cache of answers notes: the level is the same when the
+    /// builder comes to them, unless a collider changed where they searched, which the cache tells. Several places at once keep the threads
+    /// busy where one place's few long jumps would leave them waiting.
+    /// </summary>
+    public void ProbeAhead()
+    {
+        items.Clear();
+        for (var i = 0; i < aheadCount; i++)
+        {
+            AddItems(ahead[i], sideBySide: true, finds: false);
+        }
+
+        try
+        {
+            if (aheadCount > 1)
+            {
+                crew.Run(items.Count, this);
+            }
+        }
+        finally
+        {
+            aheadCount = 0;
+        }
+    }
+
+    /// <summary>The items of a place's moves; a move's results are cleared for them.</summary>
+    private void AddItems(Place place, bool sideBySide, bool finds)
+    {
+        place.Finds = finds;
+        for (var i = 0; i < place.Actions.Count; i++)
+        {
+            if (place.Results.Count == i)
+            {
+                place.Results.Add(new ProbedMove());
+            }
+
+            place.Results[i].Clear();
+            var action = (MovementAction)place.Actions[i];
+            if (!action.originalJump)
+            {
+                items.Add((place, i, Item.Walk));
+            }
+            else if (!sideBySide)
+            {
+                items.Add((place, i, Item.JumpAndDoubleJumps));
+            }
+            else
+            {
+                // Those from the air, or after a jump that may not be doubled, are not tried.
+                items.Add((place, i, Item.Jump));
+                var doubles = !place.Jumped && action.canDoubleJump;
+                if (doubles)
+                {
+                    items.Add((place, i, Item.RightDoubleJump));
+                }
+
+                if (doubles && !interpreter.IsRunner)
+                {
+                    items.Add((place, i, Item.LeftDoubleJump));
+                }
+            }
+        }
+    }
+
     public void Run(int item, int worker)
     {
-        var (move, kind) = items[item];
-        var (action, result) = ((MovementAction)actions[move], results[move]);
+        var (place, move, kind) = items[item];
+        var (action, result) = ((MovementAction)place.Actions[move], place.Results[move]);
+        var (position, layer, jumped) = (place.Position, place.Layer, place.Jumped);
         var own = threadHazards[worker] ??= new Hazards(interpreter);
         var probe = probes[worker] ??= new MotionProbes(interpreter, own, probes[0]!.Known);
         if (kind == Item.Walk)
         {
             result.Move = probe.Walk(position, layer, action, LayerMasks.Solid, Debug);
-            result.MoveFindings = Find(own, result.Move, lifts: true);
+            result.MoveFindings = place.Finds ? Find(own, result.Move, lifts: true) : null;
             return;
         }
 
@@ -131,7 +181,7 @@ internal sealed class PlaceProbes : ICrewWork
             if (kind is Item.Jump or Item.JumpAndDoubleJumps)
             {
                 result.Move = probe.Jump(position, layer, action, LayerMasks.InFlight, Debug);
-                result.MoveFindings = kind == Item.Jump && action.horizontal != 0 ? Find(own, result.Move, lifts: true) : null;
+                result.MoveFindings = kind == Item.Jump && action.horizontal != 0 && place.Finds ? Find(own, result.Move, lifts: true) : null;
             }
 
             // Those from the air, or after a jump that goes nowhere, are not tried.
@@ -151,14 +201,14 @@ internal sealed class PlaceProbes : ICrewWork
                 var first = FirstJump(action);
                 result.First = first;
                 result.Right = probe.DoubleJump(position, layer, first, SecondJump(1), LayerMasks.InFlight, Debug);
-                result.RightFindings = kind == Item.RightDoubleJump ? Find(own, result.Right, lifts: false) : null;
+                result.RightFindings = kind == Item.RightDoubleJump && place.Finds ? Find(own, result.Right, lifts: false) : null;
                 firstTime = first.time;
             }
 
             if (kind == Item.LeftDoubleJump || (kind == Item.JumpAndDoubleJumps && !interpreter.IsRunner))
             {
-                Left(probe, action, firstTime, result);
-                result.LeftFindings = kind == Item.LeftDoubleJump ? Find(own, result.Left, lifts: false) : null;
+                Left(probe, place, action, firstTime, result);
+                result.LeftFindings = kind == Item.LeftDoubleJump && place.Finds ? Find(own, result.Left, lifts: false) : null;
             }
         }
         finally
@@ -169,21 +219,21 @@ internal sealed class PlaceProbes : ICrewWork
 
     /// <summary>The double jump to the left, probed again on this thread from a copy of the first jump as it is now.</summary>
     public ActionConnection? LeftAgain(MovementAction first) =>
-        probes[0]!.CheckDoubleJump(position, layer, Fresh(first), SecondJump(-1), LayerMasks.InFlight, false, Debug);
+        probes[0]!.CheckDoubleJump(current.Position, current.Layer, Fresh(first), SecondJump(-1), LayerMasks.InFlight, false, Debug);
 
     /// <summary>The jump with a second one straight up, which a player who can go nowhere else still tries.</summary>
     public ActionConnection? StraightUp(MovementAction first) => probes[0]!.CheckDoubleJump(
-        position, layer, Fresh(first), Movement.CreateMovementAction(0, true, 0, true), LayerMasks.InFlight, false, Debug);
+        current.Position, current.Layer, Fresh(first), Movement.CreateMovementAction(0, true, 0, true), LayerMasks.InFlight, false, Debug);
 
     /// <summary>
     /// The double jump to the left starts from a copy of the first jump as the one to the right left it. Probed beside that one, it starts
     /// from no time at all, and the builder probes it again if it kept that.
     /// </summary>
-    private void Left(MotionProbes probe, MovementAction action, float firstTime, ProbedMove result)
+    private void Left(MotionProbes probe, Place place, MovementAction action, float firstTime, ProbedMove result)
     {
         var first = Movement.CreateMovementAction(action.horizontal, action.originalJump, firstTime, action.canDoubleJump);
         result.LeftFrom = firstTime;
-        result.Left = probe.DoubleJump(position, layer, first, SecondJump(-1), LayerMasks.InFlight, Debug);
+        result.Left = probe.DoubleJump(place.Position, place.Layer, first, SecondJump(-1), LayerMasks.InFlight, Debug);
         result.LeftKeepsStart = !float.IsNaN(firstTime) || (result.Left is not null && float.IsNaN(first.time));
     }
 
@@ -200,6 +250,20 @@ internal sealed class PlaceProbes : ICrewWork
 
     private MovementAction Fresh(MovementAction action) =>
         Movement.CreateMovementAction(action.horizontal, action.originalJump, action.time, action.canDoubleJump);
+
+    /// <summary>A place whose moves a batch probes, with what their probes found.</summary>
+    private sealed class Place
+    {
+        public Vector3 Position;
+        public int Layer;
+        public bool Jumped;
+        public List<IAction> Actions = [];
+
+        /// <summary>Whether the batch also finds out about the places where the moves end, which the builder asks about next.</summary>
+        public bool Finds;
+
+        public readonly List<ProbedMove> Results = [];
+    }
 }
 
 internal enum Item
