@@ -13,15 +13,20 @@ public sealed class MovementAction : IAction
     public float time;
     public bool canDoubleJump;
 
+    /// <summary>Where each frame of the action writes its direction and jump once it has advanced; a probe's copy writes nowhere.</summary>
+    public Action<float, bool>? steer;
+
     public MovementAction(float horizontal, bool jump, bool canDoubleJump, float time)
     {
         (this.horizontal, this.jump, originalJump, this.canDoubleJump, this.time) = (horizontal, jump, jump, canDoubleJump, time);
-        execution.Add(Advance);
     }
 
-    public Listeners execution { get; set; } = new();
+    /// <summary>
+    /// Advances the action first. Made when first asked for: of the thousands of moves that an exploration makes, few are ever played.
+    /// </summary>
+    public Listeners execution { get => field ??= Advancing(); set; }
 
-    public Listeners onFinished { get; set; } = new();
+    public Listeners onFinished { get => field ??= new(); set; }
 
     public bool IsFinished() => timer >= time;
 
@@ -37,6 +42,13 @@ public sealed class MovementAction : IAction
 
     public override string ToString() => $"MovementAction: {horizontal} / {originalJump} / {time}";
 
+    private Listeners Advancing()
+    {
+        var listeners = new Listeners();
+        listeners.Add(Advance);
+        return listeners;
+    }
+
     private void Advance()
     {
         if (timer > 0)
@@ -45,5 +57,6 @@ public sealed class MovementAction : IAction
         }
 
         timer += Time.Delta;
+        steer?.Invoke(horizontal, jump);
     }
 }

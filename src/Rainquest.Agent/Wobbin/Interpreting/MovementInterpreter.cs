@@ -34,6 +34,7 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
     public required BoolValue playerJump;
 
     private Action? zeroControls;
+    private Action<float, bool>? steer;
 
     public List<IAction> avaliableActions { get; set; } = [];
 
@@ -43,6 +44,9 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
 
     /// <summary>One listener for every action that lets go of the controls: an exploration makes thousands of actions.</summary>
     private Action ZeroControls => zeroControls ??= () => SetControlls(0, 0, false, true);
+
+    /// <summary>One for every movement action too, which hands it its direction and jump.</summary>
+    private Action<float, bool> Steer => steer ??= (horizontal, jump) => SetControlls(horizontal, 0, jump, true);
 
     public void SetMovementSpeed()
     {
@@ -100,8 +104,7 @@ public sealed class MovementInterpreter : Component, IMovementInterpreter
 
     public MovementAction CreateMovementAction(float horizontal, bool jump, float time, bool canDoubleJump)
     {
-        var action = new MovementAction(horizontal, jump, canDoubleJump, time);
-        action.execution.Add(() => SetControlls(action.horizontal, 0, action.jump, true));
+        var action = new MovementAction(horizontal, jump, canDoubleJump, time) { steer = Steer };
         action.onFinished.Add(ZeroControls);
         return action;
     }
