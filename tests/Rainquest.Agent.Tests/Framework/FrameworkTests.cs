@@ -60,6 +60,25 @@ public sealed class FrameworkTests
         Assert.Equal(2, paused.executions);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Listeners_are_called_once_each_in_the_order_they_were_added(int count)
+    {
+        var (listeners, called) = (new Listeners(), new List<int>());
+        for (var i = 0; i < count; i++)
+        {
+            var number = i;
+            listeners.Add(() => called.Add(number));
+        }
+
+        listeners.Invoke();
+
+        Assert.Equal(Enumerable.Range(0, count), called);
+    }
+
     private sealed class Spot(float x) : INode
     {
         public float cost { get; set; }

@@ -3,8 +3,9 @@ namespace Rainquest.Agent.Framework.Actions;
 /// <summary>Parameterless listeners, called in the order they were added.</summary>
 public sealed class Listeners
 {
-    // Most actions have one or two listeners, and an exploration makes thousands of actions, so the first needs no list.
+    // Most actions have one or two listeners, and an exploration makes thousands of actions, so the first two need no list.
     private Action? first;
+    private Action? second;
     private List<Action>? more;
 
     public void Add(Action listener)
@@ -12,6 +13,10 @@ public sealed class Listeners
         if (first is null)
         {
             first = listener;
+        }
+        else if (second is null)
+        {
+            second = listener;
         }
         else
         {
@@ -22,6 +27,7 @@ public sealed class Listeners
     public void Invoke()
     {
         first?.Invoke();
+        second?.Invoke();
         for (var i = 0; more is not null && i < more.Count; i++)
         {
             more[i]();

@@ -42,6 +42,9 @@ public sealed class WobbinAgent : Framework.Agent
 
     private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
 
+    /// <summary>Set once a level of this process has been planned in: see <see cref="Rehearse"/>.</summary>
+    private static int rehearsed;
+
     /// <summary>Off unless the settings or the Q key switch it on.</summary>
     public bool isActive;
 
@@ -190,32 +193,34 @@ public sealed class WobbinAgent : Framework.Agent
         {
             var candidate = startOrEnd ? connection.end : connection.start;
             Say(debug, $"Consider node: {candidate}");
-            if (IsExcluded(candidate))
-            {
-                Say(debug, "Node is in excludes, continue");
-                continue;
-            }
-
             if (candidate is not MovementNode node)
             {
                 continue;
             }
 
+            // An excluded node is passed over as if it were not listed, so only a node that would be chosen needs the question.
             var distance = MathF.Sqrt(MathF.Pow(node.position.X - position.X, 2) + position.Z * position.Z);
             var gain = chosen is null || node.layer == chosen.layer ? 0 : node.layer > chosen.layer ? BlockGain : -BlockGain;
-            if (distance < best - gain || distance == best - gain && node.layer <= chosen!.layer)
+            var closer = distance < best - gain || distance == best - gain && node.layer <= chosen!.layer;
+            var higher = !closer && UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1
+                && node.layer <= chosen.layer;
+            if (!closer && !higher)
+            {
+                Say(debug, $"Node is not close enough {distance}");
+            }
+            else if (IsExcluded(node))
+            {
+                Say(debug, "Node is in excludes, continue");
+            }
+            else if (closer)
             {
                 Say(debug, $"Node is closer than {best} with dist: {distance}");
                 (best, chosen) = (distance, node);
             }
-            else if (UseHeight && distance - best < 2.5f && node.position.Y > chosen!.position.Y + 1 && node.layer <= chosen.layer)
+            else
             {
                 Say(debug, "Node is further away but higher");
                 chosen = node;
-            }
-            else
-            {
-                Say(debug, $"Node is not close enough {distance}");
             }
         }
 
@@ -326,6 +331,11 @@ public sealed class WobbinAgent : Framework.Agent
         }
 
         goalPosition = finish.Transform.Position + new Vector3(0, FinishHeight, 0);
+        if (Interlocked.Exchange(ref rehearsed, 1) == 0)
+        {
+            Rehearse();
+        }
+
         if (!isActive)
         {
             yield break;
@@ -356,6 +366,31 @@ public sealed class WobbinAgent : Framework.Agent
             {
                 yield return null;
             }
+        }
+    }
+
+    /// <summary>
+    /// Plans once from where the player stands and throws the plan away; done the first time a level of the process starts, under the
+    /// cover of its loading. Much of the exploration's and the searches' code runs over value types of the framework's collections, which is
+    /// compiled only when it first runs; the first plan in play would otherwise take that time in one frame, whenever the agent is
+    /// switched on. The exploration leaves the level as it was, and nothing that it found is kept for the plans in play.
+    /// </summary>
+    internal void Rehearse()
+    {
+        var trial = new Graph();
+        try
+        {
+            levelInterpreter.InterpretLevel(player.Position, ref trial);
+            if (trial.connections.Count > 0)
+            {
+                var goal = FindNode(goalPosition, trial, UseHeight: true, debug: false, startOrEnd: true);
+                searchAlgorithms[(int)searchAlgorithmType].StartSearch(trial.connections[0].start, goal, trial, searchAlgorithmDepth);
+            }
+        }
+        finally
+        {
+            // The patrols that the forecast found are kept for the graphs after; found from here and now, they could differ.
+            levelInterpreter.Enemies.Forget();
         }
     }
 

@@ -48,10 +48,7 @@ internal sealed class Climb
         (IsKnown, Key, Time, Found) = (state.IsKnown, (position, layer, direction, mask, stopAt), state.Time, state.Found);
         (StartCost, EndCost, End, Cost, CostWithoutPickup) = (state.StartCost, state.EndCost, state.End, state.Cost, state.CostWithoutPickup);
         Pickups.Clear();
-        foreach (var droplet in state.Pickups ?? [])
-        {
-            Pickups.Add(new PickupNode(droplet.Cost, droplet.Position, layer, droplet.Pickup));
-        }
+        ProbeCache.Droplet.AddInLayer(Pickups, state.Pickups, layer);
     }
 
     /// <summary>A climb that leads nowhere.</summary>

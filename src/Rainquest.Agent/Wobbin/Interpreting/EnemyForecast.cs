@@ -77,6 +77,15 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
 
     public void Stop() => (IsOn, Elapsed) = (false, 0);
 
+    /// <summary>Forgets the enemies it saw and the patrols it found, as before the level's first graph.</summary>
+    public void Forget()
+    {
+        Stop();
+        foes.Clear();
+        patrols.Clear();
+        Heeded = true;
+    }
+
     /// <summary>A new move: no leaper has been provoked by it yet.</summary>
     public void Begin()
     {

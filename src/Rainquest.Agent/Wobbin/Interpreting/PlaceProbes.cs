@@ -64,7 +64,7 @@ internal sealed class PlaceProbes : ICrewWork
         (current.Position, current.Layer, current.Jumped, current.Actions) = (position, layer, jumped, actions);
         var sideBySide = !interpreter.Enemies.IsOn && crew.Size > 1;
         items.Clear();
-        AddItems(current, sideBySide, finds: true);
+        AddItems(current, sideBySide, finds: sideBySide);
         hazards.Forget();
         if (sideBySide)
         {

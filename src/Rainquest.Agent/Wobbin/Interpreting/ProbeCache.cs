@@ -177,12 +177,16 @@ internal sealed class ProbeCache
         public static List<PickupNode> InLayer(Droplet[]? droplets, int layer)
         {
             var pickups = new List<PickupNode>(droplets?.Length ?? 0);
+            AddInLayer(pickups, droplets, layer);
+            return pickups;
+        }
+
+        public static void AddInLayer(List<PickupNode> pickups, Droplet[]? droplets, int layer)
+        {
             foreach (var droplet in droplets ?? [])
             {
                 pickups.Add(new PickupNode(droplet.Cost, droplet.Position, layer, droplet.Pickup));
             }
-
-            return pickups;
         }
     }
 

@@ -55,6 +55,11 @@ public sealed class GoalTests
         agent.excludes.Add(new MovementNode(0, near.position + new Vector3(0.1f, 0, 0), layer: 3));
 
         Assert.Same(far, agent.FindNode(Goal, GraphTo(near, far), UseHeight: true, debug: false, startOrEnd: true));
+
+        // Nor does an excluded place that is higher win over the nearest.
+        var (high, nearer) = (Place(7.5f, 3.5f), Place(9.5f, 2));
+        agent.excludes.Add(new MovementNode(0, high.position, layer: 2));
+        Assert.Same(nearer, agent.FindNode(Goal, GraphTo(nearer, high), UseHeight: true, debug: false, startOrEnd: true));
     }
 
     private static MovementNode Place(float x, float y) => new(0, new Vector3(x, y, 0), 0);
