@@ -140,6 +140,20 @@ public sealed class ChunkPlayTests
         Assert.True(failure is null, failure);
     }
 
+    /// <summary>
+    /// On top of the drawer's cliff a plan made at one place steps back for a longer jump, and the one made a step on walks on. A walker
+    /// waits on the floor below, in sight but out of reach: the agent goes on with its plan instead of pacing between the two places.
+    /// </summary>
+    [Theory]
+    [InlineData("Puzzle/15-washout", "Puzzle/18-drawer")]
+    [InlineData("Puzzle/13-staircase", "Puzzle/15-washout", "Puzzle/18-drawer")]
+    public void The_agent_does_not_pace_where_an_enemy_is_in_sight_but_out_of_reach(params string[] chunks)
+    {
+        var failure = Play(chunks);
+
+        Assert.True(failure is null, failure);
+    }
+
     private static string? Play(string chunk, double? standFor = null, bool deathless = false) => Play([chunk], standFor, deathless);
 
     /// <summary>

@@ -135,9 +135,9 @@ public sealed class WobbinAgent : Framework.Agent
         if (StepsStraightBack(newPath))
         {
             // Seen from either end of the step just done, the best goal can be another; taken, a plan that only walks back would undo
-            // each step of the old one, and the player would pace between the two places for ever. Near an enemy, a step back may be
-            // the way out of its reach, so there the new plan is taken.
-            if (pathindex + 1 < path.Count && !levelInterpreter.Enemies.SawAny && GoesOnSafely())
+            // each step of the old one, and the player would pace between the two places for ever. With an enemy at hand, a step back
+            // may be the way out of its reach, so there the new plan is taken.
+            if (pathindex + 1 < path.Count && !levelInterpreter.Enemies.IsAnyAtHand(player.Position) && GoesOnSafely())
             {
                 return;
             }

@@ -23,6 +23,9 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
     private const float Patrol = 8;
     private const float PatrolStep = 0.25f;
 
+    /// <summary>How far an enemy can come at the player in about a second: a leap, and a second's walk.</summary>
+    private const float AtHand = LeapSpeed * LeapTime + WalkSpeed;
+
     /// <summary>How much nearer than touching the player's body may not come to an enemy's, for the guess.</summary>
     private const float Leeway = 0.1f;
 
@@ -36,8 +39,19 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
     /// <summary>Set while the moves from the player's own place are probed; other moves see the enemies where they are.</summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>Whether any enemy was near the player when the last graph was built.</summary>
-    public bool SawAny => foes.Count > 0;
+    /// <summary>Whether an enemy of the last graph is, now, no further from the feet than it can come in a leap and a second's walk.</summary>
+    public bool IsAnyAtHand(Vector3 feet)
+    {
+        foreach (var foe in foes)
+        {
+            if (Vector3.Distance(foe.Enemy.GetPosition(), feet) < AtHand + foe.Radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Whether the last graph could be built with the forecast; a plan made without it is judged without it too.</summary>
     public bool Heeded { get; set; } = true;
