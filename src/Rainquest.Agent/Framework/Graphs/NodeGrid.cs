@@ -4,16 +4,19 @@ namespace Rainquest.Agent.Framework.Graphs;
 
 /// <summary>
 /// A list of nodes by where its places stand, to find the nodes of the list that can be equal to another without scanning it, with the
-/// answers of a scan. Places are filed in cells twice as wide as two equal places can be apart, so each place's equals are in its own cell
-/// or the eight around it; nodes that are no places are compared with every node. A filed place that moves must be filed again through
-/// <see cref="Moved"/>; one that is taken out through <see cref="Remove"/> stays in the list but is no longer found.
+/// answers of a scan. Places are filed in cells as wide as the distance within which two places can be equal, so each place's equals are
+/// in its own cell or the eight around it; nodes that are no places are compared with every node. A filed place that moves must be filed
+/// again through <see cref="Moved"/>; one that is taken out through <see cref="Remove"/> stays in the list but is no longer found.
 /// </summary>
 internal sealed class NodeGrid
 {
     /// <summary>Far beyond any level; a cell number within it has neighbours that do not overflow.</summary>
     private const float Bound = 1e9f;
 
-    private const float Width = 2 * IPlace.SameWithin;
+    /// <summary>
+    /// A quarter: dividing by it is exact, and two coordinates less than it apart, however rounded, are at most one cell apart.
+    /// </summary>
+    private const float Width = IPlace.SameWithin;
 
     /// <summary>The indices of the places by the column of their cell.</summary>
     private readonly Dictionary<int, List<int>> columns = [];
