@@ -11,7 +11,7 @@ namespace Rainquest.Agent.Framework.Graphs;
 internal sealed class NodeGrid
 {
     /// <summary>Far beyond any level; a cell number within it has neighbours that do not overflow.</summary>
-    private const float Bound = 1e9f;
+    private const float Bound = 5e8f;
 
     /// <summary>
     /// A quarter: dividing by it is exact, and two coordinates less than it apart, however rounded, are at most one cell apart.
