@@ -42,9 +42,6 @@ public sealed class WobbinAgent : Framework.Agent
 
     private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
 
-    /// <summary>Set once a level of this process has been planned in: see <see cref="Rehearse"/>.</summary>
-    private static int rehearsed;
-
     /// <summary>Off unless the settings or the Q key switch it on.</summary>
     public bool isActive;
 
@@ -331,8 +328,9 @@ public sealed class WobbinAgent : Framework.Agent
         }
 
         goalPosition = finish.Transform.Position + new Vector3(0, FinishHeight, 0);
-        if (Interlocked.Exchange(ref rehearsed, 1) == 0)
+        if (PerRun<Rehearsal>.Value is { Done: false } rehearsal)
         {
+            rehearsal.Done = true;
             Rehearse();
         }
 
@@ -370,7 +368,7 @@ public sealed class WobbinAgent : Framework.Agent
     }
 
     /// <summary>
-    /// Plans once from where the player stands and throws the plan away; done the first time a level of the process starts, under the
+    /// Plans once from where the player stands and throws the plan away; done the first time a level of the run starts, under the
     /// cover of its loading. Much of the exploration's and the searches' code runs over value types of the framework's collections, which is
     /// compiled only when it first runs; the first plan in play would otherwise take that time in one frame, whenever the agent is
     /// switched on. The exploration leaves the level as it was, and nothing that it found is kept for the plans in play.
@@ -615,5 +613,11 @@ public sealed class WobbinAgent : Framework.Agent
         public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
 
         public string ToStringAndClear() => text.ToStringAndClear();
+    }
+
+    /// <summary>Whether a level of this run has been planned in: see <see cref="Rehearse"/>.</summary>
+    private sealed class Rehearsal
+    {
+        public bool Done;
     }
 }
