@@ -105,6 +105,11 @@ public sealed class ProfileTests
         }
     }
 
-    private static string? Box(string display) => ChildProcess.Run(display, "xwininfo", "-root", "-tree")
-        .FirstOrDefault(line => line.Contains("\"Rainquest cannot start\""))?.Trim().Split(' ')[0];
+    /// <summary>The box's window, once it is there. A window that goes while the tree is read fails the reading, which is tried again.</summary>
+    private static string? Box(string display)
+    {
+        using var tree = new ChildProcess(display, "xwininfo", "-root", "-tree");
+        return tree.WaitForExit() != 0 ? null
+            : tree.Lines.FirstOrDefault(line => line.Contains("\"Rainquest cannot start\""))?.Trim().Split(' ')[0];
+    }
 }
