@@ -285,9 +285,18 @@ public sealed class QueryTests : IDisposable
         var body = Ball(-2, 1);
         var hits = new List<Hit>();
         Probe();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Probe();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        // A round may meet the runtime at work on this thread, compiling a method anew on a busy machine; a query that allocates
+        // allocates in every round.
+        var least = long.MaxValue;
+        for (var round = 0; round < 3 && least > 0; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Probe();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
 
         void Probe()
         {
