@@ -337,23 +337,41 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// </summary>
     private void ProbeAhead(List<InterpretLevelSetting> settings)
     {
-        if (settings.Count < 2 || !Places.CanProbeAhead)
+        if (!Places.CanProbeAhead || !HasTwoToExpand(settings))
         {
             return;
         }
 
         foreach (var setting in settings)
         {
-            var (position, cost) = (setting.position, setting.newCost);
-            if (!setting.lastActionIsWait && cost <= Budget && !expanded.Covers(position, setting.layer, cost, setting.button, setting.tumbler))
+            if (WouldExpand(setting))
             {
-                var actions = Places.Ahead(position, setting.layer, setting.jumped);
-                movementInterpreter.CreatePossibleActions(cost, setting.jumped, IsInWater(position), actions);
+                var actions = Places.Ahead(setting.position, setting.layer, setting.jumped);
+                movementInterpreter.CreatePossibleActions(setting.newCost, setting.jumped, IsInWater(setting.position), actions);
             }
         }
 
         Places.ProbeAhead();
     }
+
+    /// <summary>Whether at least two of the places would be expanded: one alone is probed when the builder comes to it.</summary>
+    private bool HasTwoToExpand(List<InterpretLevelSetting> settings)
+    {
+        var count = 0;
+        foreach (var setting in settings)
+        {
+            if (WouldExpand(setting) && ++count == 2)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the builder would expand the place as things stand: not behind a wait, within the budget, not expanded for less.</summary>
+    private bool WouldExpand(InterpretLevelSetting setting) => !setting.lastActionIsWait && setting.newCost <= Budget
+        && !expanded.Covers(setting.position, setting.layer, setting.newCost, setting.button, setting.tumbler);
 
     private bool IsInWater(Vector3 position)
     {

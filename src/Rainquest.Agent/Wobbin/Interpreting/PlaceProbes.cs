@@ -52,7 +52,10 @@ internal sealed class PlaceProbes : ICrewWork
     public ProbedMove this[int move] => current.Results[move];
 
     /// <summary>Whether the moves of places to come can be probed now, side by side, for the cache of answers to give them later.</summary>
-    public bool CanProbeAhead => crew.Size > 1 && !interpreter.Enemies.IsOn && own.Known.IsOn;
+    public bool CanProbeAhead => SideBySide && own.Known.IsOn;
+
+    /// <summary>Whether the moves are probed on several threads: those that meet the enemies where they will be are not.</summary>
+    private bool SideBySide => crew.Size > 1 && !interpreter.Enemies.IsOn;
 
     /// <summary>
     /// Probes each of the moves. Side by side, a jump and each double jump that starts with it are items of their own, the double jumps
@@ -62,7 +65,7 @@ internal sealed class PlaceProbes : ICrewWork
     public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
     {
         (current.Position, current.Layer, current.Jumped, current.Actions) = (position, layer, jumped, actions);
-        var sideBySide = !interpreter.Enemies.IsOn && crew.Size > 1;
+        var sideBySide = SideBySide;
         items.Clear();
         AddItems(current, sideBySide, finds: sideBySide);
         hazards.Forget();
@@ -97,9 +100,9 @@ internal sealed class PlaceProbes : ICrewWork
     }
 
     /// <summary>
-    /// Probes the moves of the places to come in one batch and keeps only what the cache of answers notes: the level is the same when the
-    /// builder comes to them, unless a collider changed where they searched, which the cache tells. Several places at once keep the threads
-    /// busy where one place's few long jumps would leave them waiting.
+    /// Probes the moves of the places to come, two or more, in one batch and keeps only what the cache of answers notes: the level is the
+    /// same when the builder comes to them, unless a collider changed where they searched, which the cache tells. Several places at once
+    /// keep the threads busy where one place's few long jumps would leave them waiting.
     /// </summary>
     public void ProbeAhead()
     {
@@ -111,10 +114,7 @@ internal sealed class PlaceProbes : ICrewWork
 
         try
         {
-            if (aheadCount > 1)
-            {
-                crew.Run(items.Count, this);
-            }
+            crew.Run(items.Count, this);
         }
         finally
         {
