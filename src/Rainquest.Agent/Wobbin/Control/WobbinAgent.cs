@@ -276,11 +276,7 @@ public sealed partial class WobbinAgent : Framework.Agent
         }
 
         goalPosition = finish.Transform.Position + new Vector3(0, FinishHeight, 0);
-        if (PerRun<Rehearsal>.Value is { Done: false } rehearsal)
-        {
-            rehearsal.Done = true;
-            Rehearse();
-        }
+        Rehearse();
 
         if (!isActive)
         {
@@ -316,10 +312,11 @@ public sealed partial class WobbinAgent : Framework.Agent
     }
 
     /// <summary>
-    /// Plans once from where the player stands and throws the plan away; done the first time a level of the run starts, under the
-    /// cover of its loading. Much of the exploration's and the searches' code runs over value types of the framework's collections, which is
-    /// compiled only when it first runs; the first plan in play would otherwise take that time in one frame, whenever the agent is
-    /// switched on. The exploration leaves the level as it was, and nothing that it found is kept for the plans in play.
+    /// Plans once from where the player stands and throws the plan away, each time a level starts, under the cover of its loading. Much of
+    /// the exploration's and the searches' code runs over value types of the framework's collections, which is compiled only when it first
+    /// runs, and the runtime makes the code that runs often fast only once it has run a while; without rehearsals, the first plans in play
+    /// would take both times, whenever the agent is switched on. The exploration leaves the level as it was, and nothing that it found is
+    /// kept for the plans in play.
     /// </summary>
     internal void Rehearse()
     {
@@ -523,11 +520,5 @@ public sealed partial class WobbinAgent : Framework.Agent
         (stageManager, levelManager, levelCompletePanel) =
             (organiser.GetUnique<StageManager>(), organiser.GetUnique<LevelManager>(), organiser.GetUnique<LevelCompletePanel>());
         return stageManager is not null && levelManager is not null && levelCompletePanel is not null;
-    }
-
-    /// <summary>Whether a level of this run has been planned in: see <see cref="Rehearse"/>.</summary>
-    private sealed class Rehearsal
-    {
-        public bool Done;
     }
 }
