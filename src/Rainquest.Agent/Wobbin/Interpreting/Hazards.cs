@@ -286,9 +286,9 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         var repeated = connection.action switch
         {
             MovementAction { originalJump: true } movement => interpreter.Probes.CheckJumpDirection(
-                start.position, start.layer + 1, new Vector3(movement.horizontal, 1, 0), movement, mask, false, interpreter.debugValue, Vector3.Zero),
+                start.position, start.layer + 1, new Vector3(interpreter.Probes.HeadingOf(movement), 1, 0), movement, mask, false, interpreter.debugValue, Vector3.Zero),
             MovementAction movement => interpreter.Probes.CheckDirection(
-                start.position, start.layer + 1, new Vector3(movement.horizontal, 0, 0), movement, mask, interpreter.debugValue),
+                start.position, start.layer + 1, new Vector3(interpreter.Probes.HeadingOf(movement), 0, 0), movement, mask, interpreter.debugValue),
             DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } => interpreter.Probes.CheckDoubleJump(
                 start.position, start.layer + 1, first, second, mask, true, interpreter.debugValue),
             DoubleAction or PositionAction => connection,

@@ -79,7 +79,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
         var climbed = default(ProbeCache.ClimbFound);
         if (probe == ProbeCache.Probe.DoubleJump)
         {
-            var h = first.horizontal;
+            var h = HeadingOf(first);
             var apex = ApexOf(position, h, CalculateTrajectory(new Vector3(h * Movement.maxHorizontalValue, Movement.maxVerticalValue, 0)));
             climbed = climb.IsKnown && climb.Key == (position, layer, new Vector3(h, 1, 0), mask, apex) ? ProbeCache.ClimbFound.Of(climb) : default;
         }
@@ -115,8 +115,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     private ActionConnection? Probe(
         ProbeCache.Probe probe, Vector3 position, int layer, MovementAction first, MovementAction? second, LayerMask mask, bool debug) => probe switch
         {
-            ProbeCache.Probe.Walk => CheckDirection(position, layer, new Vector3(first.horizontal, 0, 0), first, mask, debug),
-            ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, new Vector3(first.horizontal, 1, 0), first, mask, false, debug, Vector3.Zero),
+            ProbeCache.Probe.Walk => CheckDirection(position, layer, new Vector3(HeadingOf(first), 0, 0), first, mask, debug),
+            ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, new Vector3(HeadingOf(first), 1, 0), first, mask, false, debug, Vector3.Zero),
             _ => CheckDoubleJump(position, layer, first, second!, mask, false, debug),
         };
 
@@ -204,7 +204,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     public ActionConnection? CheckDoubleJump(
         Vector3 position, int layer, MovementAction originalAction, MovementAction action, LayerMask mask, bool dynamicsInMask, bool debug)
     {
-        var h = originalAction.horizontal;
+        var h = HeadingOf(originalAction);
         var trajectory = CalculateTrajectory(new Vector3(h * Movement.maxHorizontalValue, Movement.maxVerticalValue, 0));
         var (range, flight) = (trajectory.Y, trajectory.Z);
         var apex = ApexOf(position, h, trajectory);
@@ -230,8 +230,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
         var begun = startsAt;
         startsAt += originalAction.time;
         var second = action.originalJump
-            ? CheckJumpDirection(firstEnd, layer, new Vector3(action.horizontal, 1, 0), action, mask, false, debug, Vector3.Zero)
-            : CheckDirection(firstEnd, layer, new Vector3(action.horizontal, 0, 0), action, mask, debug);
+            ? CheckJumpDirection(firstEnd, layer, new Vector3(HeadingOf(action), 1, 0), action, mask, false, debug, Vector3.Zero)
+            : CheckDirection(firstEnd, layer, new Vector3(HeadingOf(action), 0, 0), action, mask, debug);
         startsAt = begun;
         if (second is null)
         {
@@ -305,8 +305,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
                     Enemies.Elapsed = movement.timer;
                     var copy = CopyOf(movement);
                     return movement.originalJump
-                        ? CheckJumpDirection(from, 0, new Vector3(movement.horizontal, 1, 0), copy, mask, false, debug, Vector3.Zero) is not null
-                        : CheckDirection(from, 0, new Vector3(movement.horizontal, 0, 0), copy, mask, debug) is not null;
+                        ? CheckJumpDirection(from, 0, new Vector3(HeadingOf(movement), 1, 0), copy, mask, false, debug, Vector3.Zero) is not null
+                        : CheckDirection(from, 0, new Vector3(HeadingOf(movement), 0, 0), copy, mask, debug) is not null;
                 case DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second }:
                     Enemies.Elapsed = first.timer + second.timer;
                     return CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug) is not null;
@@ -319,6 +319,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             Enemies.Stop();
         }
     }
+
+    /// <summary>Which way the body goes on an action: a runner runs on whatever the action says, as the player does.</summary>
+    internal float HeadingOf(MovementAction action) => interpreter.IsRunner ? 1 : action.horizontal;
 
     internal static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;
 
