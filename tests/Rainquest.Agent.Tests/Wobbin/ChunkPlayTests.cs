@@ -126,6 +126,20 @@ public sealed class ChunkPlayTests
     }
 
     /// <summary>
+    /// Standing at the foot of a hurdle, a runner can only jump; a jump planned as straight up rises along the hurdle's face and then runs
+    /// on, as the runner always does, and lands where the plan expects it rather than against the next hurdle.
+    /// </summary>
+    [Theory]
+    [InlineData("Runner/13-hurdles", "Runner/22-waterworks")]
+    [InlineData("Runner/13-hurdles", "Runner/12-canals")]
+    public void A_runner_jumps_over_hurdles_from_their_foot(params string[] chunks)
+    {
+        var failure = Play(chunks);
+
+        Assert.True(failure is null, failure);
+    }
+
+    /// <summary>
     /// Past the gate the level as it stands leads furthest along the cave's low floor, while the gate slid further up would lead to a
     /// higher place not quite as far; seen from either position of the gate the other looks better. The agent slides it once and walks on,
     /// instead of sliding it up and down for ever.
