@@ -19,8 +19,11 @@ namespace Rainquest.Content.Levels;
 /// </summary>
 public static class AgentRig
 {
-    /// <summary>The cost budget of one exploration: about two jumps, or eight blocks' walk.</summary>
-    public const int MaxDepth = 160;
+    /// <summary>
+    /// The cost budget of one exploration: nearly two jumps, or six blocks' walk. The agent finishes every chunk within it, and a larger one
+    /// would make the re-plans in the largest levels take longer than a frame.
+    /// </summary>
+    public const int MaxDepth = 120;
 
     /// <summary>How far one walking action goes.</summary>
     public const float DistanceOfOneAction = 1;
