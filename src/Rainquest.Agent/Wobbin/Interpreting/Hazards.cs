@@ -283,14 +283,15 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         var waitCost = waitAction.waitTime * DEFAULTWAITCOST * 2;
         var waiting = new ActionConnection(a, b, waitCost, Movement.GetWaitAction(wait), null) { costWithoutPickup = waitCost };
         var mask = LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Water, LevelLayers.Trigger, LevelLayers.Dynamics);
+        var (probes, debug) = (interpreter.Probes, interpreter.debugValue);
         var repeated = connection.action switch
         {
-            MovementAction { originalJump: true } movement => interpreter.Probes.CheckJumpDirection(
-                start.position, start.layer + 1, new Vector3(interpreter.Probes.HeadingOf(movement), 1, 0), movement, mask, false, interpreter.debugValue, Vector3.Zero),
-            MovementAction movement => interpreter.Probes.CheckDirection(
-                start.position, start.layer + 1, new Vector3(interpreter.Probes.HeadingOf(movement), 0, 0), movement, mask, interpreter.debugValue),
-            DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } => interpreter.Probes.CheckDoubleJump(
-                start.position, start.layer + 1, first, second, mask, true, interpreter.debugValue),
+            MovementAction { originalJump: true } movement => probes.CheckJumpDirection(
+                start.position, start.layer + 1, new Vector3(probes.HeadingOf(movement), 1, 0), movement, mask, false, debug, Vector3.Zero),
+            MovementAction movement => probes.CheckDirection(
+                start.position, start.layer + 1, new Vector3(probes.HeadingOf(movement), 0, 0), movement, mask, debug),
+            DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } => probes.CheckDoubleJump(
+                start.position, start.layer + 1, first, second, mask, true, debug),
             DoubleAction or PositionAction => connection,
             _ => null,
         };
