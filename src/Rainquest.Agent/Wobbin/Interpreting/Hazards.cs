@@ -287,9 +287,9 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         var repeated = connection.action switch
         {
             MovementAction { originalJump: true } movement => probes.CheckJumpDirection(
-                start.position, start.layer + 1, new Vector3(probes.HeadingOf(movement), 1, 0), movement, mask, false, debug, Vector3.Zero),
+                start.position, start.layer + 1, probes.DirectionOf(movement), movement, mask, false, debug, Vector3.Zero),
             MovementAction movement => probes.CheckDirection(
-                start.position, start.layer + 1, new Vector3(probes.HeadingOf(movement), 0, 0), movement, mask, debug),
+                start.position, start.layer + 1, probes.DirectionOf(movement), movement, mask, debug),
             DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } => probes.CheckDoubleJump(
                 start.position, start.layer + 1, first, second, mask, true, debug),
             DoubleAction or PositionAction => connection,

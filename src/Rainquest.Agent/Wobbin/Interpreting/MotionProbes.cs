@@ -115,8 +115,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     private ActionConnection? Probe(
         ProbeCache.Probe probe, Vector3 position, int layer, MovementAction first, MovementAction? second, LayerMask mask, bool debug) => probe switch
         {
-            ProbeCache.Probe.Walk => CheckDirection(position, layer, new Vector3(HeadingOf(first), 0, 0), first, mask, debug),
-            ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, new Vector3(HeadingOf(first), 1, 0), first, mask, false, debug, Vector3.Zero),
+            ProbeCache.Probe.Walk => CheckDirection(position, layer, DirectionOf(first), first, mask, debug),
+            ProbeCache.Probe.Jump => CheckJumpDirection(position, layer, DirectionOf(first), first, mask, false, debug, Vector3.Zero),
             _ => CheckDoubleJump(position, layer, first, second!, mask, false, debug),
         };
 
@@ -230,8 +230,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
         var begun = startsAt;
         startsAt += originalAction.time;
         var second = action.originalJump
-            ? CheckJumpDirection(firstEnd, layer, new Vector3(HeadingOf(action), 1, 0), action, mask, false, debug, Vector3.Zero)
-            : CheckDirection(firstEnd, layer, new Vector3(HeadingOf(action), 0, 0), action, mask, debug);
+            ? CheckJumpDirection(firstEnd, layer, DirectionOf(action), action, mask, false, debug, Vector3.Zero)
+            : CheckDirection(firstEnd, layer, DirectionOf(action), action, mask, debug);
         startsAt = begun;
         if (second is null)
         {
@@ -305,8 +305,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
                     Enemies.Elapsed = movement.timer;
                     var copy = CopyOf(movement);
                     return movement.originalJump
-                        ? CheckJumpDirection(from, 0, new Vector3(HeadingOf(movement), 1, 0), copy, mask, false, debug, Vector3.Zero) is not null
-                        : CheckDirection(from, 0, new Vector3(HeadingOf(movement), 0, 0), copy, mask, debug) is not null;
+                        ? CheckJumpDirection(from, 0, DirectionOf(movement), copy, mask, false, debug, Vector3.Zero) is not null
+                        : CheckDirection(from, 0, DirectionOf(movement), copy, mask, debug) is not null;
                 case DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second }:
                     Enemies.Elapsed = first.timer + second.timer;
                     return CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug) is not null;
@@ -321,7 +321,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     }
 
     /// <summary>Which way the body goes on an action: a runner runs on whatever the action says, as the player does.</summary>
-    internal float HeadingOf(MovementAction action) => interpreter.IsRunner ? 1 : action.horizontal;
+    private float HeadingOf(MovementAction action) => interpreter.IsRunner ? 1 : action.horizontal;
+
+    /// <summary>The direction that a probe of the action goes in: its heading, and up if it is a jump.</summary>
+    internal Vector3 DirectionOf(MovementAction action) => new(HeadingOf(action), action.originalJump ? 1 : 0, 0);
 
     internal static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;
 
