@@ -250,12 +250,18 @@ internal sealed class ColliderIndex
             Refresh();
         }
 
+        /// <summary>Notes the change, which a search measures; while queries run side by side, the change is an error all the same.</summary>
         public void MarkStale()
         {
             if (isWanted && !isStale)
             {
                 isStale = true;
                 index.stale.Add(this);
+            }
+
+            if (index.sharing > 0)
+            {
+                throw new InvalidOperationException("A collider changed while queries ran side by side.");
             }
         }
 

@@ -10,24 +10,28 @@ public interface ICrewWork
 }
 
 /// <summary>
-/// Runs the items of a batch on several threads at once, the calling one and helpers from the thread pool, and returns when all are
-/// done. The items may query the physics, which is brought up to date first; the colliders must not change until the batch is done. An
-/// item that a helper has not taken yet the calling thread takes itself, so a busy pool costs a batch no more than running it alone.
-/// Nothing is allocated for a batch.
+/// Runs the items of batches on several threads at once, the calling one and helpers from the thread pool. A batch is run, and the caller
+/// waits for it, or posted, and the helpers work on it while the caller goes on; the newest batch is worked on first. The items may query
+/// the physics, which is brought up to date first; the colliders must not change until the crew is settled again. An item that a helper
+/// has not taken yet the caller takes itself when it waits, so a busy pool costs a batch no more than running it alone. Nothing is
+/// allocated for a batch once the crew has had as many at once before.
 /// </summary>
 public sealed class QueryCrew
 {
-    /// <summary>The low half of <see cref="next"/> while a batch is being set up: no item can be taken.</summary>
-    private const int Closed = int.MaxValue;
-
     private readonly Helper[] helpers;
+    private readonly Lock gate = new();
 
-    /// <summary>The batch's number in the high half, the next item to take in the low half.</summary>
-    private long next;
+    /// <summary>The batches with items left to take, the newest last.</summary>
+    private readonly List<Batch> open = [];
 
-    private ICrewWork? work;
-    private int count;
-    private int done;
+    /// <summary>Every batch since the crew was last settled; a ticket is a place in this list.</summary>
+    private readonly List<Batch> batches = [];
+
+    private readonly Stack<Batch> spare = [];
+
+    /// <summary>The items not taken yet, which helpers look at before they take the lock.</summary>
+    private int untaken;
+
     private ExecutionContext? context;
     private ColliderIndex? colliders;
     private Exception? failure;
@@ -45,84 +49,211 @@ public sealed class QueryCrew
 
     public int Size => helpers.Length + 1;
 
-    /// <summary>Runs items 0 to count less one; an exception in any of them is thrown here once all have ended.</summary>
+    /// <summary>Whether batches that were posted may still be running.</summary>
+    public bool IsBusy => colliders is not null;
+
+    /// <summary>
+    /// Runs items 0 to count less one and returns when they are done, while posted batches may go on. An exception in any item of this
+    /// batch or of a posted one is thrown here once this batch's items have ended.
+    /// </summary>
     public void Run(int count, ICrewWork work)
     {
-        var index = PerRun<Simulation>.Value.Colliders;
-        index.BeginSharing(Size);
+        var busy = IsBusy;
+        if (!busy && (count < 2 || helpers.Length == 0))
+        {
+            RunAlone(count, work);
+            return;
+        }
+
+        var ticket = Post(count, work);
         try
         {
-            if (count < 2 || helpers.Length == 0)
+            Wait(ticket);
+        }
+        finally
+        {
+            if (!busy)
             {
-                for (var i = 0; i < count; i++)
+                Settle();
+            }
+        }
+
+        ThrowFailure();
+    }
+
+    /// <summary>Starts a batch that the helpers run while the caller goes on; its ticket is for <see cref="Wait"/> until the crew settles.</summary>
+    public int Post(int count, ICrewWork work)
+    {
+        if (!IsBusy)
+        {
+            var index = PerRun<Simulation>.Value.Colliders;
+            index.BeginSharing(Size);
+            (context, failure, colliders) = (ExecutionContext.Capture(), null, index);
+        }
+
+        var batch = spare.Count > 0 ? spare.Pop() : new Batch();
+        (batch.Work, batch.Count, batch.Next, batch.Done) = (work, count, 0, 0);
+        batches.Add(batch);
+        if (count > 0)
+        {
+            lock (gate)
+            {
+                open.Add(batch);
+                Interlocked.Add(ref untaken, count);
+            }
+        }
+
+        for (var i = 0; i < helpers.Length && i < count; i++)
+        {
+            helpers[i].Call();
+        }
+
+        return batches.Count - 1;
+    }
+
+    /// <summary>Waits until the batch with the ticket is done, taking its items that no helper has taken yet.</summary>
+    public void Wait(int ticket)
+    {
+        var batch = batches[ticket];
+        var wait = new SpinWait();
+        while (Volatile.Read(ref batch.Done) < batch.Count)
+        {
+            if (TryTake(batch, out var item))
+            {
+                Work(batch, item, 0);
+                continue;
+            }
+
+            wait.SpinOnce(sleep1Threshold: -1);
+        }
+    }
+
+    /// <summary>
+    /// Waits until every batch is done, taking items itself meanwhile, and lets the colliders change again. A failure of a posted batch is
+    /// kept for <see cref="ThrowFailure"/>, so that a caller that settles the crew before it undoes a change in the level always undoes it.
+    /// </summary>
+    public void Settle()
+    {
+        if (!IsBusy)
+        {
+            return;
+        }
+
+        var wait = new SpinWait();
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            while (Volatile.Read(ref batch.Done) < batch.Count)
+            {
+                if (TryTake(null, out var item, out var taken))
                 {
-                    work.Run(i, 0);
+                    Work(taken!, item, 0);
+                    continue;
                 }
 
-                return;
-            }
-
-            // The batch's number goes up before its work is set, with nothing left to take: a helper that read the last batch's number
-            // and then finds this batch's work cannot take an item of it, since its number is no longer the one that it read.
-            var batch = (next >> 32) + 1;
-            Volatile.Write(ref next, (batch << 32) | Closed);
-            (this.work, this.count, context, colliders, failure, done) = (work, count, ExecutionContext.Capture(), index, null, 0);
-            Volatile.Write(ref next, batch << 32);
-            for (var i = 0; i < helpers.Length && i < count - 1; i++)
-            {
-                helpers[i].Call();
-            }
-
-            Work(0);
-            var wait = new SpinWait();
-            while (Volatile.Read(ref done) < count)
-            {
                 wait.SpinOnce(sleep1Threshold: -1);
             }
+        }
 
-            if (failure is { } thrown)
+        foreach (var batch in batches)
+        {
+            batch.Work = null;
+            spare.Push(batch);
+        }
+
+        batches.Clear();
+        var index = colliders!;
+        (context, colliders) = (null, null);
+        index.EndSharing();
+    }
+
+    /// <summary>Throws the first exception of an item since the crew was last idle, once.</summary>
+    public void ThrowFailure()
+    {
+        if (Interlocked.Exchange(ref failure, null) is { } thrown)
+        {
+            ExceptionDispatchInfo.Throw(thrown);
+        }
+    }
+
+    private static void RunAlone(int count, ICrewWork work)
+    {
+        var index = PerRun<Simulation>.Value.Colliders;
+        index.BeginSharing(1);
+        try
+        {
+            for (var i = 0; i < count; i++)
             {
-                ExceptionDispatchInfo.Throw(thrown);
+                work.Run(i, 0);
             }
         }
         finally
         {
-            (this.work, context, colliders) = (null, null, null);
             index.EndSharing();
         }
     }
 
-    /// <summary>Takes items of the batch under way until none is left.</summary>
-    private void Work(int worker)
+    private bool TryTake(Batch? only, out int item) => TryTake(only, out item, out _);
+
+    /// <summary>Takes the next item of the batch, or of the newest batch with items left if none is given.</summary>
+    private bool TryTake(Batch? only, out int item, out Batch? taken)
     {
-        while (true)
+        (item, taken) = (0, null);
+        if (Volatile.Read(ref untaken) == 0)
         {
-            var taken = Volatile.Read(ref next);
-            var (item, batch, total) = ((int)taken, work, count);
-            if (batch is null || item >= total)
-            {
-                return;
-            }
+            return false;
+        }
 
-            // A helper late for its batch finds the next one's number and takes nothing of the one it missed.
-            if (Interlocked.CompareExchange(ref next, taken + 1, taken) != taken)
+        lock (gate)
+        {
+            for (var i = open.Count - 1; i >= 0; i--)
             {
-                continue;
-            }
+                var batch = open[i];
+                if (only is not null && batch != only)
+                {
+                    continue;
+                }
 
-            try
-            {
-                batch.Run(item, worker);
-            }
-            catch (Exception exception)
-            {
-                Interlocked.CompareExchange(ref failure, exception, null);
-            }
-            finally
-            {
-                Interlocked.Increment(ref done);
+                (item, taken) = (batch.Next++, batch);
+                if (batch.Next == batch.Count)
+                {
+                    open.RemoveAt(i);
+                }
+
+                Interlocked.Decrement(ref untaken);
+                return true;
             }
         }
+
+        return false;
+    }
+
+    private void Work(Batch batch, int item, int worker)
+    {
+        try
+        {
+            batch.Work!.Run(item, worker);
+        }
+        catch (Exception exception)
+        {
+            Interlocked.CompareExchange(ref failure, exception, null);
+        }
+        finally
+        {
+            Interlocked.Increment(ref batch.Done);
+        }
+    }
+
+    /// <summary>A batch of items, reused once the crew has settled.</summary>
+    private sealed class Batch
+    {
+        public ICrewWork? Work;
+        public int Count;
+
+        /// <summary>The next item to take, under the crew's lock.</summary>
+        public int Next;
+
+        public int Done;
     }
 
     /// <summary>
@@ -168,19 +299,18 @@ public sealed class QueryCrew
             colliders!.BeginHelp(worker);
             try
             {
-                var (batch, wait) = (-1L, new SpinWait());
-                while (wait.Count < Patience)
+                var wait = new SpinWait();
+                // A batch on other colliders, those of another game, is for a helper that searches them.
+                while (wait.Count < Patience && (crew.colliders is null || crew.colliders == colliders))
                 {
-                    var taken = Volatile.Read(ref crew.next);
-                    var current = taken >> 32;
-                    if (current == batch || (int)taken == Closed)
+                    if (crew.TryTake(null, out var item, out var batch))
                     {
-                        wait.SpinOnce(sleep1Threshold: -1);
+                        crew.Work(batch!, item, worker);
+                        wait = default;
                         continue;
                     }
 
-                    (batch, wait) = (current, default);
-                    crew.Work(worker);
+                    wait.SpinOnce(sleep1Threshold: -1);
                 }
             }
             finally

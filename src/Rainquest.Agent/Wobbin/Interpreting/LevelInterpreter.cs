@@ -103,9 +103,12 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
                 // Where the enemies will be leaves no way at all: rather than stand and wait for them, go by where they are now.
                 Explore(position, graph, heedEnemies: false);
             }
+
+            Places.Finish();
         }
         finally
         {
+            Places.Settle();
             Probes.Known.End();
         }
 
@@ -178,6 +181,19 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         spareSettings.Push(settings);
         Mechanisms.CheckForButton(position, layer, graph, cost, button);
         Mechanisms.CheckForTumbler(position, layer, graph, cost, tumbler);
+    }
+
+    /// <summary>Expands a place in a level that a mechanism changed, and lets the probes ahead end before the change is undone.</summary>
+    internal void InterpretLayer(Vector3 position, int layer, float cost, Graph graph, bool inAir, INode? button, INode? tumbler)
+    {
+        try
+        {
+            InterpretLevel(position, layer, cost, graph, inAir, button, tumbler);
+        }
+        finally
+        {
+            Places.Settle();
+        }
     }
 
     internal void InterpretLevel(InterpretLevelSetting setting, Graph graph) => InterpretLevel(
@@ -408,6 +424,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     private void SwitchJets(bool on)
     {
+        Places.Settle();
         foreach (var collider in collidersTurnedOff)
         {
             collider.Enabled = on;

@@ -35,10 +35,11 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
         if (node.button.Get<ChangeWaterLevelCommand>() is not { } fill)
         {
             var jet = node.button.invokeOnEnter!.SceneObject.Require<FireHydrantCommand>().hydrant.waterCollider;
+            interpreter.Places.Settle();
             jet.Enabled = false;
             try
             {
-                interpreter.InterpretLevel(node.position, layer + 1, node.cost + cost, graph, false, node, null);
+                interpreter.InterpretLayer(node.position, layer + 1, node.cost + cost, graph, false, node, null);
             }
             finally
             {
@@ -51,10 +52,11 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
         var water = fill.water;
         var (level, scale) = (water.waterLevel, water.Transform.LocalScale);
         var bottom = water.Transform.Position.Y - scale.Y * 0.5f;
+        interpreter.Places.Settle();
         try
         {
             SetWater(water.maxWaterLevel);
-            interpreter.InterpretLevel(node.position, layer + 1, node.cost + cost, graph, false, node, null);
+            interpreter.InterpretLayer(node.position, layer + 1, node.cost + cost, graph, false, node, null);
         }
         finally
         {
@@ -189,6 +191,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
     private void TryEachAngle(Vector3 position, int layer, Graph graph, float cost, RotatingBlockNode block)
     {
         var turned = block.tumbler.Transform;
+        interpreter.Places.Settle();
         block.tumblerMachine.Enabled = false;
         var current = Round(turned.Rotation.ToEuler().Z);
         try
@@ -199,14 +202,14 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
                 if (angle == current)
                 {
                     turned.Rotation = Rotations.FromEuler(0, 0, current);
-                    interpreter.InterpretLevel(position, layer, cost, graph, false, null, null);
+                    interpreter.InterpretLayer(position, layer, cost, graph, false, null, null);
                     continue;
                 }
 
                 try
                 {
                     turned.Rotation = Rotations.FromEuler(0, 0, angle);
-                    interpreter.InterpretLevel(position, layer + i + 1, block.cost + cost, graph, false, null, block);
+                    interpreter.InterpretLayer(position, layer + i + 1, block.cost + cost, graph, false, null, block);
                 }
                 finally
                 {
@@ -224,6 +227,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
     {
         var slid = block.slider.Transform;
         var home = slid.Position;
+        interpreter.Places.Settle();
         block.tumblerMachine.Enabled = false;
         try
         {
@@ -234,7 +238,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
                 try
                 {
                     slid.Position = moves ? place : home;
-                    interpreter.InterpretLevel(position, moves ? layer + i + 1 : layer, moves ? block.cost + cost : cost, graph, false, null, block);
+                    interpreter.InterpretLayer(position, moves ? layer + i + 1 : layer, moves ? block.cost + cost : cost, graph, false, null, block);
                 }
                 finally
                 {

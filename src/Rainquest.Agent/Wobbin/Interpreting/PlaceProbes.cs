@@ -11,7 +11,7 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 /// meanwhile, and not the graph, so each move is probed on a thread of its own, with probes of its own, and so is whether the place where
 /// it ends is safe. The builder then takes the results in the order of the moves, as if it had probed each one when it came to it.
 /// </summary>
-internal sealed class PlaceProbes : ICrewWork
+internal sealed class PlaceProbes
 {
     private readonly LevelInterpreter interpreter;
     private readonly Hazards hazards;
@@ -21,16 +21,20 @@ internal sealed class PlaceProbes : ICrewWork
     /// <summary>Those of each thread of the crew, made on that thread, where they lie apart from the others in memory.</summary>
     private MotionProbes?[] probes = [];
     private Hazards?[] threadHazards = [];
-    private readonly List<(Place Place, int Move, Item Kind)> items = [];
 
-    /// <summary>The place being expanded, and those whose moves are probed ahead, reused from one batch to the next.</summary>
-    private readonly Place current = new();
+    /// <summary>
+    /// The place being expanded, and those whose moves are probed ahead, reused once the crew has settled: the first of them are posted,
+    /// the rest wait for the next <see cref="ProbeAhead"/>.
+    /// </summary>
+    private readonly Place current;
     private readonly List<Place> ahead = [];
     private int aheadCount;
+    private int postedCount;
 
     public PlaceProbes(LevelInterpreter interpreter, MotionProbes own, Hazards hazards)
     {
         (this.interpreter, this.hazards, this.own) = (interpreter, hazards, own);
+        current = new Place(this);
 
         // A place has at most eight items, a few of them long; half the cores leave the others to the game and the rest of the machine.
         ProbeOn(Math.Clamp(Environment.ProcessorCount / 2, 1, 6));
@@ -64,14 +68,14 @@ internal sealed class PlaceProbes : ICrewWork
     /// </summary>
     public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
     {
+        WaitForAhead(position, layer, jumped);
         (current.Position, current.Layer, current.Jumped, current.Actions) = (position, layer, jumped, actions);
         var sideBySide = SideBySide;
-        items.Clear();
         AddItems(current, sideBySide, finds: sideBySide);
         hazards.Forget();
         if (sideBySide)
         {
-            crew.Run(items.Count, this);
+            crew.Run(current.Items.Count, current);
             for (var i = 0; i < actions.Count; i++)
             {
                 current.Results[i].Share(hazards);
@@ -80,9 +84,9 @@ internal sealed class PlaceProbes : ICrewWork
             return;
         }
 
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < current.Items.Count; i++)
         {
-            Run(i, 0);
+            Run(current, i, 0);
         }
     }
 
@@ -91,7 +95,7 @@ internal sealed class PlaceProbes : ICrewWork
     {
         if (aheadCount == ahead.Count)
         {
-            ahead.Add(new Place());
+            ahead.Add(new Place(this));
         }
 
         var place = ahead[aheadCount++];
@@ -100,31 +104,70 @@ internal sealed class PlaceProbes : ICrewWork
     }
 
     /// <summary>
-    /// Probes the moves of the places to come, two or more, in one batch and keeps only what the cache of answers notes: the level is the
-    /// same when the builder comes to them, unless a collider changed where they searched, which the cache tells. Several places at once
-    /// keep the threads busy where one place's few long jumps would leave them waiting.
+    /// Starts to probe the moves of the places to come, two or more, each place a batch of the crew, and keeps only what the cache of
+    /// answers notes: the level is the same when the builder comes to them, unless a collider changed where they searched, which the
+    /// cache tells. The first place goes last, so that the crew works on it first: the builder comes to it next, and goes on from there
+    /// while the crew probes the others.
     /// </summary>
     public void ProbeAhead()
     {
-        items.Clear();
-        for (var i = 0; i < aheadCount; i++)
+        for (var i = aheadCount - 1; i >= postedCount; i--)
         {
-            AddItems(ahead[i], sideBySide: true, finds: false);
+            var place = ahead[i];
+            AddItems(place, sideBySide: true, finds: false);
+            place.Ticket = crew.Post(place.Items.Count, place);
         }
 
-        try
+        postedCount = aheadCount;
+    }
+
+    /// <summary>
+    /// Waits for the probes ahead to end, before the builder changes the level or undoes a change: they must not see it change. A probe
+    /// that failed meanwhile fails the next place's probes, or <see cref="Finish"/>.
+    /// </summary>
+    public void Settle()
+    {
+        if (!crew.IsBusy)
         {
-            crew.Run(items.Count, this);
+            return;
         }
-        finally
+
+        crew.Settle();
+        (aheadCount, postedCount) = (0, 0);
+
+        // The builder's own thread may have probed a place ahead meanwhile, which its hazards noted.
+        hazards.Forget();
+    }
+
+    /// <summary>Settles the probes ahead at the end of an exploration, and throws what failed in them.</summary>
+    public void Finish()
+    {
+        Settle();
+        crew.ThrowFailure();
+    }
+
+    /// <summary>
+    /// Waits for the probes ahead of the place, if it was probed ahead, taking its items that the crew has not begun: the builder would
+    /// only probe them again. The places probed ahead since they last settled are few.
+    /// </summary>
+    private void WaitForAhead(Vector3 position, int layer, bool jumped)
+    {
+        for (var i = postedCount - 1; i >= 0; i--)
         {
-            aheadCount = 0;
+            var place = ahead[i];
+            if (place.Position.Equals(position) && place.Layer == layer && place.Jumped == jumped)
+            {
+                crew.Wait(place.Ticket);
+                return;
+            }
         }
     }
 
     /// <summary>The items of a place's moves; a move's results are cleared for them.</summary>
     private void AddItems(Place place, bool sideBySide, bool finds)
     {
+        var items = place.Items;
+        items.Clear();
         place.Finds = finds;
         for (var i = 0; i < place.Actions.Count; i++)
         {
@@ -137,33 +180,33 @@ internal sealed class PlaceProbes : ICrewWork
             var action = (MovementAction)place.Actions[i];
             if (!action.originalJump)
             {
-                items.Add((place, i, Item.Walk));
+                items.Add((i, Item.Walk));
             }
             else if (!sideBySide)
             {
-                items.Add((place, i, Item.JumpAndDoubleJumps));
+                items.Add((i, Item.JumpAndDoubleJumps));
             }
             else
             {
                 // Those from the air, or after a jump that may not be doubled, are not tried.
-                items.Add((place, i, Item.Jump));
+                items.Add((i, Item.Jump));
                 var doubles = !place.Jumped && action.canDoubleJump;
                 if (doubles)
                 {
-                    items.Add((place, i, Item.RightDoubleJump));
+                    items.Add((i, Item.RightDoubleJump));
                 }
 
                 if (doubles && !interpreter.IsRunner)
                 {
-                    items.Add((place, i, Item.LeftDoubleJump));
+                    items.Add((i, Item.LeftDoubleJump));
                 }
             }
         }
     }
 
-    public void Run(int item, int worker)
+    private void Run(Place place, int item, int worker)
     {
-        var (place, move, kind) = items[item];
+        var (move, kind) = place.Items[item];
         var (action, result) = ((MovementAction)place.Actions[move], place.Results[move]);
         var (position, layer, jumped) = (place.Position, place.Layer, place.Jumped);
         var own = threadHazards[worker] ??= new Hazards(interpreter);
@@ -251,8 +294,8 @@ internal sealed class PlaceProbes : ICrewWork
     private MovementAction Fresh(MovementAction action) =>
         Movement.CreateMovementAction(action.horizontal, action.originalJump, action.time, action.canDoubleJump);
 
-    /// <summary>A place whose moves a batch probes, with what their probes found.</summary>
-    private sealed class Place
+    /// <summary>A place whose moves a batch of the crew probes, an item for each jump, double jump and walk, with what they found.</summary>
+    private sealed class Place(PlaceProbes probes) : ICrewWork
     {
         public Vector3 Position;
         public int Layer;
@@ -263,6 +306,13 @@ internal sealed class PlaceProbes : ICrewWork
         public bool Finds;
 
         public readonly List<ProbedMove> Results = [];
+
+        public readonly List<(int Move, Item Kind)> Items = [];
+
+        /// <summary>The crew's ticket for the batch, once it is posted.</summary>
+        public int Ticket;
+
+        public void Run(int item, int worker) => probes.Run(this, item, worker);
     }
 }
 
