@@ -36,7 +36,9 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
     private readonly List<Foe> foes = [];
     private readonly Dictionary<BaseEnemy, (float Y, float Min, float Max)> patrols = [];
 
-    /// <summary>Set while the moves from the player's own place are probed; other moves see the enemies where they are.</summary>
+    /// <summary>
+    /// Set while the moves from the player's own place are probed, if an enemy is near; other moves see the enemies where they are.
+    /// </summary>
     public bool IsOn { get; private set; }
 
     /// <summary>Whether an enemy of the last graph is, now, no further from the feet than it can come in a leap and a second's walk.</summary>
@@ -72,7 +74,8 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
             }
         }
 
-        IsOn = true;
+        // With no enemy near, the moves are probed as all later ones are, side by side and with the answers of earlier probes.
+        IsOn = foes.Count > 0;
     }
 
     public void Stop() => (IsOn, Elapsed) = (false, 0);
