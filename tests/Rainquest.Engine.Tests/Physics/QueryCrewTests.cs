@@ -64,6 +64,42 @@ public sealed class QueryCrewTests : IDisposable
         Assert.Equal(box, hit.Collider);
     }
 
+    /// <summary>
+    /// The caller goes on while posted batches run, and waits for one of them, taking its items itself; the crew settles once all are
+    /// done. A failure among them is kept until it is asked for, and a collider may not change until the crew has settled.
+    /// </summary>
+    [Fact]
+    public void Posted_batches_run_while_the_caller_goes_on_and_keep_their_failure_until_it_is_asked_for()
+    {
+        var box = Box(0, 0, 10, 1);
+        var crew = new QueryCrew(4);
+        var ran = new int[3];
+        var tickets = Enumerable.Range(0, 3).Select(batch => crew.Post(20, new Work((item, worker) =>
+        {
+            PhysicsWorld.Raycast(new Vector3(item % 10, 3, 0), -Vector3.UnitY, out _, 10, LayerMask.All);
+            Interlocked.Increment(ref ran[batch]);
+            if (batch == 1 && item == 7)
+            {
+                throw new InvalidOperationException("probe failed");
+            }
+        }))).ToList();
+
+        crew.Wait(tickets[0]);
+        Assert.Equal(20, ran[0]);
+        Assert.True(crew.IsBusy);
+        Assert.Throws<InvalidOperationException>(() => box.SceneObject.At(20, 0));
+
+        crew.Settle();
+        Assert.Equal([20, 20, 20], ran);
+        Assert.False(crew.IsBusy);
+        Assert.Equal("probe failed", Assert.Throws<InvalidOperationException>(crew.ThrowFailure).Message);
+        crew.ThrowFailure();
+
+        // The change made meanwhile was kept, and is measured now.
+        Assert.True(PhysicsWorld.Raycast(new Vector3(20, 3, 0), -Vector3.UnitY, out var hit, 10, LayerMask.All));
+        Assert.Equal(box, hit.Collider);
+    }
+
     [Fact]
     public void A_batch_allocates_nothing_on_the_calling_thread()
     {
