@@ -86,13 +86,16 @@ public sealed class QueryCrewTests : IDisposable
 
         crew.Wait(tickets[0]);
         Assert.Equal(20, ran[0]);
-        Assert.True(crew.IsBusy);
-        Assert.Throws<InvalidOperationException>(() => box.SceneObject.At(20, 0));
-
         crew.Settle();
         Assert.Equal([20, 20, 20], ran);
         Assert.False(crew.IsBusy);
         Assert.Equal("probe failed", Assert.Throws<InvalidOperationException>(crew.ThrowFailure).Message);
+        crew.ThrowFailure();
+
+        crew.Post(4, new Work(static (_, _) => Thread.Sleep(1)));
+        Assert.True(crew.IsBusy);
+        Assert.Throws<InvalidOperationException>(() => box.SceneObject.At(20, 0));
+        crew.Settle();
         crew.ThrowFailure();
 
         // The change made meanwhile was kept, and is measured now.
