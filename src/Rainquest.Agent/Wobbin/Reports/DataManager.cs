@@ -18,6 +18,21 @@ public sealed class DataManager : Component
     /// <summary>False when the file could not be written; the failure is logged.</summary>
     public bool SaveData(DataObject data, bool overrideOld) => Serialize(data, overrideOld);
 
+    /// <summary>
+    /// Turns a record into JSON and throws the text away: the first record of a type takes milliseconds to describe, which a level
+    /// loading can afford and the frame in which it ends cannot. A record that cannot be turned into JSON is left to the write to report.
+    /// </summary>
+    public void Prepare(DataObject data)
+    {
+        try
+        {
+            FieldJson.ToJson(data);
+        }
+        catch (Exception failure) when (failure is JsonException or NotSupportedException or InvalidOperationException)
+        {
+        }
+    }
+
     public bool LoadData<T>(string fileName, [NotNullWhen(true)] out T? data) where T : DataObject
     {
         data = null;

@@ -124,6 +124,7 @@ public sealed class Reporter : FiberBehaviour, IObserver
 
         report = new QuorbReport();
         SetReportBattleData();
+        manager?.Prepare(report);
     }
 
     protected override void OnStart() => dataCollectors.ForEach(Subscribe);
