@@ -68,14 +68,23 @@ internal sealed class PlaceProbes
     /// </summary>
     public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
     {
-        WaitForAhead(position, layer, jumped);
+        var answered = WaitForAhead(position, layer, jumped);
         (current.Position, current.Layer, current.Jumped, current.Actions) = (position, layer, jumped, actions);
         var sideBySide = SideBySide;
         AddItems(current, sideBySide, finds: sideBySide);
         hazards.Forget();
         if (sideBySide)
         {
-            crew.Run(current.Items.Count, current);
+            // Moves probed ahead take their answers from the cache, which is quicker than handing them to the crew.
+            if (answered)
+            {
+                RunHere(current);
+            }
+            else
+            {
+                crew.Run(current.Items.Count, current);
+            }
+
             for (var i = 0; i < actions.Count; i++)
             {
                 current.Results[i].Share(hazards);
@@ -84,9 +93,14 @@ internal sealed class PlaceProbes
             return;
         }
 
-        for (var i = 0; i < current.Items.Count; i++)
+        RunHere(current);
+    }
+
+    private void RunHere(Place place)
+    {
+        for (var i = 0; i < place.Items.Count; i++)
         {
-            Run(current, i, 0);
+            Run(place, i, 0);
         }
     }
 
@@ -150,7 +164,7 @@ internal sealed class PlaceProbes
     /// Waits for the probes ahead of the place, if it was probed ahead, taking its items that the crew has not begun: the builder would
     /// only probe them again. The places probed ahead since they last settled are few.
     /// </summary>
-    private void WaitForAhead(Vector3 position, int layer, bool jumped)
+    private bool WaitForAhead(Vector3 position, int layer, bool jumped)
     {
         for (var i = postedCount - 1; i >= 0; i--)
         {
@@ -158,9 +172,11 @@ internal sealed class PlaceProbes
             if (place.Position.Equals(position) && place.Layer == layer && place.Jumped == jumped)
             {
                 crew.Wait(place.Ticket);
-                return;
+                return true;
             }
         }
+
+        return false;
     }
 
     /// <summary>The items of a place's moves; a move's results are cleared for them.</summary>
