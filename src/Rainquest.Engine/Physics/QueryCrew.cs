@@ -118,7 +118,7 @@ public sealed class QueryCrew
         var wait = new SpinWait();
         while (Volatile.Read(ref batch.Done) < batch.Count)
         {
-            if (TryTake(batch, out var item))
+            if (TryTake(batch, out var item, out _))
             {
                 Work(batch, item, 0);
                 continue;
@@ -192,8 +192,6 @@ public sealed class QueryCrew
             index.EndSharing();
         }
     }
-
-    private bool TryTake(Batch? only, out int item) => TryTake(only, out item, out _);
 
     /// <summary>Takes the next item of the batch, or of the newest batch with items left if none is given.</summary>
     private bool TryTake(Batch? only, out int item, out Batch? taken)

@@ -28,7 +28,7 @@ public sealed class DataManager : Component
         {
             FieldJson.ToJson(data);
         }
-        catch (Exception failure) when (failure is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception failure) when (IsSerialisationFailure(failure))
         {
         }
     }
@@ -79,6 +79,10 @@ public sealed class DataManager : Component
 
     private static string TypeFolder(DataObject data) => $"{Root}/{data.GetType().Name}";
 
+    /// <summary>What the serialiser throws for a record that it cannot turn into JSON.</summary>
+    private static bool IsSerialisationFailure(Exception failure) =>
+        failure is JsonException or NotSupportedException or InvalidOperationException;
+
     private bool Serialize(DataObject data, bool overrideOld)
     {
         byte[] content;
@@ -86,7 +90,7 @@ public sealed class DataManager : Component
         {
             content = [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes(FieldJson.ToJson(data))];
         }
-        catch (Exception failure) when (failure is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception failure) when (IsSerialisationFailure(failure))
         {
             Log.Error($"Encountered an exceptiong during serialisation! {failure.Message}");
             if (failure.InnerException is { } cause)
