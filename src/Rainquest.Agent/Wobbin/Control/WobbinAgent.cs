@@ -39,6 +39,9 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// <summary>How soon, and how long at most, a landing is waited for: a jump's time runs out a frame or two before it.</summary>
     private const float LandingTime = 0.1f;
 
+    /// <summary>The most that a plan allocates, on all the threads that build its graph: those of the largest levels take two megabytes.</summary>
+    private const long PlanBytes = 4 << 20;
+
     private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
 
     /// <summary>Off unless the settings or the Q key switch it on.</summary>
@@ -261,6 +264,11 @@ public sealed partial class WobbinAgent : Framework.Agent
         {
             SearchController.CreateGraph(player.Position, ref graph);
             StartSolving();
+        }
+        else
+        {
+            // A step that plays the plan has time to spare for the collection that the next plan would otherwise be stopped by.
+            PerRun<YoungCollections>.Value.CollectIfNearlyFull(PlanBytes);
         }
 
         Step();
