@@ -18,26 +18,24 @@ public sealed class YoungCollectionsTests
         Assert.Equal(0, Forced(collections, generation));
 
         generation.RuntimeCollects();
-        Assert.Equal(0, Forced(collections, generation));
-        generation.Allocate(11 * Megabyte);
-        Assert.Equal(0, Forced(collections, generation));
+        CollectsAtTwelveMegabytes();
 
-        // Its own collection, early at 12 MB of the 16, does not lower what it waits for.
-        generation.Allocate(1 * Megabyte);
-        Assert.Equal(1, Forced(collections, generation));
-        generation.Allocate(11 * Megabyte);
-        Assert.Equal(0, Forced(collections, generation));
-        generation.Allocate(1 * Megabyte);
-        Assert.Equal(1, Forced(collections, generation));
+        // Its own collection, made early, does not lower what it waits for.
+        CollectsAtTwelveMegabytes();
 
-        // Nor does a smaller collection by the runtime, one that a loading screen asks for; the count begins again from it.
+        // Nor does a smaller collection by the runtime; the count begins again from it.
         generation.Allocate(3 * Megabyte);
         generation.RuntimeCollects();
-        Assert.Equal(0, Forced(collections, generation));
-        generation.Allocate(11 * Megabyte);
-        Assert.Equal(0, Forced(collections, generation));
-        generation.Allocate(1 * Megabyte);
-        Assert.Equal(1, Forced(collections, generation));
+        CollectsAtTwelveMegabytes();
+
+        void CollectsAtTwelveMegabytes()
+        {
+            Assert.Equal(0, Forced(collections, generation));
+            generation.Allocate(11 * Megabyte);
+            Assert.Equal(0, Forced(collections, generation));
+            generation.Allocate(1 * Megabyte);
+            Assert.Equal(1, Forced(collections, generation));
+        }
     }
 
     [Fact]
