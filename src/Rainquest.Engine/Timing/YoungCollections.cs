@@ -24,14 +24,17 @@ public sealed class YoungCollections(YoungGeneration generation)
         {
             // Those made here, early, are smaller than the budget, and change nothing.
             budget = Math.Max(budget, generation.LastSize);
-            (collections, allocatedSince) = (generation.Collections, generation.Allocated);
+            CountFromNow();
         }
 
         // A generation that holds less than two bursts would be collected more than twice as often; the runtime is left to it.
         if (budget >= 2 * reserve && generation.Allocated - allocatedSince >= budget - reserve)
         {
             generation.Collect();
-            (collections, allocatedSince) = (generation.Collections, generation.Allocated);
+            CountFromNow();
         }
     }
+
+    /// <summary>Counts what is allocated from the collection just made or seen.</summary>
+    private void CountFromNow() => (collections, allocatedSince) = (generation.Collections, generation.Allocated);
 }

@@ -39,7 +39,9 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// <summary>How soon, and how long at most, a landing is waited for: a jump's time runs out a frame or two before it.</summary>
     private const float LandingTime = 0.1f;
 
-    /// <summary>The most that a plan allocates, on all the threads that build its graph: those of the largest levels take two megabytes.</summary>
+    /// <summary>
+    /// The room kept for what a plan allocates on all the threads that build its graph: those of the largest levels take two megabytes.
+    /// </summary>
     private const long PlanBytes = 4 << 20;
 
     private static readonly Vector3 DefaultGoal = new(1000, 2, 0);
