@@ -8,7 +8,7 @@ namespace Rainquest.Dashboard.Quests;
 
 /// <summary>
 /// Keeps the quest of one meter reading a day on offer: after a reading, it comes back at the player's next midnight. A team with a
-/// smart meter reads none by hand, and is not asked to.
+/// smart meter reads none by hand, and is not asked to; a reading that it made before the meter came has still earned its reward.
 /// </summary>
 public sealed class MeterReadingQuest : FiberBehaviour
 {
@@ -41,7 +41,7 @@ public sealed class MeterReadingQuest : FiberBehaviour
     private void WithdrawFromSmartMeter()
     {
         if (usageController.SmartMeter is not null)
-            challengeController.OrderedChallenges.FindAll(IsMeterReading).ForEach(challengeController.Withdraw);
+            challengeController.OrderedChallenges.FindAll(IsOpenMeterReading).ForEach(challengeController.Withdraw);
     }
 
     private void OnChallengeCompleted(ActiveChallenge quest)
@@ -51,6 +51,8 @@ public sealed class MeterReadingQuest : FiberBehaviour
     }
 
     private bool IsMeterReading(ActiveChallenge quest) => quest.challenge.type == Definition.type;
+
+    private bool IsOpenMeterReading(ActiveChallenge quest) => IsMeterReading(quest) && quest.State is ChallengeType.State.ACTIVE;
 
     /// <summary>Only once the meters are known: until then, a team with a reading today or with a smart meter looks like one without.</summary>
     private async Task AddMeterReadingChallenge()

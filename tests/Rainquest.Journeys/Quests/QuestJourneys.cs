@@ -169,6 +169,34 @@ public sealed class QuestJourneys
     }
 
     [Fact]
+    public void A_reading_made_before_the_smart_meter_came_keeps_its_reward_until_collected()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.FollowHint(MeterQuest);
+        app.Tap(app.Text("usage_add_manual"));
+        app.Fill(app.Text("reading_number"), "103");
+        app.Tap(app.Text("reading_store"));
+        app.Tap("OK");
+        app.WaitFor($"Quest done: {MeterQuest}");
+        app.OpenUsage();
+        app.ConnectSmartMeter();
+        Assert.Single(app.QuestTitles, MeterQuest);
+
+        app.RestartAtHome(after: TimeSpan.FromDays(1));
+        app.OpenQuests();
+        app.WaitFor(MeterQuest);
+        app.CollectReward(10);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+
+        app.RestartAtHome(after: TimeSpan.FromDays(1));
+        app.Host.Run(2);
+        Assert.Equal(25, app.Diamonds);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+    }
+
+    [Fact]
     public void West_of_Greenwich_an_evening_reading_is_of_today_and_its_quest_waits_for_the_local_midnight()
     {
         using var app = AppDriver.StartInNamedTeam();
