@@ -49,6 +49,27 @@ public sealed class QuestJourneys
     }
 
     [Fact]
+    public void Without_a_browser_the_privacy_quest_gives_the_address_and_counts()
+    {
+        using var app = AppDriver.StartAtHome();
+        app.Host.HasBrowser = false;
+        app.OpenQuests();
+        app.FollowHint("Answer 1 question");
+        app.Tap("1. Our planet");
+        app.Tap("False");
+        app.Tap("Show");
+        app.CollectReward(5);
+
+        app.FollowHint("Know your privacy");
+        app.WaitFor("No browser opened");
+        Assert.True(app.Shows(Assert.Single(app.Host.OpenedAddresses).OriginalString));
+        app.Tap("OK");
+        app.WaitUntilGone("No browser opened");
+        app.CollectReward(5);
+        Assert.Equal(10, app.Diamonds);
+    }
+
+    [Fact]
     public void The_team_quest_is_shown_as_done_on_its_card_and_leads_to_a_pledge()
     {
         using var app = AppDriver.StartInNamedTeam();

@@ -1,10 +1,11 @@
 using Rainquest.Core.Values;
+using Rainquest.Dashboard.Links;
 using Rainquest.Engine;
-using Rainquest.Engine.Device;
 
 namespace Rainquest.Dashboard.Quests.Kinds;
 
 /// <summary>Visiting a web page, which the quest's hint opens.</summary>
+/// <remarks>Where no browser opens, the player is given the address instead, which counts as well.</remarks>
 public sealed class HyperlinkChallenge : ChallengeType
 {
     public StringValue? hyperlink;
@@ -17,8 +18,9 @@ public sealed class HyperlinkChallenge : ChallengeType
         {
             Log.Warning($"No URL defined for HyperlinkChallenge {Name}", this);
         }
-        else if (Browser.Open(hyperlink.Value))
+        else
         {
+            LinkFallback.Open(hyperlink.Value);
             Progress(1);
         }
     }
