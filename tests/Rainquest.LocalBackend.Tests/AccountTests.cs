@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 
 namespace Rainquest.LocalBackend.Tests;
 
@@ -123,7 +124,31 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task Repeated_failed_grants_for_one_account_or_from_one_address_must_wait_longer_each_time()
+    public async Task Guesses_sent_at_once_are_counted_before_their_passwords_are_checked_and_the_owner_gets_in_soon_after()
+    {
+        await Backend.Register("kim", "right").Succeeds();
+        await Backend.Register("lee", "own").Succeeds();
+        var player = await Backend.NewPlayer();
+        SlowDownPasswordOf("kim", "right");
+
+        var guesses = Enumerable.Range(0, 16).Select(_ => Backend.Grant("kim", "wrong")).ToList();
+        await Backend.Grant("lee", "own").Succeeds();
+        await player.Get($"teams/{player.TeamId}").Succeeds();
+        var answers = await Task.WhenAll(guesses);
+
+        Assert.Equal(
+            [(400, "invalid_grant", 5), (429, "slow_down", 11)],
+            answers.GroupBy(answer => (answer.Status, (string?)answer.Json["error"]))
+                .Select(group => (group.Key.Status, group.Key.Item2, group.Count())).Order());
+        var owner = await Backend.Grant("kim", "right");
+        Assert.Equal((429, 1), (owner.Status, owner.RetryAfter));
+        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        await Backend.Grant("kim", "right").Succeeds();
+        Assert.Equal(400, (await Backend.Grant("kim", "wrong")).Status);
+    }
+
+    [Fact]
+    public async Task Each_guess_past_the_free_ones_waits_twice_as_long_up_to_half_a_minute_and_a_right_password_ends_the_waits()
     {
         await Backend.Register("kim", "right").Succeeds();
         for (var i = 0; i < 5; i++)
@@ -131,24 +156,67 @@ public sealed class AccountTests : ServerTest
             Assert.Equal(400, (await Backend.Grant("kim", "wrong")).Status);
         }
 
-        var slowed = await Backend.Grant("kim", "right");
-        Assert.Equal((429, "slow_down"), (slowed.Status, (string?)slowed.Json["error"]));
+        var waits = new List<int?>();
+        for (var i = 0; i < 7; i++)
+        {
+            var slowed = await Backend.Grant("kim", "wrong");
+            Assert.Equal((429, "slow_down"), (slowed.Status, (string?)slowed.Json["error"]));
+            waits.Add(slowed.RetryAfter);
+            Backend.Clock.Advance(TimeSpan.FromSeconds(slowed.RetryAfter!.Value - 0.5));
+            Assert.Equal(429, (await Backend.Grant("kim", "right")).Status);
+            Backend.Clock.Advance(TimeSpan.FromSeconds(0.5));
+            Assert.Equal(400, (await Backend.Grant("kim", "wrong")).Status);
+        }
+
+        Assert.Equal([1, 2, 4, 8, 16, 30, 30], waits);
         await Backend.Grant("other", "wrong");
-
-        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
-        await Backend.Grant("kim", "wrong");
-        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
-        Assert.Equal(429, (await Backend.Grant("kim", "right")).Status);
-        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        Backend.Clock.Advance(TimeSpan.FromSeconds(30));
         await Backend.Grant("kim", "right").Succeeds();
-        await Backend.Grant("kim", "wrong");
-        await Backend.Grant("kim", "right").Succeeds();
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.Equal(400, (await Backend.Grant("kim", "wrong")).Status);
+        }
+    }
 
-        for (var i = 0; i < 13; i++)
+    [Fact]
+    public async Task A_flood_from_the_address_that_every_local_player_shares_only_slows_their_logins_a_little()
+    {
+        await Backend.Register("kim", "right").Succeeds();
+        for (var i = 0; i < 20; i++)
         {
             await Backend.Grant($"guess {i}", "wrong");
         }
 
-        Assert.Equal(429, (await Backend.Grant("kim", "right")).Status);
+        var newcomer = await Backend.NewPlayer();
+        await Backend.Grant("kim", "right").Succeeds();
+        for (var i = 20; i < 100; i++)
+        {
+            Assert.Equal(400, (await Backend.Grant($"guess {i}", "wrong")).Status);
+        }
+
+        var slowed = await Backend.Grant("kim", "right");
+        Assert.Equal((429, 1), (slowed.Status, slowed.RetryAfter));
+        Backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        await Backend.Grant("kim", "right").Succeeds();
+        for (var i = 100; i < 120; i++)
+        {
+            Backend.Clock.Advance(TimeSpan.FromSeconds(30));
+            Assert.Equal(400, (await Backend.Grant($"guess {i}", "wrong")).Status);
+            Assert.InRange((await Backend.Grant($"guess {i}", "wrong")).RetryAfter ?? 0, 1, 30);
+        }
+
+        await newcomer.Get($"teams/{newcomer.TeamId}").Succeeds();
+        Backend.Clock.Advance(TimeSpan.FromSeconds(30));
+        await Backend.Grant("kim", "right").Succeeds();
+    }
+
+    /// <summary>Gives the user a password that takes a while to check, so that guesses sent together are checked together.</summary>
+    private void SlowDownPasswordOf(string email, string password)
+    {
+        const int iterations = 300_000;
+        var salt = RandomNumberGenerator.GetBytes(16);
+        var hash = Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA512, 32);
+        Backend.Execute($"UPDATE users SET password_hash = '{iterations}:{Convert.ToHexString(salt)}:{Convert.ToHexString(hash)}' "
+            + $"WHERE email = CAST('{email}' AS BLOB)");
     }
 }

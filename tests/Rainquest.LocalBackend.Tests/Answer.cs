@@ -9,6 +9,9 @@ public sealed class Answer(int status, string text)
 
     public string Text => text;
 
+    /// <summary>The seconds of a Retry-After header, if the answer has one.</summary>
+    public int? RetryAfter { get; private init; }
+
     public JsonNode Json => JsonNode.Parse(Text)!;
 
     public JsonNode Data => Json["data"]!;
@@ -23,7 +26,10 @@ public sealed class Answer(int status, string text)
     {
         using (response)
         {
-            return new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+            return new Answer((int)response.StatusCode, await response.Content.ReadAsStringAsync())
+            {
+                RetryAfter = (int?)response.Headers.RetryAfter?.Delta?.TotalSeconds,
+            };
         }
     }
 

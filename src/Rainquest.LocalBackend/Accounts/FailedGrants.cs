@@ -1,67 +1,79 @@
 namespace Rainquest.LocalBackend.Accounts;
 
 /// <summary>
-/// Slows down the guessing of passwords. After a few failed grants for one account, or more from one address, each further
-/// try must wait, twice as long as the last, up to a quarter of an hour. A grant for the account ends its wait.
+/// Slows down the guessing of passwords without shutting out the players it protects. Failures count for the account together with
+/// the address they come from, and against the address alone only by a far higher bar, since every player of one machine shares its
+/// address. Past a bar each try must wait, twice as long as the last, but never more than half a minute, so that a right password
+/// gets in soon after any flood. A try is counted before its password is checked, so tries sent at once cannot slip past the count.
 /// </summary>
 internal sealed class FailedGrants(TimeProvider clock)
 {
     private const int FreeForAccount = 5;
-    private const int FreeForAddress = 20;
+    private const int FreeForAddress = 100;
     private const int MaxRemembered = 10_000;
 
     private static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(15);
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(30);
 
     /// <summary>Failures further apart than this start the count again.</summary>
     private static readonly TimeSpan Memory = TimeSpan.FromHours(1);
 
     private readonly Dictionary<string, Strikes> strikes = [];
 
-    /// <summary>How long the account or the address must still wait, if either must.</summary>
-    public TimeSpan? Wait(string account, string address)
+    /// <summary>
+    /// Counts a try as failed until <see cref="Granted"/> says otherwise, or gives how long the account or the address must still
+    /// wait, in which case the try is not counted.
+    /// </summary>
+    public TimeSpan? Try(string account, string address)
     {
         lock (strikes)
         {
             var now = clock.GetUtcNow();
-            var wait = new[] { Until(Account(account), FreeForAccount), Until(Address(address), FreeForAddress) }.Max() - now;
-            return wait > TimeSpan.Zero ? wait : null;
-        }
-    }
-
-    public void Failed(string account, string address)
-    {
-        lock (strikes)
-        {
-            var now = clock.GetUtcNow();
-            if (strikes.Count >= MaxRemembered)
+            var wait = new[] { Until(Pair(account, address), FreeForAccount), Until(Address(address), FreeForAddress) }.Max() - now;
+            if (wait > TimeSpan.Zero)
             {
-                foreach (var lapsed in strikes.Where(entry => now - entry.Value.Last > Memory).Select(entry => entry.Key).ToList())
-                {
-                    strikes.Remove(lapsed);
-                }
+                return wait;
             }
 
-            foreach (var key in new[] { Account(account), Address(address) })
+            Forget(now);
+            foreach (var key in new[] { Pair(account, address), Address(address) })
             {
                 strikes[key] = strikes.TryGetValue(key, out var before) && now - before.Last <= Memory
                     ? new Strikes(before.Count + 1, now)
                     : new Strikes(1, now);
             }
+
+            return null;
         }
     }
 
-    public void Granted(string account)
+    /// <summary>The try was right after all: the account's count from this address ends, and the address's loses that try.</summary>
+    public void Granted(string account, string address)
     {
         lock (strikes)
         {
-            strikes.Remove(Account(account));
+            strikes.Remove(Pair(account, address));
+            if (strikes.TryGetValue(Address(address), out var those))
+            {
+                strikes[Address(address)] = those with { Count = those.Count - 1 };
+            }
         }
     }
 
-    private static string Account(string name) => $"account {name}";
+    private static string Pair(string account, string address) => $"account {address} {account}";
 
     private static string Address(string address) => $"address {address}";
+
+    private void Forget(DateTimeOffset now)
+    {
+        if (strikes.Count >= MaxRemembered)
+        {
+            foreach (var lapsed in strikes.Where(entry => now - entry.Value.Last > Memory).Select(entry => entry.Key).ToList())
+            {
+                strikes.Remove(lapsed);
+            }
+        }
+    }
 
     private DateTimeOffset Until(string key, int free)
     {

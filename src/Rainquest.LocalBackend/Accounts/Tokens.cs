@@ -30,7 +30,7 @@ internal static class Tokens
         }
 
         var name = form["username"] ?? "";
-        if (failures.Wait(name, address) is { } wait)
+        if (failures.Try(name, address) is { } wait)
         {
             var retryAfter = (int)Math.Ceiling(wait.TotalSeconds);
             return Reply.PlainJson(StatusCodes.Status429TooManyRequests, new { error = "slow_down" }) with { RetryAfter = retryAfter };
@@ -39,11 +39,10 @@ internal static class Tokens
         if (db.InTransaction(() => Users.WithEmail(db, name)) is not { } user
             || !Credentials.IsPassword(form["password"] ?? "", user.PasswordHash))
         {
-            failures.Failed(name, address);
             return Reply.PlainJson(StatusCodes.Status400BadRequest, new { error = "invalid_grant" });
         }
 
-        failures.Granted(name);
+        failures.Granted(name, address);
         var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
         db.InTransaction(() => db.Run($"INSERT INTO tokens (hash, user_id, expires_at) VALUES ({Hash(token)}, {user.Id}, {now + Lifetime})"));
         return Reply.PlainJson(
