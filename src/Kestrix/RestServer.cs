@@ -17,9 +17,10 @@ public sealed class RestServer(ServerEnvironment environment)
     /// <inheritdoc cref="Get{T}"/>
     public Task<T> Delete<T>(string endpoint) => Refuse<T>();
 
+    /// <summary>Fails only after the call has returned, as a real exchange would.</summary>
     private static async Task<T> Refuse<T>()
     {
-        await Task.CompletedTask;
+        await Task.Yield();
         throw new NotImplementedException("The plain REST server does not send requests.");
     }
 }
