@@ -92,6 +92,32 @@ public sealed class ExplorationTests
         Assert.Equal(graphs[0], graphs[2]);
     }
 
+    /// <summary>
+    /// Jets that shoot down into pits: a move that lands on a jet waits for it to go off and is made again, and then it falls on through
+    /// where the jet was. Over a cycle of the hydrants no move of the graph ends in a pit.
+    /// </summary>
+    [Theory]
+    [InlineData("Puzzle/20-downpour", 2.5f)]
+    [InlineData("Puzzle/20-downpour", 8.5f)]
+    [InlineData("Puzzle/23-pump-house", 20.5f)]
+    [InlineData("Puzzle/23-pump-house", 29.5f)]
+    public void No_move_waited_out_under_a_jet_ends_in_the_pit_below_it(string chunk, float x)
+    {
+        using var level = AgentLevel.Of(chunk, fromLibrary: true);
+        var pits = new List<string>();
+        for (var moment = 0; moment < 8; moment++)
+        {
+            level.Stand(x, 2);
+            pits.AddRange(level.Explore().connections.Select(connection => connection.end).OfType<MovementNode>()
+                .Where(end => !level.Interpreter.CheckIfLocationIsSafe(end.position, out var obstacle, out _)
+                    && obstacle == LevelInterpreter.LocationObstacleTypes.Pit)
+                .Select(end => $"{end.position.X - level.Origin:0.0}, {end.position.Y:0.0} after {moment * 40} frames"));
+            level.Host.Step(40);
+        }
+
+        Assert.True(pits.Count == 0, string.Join('\n', pits.Distinct()));
+    }
+
     [Fact]
     public void A_probe_that_throws_in_a_mechanism_branch_leaves_the_level_as_it_was()
     {

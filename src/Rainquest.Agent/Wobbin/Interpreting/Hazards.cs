@@ -60,6 +60,14 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             return findings.IsSafe;
         }
 
+        return IsSafe(location, null, out obstacleType, out hit);
+    }
+
+    /// <summary>As <see cref="CheckIfLocationIsSafe"/>, but a place in the jet is safe: the jet, waited out, is off.</summary>
+    private bool IsSafeWithout(Transform jet, Vector3 location) => IsSafe(location, jet, out _, out _);
+
+    private bool IsSafe(Vector3 location, Transform? off, out LocationObstacleTypes obstacleType, out Transform? hit)
+    {
         (obstacleType, hit) = (LocationObstacleTypes.Pit, null);
         if (location.Y < -0.25f)
         {
@@ -87,7 +95,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             }
             else if (sceneObject.Layer == dynamics)
             {
-                if (sceneObject.Get<WaterFountain>() is { } fountain)
+                if (sceneObject.Get<WaterFountain>() is { } fountain && fountain.Transform != off)
                 {
                     (obstacleType, hit) = (LocationObstacleTypes.WaterFountain, fountain.Transform);
                     return false;
@@ -295,7 +303,8 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             DoubleAction or PositionAction => connection,
             _ => null,
         };
-        if (repeated is null)
+        // Made again with the jet off, the move goes on through where the jet was, often into the pit below it.
+        if (repeated?.end is not MovementNode end || !IsSafeWithout(jet, end.position))
         {
             return false;
         }
