@@ -25,7 +25,7 @@ public sealed class PlayerTextJourneys
 
         app.Restart(after: TimeSpan.FromDays(7));
         app.Tap(wobbin);
-        app.WaitFor("The battle is over!");
+        app.WaitFor("Last week’s battle is over!");
         app.WaitFor(team);
     }
 }

@@ -219,7 +219,7 @@ public sealed class LevelJourneys
 
         app.Restart(after: TimeSpan.FromDays(7));
         app.Tap(AccountSteps.WobbinName);
-        app.WaitFor("The battle is over!");
+        app.WaitFor("Last week’s battle is over!");
         app.Host.Run(1.5);
         Assert.Contains($"{score}", app.Texts);
         app.Tap("On to the next one!");
@@ -231,7 +231,7 @@ public sealed class LevelJourneys
         {
             app.RestartAtHome(after: TimeSpan.FromDays(days));
             app.Host.Run(2);
-            Assert.False(app.Shows("The battle is over!"));
+            Assert.False(app.Shows("Last week’s battle is over!"));
         }
     }
 

@@ -150,6 +150,24 @@ public sealed class TeamJoiningJourneys
     }
 
     [Fact]
+    public void A_player_who_joins_in_mid_week_is_shown_the_teams_result_as_last_weeks()
+    {
+        using var sam = StartAsking(SampleTeam);
+        sam.PollTeamRequests();
+        sam.Tap("Join the team");
+        sam.Tap(sam.Text("team_welcome_close"));
+        sam.OpenLevelChoice();
+        sam.WaitFor("4 d 13 h 59 min left");
+        sam.StartLevel(1);
+        sam.RunToFinish();
+        sam.Tap(sam.Text("continue"));
+
+        sam.WaitFor("Last week’s battle is over!");
+        sam.Tap("On to the next one!");
+        sam.WaitForLevelChoice();
+    }
+
+    [Fact]
     public void A_join_that_a_poll_completes_after_a_lost_confirmation_welcomes_the_player()
     {
         using var sam = StartAsking(SampleTeam);
