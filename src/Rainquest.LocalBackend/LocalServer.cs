@@ -60,8 +60,8 @@ public sealed class LocalServer : IAsyncDisposable
 
         var folder = new DataFolder(options.DataFolder);
         var credentials = new Credentials(folder.ReadOrCreateSecret(), options.PasswordIterations);
-        var (path, isNew) = folder.Database();
-        var database = Database.Open(path, isNew, created => Teams.AddRivals(created, options.Clock.UtcSecond()));
+        var path = folder.Database(draft => Database.Create(draft, created => Teams.AddRivals(created, options.Clock.UtcSecond())));
+        var database = Database.Open(path);
         try
         {
             var api = new Api(database, credentials, options.Clock, options.Logging.CreateLogger<LocalServer>());

@@ -58,6 +58,36 @@ public sealed class StandaloneTests : ServerTest
         Assert.Empty(Directory.GetFiles(folder, "*-wal"));
     }
 
+    /// <param name="killOnSeeing">The start is killed as soon as a file of this pattern appears.</param>
+    [Theory]
+    [InlineData("backend.db*")]
+    [InlineData("backend.db")]
+    public async Task A_first_start_killed_while_it_builds_the_database_leaves_a_folder_that_starts_anew(string killOnSeeing)
+    {
+        await Backend.Server.DisposeAsync();
+        Directory.Delete(Backend.Folder, recursive: true);
+        using (var process = Start(Backend.Folder))
+        {
+            try
+            {
+                while (!process.HasExited && !(Directory.Exists(Backend.Folder) && Directory.GetFiles(Backend.Folder, killOnSeeing).Length > 0))
+                {
+                    await Task.Yield();
+                }
+            }
+            finally
+            {
+                process.Kill();
+                await process.WaitForExitAsync();
+            }
+        }
+
+        await Backend.InitializeAsync();
+
+        Assert.Equal(30, (await (await Backend.NewPlayer()).Get("teams")).Items.Count);
+        Assert.Empty(Directory.GetFiles(Backend.Folder, "backend.db.new*"));
+    }
+
     private static Process Start(string folder)
     {
         string[] arguments = [typeof(LocalServer).Assembly.Location, "--data-dir", folder, "--urls", "http://127.0.0.1:0"];

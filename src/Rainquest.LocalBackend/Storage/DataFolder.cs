@@ -8,6 +8,8 @@ internal sealed class DataFolder
 {
     private const string SecretFile = "client-secret";
     private const string PortFile = "port";
+    private const string DatabaseFile = "backend.db";
+    private const string DatabaseDraft = "backend.db.new";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly string root;
@@ -18,13 +20,27 @@ internal sealed class DataFolder
             : Directory.CreateDirectory(path, OwnerOnly | UnixFileMode.UserExecute)).FullName;
 
     /// <summary>
-    /// The database file, and whether it has just been made. An empty file is made first, because SQLite would let everyone
-    /// read one of its own making.
+    /// The database file. A missing one is built beside it by <paramref name="build"/> and takes its place only once that has
+    /// finished, so a first start that is cut short leaves nothing that a later one could take for an emptied database. The draft
+    /// is made empty first, because SQLite would let everyone read a file of its own making.
     /// </summary>
-    public (string Path, bool IsNew) Database()
+    public string Database(Action<string> build)
     {
-        var path = Path.Combine(root, "backend.db");
-        return File.Exists(path) ? (path, false) : (WritePrivate("backend.db", ""), true);
+        var path = Path.Combine(root, DatabaseFile);
+        if (!File.Exists(path))
+        {
+            var draft = Path.Combine(root, DatabaseDraft);
+            foreach (var leftover in (string[])["-journal", "-wal", "-shm"])
+            {
+                File.Delete(draft + leftover);
+            }
+
+            Write(draft, "");
+            build(draft);
+            File.Move(draft, path);
+        }
+
+        return path;
     }
 
     public int? LastPort => ushort.TryParse(Read(PortFile), CultureInfo.InvariantCulture, out var port) && port > 0 ? port : null;
@@ -47,19 +63,21 @@ internal sealed class DataFolder
     {
         var path = Path.Combine(root, name);
         var draft = path + ".new";
+        Write(draft, text);
+        File.Move(draft, path, overwrite: true);
+        return path;
+    }
+
+    private static void Write(string path, string text)
+    {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = OwnerOnly;
         }
 
-        using (var writer = new StreamWriter(draft, options))
-        {
-            writer.Write(text);
-        }
-
-        File.Move(draft, path, overwrite: true);
-        return path;
+        using var writer = new StreamWriter(path, options);
+        writer.Write(text);
     }
 
     private string? Read(string name)

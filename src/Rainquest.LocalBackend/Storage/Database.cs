@@ -9,17 +9,23 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
 {
     private readonly Lock gate = new();
 
-    /// <summary>
-    /// Opens the file; a new one gets the schema and what <paramref name="seed"/> adds, both or neither. A file that was there
-    /// before must hold the schema: an emptied one has lost its data rather than never had any.
-    /// </summary>
-    public static Database Open(string path, bool isNew, Action<Database> seed)
+    /// <summary>Gives a new, empty file the schema and what <paramref name="seed"/> adds, and closes it again.</summary>
+    public static void Create(string path, Action<Database> seed)
     {
-        var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
-        var database = new Database(new SqliteConnection(settings.ToString()));
+        using var database = new Database(Connect(path));
+        database.Build(seed);
+    }
+
+    /// <summary>
+    /// Opens a file that <see cref="Create"/> made. It must hold the schema: an emptied one has lost its data rather than never had
+    /// any.
+    /// </summary>
+    public static Database Open(string path)
+    {
+        var database = new Database(Connect(path));
         try
         {
-            database.Prepare(isNew, seed);
+            database.Prepare();
             return database;
         }
         catch
@@ -95,7 +101,19 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
     private static object? As(Type type, object value) =>
         value is DBNull ? null : Convert.ChangeType(value, Nullable.GetUnderlyingType(type) ?? type, CultureInfo.InvariantCulture);
 
-    private void Prepare(bool isNew, Action<Database> seed)
+    private static SqliteConnection Connect(string path) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true }.ToString());
+
+    private void Build(Action<Database> seed)
+    {
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        RunScript("schema.sql", transaction);
+        seed(this);
+        transaction.Commit();
+    }
+
+    private void Prepare()
     {
         connection.Open();
 
@@ -105,7 +123,7 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
             throw new IOException($"{connection.DataSource} is damaged.");
         }
 
-        if (!isNew && !Any($"SELECT 1 FROM sqlite_schema"))
+        if (!Any($"SELECT 1 FROM sqlite_schema"))
         {
             throw new IOException($"{connection.DataSource} is empty. Restore it from a copy, or delete it to start anew.");
         }
@@ -114,12 +132,6 @@ internal sealed class Database(SqliteConnection connection) : IDisposable
         Run($"PRAGMA synchronous = NORMAL; PRAGMA journal_mode = WAL");
 
         using var transaction = connection.BeginTransaction();
-        if (isNew)
-        {
-            RunScript("schema.sql", transaction);
-            seed(this);
-        }
-
         RunScript("replies.sql", transaction);
         transaction.Commit();
     }
