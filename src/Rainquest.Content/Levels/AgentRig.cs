@@ -6,6 +6,7 @@ using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Reports;
 using Rainquest.Agent.Wobbin.Settings;
 using Rainquest.Content.Agent;
+using Rainquest.Core.Registry;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Controls;
 using Rainquest.Platformer.Levels;
@@ -64,7 +65,8 @@ public static class AgentRig
             playedByAgent = values.PlayedByAgent,
             searchAlgorithmDepth = SearchDepth,
         };
-        var agentObject = new SceneObject("Agent").With(movement, interpreter, search, repeater, actions, wobbinAgent);
+        var agentObject = new SceneObject("Agent").With(
+            movement, interpreter, search, repeater, actions, wobbinAgent, new TypeDescription { sceneType = LevelTypes.Current.Agent });
         var settings = AgentSettings.Current;
         return new SceneObject("Agent rig", agentObject, PlayReports.Build(player, counter), AgentPanel.Build(settings.Regular))
             .With(new ConfigController { settings = settings.Regular, overrideSettings = settings.Override, levelGenerator = generator });

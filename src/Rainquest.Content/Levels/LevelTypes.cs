@@ -25,4 +25,6 @@ public sealed class LevelTypes
     public SceneType JumpButton { get; } = new() { Name = "Jump button" };
 
     public SceneType MachineExit { get; } = new() { Name = "Machine exit" };
+
+    public SceneType Agent { get; } = new() { Name = "Play agent" };
 }

@@ -1,3 +1,4 @@
+using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Core.Registry;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
@@ -17,7 +18,7 @@ public static class OnScreenControls
 
     /// <summary>
     /// Fills its parent, and lets touches through everywhere but in the two corners. The stick and the jump button step aside while
-    /// the keys play.
+    /// the keys or the play agent play.
     /// </summary>
     public static SceneObject Build()
     {
@@ -27,7 +28,13 @@ public static class OnScreenControls
                 stick.Pinned(Anchors.BottomLeft),
                 jump.Pinned(Anchors.BottomRight),
                 MachineExit().Pinned(Anchors.Bottom, up: Sizes.Margin))
-            .With(new TouchControlsFader { controls = [stick.Require<UiGroup>(), jump.Require<UiGroup>()] });
+            .With(
+                new TouchControlsFader
+                {
+                    controls = [stick.Require<UiGroup>(), jump.Require<UiGroup>()],
+                    isAgentPlaying = static () =>
+                        SceneOrganiser.Instance.GetUnique<WobbinAgent>(LevelTypes.Current.Agent)?.startSolving is true,
+                });
     }
 
     private static SceneObject Stick()

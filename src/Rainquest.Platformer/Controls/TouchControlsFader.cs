@@ -7,12 +7,15 @@ using Rainquest.Engine.UI;
 namespace Rainquest.Platformer.Controls;
 
 /// <summary>
-/// Fades the on-screen controls away while the keyboard or a gamepad moves the player, so that nothing at the bottom of the level
-/// hides behind them, and brings them back at the first touch or click.
+/// Fades the on-screen controls away while the keyboard, a gamepad or the play agent moves the player, so that nothing at the bottom
+/// of the level hides behind them, and brings them back at the first touch or click once the agent has let go.
 /// </summary>
 public sealed class TouchControlsFader : Component
 {
     public required UiGroup[] controls;
+
+    /// <summary>Whether the play agent has the controls, when a touch would not move the player either.</summary>
+    public Func<bool> isAgentPlaying = static () => false;
 
     public float fadeDuration = 0.3f;
 
@@ -25,7 +28,11 @@ public sealed class TouchControlsFader : Component
 
     protected override void OnUpdate()
     {
-        if (IsTouched)
+        if (isAgentPlaying())
+        {
+            isHidden = true;
+        }
+        else if (IsTouched)
         {
             isHidden = false;
         }

@@ -1,7 +1,10 @@
 using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Content.Levels;
+using Rainquest.Core.Registry;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Platformer.Controls;
 
 namespace Rainquest.Journeys.Play;
 
@@ -61,6 +64,28 @@ public sealed class AgentJourneys
         Assert.False(agent.startSolving || agent.isActive);
         Assert.Same(human, app.Player.horizontal);
         Assert.True(LevelValues.Current.PlayedByAgent.Value);
+    }
+
+    [Fact]
+    public void The_stick_and_the_jump_button_stay_away_while_the_agent_plays_and_a_touch_brings_them_back_once_it_lets_go()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        var (stick, jump) = (SceneList.Find<VirtualJoystick>()!, SceneOrganiser.Instance.GetUnique<ButtonEx>(LevelTypes.Current.JumpButton)!);
+        float[] Faces() => [stick.Require<UiGroup>().Alpha, jump.Require<UiGroup>().Alpha];
+        Assert.Equal([1, 1], Faces());
+
+        app.Host.Press(Key.Q);
+        app.Host.Run(1);
+        app.TapAt(jump.Box.ScreenRect.Centre);
+        app.Host.Run(0.5);
+        Assert.Equal([0, 0], Faces());
+
+        app.Host.Press(Key.Q);
+        app.TapAt(jump.Box.ScreenRect.Centre);
+        app.Host.Run(0.5);
+        Assert.Equal([1, 1], Faces());
     }
 
     [Fact]
