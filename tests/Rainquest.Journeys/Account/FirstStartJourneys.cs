@@ -5,6 +5,7 @@ using Rainquest.Dashboard.Notifications.Local;
 using Rainquest.Dashboard.Settings;
 using Rainquest.Data;
 using Rainquest.Data.Resources;
+using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
 
@@ -39,6 +40,11 @@ public sealed class FirstStartJourneys
         Assert.False(app.Shows(app.Text("back")));
         app.Tap(app.Text("name_tip_link"));
         app.Tap(app.Text("ok"));
+        var longest = string.Format(app.Text("name_longest"), 16);
+        app.Fill(app.Text("name_field"), "Bubblesworthington");
+        Assert.True(app.Shows("Bubblesworthingt") && !app.Shows("Bubblesworthingto") && app.Shows(longest));
+        app.Host.Press(Key.Backspace);
+        Assert.False(app.Shows(longest));
         app.NameWobbin(" Robin ");
 
         app.WaitFor(app.Text("dressing_title"));

@@ -1,3 +1,4 @@
+using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
@@ -14,17 +15,21 @@ internal static class NamePage
     {
         privacyTip = InfoDialog("name_privacy", Icons.Shield, Phrase("name_tip_title"), Body(Phrase("name_tip_text")), out var tip);
 
-        return OpenPage(new Route("display_name"), LowCard(
+        var page = OpenPage(new Route("display_name"), LowCard(
             Headline(Phrase("name_title")).Centred(),
             Labelled(
                 Phrase("name_field"),
                 InputBox(Phrase("name_field"), out var name, Phrase("name_placeholder"))
                     .Adjust<TextField>(field => field.MaxLength = LongestName),
+                Caption(Format(Phrase("name_longest"), new IntValue { defaultValue = LongestName })).Inactive().As(out var full),
                 ErrorText(Phrase("name_in_use")).As(out var inUse),
                 ErrorText(Phrase("name_empty")).As(out var empty)),
             TextButton(Phrase("name_tip_link"), out var showTip),
-            EvenRow(SecondaryButton(Phrase("back"), out var back).OnEscape(), PrimaryButton(Phrase("continue"), out var submit))))
-        .With(new DisplayNamePanel
+            EvenRow(SecondaryButton(Phrase("back"), out var back).OnEscape(), PrimaryButton(Phrase("continue"), out var submit))));
+
+        // The field takes no more letters, and says so as soon as it stops.
+        name.Changed += text => full.Active = text.Length >= LongestName;
+        return page.With(new DisplayNamePanel
         {
             inputField = name,
             baseError = inUse,
