@@ -51,6 +51,15 @@ public sealed class SettingsTests : IDisposable
     [InlineData("SearchAlgorithmType", "3")]
     [InlineData("ChunkSize", "0")]
     [InlineData("ChunkSize", "-5")]
+    [InlineData("MaxDepth", "100000")]
+    [InlineData("MaxDepth", "2147483647")]
+    [InlineData("MaxDepth", "-1")]
+    [InlineData("DistanceOfOneAction", "0")]
+    [InlineData("DistanceOfOneAction", "0.25")]
+    [InlineData("DistanceOfOneAction", "1000000")]
+    [InlineData("SearchAlgorithmDepth", "1")]
+    [InlineData("NoPathFoundStop", "-1")]
+    [InlineData("MaxSecondsNotAdvancing", "0")]
     public void A_value_that_does_not_fit_its_setting_fails_the_load_and_the_file_is_written_anew(string name, string value)
     {
         Start();
@@ -62,6 +71,27 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains("\"BattleYear\",\"value\":\"2030\"", File.ReadAllText(FilePath));
         Assert.NotEqual(value, Entry(File.ReadAllText(FilePath), name));
         Assert.Equal(5f, controller.heatMapCollector!.chunkSize);
+    }
+
+    [Theory]
+    [InlineData("MaxDepth", "0")]
+    [InlineData("MaxDepth", "1000")]
+    [InlineData("DistanceOfOneAction", "8")]
+    [InlineData("SearchAlgorithmDepth", "2")]
+    [InlineData("SearchAlgorithmDepth", "2147483647")]
+    [InlineData("NoPathFoundStop", "0")]
+    [InlineData("MaxSecondsNotAdvancing", "0.5")]
+    [InlineData("BattleWeek", "-7")]
+    public void A_value_at_the_edge_of_what_plays_is_taken(string name, string value)
+    {
+        Start();
+        Edit(name, value, battleYear: "2030");
+
+        var controller = Start();
+
+        Assert.Equal(value, Entry(File.ReadAllText(FilePath), name));
+        Assert.Equal(value, controller.getCurrentSetting(name)!.value.ToObject()!.ToString());
+        Assert.Empty(host.Log.Warnings);
     }
 
     [Theory]

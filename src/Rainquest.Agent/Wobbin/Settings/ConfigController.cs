@@ -154,11 +154,27 @@ public sealed class ConfigController : FiberBehaviour
     private static int? ParseInt(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : null;
 
-    /// <summary>A heat map cell must have a width, and the agent knows three search algorithms.</summary>
+    /// <summary>
+    /// Whether the agent can play with the value: one that cannot is refused like text that is no number. The year and the week
+    /// only name the reports, and any of them does.
+    /// </summary>
     private static bool IsInRange(string name, float value) => name.ToLowerInvariant() switch
     {
-        "chunksize" => value > 0,
         "searchalgorithmtype" => value is >= 0 and <= 2,
+
+        // A search that settles only its start finds no step to take.
+        "searchalgorithmdepth" => value >= 2,
+        "nopathfoundstop" => value >= 0,
+
+        // With no time at all, the agent gives up at the first step that does not take the player further to the right.
+        "maxsecondsnotadvancing" => value > 0,
+
+        // A negative budget explores nothing, and each plan of a far larger one holds up the game for seconds or longer.
+        "maxdepth" => value is >= 0 and <= 1000,
+
+        // A shorter walk ends within the quarter that counts as the same place, and a far longer one ends in a wall or a pit.
+        "distanceofoneaction" => value is > 0.25f and <= 8,
+        "chunksize" => value > 0,
         _ => true,
     };
 
