@@ -181,7 +181,87 @@ public sealed class OperationQueueTests : IDisposable
         restored.Dispose();
     }
 
+    [Fact]
+    public void A_batch_file_loads_only_under_the_name_its_id_gives_so_a_sent_batch_leaves_nothing_to_send_again()
+    {
+        Start(startSending: false);
+        Server.Execute(OperationFactory.Create(Pond("Mere")));
+        var file = Assert.Single(repository.DataFiles);
+        var id = Path.GetFileNameWithoutExtension(file)["Batch-".Length..];
+        File.Copy(file, Path.Combine(repository.DataDirectory, $"Batch-{id} (1).json"));
+        var upper = id.ToUpperInvariant();
+        File.WriteAllText(Path.Combine(repository.DataDirectory, $"Batch-{upper}.json"), File.ReadAllText(file).Replace(id, upper));
+
+        var restored = Restart();
+        restored.StartStage(null);
+        client.Host.RunUntil(() => restored.PendingOperationsCount == 0 && !File.Exists(file));
+        client.Host.Run(1);
+        restored.Dispose();
+        var again = Restart();
+        var errors = client.Host.Log.Errors.ToArray();
+        Array.ForEach(errors, client.Host.Log.Allow);
+
+        Assert.Equal(["POST /ponds"], Sent);
+        Assert.Equal(0, again.PendingOperationsCount);
+        Assert.Equal(4, errors.Count(error => error.StartsWith("Failed to load operation bath from file")));
+        Assert.Equal(2, repository.DataFiles.Count());
+        again.Dispose();
+    }
+
+    [Fact]
+    public void A_reference_from_a_batch_file_names_one_resource_of_a_known_type_and_nothing_else()
+    {
+        Start(startSending: false);
+        WriteBatch(1, """{"type":"remove","ref":{"type":"ponds","id":"../../../oauth/token"}}""");
+        WriteBatch(2, """{"type":"remove","ref":{"type":"..","id":"..?x=1"}}""");
+        WriteBatch(3, """{"type":"remove","ref":{"type":"oauth","id":"token"}}""");
+        WriteBatch(4, """{"type":"update","ref":{"type":"token","id":"2"},"resource":{"type":"ponds","id":"2","attributes":{}}}""");
+        WriteBatch(5, """{"type":"remove","ref":{"type":"ponds","id":".."}}""");
+
+        var restored = Restart();
+        restored.StartStage(null);
+        client.Host.RunUntil(() => restored.PendingOperationsCount == 0 && Sent.Length == 1);
+        client.Host.Run(1);
+        var errors = client.Host.Log.Errors.ToArray();
+        Array.ForEach(errors, client.Host.Log.Allow);
+
+        Assert.Equal(["DELETE /ponds/..%2F..%2F..%2Foauth%2Ftoken"], Sent);
+        Assert.Equal(3, errors.Count(error => error.StartsWith("Failed to load operation bath from file")));
+        Assert.Contains(errors, error => error.Contains("\"..\" cannot be a segment"));
+        Assert.Equal(4, repository.DataFiles.Count());
+        restored.Dispose();
+    }
+
+    [Fact]
+    public void A_batch_file_larger_than_a_batch_may_be_is_logged_and_left_unread()
+    {
+        Start(startSending: false);
+        Server.Execute(OperationFactory.Create(Pond("Mere")));
+        var large = WriteBatch(1, """{"type":"add","resource":{"type":"ponds","attributes":{"name":"Tarn"}}}""");
+        File.AppendAllText(large, new string(' ', (int)DiskRepository.MaxFileBytes));
+
+        var restored = Restart();
+        var errors = client.Host.Log.Errors.ToArray();
+        Array.ForEach(errors, client.Host.Log.Allow);
+
+        Assert.Equal(1, restored.PendingOperationsCount);
+        Assert.Equal($"Failed to load operation bath from file {large}", errors[0]);
+        Assert.Contains($"more than the {DiskRepository.MaxFileBytes} that a batch may have", errors[1]);
+        Assert.True(File.Exists(large));
+        restored.Dispose();
+    }
+
     private static Pond Pond(string name, string? id = null) => new() { name = name, Id = id };
+
+    /// <summary>A batch file of one operation, as another program might leave it, queued some minutes after the start.</summary>
+    private string WriteBatch(int minutes, string operation)
+    {
+        var id = $"6f1c2d3e-0000-4000-8000-{minutes:D12}";
+        var at = HeadlessHost.DefaultStart.AddMinutes(minutes).UtcDateTime.ToString("O");
+        var file = Path.Combine(repository.DataDirectory, $"Batch-{id}.json");
+        File.WriteAllText(file, $$"""{"id":"{{id}}","dispatchedAt":"{{at}}","operations":[{"operation":{{operation}},"fieldset":null}]}""");
+        return file;
+    }
 
     /// <summary>Gives the server its repository, runs its initialise hook and its load, and unless told otherwise starts it sending.</summary>
     private void Start(bool startSending = true) => repository = Wire(Server, startSending);

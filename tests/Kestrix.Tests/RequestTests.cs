@@ -37,6 +37,33 @@ public sealed class RequestTests
     }
 
     [Fact]
+    public void Every_part_of_a_path_that_comes_from_data_goes_out_as_one_segment()
+    {
+        using var client = new ClientFixture();
+        var server = client.Server;
+        var strangeParent = new Frog { Type = "../oauth", Id = "token?" };
+
+        client.Host.Await(server.Read<Pond>("../../../oauth/token"));
+        client.Host.Await(server.Read<Pond>("a b#c?d=1&e", strangeParent));
+        client.Host.Await(server.Delete(new Pond { Id = "..?x=1" }));
+        client.Host.Await(server.ReadRelation<Frog>(new Pond { Id = "5" }, "../.."));
+        client.Host.Await(server.Create(new Pond(), action: "../dig"));
+
+        Assert.Equal(
+            [
+                "GET /api/v1/ponds/..%2F..%2F..%2Foauth%2Ftoken",
+                "GET /api/v1/..%2Foauth/token%3F/ponds/a%20b%23c%3Fd%3D1%26e",
+                "DELETE /api/v1/ponds/..%3Fx%3D1",
+                "GET /api/v1/ponds/5/..%2F..",
+                "POST /api/v1/ponds/..%2Fdig",
+            ],
+            client.Socket.Requests.Select(request => request.Line));
+        Assert.Throws<ArgumentException>(() => client.Host.Await(server.Read<Pond>("..")));
+        Assert.Throws<ArgumentException>(() => client.Host.Await(server.Delete(new Pond { Id = "." })));
+        Assert.Equal(5, client.Socket.Requests.Count);
+    }
+
+    [Fact]
     public void Query_parameters_go_out_escaped_and_in_a_fixed_order()
     {
         using var client = new ClientFixture();

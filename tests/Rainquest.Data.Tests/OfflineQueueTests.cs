@@ -1,4 +1,5 @@
 using Kestrix;
+using Kestrix.Errors;
 using Kestrix.Http;
 using Kestrix.JsonApi;
 using Kestrix.JsonApi.Operations;
@@ -73,12 +74,37 @@ public sealed class OfflineQueueTests : IAsyncLifetime
         device.Host.Log.Allow("Debug transport failure");
     }
 
+    [Fact]
+    public void A_queued_write_whose_answer_is_lost_is_carried_out_once_after_a_restart_with_its_texts_as_they_were_queued()
+    {
+        const string Context = "2026-03-04T10:00:00.5+02:00";
+        var user = device.Expect(device.Users.RegisterAndAuthenticate(new DateTime(2016, 5, 6)));
+        var transport = new LosingTransport(new WebRequestHttpClient(device.Users.Server.Environment), lose: 3);
+        var first = Wire(transport);
+        first.AuthenticationProvider.StoreToken(device.Users.Server.AuthenticationProvider.Token!);
+
+        first.Execute([.. Enumerable.Range(0, 5).Select(_ => OperationFactory.Create(new Consent { category = Consent.HIGHSCORE_SHARING, context = Context }))]);
+        device.Host.RunUntil(() => first.BatchProcessingResult == BatchProcessingResult.TRANSPORT_ERROR);
+        first.Dispose();
+        var restarted = Wire();
+        var sent = 0;
+        restarted.RequestFinished += (_, _) => sent++;
+        restarted.AuthenticationProvider.StoreToken(device.Users.Server.AuthenticationProvider.Token!);
+        device.Host.RunUntil(() => sent == 3);
+        restarted.Dispose();
+
+        var consents = device.Expect(device.Get<PrivacyRepository>().IndexConsents(user));
+        Assert.Equal(Enumerable.Repeat(Context, 5), consents.Where(consent => consent.category == Consent.HIGHSCORE_SHARING).Select(consent => consent.context));
+        device.Host.Log.Allow("The answer was lost");
+    }
+
     /// <summary>A client for the device's server with its own repository, initialised, loaded and sending.</summary>
-    private JsonApiServer Wire()
+    private JsonApiServer Wire(IHttpClient? transport = null)
     {
         var environment = device.Users.Server.Environment;
         var mapping = JsonApiBehaviour.CreateResourceMapping();
-        var client = new JsonApiServer(new WebRequestHttpClient(environment), environment, mapping, new AuthenticationProvider(environment));
+        var client = new JsonApiServer(
+            transport ?? new WebRequestHttpClient(environment), environment, mapping, new AuthenticationProvider(environment));
         Loader.Load(device.Host, container =>
         {
             container.BindInstance(mapping);
@@ -86,5 +112,42 @@ public sealed class OfflineQueueTests : IAsyncLifetime
             container.BindInterfacesAndSelfToInstance(client);
         });
         return client;
+    }
+
+    /// <summary>Carries every request, and drops the answer to the one with the given number, as a connection lost after sending would.</summary>
+    private sealed class LosingTransport(IHttpClient inner, int lose) : IHttpClient
+    {
+        private int sent;
+
+        public async Task<IHttpResponse> Send(Request request)
+        {
+            var answer = await inner.Send(request);
+            if (++sent != lose)
+                return answer;
+
+            answer.Dispose();
+            return new LostAnswer();
+        }
+
+        public Task<PasswordTokenResponse> Send(PasswordTokenRequest request) => inner.Send(request);
+    }
+
+    private sealed class LostAnswer : IHttpResponse
+    {
+        public long Status => 0;
+
+        public ulong ByteCount => 0;
+
+        public string BodyString => "";
+
+        public byte[] BodyBytes => [];
+
+        public string? ErrorString => "The answer was lost";
+
+        public ErrorStrategy.ErrorType ErrorType => ErrorStrategy.ErrorType.CONNECTION;
+
+        public void Dispose()
+        {
+        }
     }
 }

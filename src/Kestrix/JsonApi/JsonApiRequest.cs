@@ -3,7 +3,7 @@ using Kestrix.Query;
 
 namespace Kestrix.JsonApi;
 
-/// <summary>A request to [parent type/parent id/]type[/id][/action].</summary>
+/// <summary>A request to [parent type/parent id/]type[/id][/action], each part escaped as one segment of the path.</summary>
 public class JsonApiRequest(
     RequestMethod method, string resourceName, string? id = null, string? action = null, Resource? parent = null,
     Include? include = null, Fields? fields = null) : Request(method)
@@ -21,7 +21,8 @@ public class JsonApiRequest(
     public bool DeserializeOnBackgroundThread { get; set; }
 
     public override string Path =>
-        (parent is null ? "" : $"{parent.Type}/{parent.Id}/") + resourceName + Segment(id) + Segment(action) + QueryString;
+        (parent is null ? "" : $"{Escape(parent.Type)}/{Escape(parent.Id)}/") + Escape(resourceName) + Segment(id) + Segment(action)
+        + QueryString;
 
     public override IEnumerable<Parameter> Parameters
     {
@@ -35,5 +36,14 @@ public class JsonApiRequest(
         }
     }
 
-    private static string Segment(string? text) => text is null ? "" : "/" + text;
+    private static string Segment(string? text) => text is null ? "" : "/" + Escape(text);
+
+    /// <summary>
+    /// Text from data is one segment whatever it holds: a slash, a question mark or a dot segment in an id must not reach another
+    /// route of the server with the player's token. A dot segment stays one when escaped, as addresses are normalised.
+    /// </summary>
+    /// <exception cref="ArgumentException">The text is "." or "..".</exception>
+    private static string Escape(string? text) => text is "." or ".."
+        ? throw new ArgumentException($"\"{text}\" cannot be a segment of a request's path.", nameof(text))
+        : Uri.EscapeDataString(text ?? "");
 }

@@ -140,6 +140,7 @@ internal sealed class OperationQueue(JsonApiServer server, DiskRepository reposi
         while (batch.operations.Count > 0)
         {
             var request = CreateRequest(batch.operations[0]);
+            request.AddHeader("Idempotency-Key", IdempotencyKey(batch));
             requestTimes.Add(Time.UtcNow);
             JsonApiResponse response;
             try
@@ -162,6 +163,13 @@ internal sealed class OperationQueue(JsonApiServer server, DiskRepository reposi
 
         return SUCCESS;
     }
+
+    /// <summary>
+    /// The key of the batch's first operation, the same at every resend and after a restart, so that a server which answered it
+    /// already answers as it did the first time and does not carry it out again. Sent operations leave the front of the batch and
+    /// its file, so an operation's place is counted from the end.
+    /// </summary>
+    private static string IdempotencyKey(OperationBatch batch) => $"\"{batch.id}-{batch.operations.Count - 1}\"";
 
     private static BatchProcessingResult OutcomeOf(HttpStatusCode status) => (int)status switch
     {

@@ -9,7 +9,12 @@ namespace Kestrix.JsonApi.Operations;
 /// Writes a prepared operation as its operation, with the resource as a JSON:API resource object, and its field set; reads one
 /// back only into a resource class of the mapping, and refuses an operation it could not send.
 /// </summary>
-public sealed class PreparedOperationConverter(JsonApiSerializer documents, KestrixContractResolver resolver) : JsonConverter<PreparedOperation>
+/// <remarks>
+/// The body is kept as JSON text without reading dates into values, so that a date-like text is sent as it was queued and not in
+/// another zone or form.
+/// </remarks>
+public sealed class PreparedOperationConverter(JsonApiSerializer documents, KestrixContractResolver resolver, ResourceMapping mapping)
+    : JsonConverter<PreparedOperation>
 {
     /// <summary>The body of the operation's request, written with the field set as the only members besides the type and id.</summary>
     public string? BodyOf(PreparedOperation prepared)
@@ -41,7 +46,7 @@ public sealed class PreparedOperationConverter(JsonApiSerializer documents, Kest
         if (value.Operation.@ref is { } reference)
             operation["ref"] = Write(reference);
         if (BodyOf(value) is { } body)
-            operation["resource"] = JObject.Parse(body)["data"];
+            operation["resource"] = Parse(body)["data"];
         new JObject
         {
             ["operation"] = operation,
@@ -53,7 +58,7 @@ public sealed class PreparedOperationConverter(JsonApiSerializer documents, Kest
     public override PreparedOperation ReadJson(
         JsonReader reader, Type objectType, PreparedOperation? existingValue, bool hasExistingValue, JsonSerializer serializer)
     {
-        var json = JToken.Load(reader) as JObject ?? throw new JsonSerializationException("A prepared operation must be an object.");
+        var json = Load(reader) as JObject ?? throw new JsonSerializationException("A prepared operation must be an object.");
         var operationJson = json["operation"] as JObject ?? throw new JsonSerializationException("A prepared operation has no operation.");
         var type = Text(operationJson["type"]);
         var operation = new Operation
@@ -69,6 +74,9 @@ public sealed class PreparedOperationConverter(JsonApiSerializer documents, Kest
             body = new JObject { ["data"] = resourceJson }.ToString(Formatting.None);
             operation.resource = ReadResource(resourceJson);
         }
+
+        if (operation.@ref is { type: var referenced } && !mapping.InverseResolve(referenced, out _))
+            throw new JsonSerializationException($"An operation refers to \"{referenced}\", which is not a resource type.");
 
         var needs = operation.type == Operation.TYPE_REMOVE ? operation.@ref?.id is not null : operation.resource is not null;
         if (!needs)
@@ -89,6 +97,26 @@ public sealed class PreparedOperationConverter(JsonApiSerializer documents, Kest
         if (resource is not null && !hasId)
             resource.Id = null;
         return resource;
+    }
+
+    private static JObject Parse(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json));
+        return (JObject)Load(reader);
+    }
+
+    private static JToken Load(JsonReader reader)
+    {
+        var dates = reader.DateParseHandling;
+        reader.DateParseHandling = DateParseHandling.None;
+        try
+        {
+            return JToken.Load(reader);
+        }
+        finally
+        {
+            reader.DateParseHandling = dates;
+        }
     }
 
     private static JObject Write(OperationReference reference)
