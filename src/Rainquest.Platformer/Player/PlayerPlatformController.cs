@@ -136,6 +136,9 @@ public sealed class PlayerPlatformController : FiberBehaviour, IPushable, IWater
 
     public bool IsDead { get; private set; }
 
+    /// <summary>Whether its input moves it: alive, and a start delay after the level's start or its respawn.</summary>
+    public bool TakesInput => IsLevelStarted && !IsDead && timeAlive >= startDelay;
+
     public bool IsFloating { get; private set; }
 
     public bool Finished { get; private set; }

@@ -39,6 +39,9 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// <summary>How soon, and how long at most, a landing is waited for: a jump's time runs out a frame or two before it.</summary>
     private const float LandingTime = 0.1f;
 
+    /// <summary>How far ahead, in seconds of its steps, a kept path is judged again by where the enemies will be.</summary>
+    private const float Foresight = 1.5f;
+
     /// <summary>
     /// The room kept for what a plan allocates on all the threads that build its graph: those of the largest levels take two megabytes.
     /// </summary>
@@ -250,7 +253,9 @@ public sealed partial class WobbinAgent : Framework.Agent
             StartRoutine(NextLevel(finished: true));
         }
 
-        if (!startSolving)
+        // Until the player takes its input, after the level's start or a respawn, a plan would be played ahead of it: its steps would
+        // run out while the player stands, and the rest of the plan would be pressed from where the player is not.
+        if (!startSolving || !player.TakesInput)
         {
             return;
         }
@@ -497,17 +502,48 @@ public sealed partial class WobbinAgent : Framework.Agent
     }
 
     /// <summary>
-    /// Whether the step that the current path takes now, or next once the current one has ended, still keeps clear of the enemies as
-    /// they will be. Only a plain move can run into one.
+    /// Whether the step that the current path takes now, or next once the current one has ended, and, with an enemy near, the plain moves
+    /// after it that begin within <see cref="Foresight"/>, still keep clear of the enemies as they will be when each is played. A kept
+    /// path was judged against the enemies where they stood when it was made, and the walker that a later jump clears then has come on
+    /// since; where every new plan ends at the same place, as the finish of a level, none goes further, and the path would be kept into
+    /// the enemy. Only a plain move can run into one.
     /// </summary>
     private bool GoesOnSafely()
     {
         var next = pathindex < path.Count && path[pathindex] is ActionConnection { action: var current } && current.IsFinished()
             ? pathindex + 1
             : pathindex;
-        return next >= path.Count || path[next] is not ActionConnection { start: MovementNode start, action: var action }
-            || action is TumblerAction or SwipeAction || levelInterpreter.CheckIfActionIsSafe(start.position, action, false);
+        for (var (step, startsIn) = (next, 0f); step < path.Count && startsIn < Foresight; step++)
+        {
+            if (path[step] is not ActionConnection { start: MovementNode start, action: var action } || action is TumblerAction or SwipeAction)
+            {
+                return true;
+            }
+
+            if (!levelInterpreter.CheckIfActionIsSafe(start.position, action, false, startsIn))
+            {
+                return false;
+            }
+
+            if (Remaining(action) is not { } remaining || !levelInterpreter.Enemies.IsAnyNear)
+            {
+                return true;
+            }
+
+            startsIn += remaining;
+        }
+
+        return true;
     }
+
+    /// <summary>How long a plain move has still to play, in seconds; nothing for any other action.</summary>
+    private static float? Remaining(IAction action) => action switch
+    {
+        MovementAction move => move.time - move.timer,
+        DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } =>
+            first.time - first.timer + second.time - second.timer,
+        _ => null,
+    };
 
     /// <summary>A new first step that only walks back to where the old first step began.</summary>
     private bool StepsStraightBack(List<Connection> newPath) =>

@@ -55,10 +55,16 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
         return false;
     }
 
+    /// <summary>Whether the last look around found an enemy near enough to forecast, for a plan that is judged by the forecast.</summary>
+    public bool IsAnyNear => Heeded && foes.Count > 0;
+
     /// <summary>Whether the last graph could be built with the forecast; a plan made without it is judged without it too.</summary>
     public bool Heeded { get; set; } = true;
 
-    /// <summary>How long the move being judged has been played already: the forecast starts from its start.</summary>
+    /// <summary>
+    /// How long the move being judged has been played already: the forecast starts from its start. Less than 0 for a move that begins
+    /// that much later.
+    /// </summary>
     public float Elapsed { get; set; }
 
     /// <summary>Looks at the enemies around the player as they are now, and forecasts from here on.</summary>

@@ -118,7 +118,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// <summary>True gives the player the human's controls, false the agent's.</summary>
     public void SwitchControls(bool playerOrAi) => movementInterpreter.SwitchControlls(playerOrAi);
 
-    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug) => Probes.CheckIfActionIsSafe(from, action, debug);
+    /// <param name="startsIn">Seconds from now until the action begins, for the enemies' forecast; 0 for the step being played.</param>
+    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug, float startsIn = 0) =>
+        Probes.CheckIfActionIsSafe(from, action, debug, startsIn);
 
     public bool CheckIfLocationIsSafe(Vector3 location, out LocationObstacleTypes obstacleType, out Transform? hit) =>
         Hazards.CheckIfLocationIsSafe(location, out obstacleType, out hit);

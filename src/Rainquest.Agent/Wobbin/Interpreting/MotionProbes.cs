@@ -286,9 +286,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
 
     /// <summary>
     /// Whether the action, tried afresh from where it began, still leads somewhere, with the enemies where they will be for the rest of
-    /// it (unless the plan had to be made without that). The live action is left alone.
+    /// it (unless the plan had to be made without that). The live action is left alone. An action that begins later is judged by where
+    /// the enemies will be by then.
     /// </summary>
-    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug)
+    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug, float startsIn = 0)
     {
         var mask = LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Pickup, LevelLayers.Water, LevelLayers.Trigger);
         using var focus = PhysicsWorld.Focus();
@@ -302,13 +303,13 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             switch (action)
             {
                 case MovementAction movement:
-                    Enemies.Elapsed = movement.timer;
+                    Enemies.Elapsed = movement.timer - startsIn;
                     var copy = CopyOf(movement);
                     return movement.originalJump
                         ? CheckJumpDirection(from, 0, DirectionOf(movement), copy, mask, false, debug, Vector3.Zero) is not null
                         : CheckDirection(from, 0, DirectionOf(movement), copy, mask, debug) is not null;
                 case DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second }:
-                    Enemies.Elapsed = first.timer + second.timer;
+                    Enemies.Elapsed = first.timer + second.timer - startsIn;
                     return CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug) is not null;
                 default:
                     return true;
