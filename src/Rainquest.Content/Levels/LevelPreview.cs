@@ -8,7 +8,10 @@ namespace Rainquest.Content.Levels;
 /// <summary>Level scenes that build and start themselves with no login and no loading cover, for trying chunks.</summary>
 public static class LevelPreview
 {
-    /// <summary>The chunks between a start and a finish; the first decides the kind of level.</summary>
+    /// <summary>
+    /// The chunks between a start and a finish; the first decides the kind of level. They are handed to the generator once it has
+    /// started without any, and so waits for a battle that never comes.
+    /// </summary>
     public static SceneObject[] Of(params ChunkMap[] maps) => Build(maps[0].Type == LevelChunkAsset.Type.RUNNER, generator =>
     {
         var assets = maps.Distinct().ToDictionary(map => map, ChunkLibrary.Install);

@@ -32,6 +32,8 @@ public sealed class LevelGenerator : FiberBehaviour
     public int debugBattleWeek = 1;
     public int debugBattleIndex;
     public bool useDebugChunks;
+
+    /// <summary>A designer's chunks: listed when the scene is built, the level is made of them in place of the battle's.</summary>
     public List<LevelChunkAsset> debugChunks = [];
 
     private List<ChunkLoadData> chunkLoads = [];
@@ -51,11 +53,15 @@ public sealed class LevelGenerator : FiberBehaviour
         return Build(ChunkPicker.Pick(generatorChunks, generatorSettings, LevelIndex, new SeededRandom(rootRNG.Next())), rootRNG);
     }
 
-    /// <summary>Builds a level of the <see cref="debugChunks"/>, for a designer to try them.</summary>
+    /// <summary>
+    /// Builds a level of the <see cref="debugChunks"/>, for a designer to try them. The same chunks always get the same appliance and
+    /// checkpoints, so that a run through them can be played again.
+    /// </summary>
     public Promise GenerateDebug()
     {
+        var name = string.Join(" + ", debugChunks.Select(chunk => chunk.Name));
         (currentLevelBattleID.Value, currentLevelIndex.Value) = (debugChunks.FirstOrDefault()?.Name ?? "", 0);
-        return Build([generatorChunks.StartChunk, .. debugChunks, generatorChunks.FinishChunk], new SeededRandom(Random.Shared.Next()));
+        return Build([generatorChunks.StartChunk, .. debugChunks, generatorChunks.FinishChunk], new SeededRandom(SeedHash.Of(name)));
     }
 
     public void Register(LevelChunk chunk)
@@ -81,6 +87,11 @@ public sealed class LevelGenerator : FiberBehaviour
         AnonymousSceneType.Create(this);
         loadingScreen = SceneOrganiser.Instance.GetUnique<LoadingScreen>();
         loadingScreen?.AddAwaiter(this);
+        if (debugChunks is [_, ..])
+        {
+            GenerateDebug();
+            yield break;
+        }
 
         var battleService = SceneOrganiser.GetPromise<BattleService>();
         yield return battleService;

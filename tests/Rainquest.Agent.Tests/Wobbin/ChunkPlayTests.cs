@@ -1,42 +1,37 @@
-using Rainquest.Agent.Wobbin.Control;
-using Rainquest.Content.Chunks;
-using Rainquest.Engine.Scenes;
+using System.Numerics;
 using Rainquest.Testing;
 
 namespace Rainquest.Agent.Tests.Wobbin;
 
-/// <summary>The rule for chunk designers: a chunk ships only when the agent, switched on, plays through it to the finish by itself.</summary>
+/// <summary>
+/// The rule for chunk designers: a chunk ships only when the agent plays through it to the finish by itself in the game's own level,
+/// switched on either way that a tester does, and says so in its report.
+/// </summary>
 public sealed class ChunkPlayTests
 {
-    /// <summary>Of game time, on the virtual clock; a chunk has a ninth of the level's timer, and the agent takes its time.</summary>
-    private const double Patience = 90;
+    /// <summary>Left of the first chunk's leapers and shelves, in sight of what lies ahead.</summary>
+    private static readonly Vector2 FirstChunkLeft = new(6, 3);
 
     private static readonly string ChunkFolder = Path.Combine(Repository.Root, "src", "Rainquest.Content", "Chunks");
 
+    /// <summary>
+    /// Each chunk alone, with the agent on from the first frame and by Q a second after the start. <c>AGENT_CHUNKS=07,Runner/12</c> plays
+    /// only the chunks whose numbers or names begin so; a filter that matches no chunk of either kind fails.
+    /// </summary>
     [Theory]
     [InlineData("Puzzle")]
     [InlineData("Runner")]
     public void The_agent_finishes_every_shipped_chunk(string kind)
     {
         var only = Environment.GetEnvironmentVariable("AGENT_CHUNKS")?.Split(',');
-        var chunks = Directory.EnumerateFiles(Path.Combine(ChunkFolder, kind), "*.chunk")
-            .Select(Path.GetFileNameWithoutExtension)
-            .Where(name => name is not ("start" or "finish") && (only is null || only.Any(name!.StartsWith)))
-            .Order()
-            .ToList();
-        var failures = new List<string>();
-        Parallel.ForEach(chunks, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, name =>
+        var chunks = Shipped(kind).Where(chunk => only is null || only.Any(chunk.Matches)).Select(chunk => chunk.Name).ToList();
+        if (chunks.Count == 0 && !Shipped(kind == "Puzzle" ? "Runner" : "Puzzle").Any(chunk => only!.Any(chunk.Matches)))
         {
-            if (Play($"{kind}/{name}") is { } failure)
-            {
-                lock (failures)
-                {
-                    failures.Add(failure);
-                }
-            }
-        });
+            Assert.Fail($"AGENT_CHUNKS={string.Join(',', only!)} names no chunk.");
+        }
 
-        Assert.True(failures.Count == 0, string.Join('\n', failures.Order()));
+        AssertAll(chunks.SelectMany<string, Func<LevelRun>>(chunk =>
+            [() => GameLevel.Play(AgentSwitch.Settings, chunk), () => GameLevel.Play(AgentSwitch.Q(after: 1), chunk)]));
     }
 
     /// <summary>
@@ -47,10 +42,7 @@ public sealed class ChunkPlayTests
     public void The_agent_gets_past_leapers_that_it_meets_at_any_point_of_their_walk()
     {
         double[] delays = [2, 2.5, 3.5, 5.5, 7];
-        var failures = new string?[delays.Length];
-        Parallel.For(0, delays.Length, i => failures[i] = Play("Puzzle/16-leapfrog", standFor: delays[i], deathless: true));
-
-        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+        AssertAll(delays.Select(TakingOverAt("Puzzle/16-leapfrog")), deathless: true);
     }
 
     /// <summary>
@@ -61,10 +53,8 @@ public sealed class ChunkPlayTests
     public void The_agent_does_not_pace_between_two_places_that_see_the_way_on_differently()
     {
         double[] delays = [0.5, 2];
-        var failures = new string?[delays.Length];
-        Parallel.For(0, delays.Length, i => failures[i] = Play("Puzzle/07-lookout", standFor: delays[i]));
 
-        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+        AssertAll(delays.Select(TakingOverAt("Puzzle/07-lookout")));
     }
 
     /// <summary>
@@ -75,10 +65,8 @@ public sealed class ChunkPlayTests
     public void The_agent_crosses_on_a_turned_block_that_it_meets_at_another_moment()
     {
         double[] delays = [0.25, 3.5, 7.25];
-        var failures = new string?[delays.Length];
-        Parallel.For(0, delays.Length, i => failures[i] = Play("Puzzle/22-windmill", standFor: delays[i]));
 
-        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+        AssertAll(delays.Select(TakingOverAt("Puzzle/22-windmill")));
     }
 
     /// <summary>
@@ -89,10 +77,7 @@ public sealed class ChunkPlayTests
     public void The_agent_gets_past_a_runner_walker_that_it_meets_later_in_its_walk()
     {
         double[] delays = [3.5, 5.5];
-        var failures = new string?[delays.Length];
-        Parallel.For(0, delays.Length, i => failures[i] = Play("Runner/21-gauntlet", standFor: delays[i], deathless: true));
-
-        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+        AssertAll(delays.Select(TakingOverAt("Runner/21-gauntlet")), deathless: true);
     }
 
     /// <summary>
@@ -104,10 +89,8 @@ public sealed class ChunkPlayTests
     public void A_runner_lands_before_it_jumps_on_when_it_comes_to_the_bridge_late()
     {
         double[] delays = [3.5, 5.5];
-        var failures = new string?[delays.Length];
-        Parallel.For(0, delays.Length, i => failures[i] = Play("Runner/10-bridge", standFor: delays[i]));
 
-        Assert.True(failures.All(failure => failure is null), string.Join('\n', failures.OfType<string>()));
+        AssertAll(delays.Select(TakingOverAt("Runner/10-bridge")));
     }
 
     /// <summary>
@@ -118,12 +101,8 @@ public sealed class ChunkPlayTests
     [Theory]
     [InlineData("Runner/02-terraces", "Runner/17-leapers")]
     [InlineData("Runner/06-ditches", "Runner/17-leapers")]
-    public void A_runner_gets_past_the_leapers_at_the_pace_of_a_level(params string[] chunks)
-    {
-        var failure = Play(chunks, deathless: true);
-
-        Assert.True(failure is null, failure);
-    }
+    public void A_runner_gets_past_the_leapers_at_the_pace_of_a_level(params string[] chunks) =>
+        AssertAll([() => GameLevel.Play(AgentSwitch.Settings, chunks)], deathless: true);
 
     /// <summary>
     /// Standing at the foot of a hurdle, a runner can only jump; a jump planned as straight up rises along the hurdle's face and then runs
@@ -132,12 +111,7 @@ public sealed class ChunkPlayTests
     [Theory]
     [InlineData("Runner/13-hurdles", "Runner/22-waterworks")]
     [InlineData("Runner/13-hurdles", "Runner/12-canals")]
-    public void A_runner_jumps_over_hurdles_from_their_foot(params string[] chunks)
-    {
-        var failure = Play(chunks);
-
-        Assert.True(failure is null, failure);
-    }
+    public void A_runner_jumps_over_hurdles_from_their_foot(params string[] chunks) => AssertFinishes(chunks);
 
     /// <summary>
     /// Past the gate the level as it stands leads furthest along the cave's low floor, while the gate slid further up would lead to a
@@ -147,12 +121,7 @@ public sealed class ChunkPlayTests
     [Theory]
     [InlineData("Puzzle/08-garden-gate", "Puzzle/14-cave")]
     [InlineData("Puzzle/03-paddling-pond", "Puzzle/08-garden-gate", "Puzzle/11-stopcock")]
-    public void The_agent_slides_a_gate_once_when_its_positions_lead_on_differently(params string[] chunks)
-    {
-        var failure = Play(chunks);
-
-        Assert.True(failure is null, failure);
-    }
+    public void The_agent_slides_a_gate_once_when_its_positions_lead_on_differently(params string[] chunks) => AssertFinishes(chunks);
 
     /// <summary>
     /// On top of the drawer's cliff a plan made at one place steps back for a longer jump, and the one made a step on walks on. A walker
@@ -161,56 +130,34 @@ public sealed class ChunkPlayTests
     [Theory]
     [InlineData("Puzzle/15-washout", "Puzzle/18-drawer")]
     [InlineData("Puzzle/13-staircase", "Puzzle/15-washout", "Puzzle/18-drawer")]
-    public void The_agent_does_not_pace_where_an_enemy_is_in_sight_but_out_of_reach(params string[] chunks)
-    {
-        var failure = Play(chunks);
+    public void The_agent_does_not_pace_where_an_enemy_is_in_sight_but_out_of_reach(params string[] chunks) => AssertFinishes(chunks);
 
-        Assert.True(failure is null, failure);
+    /// <summary>A level of these chunks, with the agent on from the first frame and by Q a second after the start.</summary>
+    private static void AssertFinishes(string[] chunks) =>
+        AssertAll([() => GameLevel.Play(AgentSwitch.Settings, chunks), () => GameLevel.Play(AgentSwitch.Q(after: 1), chunks)]);
+
+    private static void AssertAll(IEnumerable<Func<LevelRun>> levels, bool deathless = false)
+    {
+        var failures = GameLevel.Failures(levels, deathless);
+        Assert.True(failures.Length == 0, string.Join('\n', failures));
     }
 
-    private static string? Play(string chunk, double? standFor = null, bool deathless = false) => Play([chunk], standFor, deathless);
+    /// <summary>The player stands at the first chunk's left for a number of seconds, and then Q hands the controls to the agent.</summary>
+    private static Func<double, Func<LevelRun>> TakingOverAt(string chunk) =>
+        seconds => () => GameLevel.Play(AgentSwitch.Q(seconds, FirstChunkLeft), chunk);
 
-    /// <summary>
-    /// Says where the player got stuck, or nothing when it got to the finish. It may first stand on the first chunk's left, in sight of
-    /// what lies ahead, for some seconds before the agent takes over; in a runner it runs on by itself meanwhile.
-    /// </summary>
-    private static string? Play(string[] chunks, double? standFor = null, bool deathless = false)
+    private static IEnumerable<ShippedChunk> Shipped(string kind) =>
+        Directory.EnumerateFiles(Path.Combine(ChunkFolder, kind), "*.chunk")
+            .Select(file => Path.GetFileNameWithoutExtension(file))
+            .Where(name => name is not ("start" or "finish"))
+            .Order()
+            .Select(name => new ShippedChunk(kind, name));
+
+    private sealed record ShippedChunk(string Kind, string File)
     {
-        var chunk = string.Join(" + ", chunks);
-        var maps = chunks.Select(name => new ChunkMap(name, File.ReadAllText(Path.Combine(ChunkFolder, $"{name}.chunk")))).ToArray();
-        using var level = new AgentLevel(maps);
-        var agent = SceneList.Find<WobbinAgent>()!;
-        if (standFor is { } seconds)
-        {
-            level.Stand(6, 3);
-            level.Host.Step((int)(seconds * 60));
-        }
+        public string Name => $"{Kind}/{File}";
 
-        // Deaths before the agent takes over are not its own.
-        var deathsBefore = agent.diedAt.Count;
-        agent.isActive = true;
-        var furthest = float.MinValue;
-        for (var frame = 0; frame < Patience * 60 && !level.Player.Finished && !agent.LoadingNext; frame++)
-        {
-            level.Host.Step();
-            furthest = MathF.Max(furthest, level.Player.Position.X - level.Origin);
-        }
-
-        if (level.Player.Finished && (!deathless || agent.diedAt.Count == deathsBefore))
-        {
-            return null;
-        }
-
-        if (level.Player.Finished)
-        {
-            var places = string.Join(
-                ", ", agent.diedAt.Skip(deathsBefore).Select(place => $"({place.X - level.Origin:0.0}, {place.Y:0.0})"));
-            return $"{chunk} after standing {standFor} s: killed at {places}";
-        }
-
-        var why = agent.LoadingNext ? "the agent gave up" : $"not finished after {Patience} s";
-        why += standFor is { } stood ? $" (having stood {stood} s)" : "";
-        var (x, y) = (level.Player.Position.X - level.Origin, level.Player.Position.Y);
-        return $"{chunk}: {why}, with the player at ({x:0.0}, {y:0.0}) of the map, after {agent.diedAt.Count} deaths; furthest {furthest:0.0} of {maps.Sum(map => map.Width)}";
+        /// <summary>A filter names a chunk by the beginning of its file's name, such as 07, or of its kind and name, such as Runner/07.</summary>
+        public bool Matches(string filter) => File.StartsWith(filter, StringComparison.Ordinal) || Name.StartsWith(filter, StringComparison.Ordinal);
     }
 }

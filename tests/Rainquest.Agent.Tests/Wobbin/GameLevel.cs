@@ -1,0 +1,164 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Rainquest.Agent.Wobbin.Control;
+using Rainquest.Agent.Wobbin.Settings;
+using Rainquest.Content.Agent;
+using Rainquest.Content.Chunks;
+using Rainquest.Content.Levels;
+using Rainquest.Core.Values;
+using Rainquest.Engine.Input;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+using Rainquest.Journeys.Driver;
+using Rainquest.Platformer.Levels;
+using Rainquest.Testing;
+
+namespace Rainquest.Agent.Tests.Wobbin;
+
+/// <summary>
+/// Plays a level with the agent in the whole game, headless on the virtual clock. A new household taps the level in the level choice,
+/// and its stage loads the level scene and the HUD under the loading cover with its tip, as for any player; the level is the given
+/// chunks between a start and a finish, or the level of a weekly battle as the generator makes it. It ends when the agent moves on.
+/// </summary>
+internal static class GameLevel
+{
+    /// <summary>Of game time: longer than a level's time, so that an agent that has neither finished nor given up by then never will.</summary>
+    private const double Patience = 200;
+
+    private static readonly string ChunkFolder = Path.Combine(Repository.Root, "src", "Rainquest.Content", "Chunks");
+
+    /// <summary>Chunks such as "Puzzle/20-downpour", read afresh from their files; the first decides the kind of level.</summary>
+    public static LevelRun Play(AgentSwitch way, params string[] chunks)
+    {
+        var maps = Array.ConvertAll(chunks, name => new ChunkMap($"{name}.chunk", File.ReadAllText(Path.Combine(ChunkFolder, $"{name}.chunk"))));
+        using var server = new TestServer();
+        var isRunner = maps[0].Type == LevelChunkAsset.Type.RUNNER;
+        return Play(server, string.Join(" + ", chunks), way, isRunner ? 1 : 0, generator =>
+        {
+            var assets = maps.Distinct().ToDictionary(map => map, ChunkLibrary.Install);
+            generator.debugChunks = [.. maps.Select(map => assets[map])];
+        });
+    }
+
+    /// <summary>A level of a weekly battle, counted from 1 as on its button, played in the battle's week.</summary>
+    public static LevelRun Play(AgentSwitch way, int year, int week, int level)
+    {
+        using var server = new TestServer();
+        server.Clock.SetUtcNow(new DateTimeOffset(ISOWeek.ToDateTime(year, week, DayOfWeek.Wednesday).AddHours(10), TimeSpan.Zero));
+        return Play(server, $"weekly_{year}_{week} level {level}", way, level - 1, _ => { });
+    }
+
+    /// <summary>Plays each level side by side, and says how those went that the agent did not finish, or not without dying when so asked.</summary>
+    public static string[] Failures(IEnumerable<Func<LevelRun>> levels, bool deathless = false)
+    {
+        var runs = levels.ToArray();
+        var failures = new string?[runs.Length];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
+        Parallel.For(0, runs.Length, options, i =>
+            failures[i] = runs[i]() is var run && (!run.Finished || deathless && run.Deaths.Count > 0) ? run.ToString() : null);
+        return [.. failures.OfType<string>()];
+    }
+
+    /// <summary>The level's button is the first one of its kind, and its scene then takes the index of the level to play.</summary>
+    private static LevelRun Play(TestServer server, string level, AgentSwitch way, int levelIndex, Action<LevelGenerator> prepare)
+    {
+        using var app = AppDriver.StartAtHome(server: server);
+        if (way.BySettings)
+        {
+            SwitchOnInSettings(app);
+        }
+
+        var isRunner = levelIndex % 2 == 1;
+        var scenes = app.Host.Game.Content.Scenes;
+        var name = isRunner ? LevelScene.Runner : LevelScene.Puzzle;
+        var shipped = scenes[name];
+        scenes[name] = () =>
+        {
+            scenes[name] = shipped;
+            LevelValues.Current.LevelIndex.Value = levelIndex;
+            var scene = shipped();
+            prepare(scene.Select(root => root.Get<LevelGenerator>()).OfType<LevelGenerator>().Single());
+            return scene;
+        };
+        app.OpenLevelChoice();
+        app.Tap(app.LevelName(isRunner ? 2 : 1));
+
+        var agent = TakeOver(app, way);
+        var player = app.Player;
+        var deaths = new List<MapPlace>();
+        player.PlayerDied += _ => deaths.Add(PlaceOf(player.Position));
+        var (started, frame, furthest) = (Time.GameTime, 0, player.Position);
+        app.Host.RunUntil(
+            () =>
+            {
+                furthest = player.Position.X > furthest.X ? player.Position : furthest;
+                return agent.LoadingNext || frame++ >= Patience / app.Host.FrameTime.TotalSeconds;
+            },
+            Patience + 1);
+
+        var values = LevelValues.Current;
+        var timeLeft = values.MinutesLeft.Value * 60 + values.SecondsLeft.Value;
+        var report = agent.reporter?.report is { saved: true } saved ? !saved.cantFinish : (bool?)null;
+        return new LevelRun(
+            level,
+            way,
+            report,
+            player.Finished && timeLeft > 0,
+            $"{values.MinutesLeft.Value}:{values.SecondsLeft.Value:00}",
+            deaths,
+            PlaceOf(player.Position),
+            PlaceOf(furthest),
+            Time.GameTime - started);
+    }
+
+    /// <summary>Leaves the loading tip and switches the agent on as the way says, and waits until it has taken the controls.</summary>
+    private static WobbinAgent TakeOver(AppDriver app, AgentSwitch way)
+    {
+        app.Host.RunUntil(() => SceneList.Find<WobbinAgent>() is { LoadingNext: false }, seconds: 60, what: "the level");
+        var agent = SceneList.Find<WobbinAgent>()!;
+        if (!way.BySettings)
+        {
+            app.LeaveTip();
+            if (way.Place is { } place)
+            {
+                var origin = SceneList.FindAll<LevelChunk>().OrderBy(chunk => chunk.Transform.Position.X).ElementAt(1).Transform.Position.X;
+                app.Player.Transform.Position = new Vector3(origin + place.X, place.Y + 0.02f, 0);
+            }
+
+            app.Host.Run(way.After);
+            app.Host.Press(Key.Q);
+        }
+
+        app.Host.RunUntil(() => agent.startSolving, what: "the agent to take the controls");
+        return agent;
+    }
+
+    /// <summary>Writes the settings that a first run writes, with the agent switched on.</summary>
+    private static void SwitchOnInSettings(AppDriver app)
+    {
+        var file = Path.Combine(app.Host.Profile.PersistentDataFolder, $"{ConfigController.SETTINGS_FILE_NAME}.json");
+        var settings = new AgentSettings().Regular.settings.Select(setting => new
+        {
+            setting.name,
+            value = setting.value switch
+            {
+                BoolValue when setting.name == "Active" => "True",
+                BoolValue flag => flag.defaultValue ? "True" : "False",
+                IntValue number => number.defaultValue.ToString(CultureInfo.InvariantCulture),
+                FloatValue number => number.defaultValue.ToString(CultureInfo.CurrentCulture),
+                var other => other.ToString(),
+            },
+        });
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, JsonSerializer.Serialize(new { settings }));
+    }
+
+    private static MapPlace PlaceOf(Vector3 position)
+    {
+        var chunk = SceneList.FindAll<LevelChunk>().Where(chunk => chunk.Transform.Position.X <= position.X)
+            .MaxBy(chunk => chunk.Transform.Position.X);
+        var name = chunk is null ? "no chunk" : Path.ChangeExtension(chunk.asset.scenePath, null).Replace("Chunks/", "", StringComparison.Ordinal);
+        return new MapPlace(name, position.X - (chunk?.Transform.Position.X ?? 0), position.Y);
+    }
+}
