@@ -3,7 +3,8 @@ namespace Rainquest.Core.Injection;
 /// <summary>What a container supplies for some contract types; made and set up through <see cref="BindingBuilder"/>.</summary>
 public sealed class Binding
 {
-    internal Binding(Type[] contracts, Type concreteType) => (Contracts, ConcreteType) = (contracts, concreteType);
+    internal Binding(Type[] contracts, Type concreteType, Container owner) =>
+        (Contracts, ConcreteType, Owner) = (contracts, concreteType, owner);
 
     public IReadOnlyList<Type> Contracts { get; }
 
@@ -24,7 +25,10 @@ public sealed class Binding
     /// <summary>When set, the binding applies only to consumers of which this holds.</summary>
     public Func<InjectContext, bool>? Condition { get; internal set; }
 
-    internal Binding Copy() => new([.. Contracts], ConcreteType)
+    /// <summary>The container that fills in and initialises the object: for a copied instance, the one that it was bound in.</summary>
+    internal Container Owner { get; }
+
+    internal Binding Copy(Container into) => new([.. Contracts], ConcreteType, Instance is null ? into : Owner)
     {
         Instance = Instance,
         FromResolve = FromResolve,

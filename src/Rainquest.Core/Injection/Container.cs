@@ -4,7 +4,8 @@ namespace Rainquest.Core.Injection;
 
 /// <summary>
 /// Makes objects and fills in their <see cref="InjectAttribute"/> members from its bindings. Each binding gives one object per
-/// container, shared by all its contracts, and a container asks the ones above it for what it does not bind itself.
+/// container, shared by all its contracts, and a container asks the ones above it for what it does not bind itself. A resolve that
+/// fails keeps nothing that it made.
 /// </summary>
 public sealed class Container
 {
@@ -13,7 +14,10 @@ public sealed class Container
     private readonly HashSet<object> injected = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<object> initialized = new(ReferenceEqualityComparer.Instance);
     private readonly List<Type> making = [];
+    private readonly HashSet<object> unsettled = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IInitializable> hooks = [];
     private readonly Dictionary<Type, TypeInjectInfo?> infos;
+    private int supplying;
 
     public Container(Container? parent = null)
     {
@@ -22,7 +26,7 @@ public sealed class Container
         BindInstance(this);
         foreach (var binding in parent?.bindings.Where(binding => binding.CopyIntoSubContainers) ?? [])
         {
-            bindings.Add(binding.Copy());
+            bindings.Add(binding.Copy(this));
         }
     }
 
@@ -50,7 +54,7 @@ public sealed class Container
 
     public BindingBuilder Bind(params Type[] contracts)
     {
-        var binding = new Binding(contracts, contracts[0]);
+        var binding = new Binding(contracts, contracts[0], this);
         bindings.Add(binding);
         return new BindingBuilder(binding);
     }
@@ -65,7 +69,10 @@ public sealed class Container
     public BindingBuilder BindInterfacesAndSelfToInstance(object instance) =>
         BindInterfacesAndSelfTo(instance.GetType()).FromInstance(instance);
 
-    /// <summary>Makes the eager objects, fills in the bound instances, then calls every <see cref="IInitializable"/> bound here.</summary>
+    /// <summary>
+    /// Makes the eager objects and fills in the bound instances, then initialises every <see cref="IInitializable"/> made so far, in
+    /// the order made, and every one bound for that contract here.
+    /// </summary>
     public void Build()
     {
         if (IsBuilt)
@@ -79,10 +86,10 @@ public sealed class Container
         }
 
         IsBuilt = true;
-        foreach (var hook in ResolveAll<IInitializable>(InjectSources.Local))
-        {
-            Initialize(hook);
-        }
+        InitializeMade();
+
+        // Makes the lazy objects bound for the hook, which initialises them.
+        ResolveAll<IInitializable>(InjectSources.Local);
     }
 
     public T Resolve<T>() => (T)Resolve(new InjectContext(typeof(T), null))!;
@@ -142,7 +149,7 @@ public sealed class Container
         return info;
     }
 
-    /// <summary>Fills in an existing object, once; an object given twice is left alone.</summary>
+    /// <summary>Fills in an existing object, once; an object given twice is left alone, unless filling it in failed.</summary>
     public void Inject(object target)
     {
         if (IsInstalling)
@@ -150,20 +157,38 @@ public sealed class Container
             throw new ContainerException("Objects cannot be injected while the container is installing its bindings.");
         }
 
-        if (!injected.Add(target) || GetInfo(target.GetType()) is not { } info)
+        if (!injected.Add(target))
+        {
+            return;
+        }
+
+        if (supplying > 0)
+        {
+            unsettled.Add(target);
+        }
+
+        if (GetInfo(target.GetType()) is not { } info)
         {
             return;
         }
 
         var consumer = target.GetType();
-        foreach (var member in info.Fields.Concat(info.Properties))
+        try
         {
-            member.Setter!(target, Resolve(Context(member, consumer)));
-        }
+            foreach (var member in info.Fields.Concat(info.Properties))
+            {
+                member.Setter!(target, Resolve(Context(member, consumer)));
+            }
 
-        foreach (var method in info.Methods)
+            foreach (var method in info.Methods)
+            {
+                method.Method.Invoke(target, Arguments(method.Parameters, consumer));
+            }
+        }
+        catch
         {
-            method.Method.Invoke(target, Arguments(method.Parameters, consumer));
+            injected.Remove(target);
+            throw;
         }
     }
 
@@ -217,10 +242,9 @@ public sealed class Container
             throw new ContainerException($"'{context.MemberType.FullName}' was asked for while the container is installing its bindings.");
         }
 
-        if (binding.Instance is { } instance)
+        if (binding.Owner != this)
         {
-            Inject(instance);
-            return Made(instance);
+            return binding.Owner.Supply(binding, context);
         }
 
         if (binding.FromResolve)
@@ -228,14 +252,67 @@ public sealed class Container
             return Resolve(new InjectContext(binding.ConcreteType, context.ConsumerType))!;
         }
 
-        // Known before its members are filled in, so that two objects may hold each other in their fields.
-        if (!singles.TryGetValue(binding.ConcreteType, out var single))
+        if (supplying > 0)
         {
-            singles[binding.ConcreteType] = single = Construct(binding.ConcreteType);
-            Inject(single);
+            return Fill(binding);
         }
 
-        return Made(single);
+        var supplied = Settle(binding);
+        if (IsBuilt)
+        {
+            InitializeMade();
+        }
+
+        return supplied;
+    }
+
+    /// <summary>Supplies an object that was asked for from outside: if that fails, whatever was filled in meanwhile is forgotten.</summary>
+    private object Settle(Binding binding)
+    {
+        var hooksBefore = hooks.Count;
+        supplying++;
+        try
+        {
+            return Fill(binding);
+        }
+        catch
+        {
+            // Each of them may hold the object that failed, half filled in.
+            injected.ExceptWith(unsettled);
+            foreach (var type in singles.Where(single => unsettled.Contains(single.Value)).Select(single => single.Key).ToArray())
+            {
+                singles.Remove(type);
+            }
+
+            hooks.RemoveRange(hooksBefore, hooks.Count - hooksBefore);
+            throw;
+        }
+        finally
+        {
+            supplying--;
+            unsettled.Clear();
+        }
+    }
+
+    private object Fill(Binding binding)
+    {
+        if (binding.Instance is { } instance)
+        {
+            Inject(instance);
+        }
+        else if (!singles.TryGetValue(binding.ConcreteType, out instance))
+        {
+            // Known before its members are filled in, so that two objects may hold each other in their fields.
+            singles[binding.ConcreteType] = instance = Construct(binding.ConcreteType);
+            Inject(instance);
+        }
+
+        if (instance is IInitializable hook && !initialized.Contains(hook))
+        {
+            hooks.Add(hook);
+        }
+
+        return instance;
     }
 
     /// <exception cref="ContainerException">The class cannot be made, or its constructor needs it.</exception>
@@ -263,14 +340,15 @@ public sealed class Container
         }
     }
 
-    private object Made(object made)
+    /// <summary>Initialises the objects supplied since the last time, each after those it was given.</summary>
+    private void InitializeMade()
     {
-        if (IsBuilt && made is IInitializable hook)
+        while (hooks.Count > 0)
         {
+            var hook = hooks[0];
+            hooks.RemoveAt(0);
             Initialize(hook);
         }
-
-        return made;
     }
 
     private void Initialize(IInitializable hook)

@@ -78,6 +78,67 @@ public sealed class ContainerTests
     }
 
     [Fact]
+    public void A_resolve_that_fails_keeps_nothing_that_it_made_and_initialises_none_of_it()
+    {
+        var container = new Container();
+        var shelf = new Shelf();
+        container.Bind<Hen>();
+        container.Bind<Chick>();
+        container.Build();
+        container.BindInstance(shelf);
+
+        Assert.Throws<ContainerException>(() => container.Resolve<Hen>());
+        Assert.Throws<ContainerException>(() => container.Resolve<Hen>());
+        Assert.Throws<ContainerException>(() => container.Resolve<Shelf>());
+        Assert.Throws<ContainerException>(() => container.Resolve<Shelf>());
+        container.Bind<Clock>();
+        var hen = container.Resolve<Hen>();
+
+        Assert.Same(hen, hen.chick.hen);
+        Assert.Same(container.Resolve<Clock>(), hen.clock);
+        Assert.Equal(1, hen.chick.initialized);
+        Assert.Same(container.Resolve<Clock>(), container.Resolve<Shelf>().clock);
+        Assert.Same(hen.chick, shelf.chick);
+    }
+
+    [Fact]
+    public void Every_object_made_at_build_is_initialised_then_once_after_what_it_was_given_whatever_it_is_bound_to()
+    {
+        var container = new Container();
+        var journal = new Journal();
+        container.BindInstance(journal);
+        container.Bind<Bell>().NonLazy();
+        container.Bind<Clapper>();
+
+        container.Build();
+
+        Assert.Equal(["Clapper", "Bell"], journal.entries);
+        Assert.Same(container.Resolve<Clapper>(), container.Resolve<Bell>().clapper);
+        Assert.Equal(["Clapper", "Bell"], journal.entries);
+    }
+
+    [Fact]
+    public void A_copied_instance_is_filled_in_and_initialised_once_by_the_container_it_was_bound_in()
+    {
+        var root = new Container();
+        var given = new Counter();
+        var drawer = new Drawer();
+        root.Bind<Clock>().CopyIntoSubContainers();
+        root.BindInstance(given).CopyIntoSubContainers();
+        root.BindInstance(drawer).CopyIntoSubContainers();
+        root.Build();
+        var child = root.CreateSubContainer();
+        child.Build();
+
+        Assert.Same(drawer, child.Resolve<Drawer>());
+        Assert.Same(root.Resolve<Clock>(), drawer.clock);
+        Assert.NotSame(root.Resolve<Clock>(), child.Resolve<Clock>());
+        Assert.Equal(1, drawer.filled);
+        Assert.Same(given, child.Resolve<Counter>());
+        Assert.Equal(1, given.initialized);
+    }
+
+    [Fact]
     public void The_initialise_hook_runs_once_on_every_object_bound_for_it_when_the_container_is_built_and_not_while_it_installs()
     {
         var container = new Container();
@@ -154,4 +215,61 @@ internal sealed class Chicken(Egg egg)
 internal sealed class Egg(Chicken chicken)
 {
     public Chicken Chicken => chicken;
+}
+
+/// <summary>Holds a chick that holds it, and needs a clock after the chick.</summary>
+internal sealed class Hen
+{
+    [Inject]
+    public readonly Chick chick = null!;
+
+    [Inject]
+    public readonly Clock clock = null!;
+}
+
+internal sealed class Chick : IInitializable
+{
+    [Inject]
+    public readonly Hen hen = null!;
+
+    public int initialized;
+
+    public void Initialize() => initialized++;
+}
+
+internal sealed class Shelf
+{
+    [Inject]
+    public readonly Chick chick = null!;
+
+    [Inject]
+    public readonly Clock clock = null!;
+}
+
+internal sealed class Journal
+{
+    public readonly List<string> entries = [];
+}
+
+internal sealed class Bell(Journal journal, Clapper clapper) : IInitializable
+{
+    public readonly Clapper clapper = clapper;
+
+    public void Initialize() => journal.entries.Add(nameof(Bell));
+}
+
+internal sealed class Clapper(Journal journal) : IInitializable
+{
+    public void Initialize() => journal.entries.Add(nameof(Clapper));
+}
+
+internal sealed class Drawer
+{
+    [Inject]
+    public readonly Clock clock = null!;
+
+    public int filled;
+
+    [Inject]
+    public void Fill() => filled++;
 }
