@@ -71,6 +71,36 @@ public sealed class SendLoopTests
         client.Host.Log.ExpectError("[Kestrix]: 0: <b>ponds/5</b>");
     }
 
+    [Theory]
+    [InlineData("POST", 200, "{", true)]
+    [InlineData("POST", 200, "", true)]
+    [InlineData("PATCH", 200, "<html>", true)]
+    [InlineData("POST", 0, "", true)]
+    [InlineData("POST", 201, PondDocument, false)]
+    [InlineData("POST", 422, "", false)]
+    [InlineData("PATCH", 500, "", false)]
+    [InlineData("GET", 200, "{", false)]
+    [InlineData("GET", 0, "", false)]
+    public void Only_a_write_whose_answer_was_lost_or_unreadable_leaves_unknown_whether_the_server_holds_it(
+        string method, int status, string body, bool unknown)
+    {
+        using var client = new ClientFixture();
+        if (status == 0)
+            client.Socket.Dispose();
+        else
+            client.Socket.Answer(status, body);
+
+        var response = client.Host.Await(method switch
+        {
+            "POST" => client.Server.Create(new Pond(), errorStrategy: new() { AutoRetryCount = 0 }),
+            "PATCH" => client.Server.Update(new Pond { Id = "5" }, errorStrategy: new() { AutoRetryCount = 0 }),
+            _ => client.Server.Read<Pond>("5", errorStrategy: new() { AutoRetryCount = 0 }),
+        })!;
+
+        Assert.Equal(unknown, response.IsOutcomeUnknown);
+        client.Host.Log.Allow("[Kestrix]");
+    }
+
     [Fact]
     public void A_request_abandoned_while_it_fails_ends_without_a_resend_or_a_report()
     {

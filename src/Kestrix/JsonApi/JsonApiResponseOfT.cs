@@ -13,6 +13,11 @@ public sealed class JsonApiResponse<T>(HttpStatusCode statusCode, JsonApiDocumen
     /// <summary>There was a body, but it was not a valid document; or a write was answered without the resource it stored.</summary>
     public bool IsUnreadable { get; init; }
 
+    /// <summary>
+    /// A write whose answer was lost or unreadable: the server may hold what it sent or not, and only asking it again tells which.
+    /// </summary>
+    public bool IsOutcomeUnknown { get; internal set; }
+
     public override bool IsError => base.IsError || IsUnreadable || document?.Errors is not null;
 
     public IReadOnlyList<JsonApiError> Errors => document?.Errors ?? [];

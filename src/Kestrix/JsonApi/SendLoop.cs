@@ -30,6 +30,8 @@ internal sealed class SendLoop<TData, TResult>(
                 response = new(response.StatusCode) { IsUnreadable = true };
             }
 
+            response.IsOutcomeUnknown = request.Method is not RequestMethod.GET
+                && (response.IsUnreadable || answer.ErrorType == ErrorStrategy.ErrorType.CONNECTION);
             LastResponse = response;
             if (isAbandoned())
                 return response;

@@ -19,12 +19,13 @@ public sealed class BattleRepository : BaseJsonApiRepository
     public Task<UnlockedLevel?> UnlockLevel(int index, Avatar avatar, Battle battle) =>
         Server.Create(new UnlockedLevel { levelIndex = index, avatar = new(avatar), battle = new(battle) }).DataOrNull();
 
-    /// <summary>A score with an id replaces the stored one.</summary>
+    /// <summary>A score with an id replaces the stored one. Gives the server's copy, also when the answer to it got lost.</summary>
     public Task<LevelScore?> SaveScore(LevelScore score, Avatar avatar, Battle battle)
     {
         score.avatar = new(avatar);
         score.battle = new(battle);
-        return CreateOrUpdate(score).DataOrNull();
+        return CreateOrUpdate(score).StoredOrNull(async () => (await GetLevelScores(avatar, battle))?.FirstOrDefault(
+            stored => stored.levelIndex == score.levelIndex && stored.TotalScore >= score.TotalScore));
     }
 
     private static Filter In(Battle battle) => new("battle_id", battle.Id);

@@ -27,11 +27,12 @@ public sealed class MeterRepository : BaseJsonApiRepository
             await Server.Create<CreateSmartMeter, Meter>(meter, errorStrategy: QuietRefusals, foreground: true).Response());
     }
 
-    /// <summary>Links the reading to the meter, and gives the server's copy of it.</summary>
+    /// <summary>Links the reading to the meter, and gives the server's copy of it, also when the answer to it got lost.</summary>
     public Task<MeterReading?> Create(Meter meter, MeterReading reading)
     {
         reading.meter = new(meter);
-        return Server.Create(reading, foreground: true).DataOrNull();
+        return Server.Create(reading, foreground: true).StoredOrNull(async () =>
+            (await IndexReadings(meter))?.FirstOrDefault(stored => stored.date == reading.date));
     }
 
     public Task<MeterReading[]?> IndexReadings(Meter meter) => Server.Index<MeterReading>(meter).DataOrNull();

@@ -16,6 +16,17 @@ internal static class ResponseResults
         public async Task<T?> DataOrNull() => (await request.ResponseOrNull())?.Data;
 
         public async Task<bool> Succeeded() => await request is { IsError: false };
+
+        /// <summary>
+        /// What a write stored. When its answer was lost or garbled the server may have stored it all the same, and then
+        /// <paramref name="readBack"/> asks what it holds.
+        /// </summary>
+        public async Task<T?> StoredOrNull(Func<Task<T?>> readBack) => await request switch
+        {
+            { IsError: false } response => response.Data,
+            { IsOutcomeUnknown: true } => await readBack(),
+            _ => null,
+        };
     }
 
     extension<T>(Task<JsonApiResponse<T[]>?> request) where T : class

@@ -115,6 +115,23 @@ public sealed class LevelJourneys
     }
 
     [Fact]
+    public void A_score_stored_though_its_answer_came_back_cut_short_counts_and_is_not_told_as_lost()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        app.Network.Fail("POST level-scores", Fault.AnswerGarbled, times: 1);
+        app.RunToFinish(whileSaving: () => app.Tap("Cancel"));
+        app.Host.Run(6);
+
+        Assert.False(app.Shows("Your points could not be saved"));
+        Assert.NotEqual(0, Best(app, 1));
+        Assert.Equal(Best(app, 1), TeamScore);
+        Assert.Equal($"{TeamScore:n0}", app.Texts.SkipWhile(text => text != "Team score").ElementAt(1));
+        Assert.Equal(1, app.Network.Count("POST level-scores"));
+    }
+
+    [Fact]
     public void Diamonds_unlock_the_levels_one_after_another_and_a_failed_unlock_costs_nothing()
     {
         using var app = AppDriver.StartInNamedTeam();

@@ -117,6 +117,9 @@ public sealed class UsageJourneys
         app.WaitFor("The server had a problem");
         app.Network.Heal();
         app.Tap("Cancel");
+
+        // The server is asked whether it holds the reading all the same: it does not, as nobody passed it on.
+        app.Host.Run(1);
         app.Log.ExpectError("Failed to store new reading");
 
         Assert.True(app.Shows("101"));
@@ -124,6 +127,23 @@ public sealed class UsageJourneys
         app.ConfirmReading();
         app.WaitFor("Today");
         Assert.Equal(3, app.Network.Count("POST meter-readings"));
+    }
+
+    [Fact]
+    public void A_reading_stored_though_its_answer_came_back_garbled_shows_as_stored_once_the_player_gives_up_on_it()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.Network.Fail("POST meter-readings", Fault.AnswerGarbled, times: 1);
+        app.EnterReading("101");
+        app.Tap("OK");
+        app.WaitFor("The server had a problem");
+        app.Tap("Cancel");
+
+        app.WaitFor("Today");
+        Assert.False(app.CanTap("Save reading"));
+        Assert.Equal((2, 1), (app.Network.Count("POST meter-readings"), app.Network.Count("GET meters/1/meter-readings")));
     }
 
     [Fact]
