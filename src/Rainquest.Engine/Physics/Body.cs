@@ -23,6 +23,18 @@ public sealed class Body : Component
     /// <summary>A kinematic body is not moved by the steps, but still has trigger contacts.</summary>
     public bool IsKinematic { get; set; }
 
+    // Settings that content may tune. The steps read none of them: they slide a body in one pass, push it out of a solid at once,
+    // and never turn it.
+    public int SolverIterations { get; set; } = 1;
+
+    public int SolverVelocityIterations { get; set; } = 1;
+
+    /// <summary>Metres per second.</summary>
+    public float MaxDepenetrationVelocity { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Radians per second.</summary>
+    public float MaxAngularVelocity { get; set; } = float.PositiveInfinity;
+
     private static Simulation Simulation => PerRun<Simulation>.Value;
 
     private LayerMask Meets => Simulation.LayersMeeting(SceneObject.Layer);

@@ -6,6 +6,7 @@ using Rainquest.Core.Transforms;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Graphics;
 using Rainquest.Engine.Input;
+using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
 using static Rainquest.Testing.VectorAssertions;
@@ -125,5 +126,29 @@ public sealed class SceneComponentTests : IDisposable
         host.Run(0.6);
 
         Assert.True(spent.IsDestroyed);
+    }
+
+    [Fact]
+    public void Body_settings_give_the_body_on_waking_only_the_values_whose_flags_are_set()
+    {
+        static Body Tuned(PhysicsBodySettings settings) => new SceneObject("Body")
+            .With(new Body { SolverIterations = 2, SolverVelocityIterations = 3, MaxDepenetrationVelocity = 4, MaxAngularVelocity = 6 })
+            .With(settings)
+            .Spawn()
+            .Require<Body>();
+
+        var settings = new PhysicsBodySettings();
+        var all = Tuned(settings);
+        var none = Tuned(new PhysicsBodySettings
+        {
+            setSolverIterations = false,
+            setSolverVelocityIterations = false,
+            setMaxDepenetrationVelocity = false,
+            setMaxAngularVelocityToInfinite = false,
+        });
+
+        Assert.Same(all, settings.body);
+        Assert.Equal((10, 1, 5f, float.PositiveInfinity), (all.SolverIterations, all.SolverVelocityIterations, all.MaxDepenetrationVelocity, all.MaxAngularVelocity));
+        Assert.Equal((2, 3, 4f, 6f), (none.SolverIterations, none.SolverVelocityIterations, none.MaxDepenetrationVelocity, none.MaxAngularVelocity));
     }
 }
