@@ -1,10 +1,14 @@
 using System.Globalization;
+using Rainquest.Benchmarks.Battles;
 using Rainquest.Engine.Sdl;
 using Rainquest.Journeys.Driver;
 
 namespace Rainquest.Benchmarks;
 
-/// <summary>Prints the speed table. benchmarks/run passes the game's assembly and the file that holds the display's pixels.</summary>
+/// <summary>
+/// Prints the speed table; benchmarks/run passes the game's assembly and the file that holds the display's pixels. Given battles to
+/// play, it plays them with the agent on instead.
+/// </summary>
 internal static class Program
 {
     private const int Trips = 50;
@@ -12,6 +16,9 @@ internal static class Program
     private static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        if (args is [['-', ..], ..])
+            return PlayBattles(args);
+
         var table = new Table();
         var start = StartUp.Measure(game: args[0], screenFile: args[1]);
         table.Row("Start to the first usable screen", $"{start.TotalSeconds:0.00} s", "2 s", start.TotalSeconds <= 2);
@@ -38,6 +45,24 @@ internal static class Program
             $"Stage switch, slowest of {switches.Seconds.Count}",
             $"{switches.Seconds.Max():0.00} s (median {switches.Seconds.Percentile(50):0.00} s)", "0.5 s", switches.Seconds.Max() <= 0.5);
         return table.Misses == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// --battles N [--processes P] [--processors C] [--seed S] plays N battles, P at once; --battle ID --way file|q --seed S plays one in
+    /// this process. The runtime settings, given with --runtime-config, are the game's.
+    /// </summary>
+    private static int PlayBattles(string[] args)
+    {
+        string? Option(string name) => args.SkipWhile(arg => arg != name).Skip(1).FirstOrDefault();
+        int Number(string name, int otherwise) => Option(name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : otherwise;
+
+        var seed = Number("--seed", 1);
+        if (Option("--battle") is { } battle)
+            return ManyBattles.PlayOne(BattlePlan.Parse(battle, Option("--way") ?? "file", seed));
+
+        var runtimeConfig = Option("--runtime-config") ?? throw new ArgumentException("benchmarks/run gives the runtime settings.");
+        string[] start = [Environment.ProcessPath!, "exec", "--runtimeconfig", runtimeConfig, typeof(Program).Assembly.Location];
+        return ManyBattles.Play(Number("--battles", 100), Number("--processes", 8), Number("--processors", 2), seed, start);
     }
 
     private static void WholeFrame(Table table, string place, Frames frames, double floor) => table.Row(
