@@ -102,8 +102,8 @@ internal sealed class BattlePlay(BattlePlan plan)
         var timer = values.MinutesLeft.Value == 0 && values.SecondsLeft.Value == 0 ? "the level's time ran out; " : "";
         var place = agent.player.Position;
         var deathsHere = agent.diedAt.Count(death => Vector3.Distance(death, place) < 0.1f);
-        return timer + (deathsHere > agent.noPathFoundStop ? $"repeated deaths ({deathsHere} at one place)"
-            : agent.timeWithThisXPosition > agent.maxSecondsNotAdvancing ? $"no progress for {agent.maxSecondsNotAdvancing:0} s"
+        return timer + (deathsHere > agent.noPathFoundStop ? "repeated deaths at one place"
+            : agent.timeWithThisXPosition > agent.maxSecondsNotAdvancing ? "no progress"
             : agent.totalSame >= agent.noPathFoundStop ? "no path found again and again"
             : "no rule of the agent's");
     }
@@ -122,8 +122,8 @@ internal sealed class BattlePlay(BattlePlan plan)
             plan.Moment(level),
             end,
             cause,
-            [.. chunks.Select(chunk => chunk.asset.Name)],
-            inChunk?.asset.Name ?? "",
+            [.. chunks.Select(chunk => Name(chunk.asset))],
+            inChunk is null ? "" : Name(inChunk.asset),
             place.X,
             place.Y,
             place.X - (inChunk?.Transform.Position.X ?? 0),
@@ -134,6 +134,9 @@ internal sealed class BattlePlay(BattlePlan plan)
             replans.Slowest.Whole,
             string.Join(" | ", app.Log.UnexpectedErrors.Skip(errorsBefore).Take(3).Select(line => line.ToString().Split('\n')[0])));
     }
+
+    /// <summary>As the chunks' files are named, such as Puzzle/20-downpour.</summary>
+    private static string Name(LevelChunkAsset chunk) => $"{(chunk.type == LevelChunkAsset.Type.RUNNER ? "Runner" : "Puzzle")}/{chunk.Name}";
 
     /// <summary>The settings that a first run writes, switched on and naming this battle.</summary>
     private void WriteSettings(AppDriver app)

@@ -34,7 +34,7 @@ internal sealed record LevelOutcome(
 
     /// <summary>Where the player was, and how to play it again.</summary>
     public string Describe(BattlePlan plan) =>
-        $"{Battle} level {Level} ({(Way == SwitchOn.File ? "settings file" : $"Q at {Moment:0.00} s")}): {End}, {Cause}\n" +
+        $"{Battle} level {Level} (index {Level - 1}, {(Way == SwitchOn.File ? "settings file" : $"Q at {Moment:0.00} s")}): {End}, {Cause}\n" +
         $"    in {Chunk} at {XInChunk:0.0} (x {X:0.0}, y {Y:0.0}), {Deaths} deaths, {TimeLeft} left, {GameSeconds:0} s played\n" +
         $"    chunks: {string.Join(", ", Chunks)}\n" +
         (Errors is "" ? "" : $"    errors: {Errors}\n") +

@@ -95,16 +95,13 @@ internal static class ManyBattles
 
         Console.WriteLine();
         Console.WriteLine("Unfinished, by chunk and cause:");
-        foreach (var group in unfinished.GroupBy(level => (level.Level.Chunk, Cause: Rule(level.Level.Cause))).OrderByDescending(group => group.Count()))
-            Console.WriteLine($"  {group.Count(),3}  {group.Key.Chunk,-24} {group.Key.Cause}");
+        foreach (var group in unfinished.GroupBy(level => (level.Level.Chunk, level.Level.Cause)).OrderByDescending(group => group.Count()))
+            Console.WriteLine($"  {group.Count(),3}  {group.Key.Chunk,-26} {group.Key.Cause}");
 
         Console.WriteLine();
         foreach (var (plan, level) in unfinished)
             Console.WriteLine(level.Describe(plan));
     }
-
-    /// <summary>A cause without its counts, to group by.</summary>
-    private static string Rule(string cause) => new([.. cause.Where(letter => !char.IsAsciiDigit(letter))]);
 
     private static string Load() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 }
