@@ -1,11 +1,6 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Rainquest.Agent.Wobbin.Control;
-using Rainquest.Agent.Wobbin.Settings;
-using Rainquest.Content.Agent;
 using Rainquest.Content.Levels;
-using Rainquest.Core.Values;
 using Rainquest.Dashboard.Battles;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
@@ -33,7 +28,7 @@ internal sealed class BattlePlay(BattlePlan plan)
         try
         {
             if (plan.Way == SwitchOn.File)
-                WriteSettings(app);
+                app.SwitchOnAgentInSettings(plan.Year, plan.Week);
 
             app.OpenLevelChoice();
             app.Tap(app.LevelName(1));
@@ -137,29 +132,4 @@ internal sealed class BattlePlay(BattlePlan plan)
 
     /// <summary>As the chunks' files are named, such as Puzzle/20-downpour.</summary>
     private static string Name(LevelChunkAsset chunk) => $"{(chunk.type == LevelChunkAsset.Type.RUNNER ? "Runner" : "Puzzle")}/{chunk.Name}";
-
-    /// <summary>The settings that a first run writes, switched on and naming this battle.</summary>
-    private void WriteSettings(AppDriver app)
-    {
-        var file = Path.Combine(app.ProfileFolder, "saved", $"{ConfigController.SETTINGS_FILE_NAME}.json");
-        var settings = new AgentSettings().Regular.settings.Select(setting => new
-        {
-            setting.name,
-            value = setting.name switch
-            {
-                "Active" => "True",
-                "BattleYear" => plan.Year.ToString(CultureInfo.InvariantCulture),
-                "BattleWeek" => plan.Week.ToString(CultureInfo.InvariantCulture),
-                _ => setting.value switch
-                {
-                    BoolValue flag => flag.defaultValue ? "True" : "False",
-                    IntValue number => number.defaultValue.ToString(CultureInfo.InvariantCulture),
-                    FloatValue number => number.defaultValue.ToString(CultureInfo.InvariantCulture),
-                    var other => other.ToString(),
-                },
-            },
-        });
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, JsonSerializer.Serialize(new { settings }));
-    }
 }
