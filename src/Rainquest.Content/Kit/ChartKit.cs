@@ -107,10 +107,10 @@ public static class ChartKit
             });
 
     /// <summary>A few fixed bars, small enough for a card.</summary>
-    public static SceneObject SmallChart(int bars, out SimpleBarGraph chart) =>
+    public static SceneObject SmallChart(int bars, EstimatePaint paint, out SimpleBarGraph chart) =>
         Row(
                 Lines(Number(out var highest), Spacer(), Number(out var lowest)).High(SmallChartHeight + Sizes.SmallGap),
-                EvenRow([.. Enumerable.Range(0, bars).Select(_ => SmallBar())]).Gap(0).Flex().As(out var row))
+                EvenRow([.. Enumerable.Range(0, bars).Select(_ => SmallBar(paint))]).Gap(0).Flex().As(out var row))
             .Gap(Sizes.TinyGap).Aligning(Align.Start)
             .With(chart = new SimpleBarGraph
             {
@@ -143,7 +143,7 @@ public static class ChartKit
 
     private static SceneObject Number(out RichTextAdapter adapter) => Caption(Format("{0:0}")).RightAligned().Find(out adapter);
 
-    private static SceneObject SmallBar()
+    private static SceneObject SmallBar(EstimatePaint paint)
     {
         var fill = Paint(Palette.Water, Corners.Top(BarRadius));
         fill.FillDirection = FillDirection.Up;
@@ -158,7 +158,7 @@ public static class ChartKit
                 labelAdapter = name,
                 noDataIndicator = unknown,
                 noDataFillAmount = 0.05f,
-                dataColor = Palette.Water,
+                dataPaint = paint,
                 noDataColor = Palette.Line,
             });
     }

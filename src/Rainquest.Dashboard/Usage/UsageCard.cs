@@ -1,5 +1,4 @@
 using Rainquest.Core.Binding;
-using Rainquest.Core.Collections;
 using Rainquest.Core.Dates;
 using Rainquest.Core.Localization;
 using Rainquest.Core.Registry;
@@ -17,7 +16,6 @@ namespace Rainquest.Dashboard.Usage;
 public sealed class UsageCard : BaseCard
 {
     private const int Days = 7;
-    private const float NoData = -1;
 
     public required SimpleBarGraph graph;
 
@@ -91,7 +89,16 @@ public sealed class UsageCard : BaseCard
         endDateLabel.Value = DateUtil.Format(dateFormat, start.AddDays(Days));
     }
 
-    private Pair<StringValue, float> BarOf(DateTime day) => new(
-        dayLabels[(int)day.DayOfWeek],
-        battleService.CurrentBattle is null ? NoData : usageController.GetUsageForDay(day)?.TotalUsage ?? NoData);
+    /// <summary>Draws the days as the usage page does: estimates paler, and the days to come not at all.</summary>
+    private SimpleBarValue BarOf(DateTime day)
+    {
+        var label = dayLabels[(int)day.DayOfWeek];
+        return (battleService.CurrentBattle is null ? null : usageController.GetUsageForDay(day)) switch
+        {
+            { estimated: true } record => new(label, SimpleBarValue.Kind.Estimated, record.TotalUsage),
+            { } record => new(label, SimpleBarValue.Kind.Measured, record.TotalUsage),
+            null when day > Time.Today => new(label, SimpleBarValue.Kind.ToCome),
+            null => new(label, SimpleBarValue.Kind.NoData),
+        };
+    }
 }

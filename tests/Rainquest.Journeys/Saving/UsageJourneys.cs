@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Content.Theme;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Usage;
 using Rainquest.Engine.Scenes;
@@ -247,7 +248,7 @@ public sealed class UsageJourneys
         app.StoreReading("100", "3");
         app.Tap("Back");
         app.WaitFor("Since 2 Mar");
-        Assert.Equal((true, 5), (app.Shows("150"), DaysWithoutData()));
+        Assert.Equal((true, "1 1 ? - - - -"), (app.Shows("150"), Week()));
         app.Tap("Liters this week");
         app.WaitFor("150 liters");
 
@@ -256,7 +257,7 @@ public sealed class UsageJourneys
         app.Log.Allow("No Battles found!");
         app.Tap("Save");
         app.WaitFor("Since 2 Mar");
-        Assert.Equal(7, DaysWithoutData());
+        Assert.Equal("? ? ? - - - -", Week());
     }
 
     [Theory]
@@ -287,6 +288,7 @@ public sealed class UsageJourneys
         app.OpenUsage();
         app.WaitFor(liters);
         Assert.Contains(app.Text("usage_estimated"), app.Texts);
+        Assert.Equal("1 0.76e ? - - - -", Week());
     }
 
     [Theory]
@@ -344,5 +346,10 @@ public sealed class UsageJourneys
 
     private static DateTime Today => new(2026, 3, 4);
 
-    private static int DaysWithoutData() => SceneList.FindAll<SimpleBar>().Count(bar => bar.noDataIndicator.Active);
+    /// <summary>The card's bars from Monday: "?" for a day without data, "-" for one to come, else how full, with "e" for an estimate.</summary>
+    private static string Week() =>
+        string.Join(' ', SceneList.FindAll<SimpleBar>().Select(bar =>
+            bar.noDataIndicator.Active ? "?"
+            : bar.fill.FillAmount == 0 ? "-"
+            : $"{bar.fill.FillAmount:0.##}{(bar.fill.Colour == Palette.PaleWater ? "e" : "")}"));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rainquest.Core.Values;
 using Rainquest.Engine.Input;
+using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Charts;
@@ -154,17 +155,35 @@ public sealed class GraphTests : IDisposable
         Assert.Empty(graph.SeriesCollection[0].GetAllInChildren<Line>());
     }
 
+    /// <summary>A number is measured, one with an "e" estimated, "?" a day without data and "-" one to come.</summary>
     [Theory]
-    [InlineData(new[] { 3f, -1, 12 }, new[] { 0.25f, 0.05f, 1 }, "12")]
-    [InlineData(new[] { 9f, 3, 2, 1 }, new[] { 0.3f, 0.2f, 0.1f }, "10")]
-    public void A_small_chart_fills_from_the_right_and_scales_to_its_highest_bar(float[] values, float[] fills, string top)
+    [InlineData("3 ? 12", new[] { 0.25f, 0.05f, 1 }, "12")]
+    [InlineData("9 3 2 1", new[] { 0.3f, 0.2f, 0.1f }, "10")]
+    [InlineData("4e 8 -", new[] { 0.4f, 0.8f, 0 }, "10")]
+    [InlineData("? 20e -", new[] { 0.05f, 1, 0 }, "20")]
+    public void A_small_chart_fills_from_the_right_scales_to_its_highest_bar_and_paints_estimates_pale(
+        string bars, float[] fills, string top)
     {
-        ui.Show(SmallChart(bars: 3, out SimpleBarGraph chart));
-        chart.SetData([.. values.Select(value => new Core.Collections.Pair<StringValue, float>(new StringValue(), value))]);
+        var paint = new EstimatePaint(Colour.Black, Colour.White, LinearGradient.Down(Colour.Black, Colour.Clear));
+        ui.Show(SmallChart(bars: 3, paint, out SimpleBarGraph chart));
+        var values = bars.Split(' ');
+        chart.SetData([.. values.Select(Value)]);
 
         Assert.Equal(fills, chart.bars.Select(bar => bar.fill.FillAmount));
-        Assert.Equal(values.Contains(-1), ui.Shows("?"));
+        Assert.Equal(values.Contains("?"), ui.Shows("?"));
         Assert.Contains(top, ui.Texts);
+        var painted = values[^3..].Zip(chart.bars, (value, bar) => (value, bar.fill)).Where(pair => pair.value is not ("?" or "-"));
+        Assert.All(painted, pair => Assert.Equal(
+            pair.value.EndsWith('e') ? (paint.Estimated, null) : (paint.Measured, paint.MeasuredGradient),
+            (pair.fill.Colour, pair.fill.Gradient)));
+
+        static SimpleBarValue Value(string bar) => bar switch
+        {
+            "?" => new(new(), SimpleBarValue.Kind.NoData),
+            "-" => new(new(), SimpleBarValue.Kind.ToCome),
+            _ when bar.EndsWith('e') => new(new(), SimpleBarValue.Kind.Estimated, float.Parse(bar[..^1])),
+            _ => new(new(), SimpleBarValue.Kind.Measured, float.Parse(bar)),
+        };
     }
 
     public void Dispose() => ui.Dispose();

@@ -15,7 +15,7 @@ internal static class UsageCards
                         Strong(Phrase("usage_card_title")).OneLine().Flex(),
                         Caption(Format(Phrase("usage_card_since"))).Find(out RichTextAdapter range),
                         Chevron()),
-                    SmallChart(bars: 7, out var chart))
+                    SmallChart(bars: 7, UsageChart.Paint, out var chart))
                 .Clickable(out var open))
             .With(new UsageCard
             {

@@ -1,6 +1,7 @@
 using Rainquest.Dashboard.Usage.Charting;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
+using Rainquest.Widgets.Charts;
 using Rainquest.Widgets.Charts.Dates;
 using static Rainquest.Widgets.Charts.Dates.DataScale;
 
@@ -9,7 +10,8 @@ namespace Rainquest.Content.Pages.Usage;
 /// <summary>The card with the bars of the usage page.</summary>
 public static class UsageChart
 {
-    private static readonly LinearGradient Water = LinearGradient.Down(Palette.Sky, Palette.Water);
+    /// <summary>Measured bars in water, estimates pale, on this page and on the card of the Save section alike.</summary>
+    public static readonly EstimatePaint Paint = new(Palette.Water, Palette.PaleWater, LinearGradient.Down(Palette.Sky, Palette.Water));
 
     public static SceneObject Build(out DateGraph chart)
     {
@@ -33,7 +35,7 @@ public static class UsageChart
     ];
 
     private static SceneObject Bar() =>
-        ChartBar(fill => new UsageBar { fillImage = fill, defaultGradient = Water, estimatedColor = Palette.PaleWater });
+        ChartBar(fill => new UsageBar { fillImage = fill, paint = Paint });
 
     private static SceneObject Cursor() =>
         ChartCursor(

@@ -12,18 +12,33 @@ public sealed class SimpleBar : Component
     public required SceneObject noDataIndicator;
     public required Picture fill;
     public float noDataFillAmount = 0.025f;
-    public Colour dataColor = Colour.White;
+    public EstimatePaint dataPaint = new(Colour.White, Colour.White);
     public Colour noDataColor = new(0.5f, 0.5f, 0.5f, 1);
     public required BaseTextAdapter labelAdapter;
 
-    public void ShowData(StringValue label, float amount) => Show(label, amount, hasData: true);
-
-    public void ShowNoData(StringValue label) => Show(label, noDataFillAmount, hasData: false);
-
-    private void Show(StringValue label, float amount, bool hasData)
+    public void ShowData(StringValue label, float amount, bool isEstimate = false)
     {
-        (fill.FillAmount, fill.Colour) = (amount, hasData ? dataColor : noDataColor);
+        fill.FillAmount = amount;
+        dataPaint.Apply(fill, isEstimate);
+        Show(label, hasNoData: false);
+    }
+
+    public void ShowNoData(StringValue label)
+    {
+        (fill.FillAmount, fill.Colour, fill.Gradient) = (noDataFillAmount, noDataColor, null);
+        Show(label, hasNoData: true);
+    }
+
+    /// <summary>Leaves the bar out, and shows only its label.</summary>
+    public void ShowNothingYet(StringValue label)
+    {
+        fill.FillAmount = 0;
+        Show(label, hasNoData: false);
+    }
+
+    private void Show(StringValue label, bool hasNoData)
+    {
         labelAdapter.SetValues(label);
-        noDataIndicator.Active = !hasData;
+        noDataIndicator.Active = hasNoData;
     }
 }

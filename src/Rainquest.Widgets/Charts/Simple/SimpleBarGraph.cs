@@ -1,5 +1,4 @@
 using Rainquest.Core.Binding;
-using Rainquest.Core.Collections;
 using Rainquest.Core.Values;
 using Rainquest.Engine.Scenes;
 
@@ -18,20 +17,24 @@ public sealed class SimpleBarGraph : Component
     private readonly FloatValue minY = new();
     private readonly FloatValue maxY = new();
 
-    /// <summary>Fills the bars from the right with labels and their values. A negative value stands for no data.</summary>
-    public void SetData(Pair<StringValue, float>[] data)
+    /// <summary>Fills the bars from the right.</summary>
+    public void SetData(SimpleBarValue[] data)
     {
-        var range = data.Select(pair => pair.second).Append(minVerticalRange).Max();
+        var range = data.Where(bar => bar.HasAmount).Select(bar => bar.Amount).Append(minVerticalRange).Max();
         for (var i = 1; i <= Math.Min(bars.Length, data.Length); i++)
         {
-            var (label, value) = data[^i];
-            if (value >= 0)
+            var (bar, value) = (bars[^i], data[^i]);
+            switch (value.Is)
             {
-                bars[^i].ShowData(label, value / range);
-            }
-            else
-            {
-                bars[^i].ShowNoData(label);
+                case SimpleBarValue.Kind.NoData:
+                    bar.ShowNoData(value.Label);
+                    break;
+                case SimpleBarValue.Kind.ToCome:
+                    bar.ShowNothingYet(value.Label);
+                    break;
+                default:
+                    bar.ShowData(value.Label, value.Amount / range, value.Is == SimpleBarValue.Kind.Estimated);
+                    break;
             }
         }
 
