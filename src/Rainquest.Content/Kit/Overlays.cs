@@ -67,7 +67,8 @@ public static class Overlays
     }
 
     /// <summary>Shows the messages of the scene's <see cref="NotificationBar"/>.</summary>
-    public static SceneObject NotificationBanner()
+    /// <param name="keptInSight">What the banner covers, and gives way to when it changes.</param>
+    public static SceneObject NotificationBanner(params BaseValue[] keptInSight)
     {
         // The swiper is on a ground behind the buttons: around them, the least movement would turn a click into a swipe.
         var ground = Area("Ground").Filled(Palette.Ink, Sizes.CardRadius).Raised();
@@ -93,6 +94,7 @@ public static class Overlays
             actionButton = action,
             actionText = actionText,
             closeButton = close,
+            keptInSight = [.. keptInSight],
         })
         .Adjust<NotificationBarUI>(bar => bar.MessageShown += () => SoundMixer.Current.Play(MenuSounds.Notification));
     }

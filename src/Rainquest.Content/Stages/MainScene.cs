@@ -42,6 +42,6 @@ internal static class MainScene
         QuestGuide.Build(routes),
         QuizPage.Build(routes.Quiz),
         QuestionPage.Build(),
-        Overlays.NotificationBanner(),
+        Overlays.NotificationBanner(keptInSight: AccountValues.Current.Diamonds),
     ];
 }

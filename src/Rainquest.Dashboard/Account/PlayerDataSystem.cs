@@ -14,6 +14,7 @@ public sealed class PlayerDataSystem : AutoSavedDataSystem<PlayerData>
     {
         EnsureData();
         CurrentData?.viewedBattleResults.Clear();
+        CurrentData?.announcedQuests.Clear();
         Save(CurrentData);
     }
 

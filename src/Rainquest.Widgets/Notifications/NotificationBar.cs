@@ -39,6 +39,9 @@ public class NotificationBar : FiberBehaviour
         /// <summary>The action button shows only for a message that has a subscriber here.</summary>
         public event Action? ActionCallback;
 
+        /// <summary>Raised as the message comes into view.</summary>
+        public event Action? Shown;
+
         public NotificationType Type => type;
 
         public bool HasAction => ActionCallback is not null;
@@ -61,5 +64,7 @@ public class NotificationBar : FiberBehaviour
         }
 
         public void FireCallback() => ActionCallback?.Invoke();
+
+        public void FireShown() => Shown?.Invoke();
     }
 }

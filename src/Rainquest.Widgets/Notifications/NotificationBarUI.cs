@@ -1,5 +1,6 @@
 using Rainquest.Core.Registry;
 using Rainquest.Core.Scheduling;
+using Rainquest.Core.Values;
 using Rainquest.Engine.UI;
 
 namespace Rainquest.Widgets.Notifications;
@@ -16,6 +17,9 @@ public sealed class NotificationBarUI : FiberBehaviour
     public float firstMessageDelay = 2;
     public float displayTimeout = 5;
     public float nextMessageDelay = 1;
+
+    /// <summary>What the bar covers and the player must see change, such as a counter: a change closes the message on display.</summary>
+    public List<BaseValue> keptInSight = [];
 
     private NotificationSwiper swiper = null!;
     private NotificationBar bar = null!;
@@ -47,6 +51,13 @@ public sealed class NotificationBarUI : FiberBehaviour
         swiper.SwipeCompleted += OnSwipeCompleted;
         actionButton.Clicked += OnActionClicked;
         closeButton.Clicked += CloseMessage;
+        keptInSight.ForEach(value => value.AddObserver(OnKeptValueChanged));
+    }
+
+    protected override void OnDestroy()
+    {
+        keptInSight.ForEach(value => value.RemoveObserver(OnKeptValueChanged));
+        base.OnDestroy();
     }
 
     protected override IEnumerable<YieldCommand?> Run()
@@ -75,6 +86,8 @@ public sealed class NotificationBarUI : FiberBehaviour
         }
     }
 
+    private void OnKeptValueChanged(BaseValue value, Memento oldState) => CloseMessage();
+
     private static IEnumerable<YieldCommand?> UntilOutdated(NotificationBar.Message message)
     {
         while (message.isCurrent())
@@ -91,6 +104,7 @@ public sealed class NotificationBarUI : FiberBehaviour
         var closed = messageClosedPromise = new VoidPromise();
         barCanvas.Enabled = true;
         MessageShown?.Invoke();
+        message.FireShown();
         yield return swiper.Show();
         var outdated = this.ScheduleFiber(UntilOutdated(message));
         yield return message.Type.persistent

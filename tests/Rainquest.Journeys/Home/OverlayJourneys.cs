@@ -41,7 +41,7 @@ public sealed class OverlayJourneys
     }
 
     [Fact]
-    public void An_uncollected_quest_is_announced_beside_the_way_back_at_each_return_to_the_dashboard()
+    public void An_uncollected_quest_is_announced_once_beside_the_way_back_and_not_again_after_a_level_or_a_restart()
     {
         using var app = AppDriver.StartInNamedTeam(AppDriver.Spanish);
         var notice = "Misión cumplida: Encuentra tu equipo";
@@ -56,7 +56,32 @@ public sealed class OverlayJourneys
         app.Tap("Pausa");
         app.Tap("Salir");
         app.WaitForLevelChoice();
-        app.WaitFor(notice);
+        AssertNeverShown(app, notice);
+
+        app.RestartAtHome();
+        AssertNeverShown(app, notice);
+        app.OpenQuests();
+        Assert.Contains("Encuentra tu equipo", app.QuestTitles);
+    }
+
+    [Fact]
+    public void A_message_gives_way_to_the_diamonds_as_they_are_spent()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenQuests();
+        app.CollectReward(15);
+        app.Tap("Back");
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        app.RunToFinish();
+        app.BackToLevelChoice();
+        app.WaitFor("Quest done: Finish 1 level");
+
+        app.Tap(app.LevelName(6));
+        app.Host.Run(0.1);
+        Assert.True(app.Diamonds < 15);
+        Assert.False(app.Shows("Quest done: Finish 1 level"));
+        Assert.Contains($"{app.Diamonds}", app.Texts);
     }
 
     [Fact]
@@ -96,5 +121,14 @@ public sealed class OverlayJourneys
         app.Service<ActivationController>().LogoutAvatar();
         app.Host.RunUntil(() => app.Service<LoadingScreen>().IsVisible);
         Assert.False(queue.PeekMessage(out _));
+    }
+
+    private static void AssertNeverShown(AppDriver app, string notice)
+    {
+        for (var second = 0; second < 8; second++)
+        {
+            app.Host.Run(1);
+            Assert.False(app.Shows(notice));
+        }
     }
 }
