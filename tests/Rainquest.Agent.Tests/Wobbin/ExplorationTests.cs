@@ -22,6 +22,9 @@ public sealed class ExplorationTests
         var graph = new Graph();
         level.Interpreter.maxDepth = 100;
 
+        // Away from where the agent rehearsed as the level started: an exploration's places stay expanded until the next one begins.
+        level.Stand(5, 2);
+
         level.Interpreter.InterpretLevel(level.Player.Position, 0, 100, graph, false, null, null);
         Assert.NotEmpty(graph.connections);
 

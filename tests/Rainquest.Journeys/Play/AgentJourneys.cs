@@ -1,3 +1,5 @@
+using System.Numerics;
+using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Content.Levels;
 using Rainquest.Core.Registry;
@@ -5,6 +7,7 @@ using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Platformer.Controls;
+using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Journeys.Play;
 
@@ -105,6 +108,27 @@ public sealed class AgentJourneys
         app.BackToLevelChoice();
     }
 
+    /// <summary>
+    /// Its first plan waits for the rehearsal, which comes once it knows where the finish is: a plan before it would head for no finish,
+    /// and take the time that the runtime needs to compile and speed up the plans' code.
+    /// </summary>
+    [Fact]
+    public void Switched_on_in_its_settings_the_agent_plans_first_for_the_levels_finish()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.SwitchOnAgentInSettings();
+        app.OpenLevelChoice();
+        app.Tap(app.LevelName(1));
+        app.Host.RunUntil(() => SceneList.Find<WobbinAgent>() is not null);
+        var agent = SceneList.Find<WobbinAgent>()!;
+        var goals = new List<Vector3>();
+        agent.SearchController.levelInterpreter = new Watched(agent.levelInterpreter, () => goals.Add(agent.goalPosition));
+
+        app.Host.RunUntil(() => goals.Count > 0, what: "the first plan");
+        var levelEnd = SceneList.FindAll<LevelChunk>().Max(chunk => chunk.Transform.Position.X + chunk.asset.width);
+        Assert.InRange(goals[0].X, levelEnd - 20, levelEnd);
+    }
+
     [Fact]
     public void After_the_battles_last_level_the_agent_goes_back_to_the_level_choice()
     {
@@ -130,6 +154,15 @@ public sealed class AgentJourneys
 
         app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 1, seconds: 10);
         Assert.True(SceneList.Find<WobbinAgent>()!.LoadingNext);
+    }
+
+    private sealed class Watched(ILevelInterpreter interpreter, Action planning) : ILevelInterpreter
+    {
+        public Graph InterpretLevel(Vector3 position, ref Graph graph)
+        {
+            planning();
+            return interpreter.InterpretLevel(position, ref graph);
+        }
     }
 
     /// <summary>The scores and ghosts sent, as method and resource.</summary>

@@ -91,6 +91,7 @@ public sealed partial class WobbinAgent : Framework.Agent
     public QUORBUI? quorbUI;
 
     private readonly ExcludedPlaces excluded = new();
+    private bool isRehearsed;
     private float landingFor;
     private StageManager? stageManager;
     private LevelManager? levelManager;
@@ -239,9 +240,10 @@ public sealed partial class WobbinAgent : Framework.Agent
         }
     }
 
+    /// <summary>Switched on before its rehearsal, the agent waits for it: a plan before then would head for no finish, and be slow.</summary>
     protected override void OnPhysicsStep()
     {
-        if (!isActive)
+        if (!isActive || !isRehearsed)
         {
             return;
         }
@@ -285,13 +287,18 @@ public sealed partial class WobbinAgent : Framework.Agent
     {
         loadingTip = SceneOrganiser.Instance.GetUnique<LoadingTip>();
         FinishLevelCommand? finish;
-        while ((finish = FindFinish()) is null || !FindServices())
+        while ((finish = FindFinish()) is null)
         {
             yield return null;
         }
 
         goalPosition = finish.Transform.Position + new Vector3(0, FinishHeight, 0);
         Rehearse();
+        isRehearsed = true;
+        while (!FindServices())
+        {
+            yield return null;
+        }
 
         if (!isActive)
         {
