@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rainquest.Benchmarks.Battles;
+using Rainquest.Dashboard.Battles;
 using Rainquest.Engine.Sdl;
 using Rainquest.Journeys.Driver;
 
@@ -41,6 +42,7 @@ internal static class Program
         AgentLevel(table, bench, isRunner: false);
         AgentLevel(table, bench, isRunner: true);
         Battle(table, bench);
+        FreshLevel(table, game: args[0]);
         table.Row(
             $"Stage switch, slowest of {switches.Seconds.Count}",
             $"{switches.Seconds.Max():0.00} s (median {switches.Seconds.Percentile(50):0.00} s)", "0.5 s", switches.Seconds.Max() <= 0.5);
@@ -58,10 +60,10 @@ internal static class Program
 
         var seed = Number("--seed", 1);
         if (Option("--battle") is { } battle)
-            return ManyBattles.PlayOne(BattlePlan.Parse(battle, Option("--way") ?? "file", seed));
+            return ManyBattles.PlayOne(BattlePlan.Parse(battle, Option("--way") ?? "file", seed), Number("--levels", BattleService.LEVELS_PER_BATTLE));
 
         var runtimeConfig = Option("--runtime-config") ?? throw new ArgumentException("benchmarks/run gives the runtime settings.");
-        string[] start = [Environment.ProcessPath!, "exec", "--runtimeconfig", runtimeConfig, typeof(Program).Assembly.Location];
+        var start = ManyBattles.Start(runtimeConfig);
         return ManyBattles.Play(Number("--battles", 100), Number("--processes", 8), Number("--processors", 2), seed, start);
     }
 
@@ -112,6 +114,23 @@ internal static class Program
             "every level",
             unfinished is []);
         Replanning(table, replans);
+    }
+
+    /// <summary>
+    /// Headless, in a new process, switched on by its settings file from the first frame: none of the plans' code has run there yet, and
+    /// the level's rehearsal has to have made it ready.
+    /// </summary>
+    private static void FreshLevel(Table table, string game)
+    {
+        var start = ManyBattles.Start(Path.ChangeExtension(game, "runtimeconfig.json"));
+        var (levels, trouble) = ManyBattles.PlayElsewhere(new BattlePlan(2031, 7, SwitchOn.File, Seed: 1), processors: null, start, first: 1).Result;
+        var level = levels.FirstOrDefault() ?? throw new InvalidOperationException($"The new process played no level:{trouble}");
+        table.Row(
+            "Agent's first level in a new process",
+            level.End is LevelOutcome.Finished ? "finishes it" : $"{level.End}: {level.Cause}",
+            "finishes it",
+            level.End is LevelOutcome.Finished);
+        table.Row($"  Re-plan, slowest of {level.Replans}", $"{level.SlowestReplan:0.0} ms", "16.7 ms", level.SlowestReplan < 16.7);
     }
 
     private static void Replanning(Table table, Replans replans)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
+using Rainquest.Dashboard.Battles;
 
 namespace Rainquest.Benchmarks.Battles;
 
@@ -13,16 +14,20 @@ internal static class ManyBattles
     /// <summary>Marks a level's outcome among the other lines of a battle's process.</summary>
     public const string OutcomeLine = "level ";
 
-    /// <summary>Plays one battle in this process and prints each level's outcome.</summary>
-    public static int PlayOne(BattlePlan plan)
+    /// <summary>Plays one battle in this process, or its first levels, and prints each level's outcome.</summary>
+    public static int PlayOne(BattlePlan plan, int levels)
     {
-        foreach (var outcome in new BattlePlay(plan).Play())
+        foreach (var outcome in new BattlePlay(plan).Play().Take(levels))
             Console.WriteLine(OutcomeLine + JsonSerializer.Serialize(outcome));
 
         return 0;
     }
 
-    /// <param name="start">The program and its first arguments that start this benchmark in another process.</param>
+    /// <summary>The program and its first arguments that start this benchmark in another process, under the game's runtime settings.</summary>
+    public static string[] Start(string runtimeConfig) =>
+        [Environment.ProcessPath!, "exec", "--runtimeconfig", runtimeConfig, typeof(ManyBattles).Assembly.Location];
+
+    /// <param name="start">As from <see cref="Start"/>.</param>
     public static int Play(int battles, int processes, int processors, int seed, string[] start)
     {
         Console.WriteLine($"{battles} battles from seed {seed}, {processes} at once of {processors} processors each; load {Load()}");
@@ -43,14 +48,18 @@ internal static class ManyBattles
         return played.All(battle => battle.Trouble is "" && battle.Levels.All(level => level.End == LevelOutcome.Finished)) ? 0 : 1;
     }
 
-    private static async Task<(List<LevelOutcome> Levels, string Trouble)> PlayElsewhere(BattlePlan plan, int processors, string[] start)
+    /// <summary>The battle's first levels in a new process, which sees as many processors as given, or all with none.</summary>
+    public static async Task<(List<LevelOutcome> Levels, string Trouble)> PlayElsewhere(
+        BattlePlan plan, int? processors, string[] start, int first = BattleService.LEVELS_PER_BATTLE)
     {
-        var info = new ProcessStartInfo(start[0], [.. start[1..], .. plan.Arguments.Split(' ')])
+        var info = new ProcessStartInfo(start[0], [.. start[1..], .. plan.Arguments.Split(' '), "--levels", $"{first}"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        info.Environment["DOTNET_PROCESSOR_COUNT"] = processors.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (processors is { } count)
+            info.Environment["DOTNET_PROCESSOR_COUNT"] = $"{count}";
+
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
         var levels = new List<LevelOutcome>();
