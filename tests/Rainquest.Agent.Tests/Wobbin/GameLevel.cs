@@ -1,12 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Rainquest.Agent.Wobbin.Control;
-using Rainquest.Agent.Wobbin.Settings;
-using Rainquest.Content.Agent;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
-using Rainquest.Core.Values;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
@@ -66,7 +62,7 @@ internal static class GameLevel
         using var app = AppDriver.StartAtHome(server: server);
         if (way.BySettings)
         {
-            SwitchOnInSettings(app);
+            app.SwitchOnAgentInSettings();
         }
 
         var isRunner = levelIndex % 2 == 1;
@@ -132,26 +128,6 @@ internal static class GameLevel
 
         app.Host.RunUntil(() => agent.startSolving, what: "the agent to take the controls");
         return agent;
-    }
-
-    /// <summary>Writes the settings that a first run writes, with the agent switched on.</summary>
-    private static void SwitchOnInSettings(AppDriver app)
-    {
-        var file = Path.Combine(app.Host.Profile.PersistentDataFolder, $"{ConfigController.SETTINGS_FILE_NAME}.json");
-        var settings = new AgentSettings().Regular.settings.Select(setting => new
-        {
-            setting.name,
-            value = setting.value switch
-            {
-                BoolValue when setting.name == "Active" => "True",
-                BoolValue flag => flag.defaultValue ? "True" : "False",
-                IntValue number => number.defaultValue.ToString(CultureInfo.InvariantCulture),
-                FloatValue number => number.defaultValue.ToString(CultureInfo.CurrentCulture),
-                var other => other.ToString(),
-            },
-        });
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, JsonSerializer.Serialize(new { settings }));
     }
 
     private static MapPlace PlaceOf(Vector3 position)

@@ -1,0 +1,40 @@
+namespace Rainquest.Agent.Tests.Wobbin;
+
+/// <summary>
+/// Levels in which the agent once gave up, played as they were then: a chunk can pass alone and fail after another, or when the agent
+/// takes over at another moment, and a weekly battle's level is the generator's own sequence.
+/// </summary>
+public sealed class LevelCaseTests
+{
+    private static readonly LevelCase[] Cases =
+    [
+        // The jets' chunk first, before any progress: plans whose waited jet ended in the pit below it.
+        Chunks(AgentSwitch.Settings, "Puzzle/20-downpour", "Puzzle/09-bath-time"),
+        Battle(AgentSwitch.Settings, 2032, 49, 19),
+
+        // The grump's chunk last, after the parade: the same jump into its walker at the same place, death after death.
+        Chunks(AgentSwitch.Settings, "Runner/15-parade", "Runner/08-one-grump"),
+
+        // Stopped at the foot of a hurdle, with no path found again and again.
+        Battle(AgentSwitch.Settings, 2040, 30, 20),
+    ];
+
+    [Fact]
+    public void The_agent_finishes_the_levels_in_which_it_once_gave_up()
+    {
+        var failures = GameLevel.Failures(Cases.Select(level => (Func<LevelRun>)level.Play));
+
+        Assert.True(failures.Length == 0, string.Join('\n', failures));
+    }
+
+    private static LevelCase Chunks(AgentSwitch way, params string[] chunks) => new(way, chunks, Battle: null);
+
+    /// <summary>A weekly battle's level, counted from 1.</summary>
+    private static LevelCase Battle(AgentSwitch way, int year, int week, int level) => new(way, [], (year, week, level));
+
+    private sealed record LevelCase(AgentSwitch Way, string[] Chunks, (int Year, int Week, int Level)? Battle)
+    {
+        public LevelRun Play() =>
+            Battle is var (year, week, level) ? GameLevel.Play(Way, year, week, level) : GameLevel.Play(Way, Chunks);
+    }
+}
