@@ -22,7 +22,6 @@ public abstract class BaseEnemy : Component, MementoProvider, INotifyHitWater, I
     protected const float SkinDepth = 0.25f;
     protected const float CliffOffset = 0.25f;
     protected const float RayCastRadius = 0.5f;
-    private const float WalkSpeed = 2;
     private const int StepsBeforeFreezing = 5;
 
     public AnimationMachine? animator;
@@ -68,6 +67,9 @@ public abstract class BaseEnemy : Component, MementoProvider, INotifyHitWater, I
     }
 
     public EnemyState State => state;
+
+    /// <summary>Its pace along its floor or ceiling, in units a second.</summary>
+    public float WalkSpeed { get; init; } = 2;
 
     public bool IsDead => isDeath;
 

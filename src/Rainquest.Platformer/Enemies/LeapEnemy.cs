@@ -8,10 +8,7 @@ namespace Rainquest.Platformer.Enemies;
 /// <summary>An enemy that crouches for a moment when it sees the player in front of it, and then leaps.</summary>
 public sealed class LeapEnemy : BaseEnemy
 {
-    private const float AttackWarmup = 0.25f;
-    private const float AttackTime = 0.75f;
     private const float AttackDelay = 1;
-    private const float AttackSpeed = 7;
 
     public Vector2 playerAttackDistance = new(0.5f, 10);
 
@@ -22,7 +19,18 @@ public sealed class LeapEnemy : BaseEnemy
     private float attackTimer;
     private bool warmupEnded;
 
-    private bool IsWarmingUp => state == EnemyState.ATTACKING && attackTimer > AttackTime - AttackWarmup;
+    /// <summary>In seconds: how long it crouches before it leaps.</summary>
+    public float Warmup { get; init; } = 0.25f;
+
+    /// <summary>In seconds: how long its leap lasts, from the end of the crouch.</summary>
+    public float LeapTime { get; init; } = 0.5f;
+
+    /// <summary>Its speed along the floor while it leaps, in units a second.</summary>
+    public float LeapSpeed { get; init; } = 7;
+
+    private float AttackTime => Warmup + LeapTime;
+
+    private bool IsWarmingUp => state == EnemyState.ATTACKING && attackTimer > AttackTime - Warmup;
 
     protected override void UpdateState()
     {
@@ -38,7 +46,7 @@ public sealed class LeapEnemy : BaseEnemy
             EnemyState.WALKING => WalkVelocity,
 
             // The creep shows whether the way is free: a wall sets it to exactly 0.
-            EnemyState.ATTACKING => IsWarmingUp ? 0.001f : Ahead.X * AttackSpeed,
+            EnemyState.ATTACKING => IsWarmingUp ? 0.001f : Ahead.X * LeapSpeed,
             _ => 0,
         };
         SetVelocity(speed, Fallen(enemyRigidbody.Velocity.Y) + lift);

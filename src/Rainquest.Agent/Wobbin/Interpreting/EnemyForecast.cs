@@ -15,16 +15,11 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 internal sealed class EnemyForecast(LevelInterpreter interpreter)
 {
     private const float Reach = 14;
-    private const float WalkSpeed = 2;
-    private const float Warmup = 0.25f;
-    private const float LeapTime = 0.5f;
-    private const float LeapSpeed = 7;
+
+    /// <summary>How high a leap's arc rises above where it began, for the guess.</summary>
     private const float LeapHeight = 1.2f;
     private const float Patrol = 8;
     private const float PatrolStep = 0.25f;
-
-    /// <summary>How far an enemy can come at the player in about a second: a leap, and a second's walk.</summary>
-    private const float AtHand = LeapSpeed * LeapTime + WalkSpeed;
 
     /// <summary>How much nearer than touching the player's body may not come to an enemy's, for the guess.</summary>
     private const float Leeway = 0.1f;
@@ -41,12 +36,12 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
     /// </summary>
     public bool IsOn { get; private set; }
 
-    /// <summary>Whether an enemy of the last graph is, now, no further from the feet than it can come in a leap and a second's walk.</summary>
+    /// <summary>Whether an enemy of the last graph is, now, no further from the feet than it can come in about a second.</summary>
     public bool IsAnyAtHand(Vector3 feet)
     {
         foreach (var foe in foes)
         {
-            if (Vector3.Distance(foe.Enemy.GetPosition(), feet) < AtHand + foe.Radius)
+            if (Vector3.Distance(foe.Enemy.GetPosition(), feet) < foe.AtHand + foe.Radius)
             {
                 return true;
             }
@@ -117,7 +112,7 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
         {
             if (foe.IsLeaper && float.IsPositiveInfinity(foe.LeapsAt) && foe.Sees(feet, time))
             {
-                foe.LeapsAt = time + Warmup;
+                foe.LeapsAt = time + foe.Warmup;
                 foe.LeapFrom = foe.WalkAt(time, out var heading);
                 foe.LeapDirection = heading;
             }
@@ -157,20 +152,22 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
         var moves = enemy.State is BaseEnemy.EnemyState.WALKING or BaseEnemy.EnemyState.STUCK_TO_CEILING
             && enemy is not BasicEnemy { isSleeping: true };
         var (min, max) = moves ? PatrolOf(enemy) : (position.X, position.X);
-        var foe = new Foe(enemy, position, enemy.walkLeft ? -1 : 1, moves ? WalkSpeed : 0, min, max)
+        var foe = new Foe(enemy, position, enemy.walkLeft ? -1 : 1, moves ? enemy.WalkSpeed : 0, min, max)
         {
             Radius = enemy.GetAll<SphereCollider>().Max(sphere => sphere.Radius),
+            WalkSpeed = enemy.WalkSpeed,
         };
         if (enemy is LeapEnemy leaper)
         {
             foe.IsLeaper = enemy.State == BaseEnemy.EnemyState.WALKING;
             foe.AttackRange = leaper.playerAttackDistance;
+            (foe.Warmup, foe.LeapTime, foe.LeapSpeed) = (leaper.Warmup, leaper.LeapTime, leaper.LeapSpeed);
             if (enemy.State == BaseEnemy.EnemyState.ATTACKING)
             {
-                // Crouched, it leaps within a quarter of a second; in the air, it goes on.
+                // Crouched, it leaps within its crouch; in the air, it goes on.
                 var crouched = MathF.Abs(enemy.Get<Body>()?.Velocity.X ?? 0) < 1;
-                foe.LeapingNow = crouched ? Warmup / 2 : -LeapTime / 2;
-                (foe.LeapFrom, foe.LeapDirection) = (position.X - (crouched ? 0 : foe.Direction * LeapSpeed * LeapTime / 2), foe.Direction);
+                foe.LeapingNow = crouched ? foe.Warmup / 2 : -foe.LeapTime / 2;
+                (foe.LeapFrom, foe.LeapDirection) = (position.X - (crouched ? 0 : foe.Direction * foe.LeapLength / 2), foe.Direction);
             }
         }
 
@@ -220,6 +217,20 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
 
         public bool IsLeaper { get; set; }
 
+        /// <summary>Its pace when it walks; the speed that it is foreseen at is 0 while it stands.</summary>
+        public float WalkSpeed { get; init; }
+
+        public float Warmup { get; set; }
+
+        public float LeapTime { get; set; }
+
+        public float LeapSpeed { get; set; }
+
+        public float LeapLength => LeapSpeed * LeapTime;
+
+        /// <summary>How far it can come at the player in about a second: a leap, if it leaps, and a second's walk.</summary>
+        public float AtHand => LeapLength + WalkSpeed;
+
         public Vector2 AttackRange { get; set; }
 
         /// <summary>When a leap that is under way already began, or never.</summary>
@@ -240,7 +251,7 @@ internal sealed class EnemyForecast(LevelInterpreter interpreter)
             }
 
             var along = MathF.Min((time - LeapsAt) / LeapTime, 1);
-            return new Vector3(LeapFrom + LeapDirection * LeapSpeed * LeapTime * along, position.Y + LeapHeight * 4 * along * (1 - along), 0);
+            return new Vector3(LeapFrom + LeapDirection * LeapLength * along, position.Y + LeapHeight * 4 * along * (1 - along), 0);
         }
 
         /// <summary>Where its walk has taken it, back and forth between the ends of its patrol.</summary>
