@@ -17,14 +17,22 @@ public static class FormKit
     private const int MeterDigits = 7;
 
     /// <param name="whenEmpty">Takes the place of the general plea to fill it in.</param>
+    /// <param name="shortest">The fewest letters and digits that it takes, and what it says to fewer.</param>
     public static SceneObject TextEntry(
-        Words name, out TextInputContainer input, Words placeholder = default, int maxLength = 100, StringValue? whenEmpty = null) =>
+        Words name,
+        out TextInputContainer input,
+        Words placeholder = default,
+        int maxLength = 100,
+        StringValue? whenEmpty = null,
+        (int Length, StringValue Error)? shortest = null) =>
         Field(name, out var field, out var error, placeholder).Limited(maxLength).With(input = new TextInputContainer
         {
             inputField = field,
             errorContainer = error.Container,
             errorLabel = error.Label,
             requiredErrorText = whenEmpty ?? Phrase("input_required"),
+            minLength = shortest?.Length ?? 0,
+            tooShortErrorText = shortest?.Error,
         });
 
     public static SceneObject EmailEntry(Words name, out EmailInputContainer input) =>

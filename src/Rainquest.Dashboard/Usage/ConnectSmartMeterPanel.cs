@@ -100,19 +100,23 @@ public sealed class ConnectSmartMeterPanel : PanelBehaviour
 
     private bool HasOwnUsage => usageController.HasManualReadings || usageController.UsageData.Count > 0;
 
-    /// <summary>Under the field that it is about; a failure that is about neither stands below the form.</summary>
+    /// <summary>
+    /// Under the field that it is about; a failure that is about neither stands below the form, and so does an invalid entry, which
+    /// the server does not say which of the two it is.
+    /// </summary>
     private void ShowRefusal(CreateSmartMeterResponse.Error error)
     {
         switch (error)
         {
-            case CreateSmartMeterResponse.Error.POSTCODE_INVALID:
-                accountInput.ShowError(error_PostcodeInvalid.ToString());
-                break;
             case CreateSmartMeterResponse.Error.NO_SMART_METER:
                 accountInput.ShowError(error_NoSmartMeter.ToString());
                 break;
             case CreateSmartMeterResponse.Error.POSTCODE_MISMATCH:
                 postcodeInput.ShowError(error_PostcodeMismatch.ToString());
+                break;
+            case CreateSmartMeterResponse.Error.POSTCODE_INVALID:
+                errorContent.Active = true;
+                errorAdapter.SetValues(error_PostcodeInvalid);
                 break;
             default:
                 errorContent.Active = true;

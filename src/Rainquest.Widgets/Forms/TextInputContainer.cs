@@ -4,11 +4,16 @@ using Rainquest.Engine.UI;
 
 namespace Rainquest.Widgets.Forms;
 
-/// <summary>A text that must be filled in.</summary>
+/// <summary>A text that must be filled in, and may have to be of some length.</summary>
 public class TextInputContainer : InputContainer
 {
     public required TextField inputField;
     public required StringValue requiredErrorText;
+
+    /// <summary>With fewer letters and digits than this, the text is refused with <see cref="tooShortErrorText"/>.</summary>
+    public int minLength;
+
+    public StringValue? tooShortErrorText;
 
     /// <summary>Raised with the untrimmed text.</summary>
     public event Action<string>? EditEnded;
@@ -26,7 +31,10 @@ public class TextInputContainer : InputContainer
 
     public override void Clear() => Text = "";
 
-    public override bool Validate() => Conclude(Text == "" ? requiredErrorText : null);
+    public override bool Validate() => Conclude(
+        Text == "" ? requiredErrorText
+        : Text.Count(char.IsLetterOrDigit) < minLength ? tooShortErrorText
+        : null);
 
     protected override void OnWake()
     {

@@ -194,8 +194,22 @@ public sealed class UsageJourneys
         app.StoreReading("100", day: 2);
         app.OpenAddUsage();
         app.Tap("Connect a smart meter");
+        var (form, meters) = (app.Service<ConnectSmartMeterPanel>(), app.Network.Count("POST meters"));
+        (bool Account, bool Postcode) Errors() => (form.accountInput.errorContainer.Active, form.postcodeInput.errorContainer.Active);
         app.Fill("Account number", "000000");
-        var meters = app.Network.Count("POST meters");
+        app.Fill("Postcode", "1 2");
+        app.Tap("Connect");
+        app.WaitFor("This postcode is too short.");
+        Assert.Equal((false, true), Errors());
+        app.Fill("Account number", "1-2");
+        app.Fill("Postcode", "10104");
+        app.Tap("Connect");
+        app.WaitFor("This account number is too short.");
+        Assert.Equal((true, false), Errors());
+        Assert.False(app.Shows("Use the smart meter?"));
+        Assert.Equal(meters, app.Network.Count("POST meters"));
+
+        app.Fill("Account number", "000000");
         app.Tap("Connect");
         app.Tap("Cancel");
         Assert.Equal(meters, app.Network.Count("POST meters"));

@@ -7,6 +7,9 @@ namespace Rainquest.Content.Pages.Usage;
 /// <summary>The form that connects a smart meter, with its warning.</summary>
 internal static class SmartMeterPage
 {
+    /// <summary>No account number or postcode is shorter, counting only the letters and digits.</summary>
+    private const int Shortest = 3;
+
     public static SceneObject[] Build(Route route) =>
     [
         ConfirmDialog("overwrite_readings", Icons.SmartMeter,
@@ -15,8 +18,9 @@ internal static class SmartMeterPage
                 Scroll(
                     Opening(Icons.SmartMeter, Phrase("smart_heading"), Phrase("smart_help")),
                     Card(
-                        TextEntry(Phrase("smart_account"), out var account, maxLength: 32),
-                        TextEntry(Phrase("postcode"), out var postcode, maxLength: 16)),
+                        TextEntry(
+                            Phrase("smart_account"), out var account, maxLength: 32, shortest: (Shortest, Phrase("smart_account_short"))),
+                        TextEntry(Phrase("postcode"), out var postcode, maxLength: 16, shortest: (Shortest, Phrase("smart_postcode_short")))),
                     Alert(Body().Find(out RichTextAdapter refusal)).As(out var refusalRoot)),
                 PrimaryButton(Phrase("smart_connect"), out var connect))
             .With(new ConnectSmartMeterPanel
