@@ -28,11 +28,12 @@ public sealed class SelectSchoolPanel : NameSearchPanel<SearchSchoolPaginationEn
         yield return this.ScheduleFiber(base.Initialisation());
     }
 
-    /// <summary>A new team keeps its search while the player goes back to the address and on again.</summary>
+    /// <summary>A new team keeps its search while the player goes back to the address and on again, with its school marked.</summary>
     protected override void OnActivated(Panel sender, NavigationData navigation)
     {
         if (UpdateOnSubmit || searchField.Text == "")
             base.OnActivated(sender, navigation);
+        ((SearchSchoolPagination)resultsList).Chosen = UpdateOnSubmit ? null : createTeamPanel.School;
     }
 
     protected override async Task Search(string query) => OnSearchSchoolFinished(await schoolRepository.SearchSchoolsByName(query));

@@ -1,4 +1,6 @@
 using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Teams;
+using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Journeys.Teams;
 
@@ -56,6 +58,9 @@ public sealed class TeamCreationJourneys
 
         app.Fill("House number", "7");
         app.Tap("Next");
+        app.WaitFor(TeamSteps.SchoolName);
+        var marked = SceneList.FindAll<SearchSchoolPaginationEntry>().Where(row => row.chosenMark.Active).Select(row => row.Entry.name);
+        Assert.Equal([TeamSteps.SchoolName], marked);
         app.Tap(TeamSteps.SchoolName);
         app.WaitFor(TeamSteps.TeamName);
         app.Network.Fail("PATCH teams", Fault.Refused, times: 1);

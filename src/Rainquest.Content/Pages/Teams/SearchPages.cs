@@ -49,12 +49,16 @@ internal static class SearchPages
 
     private static SceneObject NothingFound(Words title) => Notice(Icons.Search, title, Phrase("team_search_none_text"));
 
-    private static SceneObject SchoolRow() =>
-        Result(Icons.School, out var name, out var pick).With(new SearchSchoolPaginationEntry { nameText = name, button = pick });
+    private static SceneObject SchoolRow()
+    {
+        var chosen = Symbol(Icons.Check, Palette.DeepLeaf, Sizes.SmallIcon).Inactive();
+        return Result(Icons.School, out var name, out var pick, chosen)
+            .With(new SearchSchoolPaginationEntry { nameText = name, button = pick, chosenMark = chosen });
+    }
 
     private static SceneObject TeamRow() =>
         Result(Icons.Team, out var name, out var pick).With(new SearchTeamPaginationEntry { nameText = name, button = pick });
 
-    private static SceneObject Result(Icon icon, out Label name, out Button button) =>
-        ListRow(IconTile(icon), Strong().Verbatim().Flex().Find(out name), Chevron()).Padded(Sizes.SmallGap).Clickable(out button);
+    private static SceneObject Result(Icon icon, out Label name, out Button button, params ReadOnlySpan<SceneObject> marks) =>
+        ListRow([IconTile(icon), Strong().Verbatim().Flex().Find(out name), .. marks, Chevron()]).Padded(Sizes.SmallGap).Clickable(out button);
 }
