@@ -15,7 +15,8 @@ namespace Kestrix.JsonApi;
 
 /// <summary>The app's one backend client, for use on the main thread.</summary>
 /// <remarks>
-/// A failed request comes back as an error response. An operation gives null only for a class that is not mapped. Writes can also
+/// A failed request comes back as an error response. An operation gives null only for a class that is not mapped, and throws an
+/// <see cref="ArgumentException"/> for an id of "." or "..", which no escaping keeps from naming another route. Writes can also
 /// be queued offline with <see cref="Execute(IEnumerable{PreparedOperation})"/>, once a build has given the server its
 /// <see cref="DiskRepository"/> and run its initialise hook, <see cref="Load"/> and <see cref="StartStage"/>.
 /// </remarks>
