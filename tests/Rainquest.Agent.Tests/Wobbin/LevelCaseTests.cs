@@ -17,6 +17,9 @@ public sealed class LevelCaseTests
 
         // Stopped at the foot of a hurdle, with no path found again and again.
         Battle(AgentSwitch.Settings, 2040, 30, 20),
+
+        // At the cable car, and then back over the locks, with no progress for the rest of its patience.
+        Chunks(AgentSwitch.Q(after: 1.9), "Puzzle/19-canal-locks", "Puzzle/24-cable-car"),
     ];
 
     [Fact]
