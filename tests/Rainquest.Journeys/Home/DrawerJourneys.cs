@@ -46,7 +46,7 @@ public sealed class DrawerJourneys
         app.Tap(app.Text("save_pledge"));
         app.MakePledge();
         app.Tap("Back");
-        app.WaitFor("Liters this week");
+        app.WaitFor("Litres this week");
         app.Tap("Show card", nth: 1);
         app.WaitFor("This week's pledge");
 

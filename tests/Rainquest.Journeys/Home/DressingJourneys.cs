@@ -31,7 +31,7 @@ public sealed class DressingJourneys
         Assert.Equal(chosen, app.Looks);
 
         app.Tap("Dress up");
-        app.Drag("Color", new Vector2(-80, 0));
+        app.Drag("Colour", new Vector2(-80, 0));
         Assert.NotEqual(chosen, app.Looks);
         app.Tap("Cancel");
         Assert.Equal(chosen, app.Looks);

@@ -23,7 +23,7 @@ public sealed class HighscoreJourneys
         WaitForRanks(app, "31");
         app.WaitFor("#31");
         Assert.Contains("You", app.Texts);
-        Assert.Equal((false, false), (app.CanTap("Favorite"), app.CanTap(app.Text("page_next"))));
+        Assert.Equal((false, false), (app.CanTap("Favourite"), app.CanTap(app.Text("page_next"))));
 
         Choose(app, "Schools");
         WaitForRanks(app, "1 2 3 4 5");
@@ -39,7 +39,7 @@ public sealed class HighscoreJourneys
         using var app = AppDriver.StartInNamedTeam();
         Open(app);
         var second = Rows<HighscoreUIEntry>()[1].DisplayName;
-        app.Tap("Favorite", nth: 1);
+        app.Tap("Favourite", nth: 1);
 
         app.Tap("Find by name");
         Search(app, " ");
@@ -51,16 +51,16 @@ public sealed class HighscoreJourneys
         app.WaitFor("You");
         Search(app, "Bucket Bri");
         app.WaitFor("Bucket Brigade");
-        app.Tap("Favorite");
+        app.Tap("Favourite");
         app.Host.Run(0.5);
 
         app.RestartAtHome();
         Open(app);
-        app.Tap("Only favorites");
+        app.Tap("Only favourites");
         app.WaitFor("Bucket Brigade");
         Assert.Equal([second, "Bucket Brigade"], Favourites());
 
-        app.Tap("Favorite");
+        app.Tap("Favourite");
         app.Tap("Back");
         app.Tap("Highscores");
         app.WaitFor("Bucket Brigade");

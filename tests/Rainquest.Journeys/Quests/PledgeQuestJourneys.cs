@@ -105,7 +105,7 @@ public sealed class PledgeQuestJourneys
 
         app.OpenPledge();
         app.Tap("Week before");
-        app.WaitFor("liter left");
+        app.WaitFor("litre left");
     }
 
     /// <summary>In whichever order the list has them.</summary>

@@ -104,11 +104,11 @@ public sealed class PledgeJourneys
         app.Tap("Week before");
         app.WaitFor("Week of 09/03/2026");
         app.Host.Run(1);
-        Assert.True(app.Shows("liters too many") && app.Shows("Budget: 420 L"));
+        Assert.True(app.Shows("litres too many") && app.Shows("Budget: 420 L"));
         app.Screenshot("pledge-lost");
         app.Tap("Week before");
         app.Host.Run(1);
-        Assert.True(app.Shows("Week of 02/03/2026") && app.Shows("liters left") && !app.CanTap("Week before"));
+        Assert.True(app.Shows("Week of 02/03/2026") && app.Shows("litres left") && !app.CanTap("Week before"));
 
         app.Tap("Back");
         app.Service<PledgeStatusPanel>().SelectPledge(app.Service<PledgeController>().Pledges[1]);

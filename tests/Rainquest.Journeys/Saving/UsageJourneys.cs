@@ -24,7 +24,7 @@ public sealed class UsageJourneys
         app.WaitFor("100.2 m³");
         Assert.False(app.Shows("a lot of water") || app.Shows("lower than last time"));
         app.ConfirmReading();
-        app.WaitFor("200 liters");
+        app.WaitFor("200 litres");
 
         app.EnterReading("101", "2");
         app.WaitFor("That is a lot of water!");
@@ -33,13 +33,13 @@ public sealed class UsageJourneys
         app.Fill("Decimals", "9");
         app.Tap("Save reading");
         app.ConfirmReading();
-        app.WaitFor("350 liters");
+        app.WaitFor("350 litres");
         app.WaitFor("Today");
         app.TapAt(app.Locate("Sun") + new Vector2(0, 60));
-        app.WaitFor("200 liters");
+        app.WaitFor("200 litres");
         app.Tap("Weeks");
         app.TapAt(app.Locate("Week 10") + new Vector2(0, 60));
-        app.WaitFor("700 liters");
+        app.WaitFor("700 litres");
         Assert.False(app.Shows("Hours"));
 
         app.RestartAtHome(after: TimeSpan.FromDays(1));
@@ -52,7 +52,7 @@ public sealed class UsageJourneys
 
         app.Host.Skip(TimeSpan.FromDays(1));
         app.StoreReading("3", "125");
-        app.WaitFor("125 liters");
+        app.WaitFor("125 litres");
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class UsageJourneys
         app.Tap("Cancel");
         app.Tap("Save reading");
         app.ConfirmReading();
-        app.WaitFor("150 liters");
+        app.WaitFor("150 litres");
         app.Log.ExpectError("Failed to store new reading");
     }
 
@@ -263,8 +263,8 @@ public sealed class UsageJourneys
         app.Tap("Back");
         app.WaitFor("Since 2 Mar");
         Assert.Equal((true, "1 1 ? - - - -"), (app.Shows("150"), Week()));
-        app.Tap("Liters this week");
-        app.WaitFor("150 liters");
+        app.Tap("Litres this week");
+        app.WaitFor("150 litres");
 
         app.Network.Impersonate("GET battles?", """{"data":[]}""");
         app.RestartAtHome();
@@ -275,7 +275,7 @@ public sealed class UsageJourneys
     }
 
     [Theory]
-    [InlineData(AppDriver.English, "114 liters", "Pale bars: estimated today")]
+    [InlineData(AppDriver.English, "114 litres", "Pale bars: estimated today")]
     [InlineData(AppDriver.Spanish, "114 litros", "Barras claras: estimadas hoy")]
     public void The_questionnaire_gives_an_estimate_that_fills_the_days_without_readings(string language, string liters, string remark)
     {

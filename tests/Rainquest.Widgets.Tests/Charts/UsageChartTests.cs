@@ -44,7 +44,7 @@ public sealed class UsageChartTests : IDisposable
         Show([]);
         UsageMeasurement[,] grid = { { new() { value = 12.7f } }, { new() { value = 15.2f } } };
         chart.ImportData(grid, new UsageAggregator(), hoursPerMeasurement: 1, DateTime.UnixEpoch);
-        Assert.True(ui.Shows("12 liters") && ui.Shows("2 L less"));
+        Assert.True(ui.Shows("12 litres") && ui.Shows("2 L less"));
     }
 
     public void Dispose() => ui.Dispose();

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Rainquest.Content.Phrases;
 using Rainquest.Core.Localization;
@@ -34,6 +35,28 @@ public sealed partial class PhraseTests
             .Select(row => row[0])
             .ToList());
 
+    /// <summary>The game speaks British English, and so do the sample texts of the local server.</summary>
+    [Fact]
+    public void The_english_is_british_in_the_phrases_and_in_the_servers_samples()
+    {
+        var samples = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src/Rainquest.LocalBackend/Samples"), "*.json")
+            .SelectMany(file => EnglishIn(JsonNode.Parse(File.ReadAllText(file))));
+        var english = Rows.Select(row => row[1]).Concat(samples).ToList();
+
+        Assert.Contains(english, text => text.Contains("litres"));
+        Assert.Empty(english.Where(text => American().IsMatch(text)).ToList());
+    }
+
+    private static IEnumerable<string> EnglishIn(JsonNode? node) => node switch
+    {
+        JsonObject entries => entries.SelectMany(entry => entry.Key == "en_US" ? TextsIn(entry.Value) : EnglishIn(entry.Value)),
+        JsonArray items => items.SelectMany(EnglishIn),
+        _ => [],
+    };
+
+    private static IEnumerable<string> TextsIn(JsonNode? node) =>
+        node is JsonObject texts ? texts.Select(text => text.Value?.ToString() ?? "") : [];
+
     private static HashSet<string> Placeholders(string text) => [.. Placeholder().Matches(text).Select(match => match.Value)];
 
     [GeneratedRegex("""\b(?:Phrase|Translate|LocalizedStringValue\.For)\("([^"]+)"[,)]""")]
@@ -41,4 +64,7 @@ public sealed partial class PhraseTests
 
     [GeneratedRegex(@"\{\d+")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"\b(?:liters?|colors?|favorites?|pants|trash|cubic meters?)\b", RegexOptions.IgnoreCase)]
+    private static partial Regex American();
 }
