@@ -46,13 +46,16 @@ internal static class GameLevel
     }
 
     /// <summary>Plays each level side by side, and says how those went that the agent did not finish, or not without dying when so asked.</summary>
-    public static string[] Failures(IEnumerable<Func<LevelRun>> levels, bool deathless = false)
+    public static string[] Failures(IEnumerable<Func<LevelRun>> levels, bool deathless = false) =>
+        SideBySide(levels.Select<Func<LevelRun>, Func<string?>>(play => () => play() is var run && !run.Passes(deathless) ? run.ToString() : null));
+
+    /// <summary>Runs the checks side by side, and gives what those that failed said.</summary>
+    public static string[] SideBySide(IEnumerable<Func<string?>> checks)
     {
-        var runs = levels.ToArray();
-        var failures = new string?[runs.Length];
+        var all = checks.ToArray();
+        var failures = new string?[all.Length];
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) };
-        Parallel.For(0, runs.Length, options, i =>
-            failures[i] = runs[i]() is var run && (!run.Finished || deathless && run.Deaths.Count > 0) ? run.ToString() : null);
+        Parallel.For(0, all.Length, options, i => failures[i] = all[i]());
         return [.. failures.OfType<string>()];
     }
 

@@ -18,14 +18,20 @@ public sealed class LevelCaseTests
         // Stopped at the foot of a hurdle, with no path found again and again.
         Battle(AgentSwitch.Settings, 2040, 30, 20),
 
+        // The jets' chunk later in the level, taken over early.
+        Chunks(AgentSwitch.Q(after: 0.65), "Puzzle/23-pump-house", "Puzzle/20-downpour"),
+
         // At the cable car, and then back over the locks, with no progress for the rest of its patience.
         Chunks(AgentSwitch.Q(after: 1.9), "Puzzle/19-canal-locks", "Puzzle/24-cable-car"),
+
+        // A fall into the pit under the third timed jet, which in longer levels came again and again.
+        Chunks(AgentSwitch.Settings, "Puzzle/23-pump-house", "Puzzle/01-molehills") with { Deathless = true },
     ];
 
     [Fact]
     public void The_agent_finishes_the_levels_in_which_it_once_gave_up()
     {
-        var failures = GameLevel.Failures(Cases.Select(level => (Func<LevelRun>)level.Play));
+        var failures = GameLevel.SideBySide(Cases.Select(level => (Func<string?>)level.Failure));
 
         Assert.True(failures.Length == 0, string.Join('\n', failures));
     }
@@ -35,9 +41,12 @@ public sealed class LevelCaseTests
     /// <summary>A weekly battle's level, counted from 1.</summary>
     private static LevelCase Battle(AgentSwitch way, int year, int week, int level) => new(way, [], (year, week, level));
 
-    private sealed record LevelCase(AgentSwitch Way, string[] Chunks, (int Year, int Week, int Level)? Battle)
+    /// <param name="Deathless">Whether the player must not die once the agent has taken over.</param>
+    private sealed record LevelCase(AgentSwitch Way, string[] Chunks, (int Year, int Week, int Level)? Battle, bool Deathless = false)
     {
-        public LevelRun Play() =>
+        public string? Failure() => Play() is var run && !run.Passes(Deathless) ? run.ToString() : null;
+
+        private LevelRun Play() =>
             Battle is var (year, week, level) ? GameLevel.Play(Way, year, week, level) : GameLevel.Play(Way, Chunks);
     }
 }

@@ -18,6 +18,8 @@ internal sealed record LevelRun(
     /// <summary>The agent says that it finished, and the level ended by its finish.</summary>
     public bool Finished => Reported is true && EndedByFinish;
 
+    public bool Passes(bool deathless) => Finished && (!deathless || Deaths.Count == 0);
+
     public override string ToString()
     {
         var report = Reported switch { true => "reported finished", false => "gave up", null => "wrote no report" };
