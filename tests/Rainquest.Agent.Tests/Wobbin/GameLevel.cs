@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
+using Rainquest.Agent.Wobbin.Reports;
 using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
@@ -8,6 +10,7 @@ using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Journeys.Driver;
 using Rainquest.Platformer.Levels;
+using Rainquest.Platformer.Player;
 using Rainquest.Testing;
 
 namespace Rainquest.Agent.Tests.Wobbin;
@@ -25,7 +28,10 @@ internal static class GameLevel
     private static readonly string ChunkFolder = Path.Combine(Repository.Root, "src", "Rainquest.Content", "Chunks");
 
     /// <summary>Chunks such as "Puzzle/20-downpour", read afresh from their files; the first decides the kind of level.</summary>
-    public static LevelRun Play(AgentSwitch way, params string[] chunks)
+    public static LevelRun Play(AgentSwitch way, params string[] chunks) => Play(way, _ => { }, chunks);
+
+    /// <summary>Chunks such as "Puzzle/20-downpour", with something done to the player in each frame after the agent took over.</summary>
+    public static LevelRun Play(AgentSwitch way, Action<PlayerPlatformController> eachFrame, params string[] chunks)
     {
         var maps = Array.ConvertAll(chunks, name => new ChunkMap($"{name}.chunk", File.ReadAllText(Path.Combine(ChunkFolder, $"{name}.chunk"))));
         using var server = new TestServer();
@@ -34,7 +40,7 @@ internal static class GameLevel
         {
             var assets = maps.Distinct().ToDictionary(map => map, ChunkLibrary.Install);
             generator.debugChunks = [.. maps.Select(map => assets[map])];
-        });
+        }, eachFrame);
     }
 
     /// <summary>A level of a weekly battle, counted from 1 as on its button, played in the battle's week.</summary>
@@ -42,7 +48,7 @@ internal static class GameLevel
     {
         using var server = new TestServer();
         server.Clock.SetUtcNow(new DateTimeOffset(ISOWeek.ToDateTime(year, week, DayOfWeek.Wednesday).AddHours(10), TimeSpan.Zero));
-        return Play(server, $"weekly_{year}_{week} level {level}", way, level - 1, _ => { });
+        return Play(server, $"weekly_{year}_{week} level {level}", way, level - 1, _ => { }, _ => { });
     }
 
     /// <summary>Plays each level side by side, and says how those went that the agent did not finish, or not without dying when so asked.</summary>
@@ -60,7 +66,8 @@ internal static class GameLevel
     }
 
     /// <summary>The level's button is the first one of its kind, and its scene then takes the index of the level to play.</summary>
-    private static LevelRun Play(TestServer server, string level, AgentSwitch way, int levelIndex, Action<LevelGenerator> prepare)
+    private static LevelRun Play(
+        TestServer server, string level, AgentSwitch way, int levelIndex, Action<LevelGenerator> prepare, Action<PlayerPlatformController> eachFrame)
     {
         using var app = AppDriver.StartAtHome(server: server);
         if (way.BySettings)
@@ -92,17 +99,19 @@ internal static class GameLevel
             () =>
             {
                 furthest = player.Position.X > furthest.X ? player.Position : furthest;
+                eachFrame(player);
                 return agent.LoadingNext || frame++ >= Patience / app.Host.FrameTime.TotalSeconds;
             },
             Patience + 1);
 
         var values = LevelValues.Current;
         var timeLeft = values.MinutesLeft.Value * 60 + values.SecondsLeft.Value;
-        var report = agent.reporter?.report is { saved: true } saved ? !saved.cantFinish : (bool?)null;
+        var saved = agent.reporter?.report is { saved: true } written ? written : null;
         return new LevelRun(
             level,
             way,
-            report,
+            saved is null ? null : !saved.cantFinish,
+            saved is null ? null : DeathsWritten(app),
             player.Finished && timeLeft > 0,
             $"{values.MinutesLeft.Value}:{values.SecondsLeft.Value:00}",
             deaths,
@@ -131,6 +140,13 @@ internal static class GameLevel
 
         app.Host.RunUntil(() => agent.startSolving, what: "the agent to take the controls");
         return agent;
+    }
+
+    /// <summary>The deaths that the report file counts, as written: the report holds the counter's live record, which counts on.</summary>
+    private static int DeathsWritten(AppDriver app)
+    {
+        var file = Directory.GetFiles($"{app.Host.Profile.PersistentDataFolder}/{nameof(QuorbReport)}", "*.json", SearchOption.AllDirectories).Single();
+        return JsonDocument.Parse(File.ReadAllText(file)).RootElement.GetProperty("deathCount").GetProperty("count").GetInt32();
     }
 
     private static MapPlace PlaceOf(Vector3 position)

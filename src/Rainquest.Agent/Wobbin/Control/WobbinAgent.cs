@@ -392,6 +392,9 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// <summary>Closes the level's report and loads the next level, or after the battle's last the level choice.</summary>
     private IEnumerable<IWait?> NextLevel(bool finished)
     {
+        // It moves on a frame later, once all have heard of what made it move on: the death counter hears of a death after the agent, and
+        // the report would leave out the death that made it give up.
+        yield return null;
         if (LoadingNext || levelManager is null || stageManager is null)
         {
             yield break;
