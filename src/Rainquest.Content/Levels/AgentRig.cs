@@ -32,7 +32,7 @@ public static class AgentRig
     /// <summary>How many places a search may settle: more than a graph ever holds, so that it always reaches its goal.</summary>
     public const int SearchDepth = 10_000;
 
-    public static SceneObject Build(PlayerPlatformController player, LevelGenerator generator)
+    public static SceneObject Build(PlayerPlatformController player, LevelGenerator generator, LevelTimer timer)
     {
         var agent = new InputManager.InputValues();
         var movement = new MovementInterpreter
@@ -59,6 +59,7 @@ public static class AgentRig
             ActionController = actions,
             levelInterpreter = interpreter,
             player = player,
+            levelTimer = timer,
             levelIndex = values.LevelIndex,
             runnerStage = values.RunnerStage,
             puzzleStage = values.PuzzleStage,

@@ -30,6 +30,7 @@ public static class LevelScene
         var wobbin = LevelPlayer.Build(isRunner).At(start).With(new ReplayRecorder { playedByAgent = Values.PlayedByAgent });
         var sound = Speakers.LevelMusic(Values.CurrentStage);
         var generator = Generator(isRunner);
+        var timer = Timer();
         wobbin.Require<PlayerPlatformController>().LevelFinished += sound.Require<MusicManager>().PlayVictoryMusic;
         return
         [
@@ -38,11 +39,11 @@ public static class LevelScene
                 new TypeDescription { sceneType = LevelTypes.Current.CheckPoints }),
             generator,
             Run(),
-            Timer(),
+            timer,
             LevelInput.Build(),
             GestureSurface.Build(),
             wobbin,
-            AgentRig.Build(wobbin.Require<PlayerPlatformController>(), generator.Require<LevelGenerator>()),
+            AgentRig.Build(wobbin.Require<PlayerPlatformController>(), generator.Require<LevelGenerator>(), timer.Require<LevelTimer>()),
             Ghosts.Spawner(),
             camera.At(camera.Transform.LocalPosition with { X = start.X }),
             Backdrop.Build(look),

@@ -29,6 +29,9 @@ public sealed class LevelTimer : Component, MementoProvider
     private bool timerRunOut;
     private Vector3 playerPosition;
 
+    /// <summary>Whether the time ran out before the player finished: the run is over, and the player is held where it was.</summary>
+    public bool HasRunOut => timerRunOut;
+
     public Memento CreateMemento() => new GenericMemento<TimerMemento>(this, new(timer));
 
     public bool RestoreMemento(Memento memento)

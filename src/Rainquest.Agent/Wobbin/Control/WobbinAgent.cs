@@ -56,6 +56,9 @@ public sealed partial class WobbinAgent : Framework.Agent
     public required ActionController ActionController;
     public required LevelInterpreter levelInterpreter;
     public required PlayerPlatformController player;
+
+    /// <summary>The level's timer: once its time has run out, the level is over for the agent too.</summary>
+    public LevelTimer? levelTimer;
     public required IntValue levelIndex;
     public required Stage runnerStage;
     public required Stage puzzleStage;
@@ -245,6 +248,16 @@ public sealed partial class WobbinAgent : Framework.Agent
     {
         if (!isActive || !isRehearsed)
         {
+            return;
+        }
+
+        if (levelTimer is { HasRunOut: true })
+        {
+            // The level has ended without its finish: the agent stops at once, and says that it could not finish.
+            (isActive, startSolving) = (false, false);
+            ActionController.ActionRepeater.StopCurrent();
+            TakeControls(false);
+            StartRoutine(NextLevel(finished: false));
             return;
         }
 

@@ -1,3 +1,4 @@
+using Rainquest.Content.Levels;
 using Rainquest.Platformer.Player;
 
 namespace Rainquest.Agent.Tests.Wobbin.Control;
@@ -15,6 +16,19 @@ public sealed class LevelEndTests
         var run = GameLevel.Play(AgentSwitch.Settings, KillWhenItMoves, "Puzzle/01-molehills");
 
         Assert.Equal((false, 6, 6), (run.Reported, run.ReportedDeaths, run.Deaths.Count));
+    }
+
+    /// <summary>
+    /// The agent takes over a few seconds before the level's time is up, in a chunk that takes longer: once the time has run out the level
+    /// is over for it too, and it moves on at once with a report that it could not finish.
+    /// </summary>
+    [Fact]
+    public void When_the_time_runs_out_the_agent_stops_at_once_and_reports_that_it_did_not_finish()
+    {
+        var run = GameLevel.Play(AgentSwitch.Q(after: LevelScene.Seconds - 4), "Puzzle/24-cable-car");
+
+        Assert.Equal((false, "0:00"), (run.Reported, run.TimeLeft));
+        Assert.True(run.Seconds < 4.5, run.ToString());
     }
 
     private static void KillWhenItMoves(PlayerPlatformController player)
