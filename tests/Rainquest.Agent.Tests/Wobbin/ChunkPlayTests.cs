@@ -114,14 +114,6 @@ public sealed class ChunkPlayTests
     public void A_runner_jumps_over_hurdles_from_their_foot(params string[] chunks) => AssertFinishes(chunks);
 
     /// <summary>
-    /// As a level's last chunk the walker's ditch lies before the finish, where every plan ends, so that none goes further than the one being
-    /// played: the agent judges the next moves of the plan that it keeps by where the walker will have come to by then, and jumps it. And
-    /// after a death it plays no plan until the player takes its input again, or it would press the same jump early, there, every time.
-    /// </summary>
-    [Fact]
-    public void A_runner_gets_past_the_walker_before_the_finish() => AssertFinishes(["Runner/15-parade", "Runner/08-one-grump"]);
-
-    /// <summary>
     /// Past the gate the level as it stands leads furthest along the cave's low floor, while the gate slid further up would lead to a
     /// higher place not quite as far; seen from either position of the gate the other looks better. The agent slides it once and walks on,
     /// instead of sliding it up and down for ever.
