@@ -90,14 +90,13 @@ internal sealed class BattlePlay(BattlePlan plan)
         }
     }
 
-    /// <summary>The rule by which the agent gave up, read from its state in the step in which it did.</summary>
+    /// <summary>The rule by which the agent gave up, read from its state as it moves on, a frame after it decided to.</summary>
     private static string Cause(WobbinAgent agent)
     {
         var values = LevelValues.Current;
         var timer = values.MinutesLeft.Value == 0 && values.SecondsLeft.Value == 0 ? "the level's time ran out; " : "";
-        var place = agent.player.Position;
-        var deathsHere = agent.diedAt.Count(death => Vector3.Distance(death, place) < 0.1f);
-        return timer + (deathsHere > agent.noPathFoundStop ? "repeated deaths at one place"
+        var deathsThere = agent.diedAt is [.., var last] ? agent.diedAt.Count(death => Vector3.Distance(death, last) < 0.1f) : 0;
+        return timer + (agent.died && deathsThere > agent.noPathFoundStop ? "repeated deaths at one place"
             : agent.timeWithThisXPosition > agent.maxSecondsNotAdvancing ? "no progress"
             : agent.totalSame >= agent.noPathFoundStop ? "no path found again and again"
             : "no rule of the agent's");
