@@ -55,7 +55,8 @@ public sealed class SendLoopTests
     [Theory]
     [InlineData(-1, new[] { 0, 0.5, 1.5, 3.5, 3.5 })]
     [InlineData(2, new[] { 0.0, 0, 0, 0 })]
-    public void A_connection_error_is_resent_a_bounded_number_of_times_and_then_offered_for_retry(int autoRetryCount, double[] attempts)
+    public void A_connection_error_is_resent_a_bounded_number_of_times_and_then_offered_for_retry_or_to_be_given_up(
+        int autoRetryCount, double[] attempts)
     {
         using var client = new ClientFixture();
         var times = new List<double>();
@@ -66,7 +67,7 @@ public sealed class SendLoopTests
         var response = client.ReadPond(new ErrorStrategy { AutoRetryCount = autoRetryCount });
 
         Assert.Equal(attempts, times);
-        Assert.Equal([RETRY, RETRY], client.Offered.Select(offer => offer.Allowed));
+        Assert.Equal([ALL, ALL], client.Offered.Select(offer => offer.Allowed));
         Assert.Equal((true, (HttpStatusCode)0), (response.IsError, response.StatusCode));
         client.Host.Log.ExpectError("[Kestrix]: 0: <b>ponds/5</b>");
     }
@@ -101,6 +102,28 @@ public sealed class SendLoopTests
         client.Host.Log.Allow("[Kestrix]");
     }
 
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(500, "")]
+    [InlineData(404, "")]
+    [InlineData(200, "<html>Sign in to this network</html>")]
+    public void A_load_that_nobody_asked_for_is_resent_as_any_other_but_never_offered(int status, string body)
+    {
+        using var client = new ClientFixture();
+        var answers = 0;
+        client.Server.ResponseReceived += (_, _) => answers++;
+        if (status == 0)
+            client.Socket.Dispose();
+        else
+            client.Socket.Answer(status, body);
+
+        var response = client.ReadPond(ErrorStrategy.Unattended);
+
+        Assert.Equal((true, status == 0 ? 4 : 1), (response.IsError, answers));
+        Assert.Empty(client.Offered);
+        client.Host.Log.Allow("[Kestrix]");
+    }
+
     [Fact]
     public void A_request_abandoned_while_it_fails_ends_without_a_resend_or_a_report()
     {
@@ -128,7 +151,7 @@ public sealed class SendLoopTests
 
         Assert.True(client.ReadPond(new ErrorStrategy { AutoRetryCount = 0 }).IsError);
 
-        Assert.Equal(RETRY, Assert.Single(client.Offered).Allowed);
+        Assert.Equal(ALL, Assert.Single(client.Offered).Allowed);
         client.Host.Log.ExpectError(hang ? "timed out" : "ponds/5");
     }
 

@@ -115,10 +115,10 @@ public sealed class WireTests : ScriptedTest
         Check(() => requests.Cancel(request), "DELETE team-requests/8");
         Check(() => requests.Reply(request, true), "PATCH team-requests/8", "'replied':true,'accepted':true", runs: Runs.InForeground);
         Check(() => requests.Confirm(request), "PATCH team-requests/8", "'confirmed':true", runs: Runs.InForeground);
-        Check(() => requests.Index(admin, team), "GET avatars/9/team-requests?filter[confirmed]=0");
+        Check(() => requests.Index(admin, team), "GET avatars/9/team-requests?filter[confirmed]=0", runs: Runs.WithoutDialog);
         team.anonymous = false;
-        Check(() => requests.Index(admin, team), "GET teams/2/team-requests");
-        Check(() => requests.Index(avatar, team), "GET avatars/3/team-requests?filter[confirmed]=0");
+        Check(() => requests.Index(admin, team), "GET teams/2/team-requests", runs: Runs.WithoutDialog);
+        Check(() => requests.Index(avatar, team), "GET avatars/3/team-requests?filter[confirmed]=0", runs: Runs.WithoutDialog);
 
         Assert.False(request.replied || request.accepted || request.confirmed || user.team.IsPresent);
     }

@@ -33,11 +33,17 @@ public sealed class ErrorStrategy
     /// <summary>Carried for the caller: the send loop chooses by itself which actions it offers.</summary>
     public Action AllowedErrorActions { get; set; } = Action.ALL;
 
-    /// <summary>What the error handler may answer to a connection error. Only a request that the app can do without adds CANCEL.</summary>
-    public Action OfflineActions { get; set; } = Action.RETRY;
+    /// <summary>
+    /// What the error handler may answer to a connection error once the resends are used up. Giving up loses nothing that waiting
+    /// would keep, so the player may; with NONE nobody is asked.
+    /// </summary>
+    public Action OfflineActions { get; set; } = Action.ALL;
 
     /// <summary>The kinds, other than connection errors, that are offered to the error handler.</summary>
     public ErrorType ReportedErrors { get; set; } = ErrorType.ALL;
+
+    /// <summary>For a load that nobody asked for: its failure is returned without a word, and the caller tries again later.</summary>
+    public static ErrorStrategy Unattended => new() { ReportedErrors = ErrorType.NONE, OfflineActions = Action.NONE };
 
     public static ErrorStrategy ReportingAllBut(ErrorType unreported) => new() { ReportedErrors = ErrorType.ALL & ~unreported };
 }

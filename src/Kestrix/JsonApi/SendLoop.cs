@@ -36,8 +36,10 @@ internal sealed class SendLoop<TData, TResult>(
             if (isAbandoned())
                 return response;
 
-            // An error status is offered by its kind alone: its body may be any page, and a second dialog would say nothing new.
+            // An error status is offered by its kind alone: its body may be any page, and a second dialog would say nothing new. An
+            // answer that cannot be used is the server's failure as far as the player can tell.
             var verdict = answer.ErrorType != ErrorStrategy.ErrorType.NONE ? await Decide(answer.ErrorType, response)
+                : !strategy.ReportedErrors.HasFlag(ErrorStrategy.ErrorType.SERVER_ERROR) ? ErrorStrategy.Action.NONE
                 : parseError is not null ? await errorHandler.HandleError(parseError, ErrorStrategy.Action.ALL)
                 : response.IsUnreadable ? await Ask(response, ErrorStrategy.Action.ALL)
                 : ErrorStrategy.Action.NONE;
@@ -75,7 +77,9 @@ internal sealed class SendLoop<TData, TResult>(
     private async Task<ErrorStrategy.Action> Decide(ErrorStrategy.ErrorType errorType, JsonApiResponse<TResult> response)
     {
         if (errorType == ErrorStrategy.ErrorType.CONNECTION)
-            return await ResendsByItself() ? ErrorStrategy.Action.RETRY : await Ask(response, strategy.OfflineActions);
+            return await ResendsByItself() ? ErrorStrategy.Action.RETRY
+                : strategy.OfflineActions == ErrorStrategy.Action.NONE ? ErrorStrategy.Action.NONE
+                : await Ask(response, strategy.OfflineActions);
 
         return (strategy.ReportedErrors & errorType) != 0 ? await Ask(response, ErrorStrategy.Action.ALL) : ErrorStrategy.Action.NONE;
     }

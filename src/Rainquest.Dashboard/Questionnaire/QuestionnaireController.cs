@@ -21,6 +21,9 @@ public sealed class QuestionnaireController : FiberBehaviour
     public required ChallengeType challengeType;
     public int challengeReward = 50;
 
+    /// <summary>How long a load of the results that failed waits before it is made again.</summary>
+    private static readonly TimeSpan ReloadPause = TimeSpan.FromMinutes(1);
+
     private ChallengeController challengeController = null!;
     private ActivationController activationController = null!;
     private QuestionnaireRepository repository = null!;
@@ -29,6 +32,7 @@ public sealed class QuestionnaireController : FiberBehaviour
     private Questionnaire? questionnaireInstance;
     private QuestionnaireResult? newResult;
     private bool isRefreshing;
+    private int latestLoad;
 
     /// <summary>Newest first.</summary>
     private List<QuestionnaireResult> results = [];
@@ -163,12 +167,32 @@ public sealed class QuestionnaireController : FiberBehaviour
         pendingResults.Forget();
     }
 
+    /// <summary>
+    /// Nobody asked for the results, so a failure shows nothing: they are loaded again after a pause, until they come or another load
+    /// begins, and no quest is offered meanwhile.
+    /// </summary>
     private async Task LoadResults(Team team)
     {
-        var loaded = await repository.IndexResults(team);
-        if (team.Id == activationController.Team?.Id)
+        var load = ++latestLoad;
+        QuestionnaireResult[]? loaded;
+        while ((loaded = await repository.IndexResults(team, unattended: true)) is null)
         {
-            Keep(loaded ?? []);
+            if (load != latestLoad || team.Id != activationController.Team?.Id)
+            {
+                return;
+            }
+
+            Keep([]);
+            await Delay.For(ReloadPause);
+            if (IsDestroyed)
+            {
+                return;
+            }
+        }
+
+        if (load == latestLoad && team.Id == activationController.Team?.Id)
+        {
+            Keep(loaded);
         }
     }
 

@@ -98,7 +98,7 @@ public sealed class TeamController : FiberBehaviour
             yield return battleService.BattlesLoadedTask.ToPromise();
             if (battleService.CurrentBattle is { } battle && activationController.Team is { } team)
             {
-                var entry = highscoreRepository.GetScore(battle, team).ToPromise();
+                var entry = highscoreRepository.GetScore(battle, team, unattended: true).ToPromise();
                 yield return entry;
                 teamScoreEntry = entry.Value ?? teamScoreEntry;
             }

@@ -150,7 +150,8 @@ public sealed class UsageController : FiberBehaviour
     }
 
     /// <summary>Fetches what is new. While an update runs it returns at once, and that update raises the event.</summary>
-    public async Task UpdateUsageData()
+    /// <param name="unattended">Nobody asked for it: a failure shows no dialog, and the poll fetches again after a pause.</param>
+    public async Task UpdateUsageData(bool unattended = false)
     {
         if (meters.Count == 0)
         {
@@ -166,7 +167,7 @@ public sealed class UsageController : FiberBehaviour
         isLoadingUsage = true;
         try
         {
-            if (await FetchUsage())
+            if (await FetchUsage(unattended))
             {
                 WaitingForUsageUpdate = false;
                 UsageUpdated?.Invoke();
@@ -184,16 +185,17 @@ public sealed class UsageController : FiberBehaviour
         yield return activationController.InitialisationPromise;
         yield return SceneOrganiser.WaitForUnique<MeterRepository>(found => meterRepository = found);
         yield return SceneOrganiser.WaitForUnique<UsageRepository>(found => usageRepository = found);
-        activationController.TeamAuthenticated += _ => LoadMeterData().Forget();
-        activationController.RoleUpdated += () => LoadMeterData().Forget();
+        activationController.TeamAuthenticated += _ => LoadMeterData(unattended: true).Forget();
+        activationController.RoleUpdated += () => LoadMeterData(unattended: true).Forget();
         activationController.TeamDeleted += _ => ForgetTeam();
     }
 
     /// <summary>
     /// Takes over the meters and readings together once all have come, unless a later load has begun by then. What failed is loaded
-    /// again after a pause, until it comes.
+    /// again after a pause, until it comes, without a word.
     /// </summary>
-    private async Task LoadMeterData()
+    /// <param name="unattended">Nobody asked for this load, so its first failure shows no dialog either.</param>
+    private async Task LoadMeterData(bool unattended)
     {
         var team = activationController.RequiredTeam;
         if (team.Id != teamId)
@@ -209,7 +211,7 @@ public sealed class UsageController : FiberBehaviour
         }
 
         var load = ++latestLoad;
-        if (!await LoadMeterData(team, load))
+        if (!await LoadMeterData(team, load, unattended))
         {
             ReloadUntilLoaded(team, load).Forget();
         }
@@ -225,17 +227,17 @@ public sealed class UsageController : FiberBehaviour
                 return;
             }
         }
-        while (!await LoadMeterData(team, load));
+        while (!await LoadMeterData(team, load, unattended: true));
     }
 
     /// <returns>False when something failed to load, and this is still the latest load.</returns>
-    private async Task<bool> LoadMeterData(Team team, int load)
+    private async Task<bool> LoadMeterData(Team team, int load, bool unattended)
     {
-        var answer = await meterRepository.Index(team);
+        var answer = await meterRepository.Index(team, unattended);
         var loadedMeters = answer ?? [];
         var smart = loadedMeters.LastOrDefault(meter => meter.IsSmart);
-        var loadedReadings = smart is null ? await LoadReadings(loadedMeters) : [];
-        var smartReading = smart is null ? null : await meterRepository.LatestReading(smart);
+        var loadedReadings = smart is null ? await LoadReadings(loadedMeters, unattended) : [];
+        var smartReading = smart is null ? null : await meterRepository.LatestReading(smart, unattended);
         if (load != latestLoad)
         {
             return true;
@@ -262,19 +264,19 @@ public sealed class UsageController : FiberBehaviour
     {
         if (areMetersUnknown)
         {
-            await LoadMeterData();
+            await LoadMeterData(unattended: false);
         }
 
         return !areMetersUnknown;
     }
 
     /// <returns>Null when the readings of a meter could not be loaded.</returns>
-    private async Task<List<MeterReading>?> LoadReadings(Meter[] manualMeters)
+    private async Task<List<MeterReading>?> LoadReadings(Meter[] manualMeters, bool unattended)
     {
         var loaded = new List<MeterReading>();
         foreach (var meter in manualMeters)
         {
-            if (await meterRepository.IndexReadings(meter) is not { } readingsOfMeter)
+            if (await meterRepository.IndexReadings(meter, unattended) is not { } readingsOfMeter)
             {
                 return null;
             }
@@ -316,16 +318,16 @@ public sealed class UsageController : FiberBehaviour
 
     /// <summary>Starts again if the usage was dropped meanwhile, since the answer then builds on records that are gone.</summary>
     /// <returns>False when the meters went too.</returns>
-    private async Task<bool> FetchUsage()
+    private async Task<bool> FetchUsage(bool unattended)
     {
         while (meters.Count > 0)
         {
             var (team, held) = (activationController.RequiredTeam, UsageData);
             var records = await (held.Count == 0
-                ? usageRepository.Index(team)
-                : usageRepository.Index(team, held.Max(record => record.createdAt)));
-            var all = records?.Any(CoversEstimate) == true ? await usageRepository.Index(team) : null;
-            var latest = await meterRepository.LatestReading(team);
+                ? usageRepository.Index(team, unattended)
+                : usageRepository.Index(team, held.Max(record => record.createdAt), unattended));
+            var all = records?.Any(CoversEstimate) == true ? await usageRepository.Index(team, unattended) : null;
+            var latest = await meterRepository.LatestReading(team, unattended);
             if (held == UsageData)
             {
                 isUsageStale = records is null;
@@ -378,7 +380,7 @@ public sealed class UsageController : FiberBehaviour
 
         while (!IsDestroyed)
         {
-            await UpdateUsageData();
+            await UpdateUsageData(unattended: true);
             await Delay.For(isUsageStale ? ReloadPause : interval, cancellation);
         }
     }

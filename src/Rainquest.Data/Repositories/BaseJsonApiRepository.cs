@@ -19,8 +19,8 @@ public abstract class BaseJsonApiRepository : FiberBehaviour
     /// <summary>For requests whose refusals the caller explains in its own words, in place of the error dialog.</summary>
     protected static ErrorStrategy QuietRefusals => ErrorStrategy.ReportingAllBut(ErrorStrategy.ErrorType.CLIENT_ERROR);
 
-    /// <summary>For requests that the app can do without: without a connection, the player may give up on them.</summary>
-    protected static ErrorStrategy Dispensable => new() { OfflineActions = ErrorStrategy.Action.ALL };
+    /// <summary>The strategy of a load that may be one that nobody asked for, which then fails without a dialog.</summary>
+    protected static ErrorStrategy? StrategyFor(bool unattended) => unattended ? ErrorStrategy.Unattended : null;
 
     protected override IEnumerable<YieldCommand?> Initialisation()
     {

@@ -37,10 +37,12 @@ public sealed class HighscoreRepository : BaseJsonApiRepository
     }
 
     /// <summary>One entry of the team table.</summary>
-    public Task<HighscoreEntry?> GetScore(Battle battle, IHighscoreable highscoreable)
+    /// <param name="unattended">Nobody asked for it: a failure shows no dialog, and the caller loads again later.</param>
+    public Task<HighscoreEntry?> GetScore(Battle battle, IHighscoreable highscoreable, bool unattended = false)
     {
         var filter = new Filter((HIGHSCOREABLE_ID_KEY, highscoreable.Id), (HIGHSCOREABLE_TYPE_KEY, nameof(HighscoreAbleTypes.TEAMS)));
-        return Server.Index<HighscoreEntry>(battle, paginate: new Paginate(size: 1, number: 1), filter: filter).FirstOrNull();
+        return Server.Index<HighscoreEntry>(
+            battle, paginate: new Paginate(size: 1, number: 1), filter: filter, errorStrategy: StrategyFor(unattended)).FirstOrNull();
     }
 
     /// <summary>Null also when no team matches.</summary>

@@ -8,7 +8,9 @@ namespace Rainquest.Data.Repositories;
 public sealed class MeterRepository : BaseJsonApiRepository
 {
     /// <summary>Oldest first.</summary>
-    public Task<Meter[]?> Index(Team team) => Server.Index<Meter>(team, new Sort("created_at")).DataOrNull();
+    /// <param name="unattended">Nobody asked for it: a failure shows no dialog, and the caller loads again later.</param>
+    public Task<Meter[]?> Index(Team team, bool unattended = false) =>
+        Server.Index<Meter>(team, new Sort("created_at"), errorStrategy: StrategyFor(unattended)).DataOrNull();
 
     public Task<Meter?> CreateManualMeter(Team team) =>
         Server.Create(new Meter { meterDataType = Meter.MANUAL_METER_TYPE, team = new(team) }, foreground: true).DataOrNull();
@@ -35,13 +37,17 @@ public sealed class MeterRepository : BaseJsonApiRepository
             (await IndexReadings(meter))?.FirstOrDefault(stored => stored.date == reading.date));
     }
 
-    public Task<MeterReading[]?> IndexReadings(Meter meter) => Server.Index<MeterReading>(meter).DataOrNull();
+    /// <inheritdoc cref="Index"/>
+    public Task<MeterReading[]?> IndexReadings(Meter meter, bool unattended = false) =>
+        Server.Index<MeterReading>(meter, errorStrategy: StrategyFor(unattended)).DataOrNull();
 
-    public Task<MeterReading?> LatestReading(Meter meter) => LatestReadingUnder(meter);
+    /// <inheritdoc cref="Index"/>
+    public Task<MeterReading?> LatestReading(Meter meter, bool unattended = false) => LatestReadingUnder(meter, unattended);
 
     /// <summary>The newest reading of any of the team's meters.</summary>
-    public Task<MeterReading?> LatestReading(Team team) => LatestReadingUnder(team);
+    /// <inheritdoc cref="Index"/>
+    public Task<MeterReading?> LatestReading(Team team, bool unattended = false) => LatestReadingUnder(team, unattended);
 
-    private Task<MeterReading?> LatestReadingUnder(Resource parent) =>
-        Server.Index<MeterReading>(parent, new Sort("date", ascending: false), new Paginate(size: 1, number: 1)).FirstOrNull();
+    private Task<MeterReading?> LatestReadingUnder(Resource parent, bool unattended) => Server.Index<MeterReading>(
+        parent, new Sort("date", ascending: false), new Paginate(size: 1, number: 1), errorStrategy: StrategyFor(unattended)).FirstOrNull();
 }

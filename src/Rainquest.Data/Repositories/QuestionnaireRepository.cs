@@ -9,8 +9,9 @@ public sealed class QuestionnaireRepository : BaseJsonApiRepository
     public Task<QuestionnaireQuestion[]?> IndexQuestions(Area area) => Server.Index<QuestionnaireQuestion>(area).DataOrNull();
 
     /// <summary>The two newest, newest first.</summary>
-    public Task<QuestionnaireResult[]?> IndexResults(Team team) =>
-        Server.Index<QuestionnaireResult>(team, new Sort("created_at", ascending: false), new Paginate(size: 2, number: 1)).DataOrNull();
+    /// <param name="unattended">Nobody asked for it: a failure shows no dialog, and the caller loads again later.</param>
+    public Task<QuestionnaireResult[]?> IndexResults(Team team, bool unattended = false) => Server.Index<QuestionnaireResult>(
+        team, new Sort("created_at", ascending: false), new Paginate(size: 2, number: 1), errorStrategy: StrategyFor(unattended)).DataOrNull();
 
     public Task<QuestionnaireResult?> Create(QuestionnaireResult result) => Server.Create(result).DataOrNull();
 

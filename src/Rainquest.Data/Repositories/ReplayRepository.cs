@@ -15,7 +15,7 @@ public sealed class ReplayRepository : BaseJsonApiRepository
     public async Task<ReplayRecording[]?> Load(Battle battle, Team team, int levelIndex)
     {
         var filter = new Filter(("battle_id", battle.Id), ("levelIndex", levelIndex.ToString(CultureInfo.InvariantCulture)));
-        var replays = await Server.Index<Replay>(team, filter: filter, errorStrategy: Dispensable).DataOrNull();
+        var replays = await Server.Index<Replay>(team, filter: filter).DataOrNull();
         return replays?.Select(Decode).OfType<ReplayRecording>().ToArray();
     }
 

@@ -1,3 +1,4 @@
+using Kestrix.Errors;
 using Kestrix.Query;
 using Rainquest.Data.Resources;
 
@@ -29,8 +30,11 @@ public sealed class TeamRequestRepository : BaseJsonApiRepository
         return true;
     }
 
-    /// <summary>For the admin of a named team, all requests to that team; for anybody else, their own unconfirmed ones.</summary>
+    /// <summary>
+    /// For the admin of a named team, all requests to that team; for anybody else, their own unconfirmed ones. It is polled, so a
+    /// failure shows no dialog: the next poll asks again.
+    /// </summary>
     public Task<TeamRequest[]?> Index(Avatar avatar, Team team) => avatar.IsAdmin && !team.anonymous
-        ? Server.Index<TeamRequest>(team).DataOrNull()
-        : Server.Index<TeamRequest>(avatar, filter: new Filter("confirmed", "0")).DataOrNull();
+        ? Server.Index<TeamRequest>(team, errorStrategy: ErrorStrategy.Unattended).DataOrNull()
+        : Server.Index<TeamRequest>(avatar, filter: new Filter("confirmed", "0"), errorStrategy: ErrorStrategy.Unattended).DataOrNull();
 }

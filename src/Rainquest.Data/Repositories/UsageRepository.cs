@@ -11,11 +11,14 @@ public sealed class UsageRepository : BaseJsonApiRepository
 
     public Task<Usage[]?> Index(Meter meter) => Server.Index<Usage>(meter, ByDate).DataOrNull();
 
-    public Task<Usage[]?> Index(Team team) => Server.Index<Usage>(team, ByDate).DataOrNull();
+    /// <param name="unattended">Nobody asked for it: a failure shows no dialog, and the caller loads again later.</param>
+    public Task<Usage[]?> Index(Team team, bool unattended = false) =>
+        Server.Index<Usage>(team, ByDate, errorStrategy: StrategyFor(unattended)).DataOrNull();
 
     /// <summary>The records that the server created after a UTC time.</summary>
-    public Task<Usage[]?> Index(Team team, DateTime after) =>
-        Server.Index<Usage>(team, ByDate, filter: new Filter("created_after", after.ToISOString())).DataOrNull();
+    /// <inheritdoc cref="Index(Team, bool)"/>
+    public Task<Usage[]?> Index(Team team, DateTime after, bool unattended = false) => Server.Index<Usage>(
+        team, ByDate, filter: new Filter("created_after", after.ToISOString()), errorStrategy: StrategyFor(unattended)).DataOrNull();
 
     public Task<UsageEstimate?> Add(UsageEstimate estimate) => Server.Create(estimate).DataOrNull();
 }

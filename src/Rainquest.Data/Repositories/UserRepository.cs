@@ -167,9 +167,9 @@ public sealed class UserRepository : BaseJsonApiRepository
             return;
         }
 
-        var response = await Server.ReadRelation<AvatarSession>(User, "avatar-session", errorStrategy: Dispensable, foreground: true);
+        var response = await Server.ReadRelation<AvatarSession>(User, "avatar-session", foreground: true);
         if (response is { IsError: false, Data: { } session })
-            await Server.Delete(session, errorStrategy: Dispensable, foreground: true);
+            await Server.Delete(session, foreground: true);
     }
 
     private async Task SaveLocale(User user, string locale)

@@ -13,6 +13,9 @@ namespace Rainquest.Journeys.Faults;
 /// <summary>Runs every errand while chosen requests fail, each until the player has been told of it.</summary>
 internal sealed class TroubledRun : IDisposable
 {
+    /// <summary>How long nothing is under way and nothing is told before a failure counts as one that the player is not to hear of.</summary>
+    private const int QuietFrames = 100;
+
     private readonly TestServer server = new();
     private readonly AppDriver app;
     private readonly Reaction reaction;
@@ -136,7 +139,7 @@ internal sealed class TroubledRun : IDisposable
     /// <summary>Lets the requests under way finish before the next tap, so that no dialog gets between a press and its release.</summary>
     private void SeeRequestsThrough()
     {
-        for (var frames = 0; IsBusy() || IsFailing; frames++)
+        for (var (frames, idle) = (0, 0); IsBusy() || IsFailing; frames++)
         {
             if (frames > 2000)
                 throw app.Host.Failure($"The player is not told that {string.Join(" and ", failing)} failed.");
@@ -149,7 +152,30 @@ internal sealed class TroubledRun : IDisposable
 
             app.Host.Step();
             React();
+            idle = IsBusy() || !IsFailing ? 0 : idle + 1;
+            if (idle > QuietFrames)
+                SeeQuietLoadsThrough();
         }
+    }
+
+    /// <summary>A load that nobody asked for fails without a word, and must be made again by itself once the server answers.</summary>
+    private void SeeQuietLoadsThrough()
+    {
+        string[] quiet;
+        lock (seen)
+            quiet = [.. failing];
+
+        var before = quiet.ToDictionary(request => request, Sent);
+        Heal();
+        for (var frames = 0; quiet.Any(request => Sent(request) == before[request]); frames++)
+        {
+            if (frames > 2000)
+                throw app.Host.Failure($"{string.Join(" and ", quiet)} failed without a word, and was not made again.");
+
+            app.Host.Step();
+        }
+
+        int Sent(string request) => app.Network.Requests.Count(made => made == request);
     }
 
     private bool IsBusy()

@@ -17,10 +17,10 @@ public sealed class BattleStatusJourneys
         Assert.Equal(340, values.Score.Value);
 
         app.Network.Fail("GET battles/", Fault.ServerError, times: 1);
+        app.Log.Allow("[Kestrix]");
         app.Host.Skip(TimeSpan.FromSeconds(status.refreshInterval));
-        app.Tap("Cancel");
         app.Host.Run(0.2);
-        Assert.Equal(340, values.Score.Value);
+        Assert.Equal((340, false), (values.Score.Value, app.Shows("Oops!")));
 
         app.Host.Skip(TimeSpan.FromSeconds(status.refreshInterval));
         app.Host.RunUntil(() => values.Score.Value == 0, seconds: 1);

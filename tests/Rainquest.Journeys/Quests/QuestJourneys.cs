@@ -163,10 +163,9 @@ public sealed class QuestJourneys
         app.Tap("Back");
         app.Restart(whileClosed: () => app.Network.Fail("GET teams/31/meters", Fault.ServerError, times: 1));
         app.Log.Allow("[Kestrix]");
-        app.WaitFor("The server had a problem");
-        app.Tap("Cancel");
         app.ChooseWobbin();
         app.Host.Run(2);
+        Assert.False(app.Shows("Oops!"));
         Assert.DoesNotContain(MeterQuest, app.QuestTitles);
 
         app.Host.Skip(TimeSpan.FromMinutes(1.5));
