@@ -22,7 +22,7 @@ namespace Rainquest.Agent.Tests.Wobbin;
 /// </summary>
 internal static class GameLevel
 {
-    /// <summary>Of game time: longer than a level's time, so that an agent that has neither finished nor given up by then never will.</summary>
+    /// <summary>Of game time: longer than a level's time, so that an agent that has neither finished nor given up by then will not.</summary>
     private const double Patience = 200;
 
     private static readonly string ChunkFolder = Path.Combine(Repository.Root, "src", "Rainquest.Content", "Chunks");
@@ -33,7 +33,8 @@ internal static class GameLevel
     /// <summary>Chunks such as "Puzzle/20-downpour", with something done to the player in each frame after the agent took over.</summary>
     public static LevelRun Play(AgentSwitch way, Action<PlayerPlatformController> eachFrame, params string[] chunks)
     {
-        var maps = Array.ConvertAll(chunks, name => new ChunkMap($"{name}.chunk", File.ReadAllText(Path.Combine(ChunkFolder, $"{name}.chunk"))));
+        var files = Array.ConvertAll(chunks, name => $"{name}.chunk");
+        var maps = Array.ConvertAll(files, file => new ChunkMap(file, File.ReadAllText(Path.Combine(ChunkFolder, file))));
         using var server = new TestServer();
         var isRunner = maps[0].Type == LevelChunkAsset.Type.RUNNER;
         return Play(server, string.Join(" + ", chunks), way, isRunner ? 1 : 0, generator =>
@@ -51,9 +52,11 @@ internal static class GameLevel
         return Play(server, $"weekly_{year}_{week} level {level}", way, level - 1, _ => { }, _ => { });
     }
 
-    /// <summary>Plays each level side by side, and says how those went that the agent did not finish, or not without dying when so asked.</summary>
+    /// <summary>Plays the levels side by side, and says how those went that the agent did not finish, or not without dying if so asked.</summary>
     public static string[] Failures(IEnumerable<Func<LevelRun>> levels, bool deathless = false) =>
-        SideBySide(levels.Select<Func<LevelRun>, Func<string?>>(play => () => play() is var run && !run.Passes(deathless) ? run.ToString() : null));
+        SideBySide(levels.Select<Func<LevelRun>, Func<string?>>(play => () => Failure(play(), deathless)));
+
+    public static string? Failure(LevelRun run, bool deathless) => run.Passes(deathless) ? null : run.ToString();
 
     /// <summary>Runs the checks side by side, and gives what those that failed said.</summary>
     public static string[] SideBySide(IEnumerable<Func<string?>> checks)
@@ -153,7 +156,8 @@ internal static class GameLevel
     {
         var chunk = SceneList.FindAll<LevelChunk>().Where(chunk => chunk.Transform.Position.X <= position.X)
             .MaxBy(chunk => chunk.Transform.Position.X);
-        var name = chunk is null ? "no chunk" : Path.ChangeExtension(chunk.asset.scenePath, null).Replace("Chunks/", "", StringComparison.Ordinal);
+        var name = chunk is null ? "no chunk"
+            : Path.ChangeExtension(chunk.asset.scenePath, null).Replace("Chunks/", "", StringComparison.Ordinal);
         return new MapPlace(name, position.X - (chunk?.Transform.Position.X ?? 0), position.Y);
     }
 }

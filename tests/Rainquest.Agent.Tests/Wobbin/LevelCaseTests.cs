@@ -8,7 +8,7 @@ public sealed class LevelCaseTests
 {
     private static readonly LevelCase[] Cases =
     [
-        // The jets' chunk first, before any progress: plans whose waited jet ended in the pit below it.
+        // The jets' chunk first, with no progress before its first timed jet.
         Chunks(AgentSwitch.Settings, "Puzzle/20-downpour", "Puzzle/09-bath-time"),
         Battle(AgentSwitch.Settings, 2032, 49, 19),
 

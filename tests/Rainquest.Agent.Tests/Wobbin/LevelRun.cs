@@ -1,7 +1,7 @@
 namespace Rainquest.Agent.Tests.Wobbin;
 
 /// <summary>What the game recorded of a level that the agent played, when the agent moved on or the test's patience ran out.</summary>
-/// <param name="Reported">The agent's own report: true when it says that it finished, false when it gave up, none when it wrote none.</param>
+/// <param name="Reported">The agent's own report: true when it says that it finished, false when it gave up, none if it wrote none.</param>
 /// <param name="ReportedDeaths">The deaths that its report counts, when it wrote one.</param>
 /// <param name="EndedByFinish">Whether the level ended with the player at the finish, with time left.</param>
 /// <param name="Deaths">Where the player died after the agent took over.</param>
