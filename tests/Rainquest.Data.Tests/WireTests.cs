@@ -217,7 +217,9 @@ public sealed class WireTests : ScriptedTest
         Check(() => quiz.Save(new() { Id = "8", correct = true }), "PATCH theorem-answers/8", "'answered':true,'correct':true",
             runs: Runs.InForeground);
         Check(() => questionnaires.IndexQuestions(area), "GET areas/4/questions");
-        Check(() => questionnaires.IndexResults(team), "GET teams/2/questionnaires?sort=-created_at&page[size]=2&page[number]=1");
+        Check(
+            () => questionnaires.IndexResults(team), "GET teams/2/questionnaires?sort=-created_at&page[size]=2&page[number]=1",
+            runs: Runs.WithoutDialog);
         Check(() => questionnaires.Create(result), "POST questionnaires",
             "'completed':false,'claimed':false,'names':['Al','Bo'],'householdSize':2,'createdAt':'0001-01-01 00:00:00',"
             + "'results':[{'questionGUID':'bath','result':[{'count':2,'interval':1,'duration':9}]}]");

@@ -66,11 +66,12 @@ public sealed class StandaloneTests : ServerTest
     {
         await Backend.Server.DisposeAsync();
         Directory.Delete(Backend.Folder, recursive: true);
+        bool Seen() => Directory.Exists(Backend.Folder) && Directory.GetFiles(Backend.Folder, killOnSeeing) is [_, ..];
         using (var process = Start(Backend.Folder))
         {
             try
             {
-                while (!process.HasExited && !(Directory.Exists(Backend.Folder) && Directory.GetFiles(Backend.Folder, killOnSeeing).Length > 0))
+                while (!process.HasExited && !Seen())
                 {
                     await Task.Yield();
                 }

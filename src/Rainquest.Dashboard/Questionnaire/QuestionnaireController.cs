@@ -175,7 +175,7 @@ public sealed class QuestionnaireController : FiberBehaviour
     {
         var load = ++latestLoad;
         QuestionnaireResult[]? loaded;
-        while ((loaded = await repository.IndexResults(team, unattended: true)) is null)
+        while ((loaded = await repository.IndexResults(team)) is null)
         {
             if (load != latestLoad || team.Id != activationController.Team?.Id)
             {

@@ -1,3 +1,4 @@
+using Kestrix.Errors;
 using Kestrix.Query;
 using Rainquest.Data.Resources;
 
@@ -8,10 +9,13 @@ public sealed class QuestionnaireRepository : BaseJsonApiRepository
 {
     public Task<QuestionnaireQuestion[]?> IndexQuestions(Area area) => Server.Index<QuestionnaireQuestion>(area).DataOrNull();
 
-    /// <summary>The two newest, newest first.</summary>
-    /// <param name="unattended">Nobody asked for it: a failure shows no dialog, and the caller loads again later.</param>
-    public Task<QuestionnaireResult[]?> IndexResults(Team team, bool unattended = false) => Server.Index<QuestionnaireResult>(
-        team, new Sort("created_at", ascending: false), new Paginate(size: 2, number: 1), errorStrategy: StrategyFor(unattended)).DataOrNull();
+    /// <summary>
+    /// The two newest, newest first. They are loaded whenever the team changes, which nobody asks for, so a failure shows no dialog:
+    /// the caller loads them again later.
+    /// </summary>
+    public Task<QuestionnaireResult[]?> IndexResults(Team team) => Server.Index<QuestionnaireResult>(
+        team, new Sort("created_at", ascending: false), new Paginate(size: 2, number: 1), errorStrategy: ErrorStrategy.Unattended)
+        .DataOrNull();
 
     public Task<QuestionnaireResult?> Create(QuestionnaireResult result) => Server.Create(result).DataOrNull();
 

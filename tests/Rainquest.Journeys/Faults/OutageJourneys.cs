@@ -2,7 +2,7 @@ using Rainquest.Dashboard.Usage;
 
 namespace Rainquest.Journeys.Faults;
 
-/// <summary>While the server cannot be reached, every dialog lets the player put the failure aside, and what nobody asked for asks nobody.</summary>
+/// <summary>While the server cannot be reached, every dialog lets the player put it aside, and what nobody asked for asks nobody.</summary>
 public sealed class OutageJourneys
 {
     [Fact]

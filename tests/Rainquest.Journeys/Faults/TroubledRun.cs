@@ -13,7 +13,7 @@ namespace Rainquest.Journeys.Faults;
 /// <summary>Runs every errand while chosen requests fail, each until the player has been told of it.</summary>
 internal sealed class TroubledRun : IDisposable
 {
-    /// <summary>How long nothing is under way and nothing is told before a failure counts as one that the player is not to hear of.</summary>
+    /// <summary>How long nothing may be under way or told before a failure counts as one that the player is not to hear of.</summary>
     private const int QuietFrames = 100;
 
     private readonly TestServer server = new();
