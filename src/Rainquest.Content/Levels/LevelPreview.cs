@@ -9,8 +9,8 @@ namespace Rainquest.Content.Levels;
 public static class LevelPreview
 {
     /// <summary>
-    /// The chunks between a start and a finish; the first decides the kind of level. They are handed to the generator once it has
-    /// started without any, and so waits for a battle that never comes.
+    /// The chunks between a start and a finish; the first decides the kind of level. They are handed to the generator a frame after its
+    /// start, which found none and so went on to ask for a battle.
     /// </summary>
     public static SceneObject[] Of(params ChunkMap[] maps) => Build(maps[0].Type == LevelChunkAsset.Type.RUNNER, generator =>
     {

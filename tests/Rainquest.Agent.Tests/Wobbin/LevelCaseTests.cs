@@ -15,8 +15,12 @@ public sealed class LevelCaseTests
         // The grump's chunk last, after the parade: the same jump into its walker at the same place, death after death.
         Chunks(AgentSwitch.Settings, "Runner/15-parade", "Runner/08-one-grump"),
 
-        // Stopped at the foot of a hurdle, with no path found again and again.
+        // Stopped at the foot of a hurdle, with no path found again and again, or killed there again and again.
         Battle(AgentSwitch.Settings, 2040, 30, 20),
+        Battle(AgentSwitch.Q(after: 1.32), 2052, 4, 12),
+
+        // On top of the drawer's cliff, with no progress for the rest of its patience.
+        Battle(AgentSwitch.Q(after: 2.96), 2050, 25, 15),
 
         // The jets' chunk later in the level, taken over early.
         Chunks(AgentSwitch.Q(after: 0.65), "Puzzle/23-pump-house", "Puzzle/20-downpour"),
