@@ -28,11 +28,19 @@ public sealed class FireHydrant : Component, MementoProvider
 
     private double lastTurnOnTime;
     private bool hydrantState = true;
+    private double nextSwitch = double.PositiveInfinity;
+    private bool nextSwitchesOn;
 
     public bool IsOn => hydrantState;
 
     /// <summary>In game time; minus <see cref="turnOnDelay"/> until it is first turned on.</summary>
     public double GetLastTurnOnTime() => lastTurnOnTime;
+
+    /// <summary>
+    /// In game time, when its cycle next turns the jet on, or off; never for a hydrant without a cycle running. The cycle keeps its own
+    /// time whatever else switches the jet meanwhile, as a respawn does that puts it back as it was at the checkpoint.
+    /// </summary>
+    public double NextTurn(bool on) => nextSwitchesOn == on ? nextSwitch : nextSwitch + (on ? offTime : onTime);
 
     public void TurnOn()
     {
@@ -118,19 +126,26 @@ public sealed class FireHydrant : Component, MementoProvider
     private IEnumerable<IWait?> Cycle(bool startsOn)
     {
         Switch(startsOn);
-        yield return Routine.Seconds(normalStartDelay);
+        yield return Until(normalStartDelay, on: true);
         while (true)
         {
             TurnOn();
-            yield return Routine.Seconds(onTime);
+            yield return Until(onTime, on: false);
             TurnOff();
             if (oneShot)
             {
+                nextSwitch = double.PositiveInfinity;
                 yield break;
             }
 
-            yield return Routine.Seconds(offTime);
+            yield return Until(offTime, on: true);
         }
+    }
+
+    private IWait Until(float seconds, bool on)
+    {
+        (nextSwitch, nextSwitchesOn) = (Time.GameTime + seconds, on);
+        return Routine.Seconds(seconds);
     }
 
     private IEnumerable<IWait?> DelayedStart()

@@ -121,6 +121,32 @@ public sealed class ExplorationTests
         Assert.True(pits.Count == 0, string.Join('\n', pits.Distinct()));
     }
 
+    /// <summary>
+    /// Whole walks from these places come to the first pit of the downpour a fraction of a step short of its edge, or a fraction past it,
+    /// and the jump over the pit needs the edge: a walk that would fall in stops at the edge instead, and the graph goes on from there.
+    /// </summary>
+    [Theory]
+    [InlineData(4.1f)]
+    [InlineData(3.2f)]
+    public void A_walk_that_would_fall_into_a_pit_stops_at_its_edge_from_where_the_pit_is_jumped(float x)
+    {
+        using var level = AgentLevel.Of("Puzzle/20-downpour", fromLibrary: true);
+        var unreached = new List<string>();
+        for (var moment = 0; moment < 6; moment++)
+        {
+            level.Stand(x, 2);
+            var nodes = level.Explore().connections.Select(connection => connection.end).OfType<MovementNode>().ToList();
+            if (!nodes.Exists(node => node.position.X - level.Origin > 9 && node.position.Y > 1))
+            {
+                unreached.Add($"after {moment * 45} frames: furthest {nodes.Max(node => node.position.X) - level.Origin:0.0}");
+            }
+
+            level.Host.Step(45);
+        }
+
+        Assert.True(unreached.Count == 0, string.Join('\n', unreached));
+    }
+
     [Fact]
     public void A_probe_that_throws_in_a_mechanism_branch_leaves_the_level_as_it_was()
     {

@@ -60,6 +60,36 @@ public sealed class HydrantTests : IDisposable
         Assert.Equal((2, true), (starts, hydrant.IsOn));
     }
 
+    /// <summary>
+    /// A respawn switches the jet back as it was at the checkpoint, out of step with its cycle; the cycle still tells when it next turns
+    /// the jet off and on, which the time it was last turned on no longer does.
+    /// </summary>
+    [Fact]
+    public void A_cycling_hydrant_tells_when_it_next_turns_its_jet_on_and_off_whatever_switched_it_meanwhile()
+    {
+        (hydrant.automatic, hydrant.onTime, hydrant.offTime) = (true, 2, 3);
+        host.Spawn(hydrant);
+        host.Run(1);
+        Assert.Equal((4, 1), Next());
+
+        Switch(OFF);
+        Assert.Equal((4, 1), Next());
+
+        host.Run(2);
+        Switch(ON);
+        Assert.Equal((2, 4), Next());
+
+        host.Run(3);
+        Assert.Equal((4, 1, true), (Next().On, Next().Off, hydrant.IsOn));
+    }
+
+    /// <summary>Whole seconds from now until the jet is next turned on, and off.</summary>
+    private (double On, double Off) Next()
+    {
+        var now = Engine.Timing.Time.GameTime;
+        return (Math.Round(hydrant.NextTurn(on: true) - now), Math.Round(hydrant.NextTurn(on: false) - now));
+    }
+
     private void Switch(FireHydrantCommand.StateChange change) =>
         new FireHydrantCommand { hydrant = hydrant, stateChange = change }.Execute();
 

@@ -266,13 +266,9 @@ internal sealed class Hazards(LevelInterpreter interpreter)
 
     private bool WaitForJet(ref ActionConnection connection, int layer, Graph graph, Transform jet, FireHydrant hydrant, MovementNode start)
     {
-        var lastOn = hydrant.GetLastTurnOnTime();
-        if (lastOn == -hydrant.turnOnDelay)
-        {
-            lastOn = Time.GameTime - interpreter.TimeSinceLevelLoad;
-        }
-
-        var offAt = lastOn + hydrant.onTime + hydrant.turnOnDelay;
+        // The cycle's own time: a respawn switches the jets back as they were at the checkpoint, after which the time it was last
+        // turned on no longer tells when it goes off.
+        var offAt = hydrant.NextTurn(on: false);
         var travel = connection.action switch
         {
             MovementAction movement => movement.time,
@@ -280,7 +276,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             _ => 0,
         };
         var wait = (float)(offAt - Time.GameTime - travel);
-        if (wait < 0)
+        if (wait < 0 || double.IsPositiveInfinity(offAt))
         {
             return false;
         }

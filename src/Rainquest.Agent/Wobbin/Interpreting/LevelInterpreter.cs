@@ -53,12 +53,17 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     private readonly Stack<List<InterpretLevelSetting>> spareSettings = [];
     private double loadedAt;
 
+    /// <summary>Where the player stands, from where the exploration began: only the moves from there meet what comes on meanwhile.</summary>
+    private Vector3 from;
+
     public LevelInterpreter()
     {
         Hazards = new Hazards(this);
         Probes = new MotionProbes(this, Hazards, new ProbeCache());
         Places = new PlaceProbes(this, Probes, Hazards);
         Mechanisms = new Mechanisms(this);
+        Edges = new EdgeWalk(this);
+        Jets = new JetsComingOn(this);
         Enemies = new EnemyForecast(this);
     }
 
@@ -86,6 +91,10 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     internal PlaceProbes Places { get; }
 
     private Mechanisms Mechanisms { get; }
+
+    private EdgeWalk Edges { get; }
+
+    private JetsComingOn Jets { get; }
 
     /// <summary>Builds the graph from the player's feet. Everything that the exploration changed in the level is put back.</summary>
     public Graph InterpretLevel(Vector3 position, ref Graph graph)
@@ -144,9 +153,10 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
                 {
                     CheckJump(probed, action, position, layer, cost, graph, settings, button, tumbler);
                 }
-                else if (probed.Move is { } walk)
+                else if (probed.Move is { } walk && !KeepStep(walk, position, layer, cost, graph, settings, button, tumbler) && !IsRunner
+                    && Edges.Instead(walk, position, layer) is { } toEdge)
                 {
-                    KeepStep(walk, position, layer, cost, graph, settings, button, tumbler);
+                    KeepStep(toEdge, position, layer, cost, graph, settings, button, tumbler);
                 }
             }
         }
@@ -268,6 +278,11 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return obstacle == LocationObstacleTypes.WaterFountain && hit is not null && Hazards.UseJetOnTheWay(ref connection, layer, graph, hit);
         }
 
+        if (connection.start is MovementNode { layer: 0 } first && first.position == from && Jets.Meets(connection))
+        {
+            return false;
+        }
+
         var added = graph.connections.Count;
         AddToGraph(graph, connection);
         if (button is not null)
@@ -330,6 +345,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         (graph.connections, graph.nodes, collidersTurnedOff) = (new(graph.connections.Count), new(graph.nodes.Count), []);
         index.Clear();
         expanded.Clear();
+        from = position;
         try
         {
             var standsOn = PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, 0.1f, layerMask);
@@ -403,7 +419,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     private static Vector3 PositionOf(INode node) => node is MovementNode movement ? movement.position : Vector3.Zero;
 
-    private void KeepStep(
+    private bool KeepStep(
         ActionConnection connection, Vector3 position, int layer, float cost, Graph graph, List<InterpretLevelSetting> settings,
         INode? button, INode? tumbler)
     {
@@ -415,6 +431,8 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             settings.Add(new InterpretLevelSetting(
                 PositionOf(connection.end), connection.end.layer, connection.GetCost() + cost, false, button, tumbler, layer != connection.end.layer));
         }
+
+        return accepted;
     }
 
     private void AddBlockOperation(Graph graph, INode block, MovementNode start, IAction action)

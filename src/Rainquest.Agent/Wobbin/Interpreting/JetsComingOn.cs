@@ -1,0 +1,93 @@
+using System.Numerics;
+using Rainquest.Agent.Wobbin.Actions;
+using Rainquest.Agent.Wobbin.Nodes;
+using Rainquest.Engine.Physics;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
+using Rainquest.Platformer.Hydrants;
+using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
+
+namespace Rainquest.Agent.Wobbin.Interpreting;
+
+/// <summary>
+/// The jets that switch themselves on and off, which the probes meet only while they are on. A move from where the player stands that is
+/// still under way when one of them comes on across its way is not made: a jump over a jet that comes on in its flight is thrown down,
+/// into the pit that the jet guards, as often as it is tried. Once the jet is on, the move is a wait for it instead.
+/// </summary>
+internal sealed class JetsComingOn(LevelInterpreter interpreter)
+{
+    /// <summary>Of a second: a move begins a frame or so after its plan, and its landing a frame or two after its time.</summary>
+    private const float Slack = 0.1f;
+
+    private List<FireHydrant>? hydrants;
+
+    private MovementInterpreter Movement => interpreter.movementInterpreter;
+
+    public bool Meets(ActionConnection connection)
+    {
+        if (connection.start is not MovementNode start || connection.end is not MovementNode end)
+        {
+            return false;
+        }
+
+        var (travel, rises) = connection.action switch
+        {
+            MovementAction movement => (movement.time, movement.originalJump ? 1 : 0),
+            DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } => (first.time + second.time, 2),
+            _ => (0f, 0),
+        };
+        var rise = rises * interpreter.Probes.CalculateTrajectory(new Vector3(0, Movement.maxVerticalValue, 0)).X;
+        var way = Box.Between(start.position, end.position, CAPSULE_RADIUS, CAPSULE_HEIGHT + rise);
+        var until = Time.GameTime + travel + Slack;
+        foreach (var hydrant in hydrants ??= SceneList.FindAll<FireHydrant>().FindAll(h => h is { automatic: true, oneShot: false }))
+        {
+            if (!hydrant.IsOn && PushesFrom(hydrant) < until && JetOf(hydrant) is { } jet && jet.Overlaps(way))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>When the jet, off now, next pushes: it only sputters at first.</summary>
+    private static double PushesFrom(FireHydrant hydrant) =>
+        hydrant.NextTurn(on: true) + (hydrant.waterCollider.Get<WaterFountain>()?.growDelay ?? 0);
+
+    /// <summary>Where the jet reaches once it is grown: its box grows from the nozzle along the jet's own up axis.</summary>
+    private static Box? JetOf(FireHydrant hydrant)
+    {
+        if (hydrant.waterCollider is not BoxCollider box || box.Get<WaterFountain>() is not { } fountain)
+        {
+            return null;
+        }
+
+        var bottom = box.Center.Y - box.Size.Y / 2;
+        var (left, right) = (box.Center.X - box.Size.X / 2, box.Center.X + box.Size.X / 2);
+        var transform = fountain.Transform;
+        return Box.Around(
+            transform.ToWorld(new Vector3(left, bottom, 0)), transform.ToWorld(new Vector3(right, bottom, 0)),
+            transform.ToWorld(new Vector3(left, bottom + fountain.Height, 0)), transform.ToWorld(new Vector3(right, bottom + fountain.Height, 0)));
+    }
+
+    /// <summary>A rectangle in the level's plane.</summary>
+    private readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        /// <summary>The body's way from one place to another, as wide as the body and as high as it rises above them.</summary>
+        public static Box Between(Vector3 from, Vector3 to, float radius, float height) => new(
+            MathF.Min(from.X, to.X) - radius, MathF.Min(from.Y, to.Y), MathF.Max(from.X, to.X) + radius, MathF.Max(from.Y, to.Y) + height);
+
+        public static Box Around(params ReadOnlySpan<Vector3> corners)
+        {
+            var box = new Box(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            foreach (var corner in corners)
+            {
+                box = new Box(MathF.Min(box.MinX, corner.X), MathF.Min(box.MinY, corner.Y), MathF.Max(box.MaxX, corner.X), MathF.Max(box.MaxY, corner.Y));
+            }
+
+            return box;
+        }
+
+        public bool Overlaps(Box other) => MinX < other.MaxX && other.MinX < MaxX && MinY < other.MaxY && other.MinY < MaxY;
+    }
+}
