@@ -12,6 +12,9 @@ public sealed class LevelCaseTests
         Chunks(AgentSwitch.Settings, "Puzzle/20-downpour", "Puzzle/09-bath-time"),
         Battle(AgentSwitch.Settings, 2032, 49, 19),
 
+        // The jets' chunk last: its whole walks came a fraction of a step short of the first pit's edge, and it paced there.
+        Battle(AgentSwitch.Q(after: 0.98), 2035, 7, 23),
+
         // The grump's chunk last, after the parade: the same jump into its walker at the same place, death after death.
         Chunks(AgentSwitch.Settings, "Runner/15-parade", "Runner/08-one-grump"),
 
