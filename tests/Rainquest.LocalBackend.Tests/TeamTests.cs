@@ -138,7 +138,7 @@ public sealed class TeamTests : ServerTest
     }
 
     [Fact]
-    public async Task Only_a_sample_team_accepts_by_itself()
+    public async Task Only_a_sample_team_accepts_by_itself_and_its_captain_stays()
     {
         var admin = await Backend.NewPlayer(teamName: "Frogs");
         var player = await Backend.NewPlayer();
@@ -151,7 +151,9 @@ public sealed class TeamTests : ServerTest
         Backend.Clock.Advance(TimeSpan.FromSeconds(5));
         Assert.Equal([true, false], (await player.Get(sent)).Values<bool>("accepted"));
         await player.Patch(request, new { confirmed = true }).Succeeds();
-        Assert.Single((await player.Get($"teams/{rival}?include=avatars")).Included("avatars"));
+        var team = await player.Get($"teams/{rival}?include=avatars.session");
+        Assert.Equal(["admin", "member", "member"], team.Included("avatars").Select(avatar => avatar.Value<string>("role")));
+        Assert.Equal([false, false, false], team.Included("avatar-sessions").Select(session => session.Value<bool>("expired")));
         Assert.Empty((await admin.Get($"teams/{admin.TeamId}/team-requests")).Items);
     }
 

@@ -3,12 +3,13 @@ using Rainquest.Core.Values;
 using Rainquest.Dashboard.Avatars;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Maths;
+using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Widgets.Lists;
 
 namespace Rainquest.Dashboard.Teams;
 
-/// <summary>Shows a member's name, or a request with the buttons that answer it.</summary>
+/// <summary>Shows a member's name, with a mark for the captain, or a request with the buttons that answer it.</summary>
 public sealed class TeamRequestPaginationEntry : BasePaginationEntry<TeamEntryWrapper>
 {
     public required Label text;
@@ -25,6 +26,9 @@ public sealed class TeamRequestPaginationEntry : BasePaginationEntry<TeamEntryWr
     public required Button acceptButton;
     public required Button rejectButton;
 
+    /// <summary>Shown beside the captain, who alone changes the team's settings.</summary>
+    public SceneObject? captainMark;
+
     public event Action<TeamRequest>? AcceptedRequest;
 
     public event Action<TeamRequest>? RejectedRequest;
@@ -37,6 +41,7 @@ public sealed class TeamRequestPaginationEntry : BasePaginationEntry<TeamEntryWr
         colorImage.Colour = entry.IsRequest ? requestColor : avatarColor;
         portrait?.Show(entry.avatar);
         acceptButton.SceneObject.Active = rejectButton.SceneObject.Active = entry is { IsRequest: true, showAdminControls: true };
+        captainMark?.Active = entry.avatar is { IsAdmin: true };
         base.Set(entry, listIndex);
     }
 

@@ -80,7 +80,7 @@ internal static class Avatars
             throw Names.AlreadyUsed();
         }
 
-        // The first avatar of a team is its admin, whoever makes it. Anyone may join a sample team, so that has none.
+        // The first avatar of a team is its admin, whoever makes it. Anyone may join a sample team, and its captain stays.
         if (team.IsRival)
         {
             role = Avatar.Member;

@@ -1,3 +1,4 @@
+using System.Text;
 using Rainquest.LocalBackend.Accounts;
 using Rainquest.LocalBackend.Samples;
 using Rainquest.LocalBackend.Storage;
@@ -28,14 +29,27 @@ internal static class Teams
         new("DELETE teams/{id}", Delete),
     ];
 
+    /// <summary>
+    /// Each with its captain and another member, played by users who cannot log in and never leave them, so that they are in use
+    /// on every device.
+    /// </summary>
     public static void AddRivals(Database db, DateTime now)
     {
         foreach (var rival in SampleRivals.All)
         {
-            db.Run($"""
+            var team = db.One<Team>($"""
                 INSERT INTO teams (name, anonymous, household_size, area_id, school_id, rival_strength, created_at)
                 VALUES ({rival.Name}, 0, 3, {SamplePlaces.AreaWithSchools.Id}, {rival.School.Id}, {rival.Strength}, {now})
+                RETURNING *
                 """);
+            foreach (var (place, name) in rival.Members.Index())
+            {
+                var email = Encoding.UTF8.GetBytes($"wobbin-{place}@team-{team.Id}.sample");
+                var user = db.One<User>($"INSERT INTO users (email, password_hash, team_id) VALUES ({email}, '', {team.Id}) RETURNING *");
+                var role = place == 0 ? Avatar.Admin : Avatar.Member;
+                var avatar = db.One<Avatar>($"INSERT INTO avatars (team_id, name, role) VALUES ({team.Id}, {name}, {role}) RETURNING *");
+                db.Run($"INSERT INTO avatar_sessions (avatar_id, user_id, seen_at) VALUES ({avatar.Id}, {user.Id}, {DateTime.MaxValue})");
+            }
         }
     }
 

@@ -1,7 +1,8 @@
 namespace Rainquest.LocalBackend.Samples;
 
 /// <param name="Strength">The score of a usual week.</param>
-internal sealed record Rival(string Name, School School, int Strength);
+/// <param name="Members">The names of its wobbins, its captain's first.</param>
+internal sealed record Rival(string Name, School School, int Strength, string[] Members);
 
 /// <summary>Invented teams to compete with. One level passes the weakest, and most levels with the daily quiz pass the best.</summary>
 internal static class SampleRivals
@@ -17,8 +18,16 @@ internal static class SampleRivals
         "Rainbow Trout", "Los Delfines", "Thunder Turtles", "Wave Riders", "Los Guardianes del Río", "Mighty Otters",
     ];
 
-    public static IEnumerable<Rival> All => WeakestFirst.Select((name, place) =>
-        new Rival(name, SamplePlaces.Schools[place % SamplePlaces.Schools.Count], 300 + place * 100 + place * place * 8));
+    private static readonly string[] WobbinNames =
+    [
+        "Pip", "Nimbus", "Dewdrop", "Brook", "Misty", "Ripple", "Sprinkle", "Bubbles", "Drizzle", "Tide", "Nube", "Gota", "Lluvia",
+    ];
+
+    public static IEnumerable<Rival> All => WeakestFirst.Select((name, place) => new Rival(
+        name,
+        SamplePlaces.Schools[place % SamplePlaces.Schools.Count],
+        300 + place * 100 + place * place * 8,
+        [WobbinNames[place % WobbinNames.Length], WobbinNames[(place + 5) % WobbinNames.Length]]));
 
     /// <summary>Grows hour by hour through the week, to a total that differs from week to week.</summary>
     public static int Score(int strength, DateTime weekStart, DateTime now)

@@ -107,8 +107,9 @@ public sealed class LoginFailureJourneys
         using var app = AppDriver.StartAtHome();
         app.Restart();
         app.WaitFor("Robin");
-        app.Network.Fail("GET avatars/1/session", Fault.ServerError, times: 1);
-        app.Network.Fail("GET teams/31/avatars", Fault.ServerError, times: 1);
+        var account = app.Service<ActivationController>();
+        app.Network.Fail($"GET avatars/{account.Avatars.Single().Id}/session", Fault.ServerError, times: 1);
+        app.Network.Fail($"GET teams/{account.RequiredTeam.Id}/avatars", Fault.ServerError, times: 1);
 
         app.Tap("Robin");
         PlayUntil(app, "OK", answers: false);

@@ -1,6 +1,7 @@
 using Rainquest.Content.Pages.Teams;
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Teams;
+using Rainquest.Engine.Scenes;
 using Rainquest.Testing;
 
 namespace Rainquest.Journeys.Teams;
@@ -147,6 +148,17 @@ public sealed class TeamJoiningJourneys
 
         Assert.Equal(1, joins);
         Assert.Equal(SampleTeam, sam.Service<ActivationController>().RequiredTeam.name);
+
+        // The sample team has its captain and another member, neither of whom the newcomer can play as.
+        sam.Tap(sam.Text("team_welcome_close"));
+        sam.Tap(sam.Text("team_open"));
+        sam.WaitFor("Only the captain can change these.");
+        sam.WaitFor("Captain");
+        var members = SceneList.FindAll<TeamRequestPaginationEntry>().Select(row => (row.text.Text, row.captainMark!.Active));
+        Assert.Equal([("Brook", true), ("Drizzle", false), ("Sam", false)], members);
+        sam.Restart();
+        sam.Host.RunUntil(() => sam.CanTap("Sam"));
+        Assert.True(sam.Shows("Brook") && !sam.CanTap("Brook") && !sam.CanTap("Drizzle"));
     }
 
     [Fact]

@@ -48,6 +48,7 @@ internal static class TeamPage
         ListRow(
             Portraits.Tile(Palette.Mist, out var portrait).Find(out Picture tile),
             Strong().Verbatim().Flex().Find(out Label text),
+            Row(Symbol(Icons.Star, size: Sizes.SmallIcon), Tag(Phrase("team_captain"))).Gap(Sizes.TinyGap).Inactive().As(out var captain),
             IconButton(Icons.Close, Phrase("team_member_reject"), out var reject, Palette.Error).Coloured(Palette.PaleCoral),
             IconButton(Icons.Check, Phrase("team_member_accept"), out var accept, Palette.DeepLeaf).Coloured(Palette.PaleLeaf))
         .Padded(Sizes.SmallGap).Gap(Sizes.SmallGap)
@@ -61,5 +62,6 @@ internal static class TeamPage
             requestColor = Palette.Sun,
             acceptButton = accept,
             rejectButton = reject,
+            captainMark = captain,
         });
 }
