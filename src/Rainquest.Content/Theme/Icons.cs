@@ -71,9 +71,9 @@ public static class Icons
     public static readonly Icon Up = Load("up");
     public static readonly Icon Warning = Load("warning");
 
-    private static Icon Load(string name)
+    private static Icon Load(string name) => Icon.ParseWhenUsed(() =>
     {
         using var svg = new StreamReader(typeof(Icons).Assembly.GetManifestResourceStream($"Rainquest.Content.Icons.{name}.svg")!);
-        return Icon.Parse(svg.ReadToEnd());
-    }
+        return svg.ReadToEnd();
+    });
 }

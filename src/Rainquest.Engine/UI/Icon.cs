@@ -9,27 +9,32 @@ namespace Rainquest.Engine.UI;
 /// <summary>An unchanging vector drawing, read from SVG, that any number of games may share.</summary>
 public sealed class Icon
 {
-    private readonly SKRect viewBox;
-    private readonly List<SvgShape> shapes;
+    private readonly Lazy<Drawing> drawing;
 
-    private Icon(SvgReader svg)
-    {
-        viewBox = svg.ViewBox;
-        shapes = svg.Shapes;
-        UsesCurrentColour = shapes.Any(shape => shape.Ink is SvgInk.Current);
-    }
+    private Icon(Func<string> svg) => drawing = new(() => new Drawing(new SvgReader(svg())));
 
     /// <summary>The size that a picture of this icon asks for.</summary>
-    public Vector2 Size => new(viewBox.Width, viewBox.Height);
+    public Vector2 Size => new(drawing.Value.ViewBox.Width, drawing.Value.ViewBox.Height);
 
-    internal bool UsesCurrentColour { get; }
+    internal bool UsesCurrentColour => drawing.Value.UsesCurrentColour;
 
     /// <summary>
     /// Reads path, circle, ellipse, rect, line, polyline, polygon and g, with transforms, fills, strokes, opacity, linear gradients and
     /// <c>currentColor</c>, all given as attributes.
     /// </summary>
     /// <exception cref="FormatException">The drawing uses anything else.</exception>
-    public static Icon Parse(string svg) => new(new SvgReader(svg));
+    public static Icon Parse(string svg)
+    {
+        var icon = new Icon(() => svg);
+        _ = icon.drawing.Value;
+        return icon;
+    }
+
+    /// <summary>
+    /// As <see cref="Parse"/>, but only once the icon is first measured or painted: a game that starts with many icons reads only those
+    /// of its first screen before that screen shows. A drawing that <see cref="Parse"/> refuses throws there.
+    /// </summary>
+    public static Icon ParseWhenUsed(Func<string> svg) => new(svg);
 
     /// <summary>A square picture of it in its own colours, for use outside the UI.</summary>
     public SKImage ToImage(int pixels)
@@ -48,6 +53,7 @@ public sealed class Icon
         var canvas = brush.Canvas;
         canvas.Save();
         canvas.Translate(room.X / 2, room.Y / 2);
+        var (viewBox, shapes) = (drawing.Value.ViewBox, drawing.Value.Shapes);
         canvas.Scale(Math.Min(room.X / viewBox.Width, room.Y / viewBox.Height));
         canvas.Translate(-viewBox.MidX, -viewBox.MidY);
         var tint = UsesCurrentColour ? Colour.White with { A = colour.A } : colour;
@@ -57,5 +63,14 @@ public sealed class Icon
         }
 
         canvas.Restore();
+    }
+
+    private sealed class Drawing(SvgReader svg)
+    {
+        public SKRect ViewBox { get; } = svg.ViewBox;
+
+        public List<SvgShape> Shapes { get; } = svg.Shapes;
+
+        public bool UsesCurrentColour { get; } = svg.Shapes.Any(shape => shape.Ink is SvgInk.Current);
     }
 }

@@ -144,7 +144,20 @@ public sealed class PaintingTests : UiFixture
     [InlineData("""<svg viewBox="0 0 1 1"><text>A</text></svg>""")]
     [InlineData("""<svg viewBox="0 0 1 1"><circle r="1" fill="url(#none)"/></svg>""")]
     [InlineData("""<svg viewBox="0 0 1 1"><circle r="1" fill="bleu"/></svg>""")]
-    public void An_icon_that_cannot_be_drawn_as_meant_is_refused(string svg) => Assert.Throws<FormatException>(() => Icon.Parse(svg));
+    public void An_icon_that_cannot_be_drawn_as_meant_is_refused(string svg)
+    {
+        Assert.Throws<FormatException>(() => Icon.Parse(svg));
+
+        // One read when used is read, and refused, only then.
+        var reads = 0;
+        var later = Icon.ParseWhenUsed(() =>
+        {
+            reads++;
+            return svg;
+        });
+        Assert.Equal(0, reads);
+        Assert.Throws<FormatException>(() => later.Size);
+    }
 
     /// <returns>0xRRGGBBAA.</returns>
     private static uint Pixel((int X, int FromTop) at)
