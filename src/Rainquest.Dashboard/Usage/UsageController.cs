@@ -89,8 +89,14 @@ public sealed class UsageController : FiberBehaviour
             return false;
         }
 
-        if (readings.ContainsKey(reading.date))
+        if (readings.TryGetValue(reading.date, out var known))
         {
+            // The server had stored an earlier try whose answer got lost, which the reload before this one has found.
+            if (known.index == reading.index)
+            {
+                return await Stored();
+            }
+
             Log.Error($"A meter reading already exists for {reading.date:d}, skipping!");
             return false;
         }
@@ -103,15 +109,14 @@ public sealed class UsageController : FiberBehaviour
 
         if (await meterRepository.Create(meter, reading) is not { } created)
         {
+            // The server may hold it all the same, where the repository could not find out: the next try looks first.
+            areMetersUnknown = true;
             Log.Error("Failed to store new reading");
             return false;
         }
 
         AddManualReadings([created]);
-        await UpdateUsageData();
-        meterReadingChallenge.challenge.type.Progress(1);
-        AnalyticsTracker.TrackMeterReadingEntered();
-        return true;
+        return await Stored();
     }
 
     public async Task<CreateSmartMeterResponse> ConnectSmartMeter(string account, string postcode)
@@ -249,7 +254,9 @@ public sealed class UsageController : FiberBehaviour
         AddManualReadings(loadedReadings ?? []);
         LastReading ??= smartReading;
         SetModules();
-        StartUsagePolling();
+
+        // A load that a store asked for leaves the update to the store, which would otherwise find this one running and be left out.
+        StartUsagePolling(updateNow: unattended);
         if (areMetersUnknown || loadedReadings is null)
         {
             return false;
@@ -259,7 +266,10 @@ public sealed class UsageController : FiberBehaviour
         return true;
     }
 
-    /// <summary>Repeats a load that failed: a needless second meter would lose the usage between their readings.</summary>
+    /// <summary>
+    /// Repeats a load or a store that failed: a needless second meter would lose the usage between their readings, and a reading
+    /// that the server holds unknown to the app would be refused when stored again.
+    /// </summary>
     private async Task<bool> KnowMeters()
     {
         if (areMetersUnknown)
@@ -285,6 +295,15 @@ public sealed class UsageController : FiberBehaviour
         }
 
         return loaded;
+    }
+
+    /// <summary>What follows a reading that the server holds: the new usage, the quest's step and the event.</summary>
+    private async Task<bool> Stored()
+    {
+        await UpdateUsageData();
+        meterReadingChallenge.challenge.type.Progress(1);
+        AnalyticsTracker.TrackMeterReadingEntered();
+        return true;
     }
 
     private void AddManualReadings(List<MeterReading> added)

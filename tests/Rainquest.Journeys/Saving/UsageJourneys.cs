@@ -148,6 +148,30 @@ public sealed class UsageJourneys
     }
 
     [Fact]
+    public void A_reading_stored_though_neither_its_answer_nor_the_look_back_got_through_shows_at_the_next_try_without_a_refusal()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenUsage();
+        app.StoreReading("100", day: 2);
+        app.Network.Fail("POST meter-readings", Fault.AnswerGarbled, times: 1);
+        app.Network.Fail("GET meters/1/meter-readings", Fault.Offline, times: 4);
+        app.EnterReading("101");
+        app.Tap("OK");
+        app.WaitFor("The server had a problem");
+        app.Tap("Cancel");
+        app.WaitFor("We could not get through");
+        app.Tap("Cancel");
+        app.Log.ExpectError("Failed to store new reading");
+        app.Log.Allow("[Kestrix]");
+
+        app.Tap("Save reading");
+        app.ConfirmReading();
+        app.WaitFor("Today");
+        Assert.False(app.Shows("The server said no"));
+        Assert.Equal(2, app.Network.Count("POST meter-readings"));
+    }
+
+    [Fact]
     public void A_smart_meter_is_refused_then_connected_and_polled_without_moving_the_chart()
     {
         using var app = AppDriver.StartInNamedTeam();
