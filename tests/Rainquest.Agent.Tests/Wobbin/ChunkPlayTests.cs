@@ -42,6 +42,7 @@ public sealed class ChunkPlayTests
     public void The_agent_gets_past_leapers_that_it_meets_at_any_point_of_their_walk()
     {
         double[] delays = [2, 2.5, 3.5, 5.5, 7];
+
         AssertAll(delays.Select(TakingOverAt("Puzzle/16-leapfrog")), deathless: true);
     }
 
@@ -158,6 +159,7 @@ public sealed class ChunkPlayTests
         public string Name => $"{Kind}/{File}";
 
         /// <summary>A filter names a chunk by the beginning of its file's name, such as 07, or of its kind and name, such as Runner/07.</summary>
-        public bool Matches(string filter) => File.StartsWith(filter, StringComparison.Ordinal) || Name.StartsWith(filter, StringComparison.Ordinal);
+        public bool Matches(string filter) =>
+            File.StartsWith(filter, StringComparison.Ordinal) || Name.StartsWith(filter, StringComparison.Ordinal);
     }
 }

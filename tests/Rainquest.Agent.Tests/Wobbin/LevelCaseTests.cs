@@ -24,9 +24,11 @@ public sealed class LevelCaseTests
 
         // On top of the drawer's cliff, with no progress for the rest of its patience.
         Battle(AgentSwitch.Q(after: 2.96), 2050, 25, 15),
+        Battle(AgentSwitch.Settings, 2061, 12, 19),
 
-        // The jets' chunk later in the level, taken over early.
+        // The jets' chunk later in the level, taken over early or on from the first frame.
         Chunks(AgentSwitch.Q(after: 0.65), "Puzzle/23-pump-house", "Puzzle/20-downpour"),
+        Battle(AgentSwitch.Settings, 2072, 28, 21),
 
         // At the cable car, and then back over the locks, with no progress for the rest of its patience.
         Chunks(AgentSwitch.Q(after: 1.9), "Puzzle/19-canal-locks", "Puzzle/24-cable-car"),
