@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Wobbin.Actions;
 using Rainquest.Agent.Wobbin.Nodes;
 using Rainquest.Engine.Physics;
@@ -11,8 +12,9 @@ namespace Rainquest.Agent.Wobbin.Interpreting;
 
 /// <summary>
 /// The jets that switch themselves on and off, which the probes meet only while they are on. A move from where the player stands that is
-/// still under way when one of them comes on across its way is not made: a jump over a jet that comes on in its flight is thrown down,
-/// into the pit that the jet guards, as often as it is tried. Once the jet is on, the move is a wait for it instead.
+/// still under way when one of them comes on across its way, or that meets one still growing to its length, is not made: a jump over a
+/// jet that comes on in its flight is thrown down, into the pit that the jet guards, as often as it is tried. Once the jet is on, the move
+/// is a wait for it instead.
 /// </summary>
 internal sealed class JetsComingOn(LevelInterpreter interpreter)
 {
@@ -23,9 +25,14 @@ internal sealed class JetsComingOn(LevelInterpreter interpreter)
 
     private MovementInterpreter Movement => interpreter.movementInterpreter;
 
-    public bool Meets(ActionConnection connection)
+    /// <summary>
+    /// Whether the move, beginning so many seconds from now, meets a jet that pushes on its way but that the probes cannot see: one that
+    /// is off or still growing. A step already under way is not judged: it is too late to refrain from it.
+    /// </summary>
+    /// <param name="played">The action as it is being played, if it is: the probe's copy has not begun.</param>
+    public bool Meets(ActionConnection connection, float startsIn, IAction? played)
     {
-        if (connection.start is not MovementNode start || connection.end is not MovementNode end)
+        if (connection.start is not MovementNode start || connection.end is not MovementNode end || Elapsed(played) > Slack)
         {
             return false;
         }
@@ -38,10 +45,10 @@ internal sealed class JetsComingOn(LevelInterpreter interpreter)
         };
         var rise = rises * interpreter.Probes.CalculateTrajectory(new Vector3(0, Movement.maxVerticalValue, 0)).X;
         var way = Box.Between(start.position, end.position, CAPSULE_RADIUS, CAPSULE_HEIGHT + rise);
-        var until = Time.GameTime + travel + Slack;
+        var (begins, ends) = (Time.GameTime + startsIn, Time.GameTime + startsIn + travel + Slack);
         foreach (var hydrant in hydrants ??= SceneList.FindAll<FireHydrant>().FindAll(h => h is { automatic: true, oneShot: false }))
         {
-            if (!hydrant.IsOn && PushesFrom(hydrant) < until && JetOf(hydrant) is { } jet && jet.Overlaps(way))
+            if (Pushes(hydrant) is var (from, until) && from < ends && until > begins && JetOf(hydrant) is { } jet && jet.Overlaps(way))
             {
                 return true;
             }
@@ -50,9 +57,31 @@ internal sealed class JetsComingOn(LevelInterpreter interpreter)
         return false;
     }
 
-    /// <summary>When the jet, off now, next pushes: it only sputters at first.</summary>
-    private static double PushesFrom(FireHydrant hydrant) =>
-        hydrant.NextTurn(on: true) + (hydrant.waterCollider.Get<WaterFountain>()?.growDelay ?? 0);
+    private static float Elapsed(IAction? action) => action switch
+    {
+        MovementAction movement => movement.timer,
+        DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } => first.timer + second.timer,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// From when until when the jet pushes where the probes do not see it: next time that it is on, once it has stopped sputtering, or
+    /// while it grows now. A jet grown to its length the probes meet.
+    /// </summary>
+    private static (double From, double Until)? Pushes(FireHydrant hydrant)
+    {
+        if (!hydrant.IsOn)
+        {
+            var on = hydrant.NextTurn(on: true);
+            return (on + (hydrant.waterCollider.Get<WaterFountain>()?.growDelay ?? 0), on + hydrant.onTime);
+        }
+
+        return IsGrowing(hydrant) ? (Time.GameTime, hydrant.NextTurn(on: false)) : null;
+    }
+
+    /// <summary>Whether the jet, just turned on, is still growing to its length, and so reaches further than the probes can see.</summary>
+    private static bool IsGrowing(FireHydrant hydrant) =>
+        hydrant.waterCollider is BoxCollider box && box.Get<WaterFountain>() is { } fountain && box.Size.Y < fountain.Height;
 
     /// <summary>Where the jet reaches once it is grown: its box grows from the nozzle along the jet's own up axis.</summary>
     private static Box? JetOf(FireHydrant hydrant)

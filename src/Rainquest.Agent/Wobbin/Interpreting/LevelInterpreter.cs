@@ -129,7 +129,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     /// <param name="startsIn">Seconds from now until the action begins, for the enemies' forecast; 0 for the step being played.</param>
     public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug, float startsIn = 0) =>
-        Probes.CheckIfActionIsSafe(from, action, debug, startsIn);
+        Probes.CheckIfActionIsSafe(from, action, debug, startsIn, out var found) && (found is null || !Jets.Meets(found, startsIn, action));
 
     public bool CheckIfLocationIsSafe(Vector3 location, out LocationObstacleTypes obstacleType, out Transform? hit) =>
         Hazards.CheckIfLocationIsSafe(location, out obstacleType, out hit);
@@ -278,7 +278,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             return obstacle == LocationObstacleTypes.WaterFountain && hit is not null && Hazards.UseJetOnTheWay(ref connection, layer, graph, hit);
         }
 
-        if (connection.start is MovementNode { layer: 0 } first && first.position == from && Jets.Meets(connection))
+        if (connection.start is MovementNode { layer: 0 } first && first.position == from && Jets.Meets(connection, 0, null))
         {
             return false;
         }

@@ -289,8 +289,10 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     /// it (unless the plan had to be made without that). The live action is left alone. An action that begins later is judged by where
     /// the enemies will be by then.
     /// </summary>
-    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug, float startsIn = 0)
+    /// <param name="found">The move that the probe found, for what else may meet it on its way; none for an action that is not probed.</param>
+    public bool CheckIfActionIsSafe(Vector3 from, IAction action, bool debug, float startsIn, out ActionConnection? found)
     {
+        found = null;
         var mask = LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Pickup, LevelLayers.Water, LevelLayers.Trigger);
         using var focus = PhysicsWorld.Focus();
         if (Enemies.Heeded)
@@ -305,12 +307,14 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
                 case MovementAction movement:
                     Enemies.Elapsed = movement.timer - startsIn;
                     var copy = CopyOf(movement);
-                    return movement.originalJump
-                        ? CheckJumpDirection(from, 0, DirectionOf(movement), copy, mask, false, debug, Vector3.Zero) is not null
-                        : CheckDirection(from, 0, DirectionOf(movement), copy, mask, debug) is not null;
+                    found = movement.originalJump
+                        ? CheckJumpDirection(from, 0, DirectionOf(movement), copy, mask, false, debug, Vector3.Zero)
+                        : CheckDirection(from, 0, DirectionOf(movement), copy, mask, debug);
+                    return found is not null;
                 case DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second }:
                     Enemies.Elapsed = first.timer + second.timer - startsIn;
-                    return CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug) is not null;
+                    found = CheckDoubleJump(from, 0, CopyOf(first), CopyOf(second), mask, false, debug);
+                    return found is not null;
                 default:
                     return true;
             }
