@@ -130,7 +130,11 @@ internal static class Program
             level.End is LevelOutcome.Finished ? "finishes it" : $"{level.End}: {level.Cause}",
             "finishes it",
             level.End is LevelOutcome.Finished);
-        table.Row($"  Re-plan, slowest of {level.Replans}", $"{level.SlowestReplan:0.0} ms", "16.7 ms", level.SlowestReplan < 16.7);
+        table.Row(
+            $"  Re-plan, slowest of {level.Replans}",
+            $"{level.SlowestReplan:0.0} ms, the {level.SlowestReplanAt}. (the first {level.FirstReplan:0.0} ms)",
+            "16.7 ms",
+            level.SlowestReplan < 16.7);
     }
 
     private static void Replanning(Table table, Replans replans)

@@ -17,6 +17,11 @@ internal sealed class Replans
     public (double Whole, double Build, double Search) Slowest =>
         times.Count == 0 ? default : times.Select(time => (time.Build + time.Search, time.Build, time.Search)).Max();
 
+    /// <summary>Which of them, from 1, was the slowest; 0 for none.</summary>
+    public int SlowestAt => times.Count == 0 ? 0 : times.IndexOf(times.MaxBy(time => time.Build + time.Search)) + 1;
+
+    public double First => times.Count == 0 ? 0 : times[0].Build + times[0].Search;
+
     public double Median => times.Count == 0 ? 0 : times.Select(time => time.Build + time.Search).ToList().Percentile(50);
 
     public double BytesEach => times.Count == 0 ? 0 : (double)bytes / times.Count;

@@ -126,6 +126,8 @@ internal sealed class BattlePlay(BattlePlan plan)
             started == 0 ? 0 : Time.GameTime - started,
             replans.Count,
             replans.Slowest.Whole,
+            replans.SlowestAt,
+            replans.First,
             string.Join(" | ", app.Log.UnexpectedErrors.Skip(errorsBefore).Take(3).Select(line => line.ToString().Split('\n')[0])));
     }
 

@@ -21,6 +21,8 @@ internal sealed record LevelOutcome(
     double GameSeconds,
     int Replans,
     double SlowestReplan,
+    int SlowestReplanAt,
+    double FirstReplan,
     string Errors)
 {
     public const string Finished = "finished";
