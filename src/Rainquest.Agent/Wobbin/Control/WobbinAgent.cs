@@ -133,9 +133,11 @@ public sealed partial class WobbinAgent : Framework.Agent
             return;
         }
 
-        // A runner keeps its path against one that does not go further, but not a path whose next step the forecast now finds running
-        // into an enemy: kept, it would be played into the enemy on every try.
-        if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath) && GoesOnSafely())
+        // A runner keeps its path against one that does not go further, but not a path whose next steps the forecast now finds running
+        // into an enemy: kept, it would be played into the enemy on every try. Nor one that the runner has run ahead of: its steps end on
+        // whole frames, after their planned time, and its jumps land further on than probed, while the runner runs on regardless; a few
+        // steps later the next one would be pressed a step past where it begins, and a jump over a hurdle would end against its face.
+        if (player.isRunnerLevel && path.Count > 0 && !IsPathFurther(newPath) && GoesOnSafely(Foresight) && GoesOnFromPlayer())
         {
             return;
         }
@@ -144,8 +146,10 @@ public sealed partial class WobbinAgent : Framework.Agent
         {
             // Seen from either end of the step just done, the best goal can be another; taken, a plan that only walks back would undo
             // each step of the old one, and the player would pace between the two places for ever. With an enemy at hand, a step back
-            // may be the way out of its reach, so there the new plan is taken.
-            if (pathindex + 1 < path.Count && !levelInterpreter.Enemies.IsAnyAtHand(player.Position) && GoesOnSafely())
+            // may be the way out of its reach, so there the new plan is taken. Only the next step is judged again by the forecast: one who
+            // can stand meets each later step judged as it comes, and the plans judge only their first moves so; a later jump found now to
+            // land in an enemy's way would throw the path away for the one that walks back, and from there the old way is planned again.
+            if (pathindex + 1 < path.Count && !levelInterpreter.Enemies.IsAnyAtHand(player.Position) && GoesOnSafely(foresight: 0))
             {
                 return;
             }
@@ -526,17 +530,15 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     /// <summary>
     /// Whether the step that the current path takes now, or next once the current one has ended, and, with an enemy near, the plain moves
-    /// after it that begin within <see cref="Foresight"/>, still keep clear of the enemies as they will be when each is played. A kept
+    /// after it that begin within the foresight, in seconds, still keep clear of the enemies as they will be when each is played. A kept
     /// path was judged against the enemies where they stood when it was made, and the walker that a later jump clears then has come on
     /// since; where every new plan ends at the same place, as the finish of a level, none goes further, and the path would be kept into
     /// the enemy. Only a plain move can run into one.
     /// </summary>
-    private bool GoesOnSafely()
+    private bool GoesOnSafely(float foresight)
     {
-        var next = pathindex < path.Count && path[pathindex] is ActionConnection { action: var current } && current.IsFinished()
-            ? pathindex + 1
-            : pathindex;
-        for (var (step, startsIn) = (next, 0f); step < path.Count && startsIn < Foresight; step++)
+        var next = NextStep;
+        for (var (step, startsIn) = (next, 0f); step < path.Count && (step == next || startsIn < foresight); step++)
         {
             if (path[step] is not ActionConnection { start: MovementNode start, action: var action } || action is TumblerAction or SwipeAction)
             {
@@ -558,6 +560,17 @@ public sealed partial class WobbinAgent : Framework.Agent
 
         return true;
     }
+
+    /// <summary>Whether the step that the current path takes next begins, along the run, within a probe's step of the runner.</summary>
+    private bool GoesOnFromPlayer() =>
+        NextStep < path.Count && path[NextStep] is ActionConnection { start: MovementNode start }
+        && MathF.Abs(start.position.X - player.Position.X) <= MotionProbes.FlightStep;
+
+    /// <summary>The step that the current path takes now, or next once the current one has ended.</summary>
+    private int NextStep =>
+        pathindex < path.Count && path[pathindex] is ActionConnection { action: var current } && current.IsFinished()
+            ? pathindex + 1
+            : pathindex;
 
     /// <summary>How long a plain move has still to play, in seconds; nothing for any other action.</summary>
     private static float? Remaining(IAction action) => action switch
