@@ -35,7 +35,13 @@ public static class UsageChart
     ];
 
     private static SceneObject Bar() =>
-        ChartBar(fill => new UsageBar { fillImage = fill, paint = Paint });
+        ChartBar(fill => new UsageBar
+        {
+            fillImage = fill,
+            defaultColor = Paint.Measured,
+            estimatedColor = Paint.Estimated,
+            defaultGradient = Paint.MeasuredGradient,
+        });
 
     private static SceneObject Cursor() =>
         ChartCursor(

@@ -1,4 +1,5 @@
 using Rainquest.Engine.Maths;
+using Rainquest.Engine.UI;
 using Rainquest.Widgets.Charts;
 using Rainquest.Widgets.Charts.Plots;
 
@@ -7,11 +8,15 @@ namespace Rainquest.Dashboard.Usage.Charting;
 /// <summary>A bar that looks different when it stands for an estimate.</summary>
 public sealed class UsageBar : Bar
 {
-    public EstimatePaint paint = new(Colour.White, new(0.5f, 0.5f, 0.5f, 1));
+    public Colour defaultColor = Colour.White;
+    public Colour estimatedColor = new(0.5f, 0.5f, 0.5f, 1);
+
+    /// <summary>For measured bars only; estimates are flat.</summary>
+    public LinearGradient? defaultGradient;
 
     public override void SetDataPoint(DataPoint? point)
     {
         base.SetDataPoint(point);
-        paint.Apply(fillImage, point is UsageDataPoint { estimated: true });
+        new EstimatePaint(defaultColor, estimatedColor, defaultGradient).Apply(fillImage, point is UsageDataPoint { estimated: true });
     }
 }
