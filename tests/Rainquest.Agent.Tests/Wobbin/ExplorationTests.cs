@@ -122,21 +122,22 @@ public sealed class ExplorationTests
     }
 
     /// <summary>
-    /// Whole walks from these places come to the first pit of the downpour a fraction of a step short of its edge, or a fraction past it,
+    /// Whole walks from these places come to the first pit of the chunk a fraction of a step short of its edge, or a fraction past it,
     /// and the jump over the pit needs the edge: a walk that would fall in stops at the edge instead, and the graph goes on from there.
     /// </summary>
     [Theory]
-    [InlineData(4.1f)]
-    [InlineData(3.2f)]
-    public void A_walk_that_would_fall_into_a_pit_stops_at_its_edge_from_where_the_pit_is_jumped(float x)
+    [InlineData("Puzzle/20-downpour", 4.1f, 9)]
+    [InlineData("Puzzle/20-downpour", 3.2f, 9)]
+    [InlineData("Puzzle/24-cable-car", 8.1f, 12.5f)]
+    public void A_walk_that_would_fall_into_a_pit_stops_at_its_edge_from_where_the_pit_is_jumped(string chunk, float x, float farSide)
     {
-        using var level = AgentLevel.Of("Puzzle/20-downpour", fromLibrary: true);
+        using var level = AgentLevel.Of(chunk, fromLibrary: true);
         var unreached = new List<string>();
         for (var moment = 0; moment < 6; moment++)
         {
             level.Stand(x, 2);
             var nodes = level.Explore().connections.Select(connection => connection.end).OfType<MovementNode>().ToList();
-            if (!nodes.Exists(node => node.position.X - level.Origin > 9 && node.position.Y > 1))
+            if (!nodes.Exists(node => node.position.X - level.Origin > farSide && node.position.Y > 1))
             {
                 unreached.Add($"after {moment * 45} frames: furthest {nodes.Max(node => node.position.X) - level.Origin:0.0}");
             }
