@@ -60,7 +60,10 @@ internal static class Program
 
         var seed = Number("--seed", 1);
         if (Option("--battle") is { } battle)
-            return ManyBattles.PlayOne(BattlePlan.Parse(battle, Option("--way") ?? "file", seed), Number("--levels", BattleService.LEVELS_PER_BATTLE));
+        {
+            var plan = BattlePlan.Parse(battle, Option("--way") ?? "file", seed);
+            return ManyBattles.PlayOne(plan, Number("--levels", BattleService.LEVELS_PER_BATTLE));
+        }
 
         var runtimeConfig = Option("--runtime-config") ?? throw new ArgumentException("benchmarks/run gives the runtime settings.");
         var start = ManyBattles.Start(runtimeConfig);
@@ -123,7 +126,9 @@ internal static class Program
     private static void FreshLevel(Table table, string game)
     {
         var start = ManyBattles.Start(Path.ChangeExtension(game, "runtimeconfig.json"));
-        var (levels, trouble) = ManyBattles.PlayElsewhere(new BattlePlan(2031, 7, SwitchOn.File, Seed: 1), processors: null, start, first: 1).Result;
+        // Off the game's thread, whose context runs continuations only between frames.
+        var plan = new BattlePlan(2031, 7, SwitchOn.File, Seed: 1);
+        var (levels, trouble) = Task.Run(() => ManyBattles.PlayElsewhere(plan, processors: null, start, first: 1)).Result;
         var level = levels.FirstOrDefault() ?? throw new InvalidOperationException($"The new process played no level:{trouble}");
         table.Row(
             "Agent's first level in a new process",
