@@ -281,12 +281,13 @@ public sealed partial class WobbinAgent : Framework.Agent
 
         excludes.Add(new MovementNode(0, player.Position, 0));
         WatchProgress();
-        if (IsLanding())
+        var needsNewPlan = NeedsNewPlan();
+        if (needsNewPlan && IsLanding())
         {
             return;
         }
 
-        if (NeedsNewPlan())
+        if (needsNewPlan)
         {
             SearchController.CreateGraph(player.Position, ref graph);
             StartSolving();
@@ -454,24 +455,19 @@ public sealed partial class WobbinAgent : Framework.Agent
     }
 
     /// <summary>
-    /// Whether a jump of the path has had its time but the player is still coming down onto the ground just below it, and the next step
-    /// jumps again. The time is the probe's flight, and the player jumps a frame after the press, so it lands a frame or two later; the
-    /// next jump, pressed before then, would be spent as the double jump and the player would fall short. The wait lasts no longer than
-    /// the landing should take, so that a player caught on an edge is not held there.
+    /// Whether the player, due a new plan or its next step, is still coming down onto the ground just below it; neither is begun until it
+    /// is down. A jump's time is the probe's flight, and the player jumps a frame after the press, so it lands a frame or two later; and a
+    /// step found in mid-air to meet an enemy would be planned again from a place that the player only passes. A jump pressed before the
+    /// landing would be spent as the double jump, and the player would fall short. The wait lasts no longer than the landing should take,
+    /// so that a player caught on an edge is not held there.
     /// </summary>
     private bool IsLanding()
     {
-        var landing = pathindex + 1 < path.Count
-            && path[pathindex] is ActionConnection { action: var action } && action.IsFinished() && Jumps(action)
-            && path[pathindex + 1] is ActionConnection { action: var next } && Jumps(next)
-            && !player.Grounded && !player.IsFloating && player.Velocity.Y < 0
+        var landing = !player.Grounded && !player.IsFloating && player.Velocity.Y < 0
             && levelInterpreter.IsOverGround(player.Position, -player.Velocity.Y * LandingTime, player.edgeWidth);
         landingFor = landing ? landingFor + Time.PhysicsStep : 0;
         return landing && landingFor <= LandingTime;
     }
-
-    /// <summary>Whether an action starts with a jump from the ground.</summary>
-    private static bool Jumps(IAction action) => action is MovementAction { originalJump: true } or DoubleAction;
 
     private bool NeedsNewPlan()
     {

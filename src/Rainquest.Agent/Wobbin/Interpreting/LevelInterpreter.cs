@@ -56,6 +56,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// <summary>Where the player stands, from where the exploration began: only the moves from there meet what comes on meanwhile.</summary>
     private Vector3 from;
 
+    /// <summary>How fast the player rose, or fell, where the exploration began, if it was in the air there and not in water.</summary>
+    private float? upSpeed;
+
     public LevelInterpreter()
     {
         Hazards = new Hazards(this);
@@ -334,6 +337,12 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, distance, LayerMasks.Solid)
         && MathF.Abs(ground.Point.X - position.X) < edgeWidth && ground.SceneObject.Get<WaterFountain>() is null;
 
+    /// <summary>
+    /// How fast the player rises, or falls, at the place where the exploration began, if it is in the air there: a walk from there goes on
+    /// from that speed. None for any other place, where a move begins on the ground.
+    /// </summary>
+    internal float? UpSpeedAt(Vector3 position, int layer) => layer == 0 && position == from ? upSpeed : null;
+
     /// <summary>The capsule of the player's body standing at a place.</summary>
     internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);
 
@@ -350,6 +359,8 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         {
             var standsOn = PhysicsWorld.CapsuleCast(CapsuleAt(position), -Vector3.UnitY, out var ground, 0.1f, layerMask);
             var inAir = !standsOn || ground.SceneObject.Get<WaterFountain>() is not null;
+            var player = movementInterpreter.player;
+            upSpeed = standsOn || player.IsFloating ? null : player.Velocity.Y;
             if (heedEnemies)
             {
                 Enemies.Take(position);

@@ -22,6 +22,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     /// <summary>How far a flight goes in a step, and a walk between the places where the enemies are forecast.</summary>
     internal const float FlightStep = 0.1f;
 
+    /// <summary>The height, range and time of a flight that no full jump's landing ends: it takes as long as it flies.</summary>
+    private static readonly Vector3 NoFullFlight = new(0, float.NaN, 0);
+
     private readonly List<Hit> pickupHits = [];
     private readonly WalkProbe walk = new(interpreter);
     private readonly JumpFlight flight = new(interpreter);
@@ -53,10 +56,37 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
         PhysicsWorld.Gravity, Movement.maxHorizontalValue, Movement.maxVerticalValue, interpreter.CapsuleTop, interpreter.CapsuleBot,
         interpreter.layerMask, interpreter.IsRunner);
 
-    /// <summary>The walk probe of a place's move, answered from <see cref="Known"/> where it can be.</summary>
-    public ActionConnection? Walk(Vector3 position, int layer, MovementAction action, LayerMask mask, bool debug) => Reuses
-        ? Answered(ProbeCache.Probe.Walk, position, layer, action, null, mask, debug)
+    /// <summary>
+    /// The walk probe of a place's move, answered from <see cref="Known"/> where it can be. From where the player is in the air, the walk
+    /// is steered through the air from the player's own speed.
+    /// </summary>
+    public ActionConnection? Walk(Vector3 position, int layer, MovementAction action, LayerMask mask, bool debug) =>
+        interpreter.UpSpeedAt(position, layer) is { } upSpeed ? SteerInAir(position, layer, action, upSpeed, mask, debug)
+        : Reuses ? Answered(ProbeCache.Probe.Walk, position, layer, action, null, mask, debug)
         : Probe(ProbeCache.Probe.Walk, position, layer, action, null, mask, debug);
+
+    /// <summary>
+    /// A walk from a place in the air, where the player still rises or falls: it flies on from the player's speed, steered along the way,
+    /// until it lands, and takes as long as that. Probed as from a stand, it would end where the player is not yet down, or is already
+    /// further down, and the next move would be pressed in the air. One that lands before a walk's time is up walks on from there, near
+    /// enough to a walk from the ground.
+    /// </summary>
+    private ActionConnection? SteerInAir(Vector3 position, int layer, MovementAction action, float upSpeed, LayerMask mask, bool debug)
+    {
+        var walking = action.time;
+        var heading = HeadingOf(action);
+        var velocity = new Vector3(heading * Movement.maxHorizontalValue, upSpeed, 0);
+        var direction = new Vector3(heading, upSpeed > 0 ? 1 : 0, 0);
+        var steered = flight.Probe(
+            position, layer, direction, velocity, NoFullFlight, action, LayerMasks.InFlight, false, Vector3.Zero, null, startsAt);
+        if (action.time < walking)
+        {
+            action.time = walking;
+            return CheckDirection(position, layer, DirectionOf(action), action, mask, debug);
+        }
+
+        return steered?.end is MovementNode end ? WalkTo(position, end.position, layer, action) : null;
+    }
 
     /// <summary>The jump probe of a place's move, which notes the climb for the double jumps that follow it.</summary>
     public ActionConnection? Jump(Vector3 position, int layer, MovementAction action, LayerMask mask, bool debug) => Reuses && reusesClimbs
@@ -128,6 +158,12 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
             return null;
         }
 
+        return WalkTo(position, end, layer, action);
+    }
+
+    /// <summary>The walk's move, which costs by the distance that it covers.</summary>
+    private ActionConnection WalkTo(Vector3 position, Vector3 end, int layer, IAction action)
+    {
         var nodeCost = Vector3.Distance(position, end) * DEFAULTMOVEMENTCOST;
         var pickups = CheckIfHittingPickup(position, end, layer);
         var start = new MovementNode(nodeCost * DEFAULTPICKUPCOST, position, layer);
