@@ -3,6 +3,7 @@ using Rainquest.Agent.Wobbin.Actions;
 using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Nodes;
 using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
 
 namespace Rainquest.Agent.Tests.Wobbin;
 
@@ -99,5 +100,39 @@ public sealed class ProbeTests
         Assert.False(level.Interpreter.CheckIfLocationIsSafe(new Vector3(0, -0.3f, 0), out var pit, out _));
         Assert.True(level.Interpreter.CheckIfLocationIsSafe(level.Player.Position, out var none, out _));
         Assert.Equal((LevelInterpreter.LocationObstacleTypes.Pit, LevelInterpreter.LocationObstacleTypes.None), (pit, none));
+    }
+
+    /// <summary>
+    /// Planned from where the player still rises, or already falls, after a jump, a walk goes on through the air from the player's own
+    /// speed: played for its time, it has the player down where it ends. As from a stand, it would end a step on, and the next move would
+    /// be pressed in the air.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void A_walk_planned_in_the_air_ends_where_and_when_the_player_lands(int framesAfterTheJump)
+    {
+        using var level = AgentLevel.Of(Maps.Flat);
+        var movement = level.Interpreter.movementInterpreter;
+        level.Stand(2, 2);
+        movement.SwitchControlls(false);
+        movement.SetControlls(0, 0, true);
+        level.Host.Step(framesAfterTheJump);
+        movement.SetControlls(0, 0, false);
+        var from = level.Player.Position;
+
+        var walk = level.Explore().connections.OfType<ActionConnection>().Single(connection => connection is
+        {
+            start: MovementNode { position: var start },
+            action: MovementAction { horizontal: 1, originalJump: false },
+        } && start == from);
+        var (end, time) = (((MovementNode)walk.end).position, ((MovementAction)walk.action).time);
+        movement.SetControlls(1, 0, false);
+        var started = Time.GameTime;
+        level.Host.RunUntil(() => Time.GameTime - started >= time, 5);
+
+        Assert.True(from.Y > 2.5f, $"the player at {from} after {framesAfterTheJump} frames");
+        Assert.True(Vector3.Distance(level.Player.Position, end) < 0.2f, $"planned {end} after {time} s, played {level.Player.Position}");
     }
 }
