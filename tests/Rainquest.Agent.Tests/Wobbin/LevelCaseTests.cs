@@ -30,8 +30,9 @@ public sealed class LevelCaseTests
         Chunks(AgentSwitch.Q(after: 0.65), "Puzzle/23-pump-house", "Puzzle/20-downpour"),
         Battle(AgentSwitch.Settings, 2072, 28, 21),
 
-        // At the cable car, and then back over the locks, with no progress for the rest of its patience.
+        // At the cable car, and then back over the chunk before it, with no progress for the rest of its patience.
         Chunks(AgentSwitch.Q(after: 1.9), "Puzzle/19-canal-locks", "Puzzle/24-cable-car"),
+        Battle(AgentSwitch.Q(after: 1.51), 2030, 28, 23),
 
         // A fall into the pit under the third timed jet, which in longer levels came again and again.
         Chunks(AgentSwitch.Settings, "Puzzle/23-pump-house", "Puzzle/01-molehills") with { Deathless = true },
