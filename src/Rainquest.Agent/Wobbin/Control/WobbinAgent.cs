@@ -282,7 +282,7 @@ public sealed partial class WobbinAgent : Framework.Agent
         excludes.Add(new MovementNode(0, player.Position, 0));
         WatchProgress();
         var needsNewPlan = NeedsNewPlan();
-        if (needsNewPlan && IsLanding())
+        if (IsLanding(needsNewPlan))
         {
             return;
         }
@@ -455,19 +455,26 @@ public sealed partial class WobbinAgent : Framework.Agent
     }
 
     /// <summary>
-    /// Whether the player, due a new plan or its next step, is still coming down onto the ground just below it; neither is begun until it
-    /// is down. A jump's time is the probe's flight, and the player jumps a frame after the press, so it lands a frame or two later; and a
-    /// step found in mid-air to meet an enemy would be planned again from a place that the player only passes. A jump pressed before the
-    /// landing would be spent as the double jump, and the player would fall short. The wait lasts no longer than the landing should take,
-    /// so that a player caught on an edge is not held there.
+    /// Whether the player is still coming down onto the ground just below it, where a jump of the path has had its time and the next step
+    /// jumps again, or where a step still under way is to be planned anew, as one found in mid-air to meet an enemy. A jump's time is the
+    /// probe's flight, and the player jumps a frame after the press, so it lands a frame or two later; and a plan made in the air would
+    /// start from a place that the player only passes. A jump pressed before the landing would be spent as the double jump, and the player
+    /// would fall short. The wait lasts no longer than the landing should take, so that a player caught on an edge is not held there.
     /// </summary>
-    private bool IsLanding()
+    private bool IsLanding(bool needsNewPlan)
     {
-        var landing = !player.Grounded && !player.IsFloating && player.Velocity.Y < 0
+        var due = pathindex < path.Count && path[pathindex] is ActionConnection { action: var action }
+            && (action.IsFinished()
+                ? Jumps(action) && pathindex + 1 < path.Count && path[pathindex + 1] is ActionConnection { action: var next } && Jumps(next)
+                : needsNewPlan);
+        var landing = due && !player.Grounded && !player.IsFloating && player.Velocity.Y < 0
             && levelInterpreter.IsOverGround(player.Position, -player.Velocity.Y * LandingTime, player.edgeWidth);
         landingFor = landing ? landingFor + Time.PhysicsStep : 0;
         return landing && landingFor <= LandingTime;
     }
+
+    /// <summary>Whether an action starts with a jump from the ground.</summary>
+    private static bool Jumps(IAction action) => action is MovementAction { originalJump: true } or DoubleAction;
 
     private bool NeedsNewPlan()
     {
