@@ -36,6 +36,9 @@ public sealed class LevelCaseTests
 
         // A fall into the pit under the third timed jet, which in longer levels came again and again.
         Chunks(AgentSwitch.Settings, "Puzzle/23-pump-house", "Puzzle/01-molehills") with { Deathless = true },
+
+        // At the foot of the first lock's basin, with no path found again and again, once every walk's end waited for the landing.
+        Battle(AgentSwitch.Settings, 2031, 50, 21),
     ];
 
     [Fact]
