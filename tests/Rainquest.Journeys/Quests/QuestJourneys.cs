@@ -133,17 +133,7 @@ public sealed class QuestJourneys
     public void The_meter_quest_comes_back_at_midnight_after_a_reading()
     {
         using var app = AppDriver.StartInNamedTeam();
-        app.OpenQuests();
-        app.CollectReward(15);
-        app.FollowHint(MeterQuest);
-        app.Tap(app.Text("usage_add_manual"));
-        app.Fill(app.Text("reading_number"), "103");
-        app.Tap(app.Text("reading_store"));
-        app.Tap("OK");
-        app.WaitFor($"Quest done: {MeterQuest}");
-        app.Tap("Show");
-        app.CollectReward(10);
-        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+        ReadTheMeterForTheQuest(app);
 
         app.RestartAtHome(after: TimeSpan.FromHours(13.5));
         app.OpenQuests();
@@ -192,14 +182,7 @@ public sealed class QuestJourneys
     public void A_reading_made_before_the_smart_meter_came_keeps_its_reward_until_collected()
     {
         using var app = AppDriver.StartInNamedTeam();
-        app.OpenQuests();
-        app.CollectReward(15);
-        app.FollowHint(MeterQuest);
-        app.Tap(app.Text("usage_add_manual"));
-        app.Fill(app.Text("reading_number"), "103");
-        app.Tap(app.Text("reading_store"));
-        app.Tap("OK");
-        app.WaitFor($"Quest done: {MeterQuest}");
+        ReadTheMeterTillTheQuestIsDone(app);
         app.OpenUsage();
         app.ConnectSmartMeter();
         Assert.Single(app.QuestTitles, MeterQuest);
@@ -222,17 +205,7 @@ public sealed class QuestJourneys
         using var app = AppDriver.StartInNamedTeam();
         app.Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("Five hours west", TimeSpan.FromHours(-5), "West", "West"));
         app.RestartAtHome(after: TimeSpan.FromHours(15));
-        app.OpenQuests();
-        app.CollectReward(15);
-        app.FollowHint(MeterQuest);
-        app.Tap(app.Text("usage_add_manual"));
-        app.Fill(app.Text("reading_number"), "103");
-        app.Tap(app.Text("reading_store"));
-        app.Tap("OK");
-        app.WaitFor($"Quest done: {MeterQuest}");
-        app.Tap("Show");
-        app.CollectReward(10);
-        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+        ReadTheMeterForTheQuest(app);
         app.Tap("Back");
         app.OpenUsage();
         app.WaitFor("Today");
@@ -332,8 +305,18 @@ public sealed class QuestJourneys
 
         app.Tap("Back");
     }
+
     /// <summary>From the dashboard to the quests, with the meter's quest done and collected.</summary>
     private static void ReadTheMeterForTheQuest(AppDriver app)
+    {
+        ReadTheMeterTillTheQuestIsDone(app);
+        app.Tap("Show");
+        app.CollectReward(10);
+        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
+    }
+
+    /// <summary>From the dashboard to the quests, with a reading entered from the meter quest's hint and the quest done.</summary>
+    private static void ReadTheMeterTillTheQuestIsDone(AppDriver app)
     {
         app.OpenQuests();
         app.CollectReward(15);
@@ -343,8 +326,5 @@ public sealed class QuestJourneys
         app.Tap(app.Text("reading_store"));
         app.Tap("OK");
         app.WaitFor($"Quest done: {MeterQuest}");
-        app.Tap("Show");
-        app.CollectReward(10);
-        Assert.DoesNotContain(MeterQuest, app.QuestTitles);
     }
 }
