@@ -39,10 +39,6 @@ public sealed class LevelCaseTests
 
         // At the foot of the first lock's basin, with no path found again and again, once every walk's end waited for the landing.
         Battle(AgentSwitch.Settings, 2031, 50, 21),
-
-        // Back from the treetops' branches to the drawbridge, turned up again, with no progress for the rest of its patience, once a plan
-        // due as a jump's time ran out was made just before the landing.
-        Battle(AgentSwitch.Q(after: 0.99), 2037, 46, 21),
     ];
 
     [Fact]

@@ -456,18 +456,16 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     /// <summary>
     /// Whether the player is still coming down onto the ground just below it, where a jump of the path has had its time and the next step
-    /// jumps again or a new plan is due, or where a step still under way is to be planned anew, as one found in mid-air to meet an enemy.
-    /// A jump's time is the probe's flight, and the player jumps a frame after the press, so it lands a frame or two later; and a plan made
-    /// in the air would start from a place that the player only passes, a little off the way that the jump was planned for. A jump pressed
-    /// before the landing would be spent as the double jump, and the player would fall short. The wait lasts no longer than the landing
-    /// should take, so that a player caught on an edge is not held there.
+    /// jumps again, or where a step still under way is to be planned anew, as one found in mid-air to meet an enemy. A jump's time is the
+    /// probe's flight, and the player jumps a frame after the press, so it lands a frame or two later; and a plan made in the air would
+    /// start from a place that the player only passes. A jump pressed before the landing would be spent as the double jump, and the player
+    /// would fall short. The wait lasts no longer than the landing should take, so that a player caught on an edge is not held there.
     /// </summary>
     private bool IsLanding(bool needsNewPlan)
     {
         var due = pathindex < path.Count && path[pathindex] is ActionConnection { action: var action }
             && (action.IsFinished()
-                ? Jumps(action)
-                    && (needsNewPlan || pathindex + 1 < path.Count && path[pathindex + 1] is ActionConnection { action: var next } && Jumps(next))
+                ? Jumps(action) && pathindex + 1 < path.Count && path[pathindex + 1] is ActionConnection { action: var next } && Jumps(next)
                 : needsNewPlan);
         var landing = due && !player.Grounded && !player.IsFloating && player.Velocity.Y < 0
             && levelInterpreter.IsOverGround(player.Position, -player.Velocity.Y * LandingTime, player.edgeWidth);
