@@ -148,6 +148,37 @@ public sealed class ExplorationTests
         Assert.True(unreached.Count == 0, string.Join('\n', unreached));
     }
 
+    /// <summary>
+    /// The washout's button starts a burst that sweeps its pit from the far wall: it sputters for half a second and then grows out to the
+    /// near wall, where the probes meet it only once it has grown. No move from the block beside the pit goes down into it meanwhile, and
+    /// once the burst is over the way on goes down there again.
+    /// </summary>
+    [Fact]
+    public void No_move_goes_down_into_a_pit_that_a_burst_just_started_is_about_to_sweep()
+    {
+        using var level = AgentLevel.Of("Puzzle/15-washout", fromLibrary: true);
+        level.Stand(9.5f, 4);
+        var place = level.Player.Position;
+        var burst = SceneList.Find<FireHydrant>()!;
+
+        // As its button does.
+        burst.TurnOn();
+        var intoPit = new List<string>();
+        for (var frame = 0; burst.IsOn; frame += 5)
+        {
+            level.Player.Transform.Position = place;
+            intoPit.AddRange(level.Explore().connections
+                .Where(connection => connection.start is MovementNode start && start.position == place
+                    && connection.end is MovementNode { layer: 0, position: { X: var x, Y: < 3 } } && x > place.X)
+                .Select(connection => $"{connection} after {frame} frames"));
+            level.Host.Step(5);
+        }
+
+        Assert.True(intoPit.Count == 0, string.Join('\n', intoPit));
+        level.Stand(9.5f, 4);
+        Assert.Contains(level.Explore().connections, connection => connection.end is MovementNode { position: { X: var x, Y: < 3 } } && x > place.X);
+    }
+
     [Fact]
     public void A_probe_that_throws_in_a_mechanism_branch_leaves_the_level_as_it_was()
     {

@@ -11,10 +11,10 @@ using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
 namespace Rainquest.Agent.Wobbin.Interpreting;
 
 /// <summary>
-/// The jets that switch themselves on and off, which the probes meet only while they are on. A move from where the player stands that is
-/// still under way when one of them comes on across its way, or that meets one still growing to its length, is not made: a jump over a
-/// jet that comes on in its flight is thrown down, into the pit that the jet guards, as often as it is tried. Once the jet is on, the move
-/// is a wait for it instead.
+/// The jets that come on, which the probes meet only once they are on and grown. A move from where the player stands that is still under
+/// way when a cycling jet comes on across its way, or that meets a jet still growing to its length, is not made: a jump over a jet that
+/// comes on in its flight is thrown down, into the pit that the jet guards, as often as it is tried, and a walk on past the button that
+/// has just started a burst goes down into the jet as it sweeps out. Once the jet is on, the move is a wait for it instead.
 /// </summary>
 internal sealed class JetsComingOn(LevelInterpreter interpreter)
 {
@@ -46,7 +46,7 @@ internal sealed class JetsComingOn(LevelInterpreter interpreter)
         var rise = rises * interpreter.Probes.CalculateTrajectory(new Vector3(0, Movement.maxVerticalValue, 0)).X;
         var way = Box.Between(start.position, end.position, CAPSULE_RADIUS, CAPSULE_HEIGHT + rise);
         var (begins, ends) = (Time.GameTime + startsIn, Time.GameTime + startsIn + travel + Slack);
-        foreach (var hydrant in hydrants ??= SceneList.FindAll<FireHydrant>().FindAll(h => h is { automatic: true, oneShot: false }))
+        foreach (var hydrant in hydrants ??= SceneList.FindAll<FireHydrant>())
         {
             if (Pushes(hydrant) is var (from, until) && from < ends && until > begins && JetOf(hydrant) is { } jet && jet.Overlaps(way))
             {
@@ -65,8 +65,9 @@ internal sealed class JetsComingOn(LevelInterpreter interpreter)
     };
 
     /// <summary>
-    /// From when until when the jet pushes where the probes do not see it: next time that it is on, once it has stopped sputtering, or
-    /// while it grows now. A jet grown to its length the probes meet.
+    /// From when until when the jet pushes where the probes do not see it: next time that its cycle turns it on, once it has stopped
+    /// sputtering, or while it grows now, whatever switched it on. A jet grown to its length the probes meet; one without a cycle that is
+    /// off comes on only by a button.
     /// </summary>
     private static (double From, double Until)? Pushes(FireHydrant hydrant)
     {
