@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rainquest.Agent.Framework.Graphs;
+using Rainquest.Agent.Wobbin.Actions;
 using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Nodes;
 using Rainquest.Content.Chunks;
@@ -177,6 +178,32 @@ public sealed class ExplorationTests
         Assert.True(intoPit.Count == 0, string.Join('\n', intoPit));
         level.Stand(9.5f, 4);
         Assert.Contains(level.Explore().connections, connection => connection.end is MovementNode { position: { X: var x, Y: < 3 } } && x > place.X);
+    }
+
+    /// <summary>
+    /// A place at a machine can be reached from far and explored at length before its block is tried: the block is tied to that place, and
+    /// no move that ends elsewhere is moved there.
+    /// </summary>
+    [Theory]
+    [InlineData("Puzzle/12-drawbridge", 2.5f)]
+    [InlineData("Puzzle/22-windmill", 3.2f)]
+    [InlineData("Puzzle/22-windmill", 4.2f)]
+    public void A_block_is_worked_from_the_place_at_its_machine_and_no_other_move_is_moved_there(string chunk, float x)
+    {
+        using var level = AgentLevel.Of(chunk, fromLibrary: true);
+        level.Stand(x, 2);
+        var machine = SceneList.Find<TumblerMachine>()!.Transform.Position.X;
+
+        var graph = level.Explore();
+
+        var worked = graph.connections.Where(connection => connection.end is RotatingBlockNode or SwipeBlockNode).ToList();
+        Assert.NotEmpty(worked);
+        Assert.All(worked, connection => Assert.True(
+            connection.start is MovementNode { position: var at } && MathF.Abs(at.X - machine) < 0.7f, $"{connection.start} works the block"));
+        Assert.All(graph.connections.OfType<ActionConnection>(), connection => Assert.False(
+            connection is { action: MovementAction { originalJump: false, horizontal: var heading }, start: MovementNode from, end: MovementNode to }
+            && MathF.Abs(to.position.X - machine) < 0.01f && (to.position.X - from.position.X) * heading < 0,
+            $"{connection.action} from {connection.start} ends at {connection.end}"));
     }
 
     [Fact]

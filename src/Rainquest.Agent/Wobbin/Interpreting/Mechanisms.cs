@@ -169,7 +169,11 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
         return overlap.Count > 0 && overlap[0].Get<TumblerMachine>() is { Enabled: true } machine ? machine : null;
     }
 
-    /// <summary>Ties the block to the end of the last move; with no move yet the player starts on the machine, and it is not explored.</summary>
+    /// <summary>
+    /// Ties the block to the place at the machine, the end of a move that came there, or else to the end of the last move; with no move yet
+    /// the player starts on the machine, and it is not explored. The place is tried only once all that it leads to has been explored, so
+    /// the last move can be one of those, from anywhere, which the block would move to the machine.
+    /// </summary>
     private T? Link<T>(Graph graph, Vector3 position, int layer, T block) where T : class, INode
     {
         if (graph.connections.Count == 0)
@@ -178,7 +182,7 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
             return null;
         }
 
-        var last = graph.connections[^1].end;
+        var last = PlaceAt(graph, position, layer) ?? graph.connections[^1].end;
         if (last is MovementNode node)
         {
             interpreter.MoveNode(graph, node, position);
@@ -186,6 +190,20 @@ internal sealed class Mechanisms(LevelInterpreter interpreter)
 
         interpreter.AddToGraph(graph, new Connection(last, block, last.cost + block.cost));
         return block;
+    }
+
+    /// <summary>The latest move's end at the place itself, if any.</summary>
+    private static MovementNode? PlaceAt(Graph graph, Vector3 position, int layer)
+    {
+        for (var i = graph.connections.Count - 1; i >= 0; i--)
+        {
+            if (graph.connections[i].end is MovementNode node && node.position == position && node.layer == layer)
+            {
+                return node;
+            }
+        }
+
+        return null;
     }
 
     private void TryEachAngle(Vector3 position, int layer, Graph graph, float cost, RotatingBlockNode block)
