@@ -39,6 +39,10 @@ public sealed class LevelCaseTests
 
         // At the foot of the first lock's basin, with no path found again and again, once every walk's end waited for the landing.
         Battle(AgentSwitch.Settings, 2031, 50, 21),
+
+        // Back at the drawbridge from the treetops, the same double jump for the raised bridge's top again and again, each caught in the
+        // air by the machine's station on its way, until its patience ran out.
+        Battle(AgentSwitch.Q(after: 0.99), 2037, 46, 21),
     ];
 
     [Fact]

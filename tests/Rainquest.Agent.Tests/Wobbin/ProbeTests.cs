@@ -135,4 +135,46 @@ public sealed class ProbeTests
         Assert.True(from.Y > 2.5f, $"the player at {from} after {framesAfterTheJump} frames");
         Assert.True(Vector3.Distance(level.Player.Position, end) < 0.2f, $"planned {end} after {time} s, played {level.Player.Position}");
     }
+
+    /// <summary>
+    /// A machine's station parks a player who comes into it in mid-air as on foot, and ignores its jumps until the camera has turned to the
+    /// block: a jump across it ends at the machine, a double jump whose first jump passes into it leads nowhere, and a jump from the
+    /// station, where the player is parked no more, flies on.
+    /// </summary>
+    [Fact]
+    public void A_jump_into_a_machines_station_ends_at_the_machine_and_a_double_jump_through_it_leads_nowhere()
+    {
+        using var level = AgentLevel.Of(Maps.Works);
+        var (movement, probes) = (level.Interpreter.movementInterpreter, level.Interpreter.Probes);
+        level.Stand(10.7f, 2);
+        level.Explore();
+        var (beside, machine) = (level.Player.Position, level.Origin + 9.5f);
+
+        MovementAction Move(float horizontal) => movement.CreateMovementAction(horizontal, true, 0.25f, true);
+        Vector3? Jump(Vector3 from, MovementAction move) => probes.CheckJumpDirection(
+            from, 0, new Vector3(move.horizontal, 1, 0), move, LayerMasks.InFlight, false, false, Vector3.Zero)?.end is MovementNode end
+            ? end.position
+            : null;
+        var back = Move(-1);
+        var parked = Jump(beside, back)!.Value;
+        Assert.Equal(machine, parked.X, 0.01f);
+        Assert.Null(probes.CheckDoubleJump(beside, 0, Move(-1), Move(1), LayerMasks.InFlight, false, false));
+        Assert.True(Jump(beside with { X = machine }, Move(1))!.Value.X > machine + 3);
+
+        var doubled = false;
+        level.Player.DoubleJumped += () => doubled = true;
+        movement.SwitchControlls(false);
+        movement.SetControlls(-1, 0, true);
+        level.Host.Step(1);
+        movement.SetControlls(-1, 0, false);
+        var started = Time.GameTime;
+        level.Host.RunUntil(() => Time.GameTime - started >= back.time, 5);
+        movement.SetControlls(1, 0, true);
+        level.Host.Step(1);
+        movement.SetControlls(0, 0, false);
+        level.Host.RunUntil(() => level.Player.Grounded, 5);
+
+        Assert.True(Vector3.Distance(level.Player.Position, parked) < 0.2f, $"planned {parked} after {back.time} s, played {level.Player.Position}");
+        Assert.False(doubled);
+    }
 }

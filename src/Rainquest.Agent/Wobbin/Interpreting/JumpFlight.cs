@@ -42,6 +42,9 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
     private int enemy;
     private int pickup;
 
+    /// <summary>The machines' stations that the flight began in, which do not catch it.</summary>
+    private uint stationsAtStart;
+
     // The climb noted as the jump goes, while it is watched.
     private Climb? climb;
     private (Vector3, int, Vector3, LayerMask, Vector3) climbKey;
@@ -105,6 +108,8 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         {
             Enemies.Begin();
         }
+
+        stationsAtStart = interpreter.Stations.Around(interpreter.CapsuleAt(position));
 
         // Looked up once, not at every hit.
         (enemy, pickup) = (Layers.Named(LevelLayers.Enemy), Layers.Named(LevelLayers.Pickup));
@@ -185,6 +190,11 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
             return Step.Fails;
         }
 
+        if (interpreter.Stations.Parks(interpreter.CapsuleAt(points[i + 1]), stationsAtStart) is { } machine)
+        {
+            return Parked(points[i + 1] with { X = machine });
+        }
+
         if (finished)
         {
             return Step.Ends;
@@ -204,6 +214,29 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         }
 
         return Step.Flies;
+    }
+
+    /// <summary>
+    /// A machine's station has caught the flight: it parks the player, who is walked to the machine and comes down there, and ignores its
+    /// jumps until the camera has turned to the block. So the flight ends on the ground at the machine, its move holding its direction no
+    /// longer than until then; a double jump's first jump, and a climb to its top, lead nowhere.
+    /// </summary>
+    private Step Parked(Vector3 at)
+    {
+        if (watching)
+        {
+            climb!.NoteNone(climbKey, null);
+            watching = false;
+        }
+
+        if (hasStop)
+        {
+            return Step.Fails;
+        }
+
+        // One that has landed in this step keeps the height of its landing.
+        (end, inJet) = (end == Vector3.Zero ? at : end with { X = at.X }, false);
+        return Step.Ends;
     }
 
     /// <summary>

@@ -89,6 +89,8 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
 
     internal EnemyForecast Enemies { get; }
 
+    internal Stations Stations { get; } = new();
+
     private Hazards Hazards { get; }
 
     internal PlaceProbes Places { get; }
@@ -103,6 +105,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     public Graph InterpretLevel(Vector3 position, ref Graph graph)
     {
         layerMask = LayerMasks.Solid;
+        Stations.Find();
         using var focus = PhysicsWorld.Focus();
         using var watch = PhysicsWorld.WatchChanges();
         Probes.Known.Begin();
