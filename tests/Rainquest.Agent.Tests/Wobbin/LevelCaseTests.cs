@@ -43,6 +43,9 @@ public sealed class LevelCaseTests
         // Back at the drawbridge from the treetops, the same double jump for the raised bridge's top again and again, each caught in the
         // air by the machine's station on its way, until its patience ran out.
         Battle(AgentSwitch.Q(after: 0.99), 2037, 46, 21),
+
+        // At the washout's block, walking on past the button into the burst as it swept out, thrown back, and over the button again.
+        Battle(AgentSwitch.Q(after: 1.65), 2032, 26, 15),
     ];
 
     [Fact]
