@@ -352,11 +352,10 @@ public sealed partial class WobbinAgent : Framework.Agent
     }
 
     /// <summary>
-    /// Plans once from where the player stands and throws the plan away, each time a level starts, under the cover of its loading. Much of
-    /// the exploration's and the searches' code runs over value types of the framework's collections, which is compiled only when it first
-    /// runs, and the runtime makes the code that runs often fast only once it has run a while; without rehearsals, the first plans in play
-    /// would take both times, whenever the agent is switched on. The exploration leaves the level as it was, and nothing that it found is
-    /// kept for the plans in play.
+    /// Plans once from where the player stands and throws the plan away, each time a level starts, under the cover of its loading. The
+    /// exploration's and the searches' code, and the engine's that they call, is compiled only when it first runs; without rehearsals, the
+    /// first plans in play would take that time, whenever the agent is switched on. The exploration leaves the level as it was, and nothing
+    /// that it found is kept for the plans in play.
     /// </summary>
     internal void Rehearse()
     {
