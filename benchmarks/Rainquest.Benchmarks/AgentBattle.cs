@@ -23,8 +23,8 @@ internal static class AgentBattle
             var agent = SceneList.Find<WobbinAgent>()!;
             agent.isActive = true;
 
-            // Once it has taken the controls, it has started, and so has its search.
-            app.Host.RunUntil(() => agent.startSolving);
+            // Once it has taken the controls and rehearsed, whose plan is not one of play, it has started, and so has its search.
+            app.Host.RunUntil(() => agent.startSolving && agent.IsRehearsed);
             replans.Watch(agent);
             if (!LargestLevel.MovesOn(app, agent))
             {

@@ -68,7 +68,8 @@ internal sealed class BattlePlay(BattlePlan plan)
             }
             else
             {
-                app.Host.RunUntil(() => agent.startSolving, what: "the agent to take the controls");
+                // Switched on by its settings, it has the controls before its rehearsal, whose plan is not one of play.
+                app.Host.RunUntil(() => agent.startSolving && agent.IsRehearsed, what: "the agent to take the controls");
                 replans.Watch(agent);
             }
 

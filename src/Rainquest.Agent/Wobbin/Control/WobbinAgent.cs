@@ -111,6 +111,9 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     public override SearchController searchController { get => SearchController; set => SearchController = value; }
 
+    /// <summary>Whether this level's rehearsal has run: the plans after it are those of play.</summary>
+    public bool IsRehearsed => isRehearsed;
+
     public override IActionController actionController
     {
         get => ActionController;
