@@ -1,10 +1,15 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Rainquest.Engine.Physics;
 
 /// <summary>Distances and sweeps between two volumes.</summary>
+/// <remarks>
+/// The play agent's probes ask these, and <see cref="Volume"/> and <see cref="Cast"/>, tens of thousands of times a plan, so their methods
+/// are compiled fully when first called rather than ahead of time, where they could not take in the physics library's code.
+/// </remarks>
 internal static class Geometry
 {
     /// <summary>Volumes that reach into each other by less than this only touch. It covers rounding far into a level.</summary>
@@ -18,6 +23,7 @@ internal static class Geometry
     public static bool Overlap(in Volume volume, in Volume obstacle) => Gap(volume, obstacle).Distance < -Slop;
 
     /// <summary>The gap between two volumes, or the shortest way out when they overlap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Contact Gap(in Volume volume, in Volume obstacle)
     {
         var padding = volume.Radius + obstacle.Radius;
@@ -40,6 +46,7 @@ internal static class Geometry
     /// <param name="startGap">
     /// The distance of <see cref="Gap"/> where the volume starts, when the sweep has measured it exactly so on its way, or not a number.
     /// </param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Sweep(
         in Volume volume, Vector3 direction, float maxDistance, in Volume obstacle, out Contact contact, out float startGap)
     {
@@ -60,6 +67,7 @@ internal static class Geometry
     }
 
     // The gap between convex shapes is convex in the distance travelled, so following its slope to zero never steps past the contact.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Advance(
         in Volume volume, Vector3 direction, float limit, in Volume obstacle, float depth, out Contact contact, out float startGap)
     {
@@ -89,6 +97,7 @@ internal static class Geometry
     }
 
     // Boxes that turn about one shared axis are apart exactly when one of their face normals separates them. A ray is a box of no size.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool SweepBox(in Volume box, Vector3 direction, float maxDistance, in Volume obstacle, out Contact contact)
     {
         contact = default;
@@ -136,6 +145,7 @@ internal static class Geometry
 
     private static bool IsNegativeZero(float value) => value == 0 && float.IsNegative(value);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Contact GapAlongFaces(in Volume volume, in Volume obstacle)
     {
         var (widest, normal) = (float.MinValue, Vector3.UnitY);
@@ -153,13 +163,16 @@ internal static class Geometry
         return new Contact(PointBetween(volume, obstacle), normal, widest - volume.Radius - obstacle.Radius);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 FaceAxis(in Volume volume, in Volume obstacle, int index) =>
         index < Volume.AxisCount ? obstacle.Axis(index) : volume.Axis(index - Volume.AxisCount);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 PointBetween(in Volume volume, in Volume obstacle) =>
         obstacle.NearestOnCore(NearestOnCore(volume, obstacle, out _));
 
     // Projecting back and forth settles at once, and without rounding, for upright shapes. Only tilted ones need the general search.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 NearestOnCore(in Volume volume, in Volume obstacle, out bool coresMeet)
     {
         coresMeet = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -19,12 +20,15 @@ internal readonly record struct Volume(Vector3 Center, Vector3 Right, Vector3 Up
 
     public bool IsFinite => float.IsFinite(Vector3.Sum(Center + Extents));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Volume Sphere(Vector3 center, float radius) =>
         new(center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, radius);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Volume Box(Vector3 center, Quaternion rotation, Vector3 halfSize) =>
         new(center, Turn(Vector3.UnitX, rotation), Turn(Vector3.UnitY, rotation), Turn(Vector3.UnitZ, rotation), halfSize, 0);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Volume Capsule(Vector3 end, Vector3 otherEnd, float radius)
     {
         var length = Vector3.Distance(end, otherEnd);
@@ -55,6 +59,7 @@ internal readonly record struct Volume(Vector3 Center, Vector3 Right, Vector3 Up
     public float CoreReach(Vector3 direction) => Vector3.Dot(Vector3.Abs(ToLocal(direction)), HalfSize);
 
     /// <summary>The shortest way from the core to a point. Over a face it is exactly along that face's normal.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 OffsetFromCore(Vector3 point)
     {
         var local = ToLocal(point - Center);
@@ -75,6 +80,7 @@ internal readonly record struct Volume(Vector3 Center, Vector3 Right, Vector3 Up
     private static Vector3 Turn(Vector3 axis, Quaternion rotation) => Straighten(Vector3.Transform(axis, rotation));
 
     // A quarter turn leaves rounding noise in the other components, which would tilt a flat floor.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Straighten(Vector3 axis)
     {
         return Vector3.Normalize(new Vector3(Denoise(axis.X), Denoise(axis.Y), Denoise(axis.Z)));
