@@ -46,6 +46,9 @@ public sealed class LevelCaseTests
 
         // At the washout's block, walking on past the button into the burst as it swept out, thrown back, and over the button again.
         Battle(AgentSwitch.Q(after: 1.65), 2032, 26, 15),
+
+        // The same landing on a branch's end, missed and fallen past after every respawn.
+        Battle(AgentSwitch.Q(after: 1.60), 2040, 24, 21),
     ];
 
     [Fact]

@@ -94,6 +94,16 @@ public sealed partial class WobbinAgent : Framework.Agent
     public QUORBUI? quorbUI;
 
     private readonly ExcludedPlaces excluded = new();
+
+    /// <summary>The moves of this level whose landing the player missed before it died, which are not planned again.</summary>
+    private readonly List<ActionConnection> misjudged = [];
+
+    /// <summary>
+    /// The first step whose time ran out with the player in the air beside where it was to land, until the player is down: the plans made
+    /// in the air after it only follow the fall.
+    /// </summary>
+    private ActionConnection? missed;
+
     private bool isRehearsed;
     private float landingFor;
     private StageManager? stageManager;
@@ -128,6 +138,11 @@ public sealed partial class WobbinAgent : Framework.Agent
         }
 
         var start = graph.connections[0].start;
+        if (misjudged.Count > 0)
+        {
+            graph.connections.RemoveAll(IsMisjudged);
+        }
+
         var goal = FindNode(goalPosition, graph, UseHeight: true, debug: false, startOrEnd: true);
         var newPath = SearchController.SearchGraph(start, goal, graph, searchAlgorithms[(int)searchAlgorithmType], searchAlgorithmDepth);
         if (newPath.Count == 0)
@@ -227,6 +242,7 @@ public sealed partial class WobbinAgent : Framework.Agent
     protected override void OnStart()
     {
         (noPathFoundAt, diedAt, goalPosition, graph) = ([], [], DefaultGoal, new Graph());
+        misjudged.Clear();
         SearchController.levelInterpreter = levelInterpreter;
         StartRoutine(Initialize());
         StartRoutine(FindPanel());
@@ -284,6 +300,7 @@ public sealed partial class WobbinAgent : Framework.Agent
 
         excludes.Add(new MovementNode(0, player.Position, 0));
         WatchProgress();
+        WatchLanding();
         var needsNewPlan = NeedsNewPlan();
         if (IsLanding(needsNewPlan))
         {
@@ -388,6 +405,12 @@ public sealed partial class WobbinAgent : Framework.Agent
 
         died = true;
         diedAt.Add(player.Position);
+        if (missed is not null)
+        {
+            misjudged.Add(missed);
+            missed = null;
+        }
+
         if (noPathFoundStop < diedAt.Count(place => Vector3.Distance(place, player.Position) < 0.1f))
         {
             StartRoutine(NextLevel(finished: false));
@@ -455,6 +478,30 @@ public sealed partial class WobbinAgent : Framework.Agent
             StartRoutine(NextLevel(finished: false));
         }
     }
+
+    /// <summary>
+    /// Notes the step whose time has run out while the player is in the air further to the side of where it was to land than the player
+    /// can stand off a ledge. The probes time a flight as the player flies it only nearly, and a landing planned on a ledge's very end
+    /// can be a fall past it; after a respawn the same plan would come again, with the same fall, until the agent gave up there.
+    /// </summary>
+    private void WatchLanding()
+    {
+        if (player.Grounded || player.IsFloating)
+        {
+            missed = null;
+        }
+        else if (pathindex < path.Count && path[pathindex] is ActionConnection { end: MovementNode end, action: var action } step
+            && action.IsFinished() && MathF.Abs(player.Position.X - end.position.X) > player.edgeWidth)
+        {
+            missed ??= step;
+        }
+    }
+
+    /// <summary>Whether a move of a new graph is one whose landing the player missed: the same kind of move between the same places.</summary>
+    private bool IsMisjudged(Connection connection) =>
+        connection is ActionConnection { start: MovementNode start, end: MovementNode end, action: var action }
+        && misjudged.Exists(step => step is { start: MovementNode from, end: MovementNode to }
+            && step.action.GetType() == action.GetType() && from.EqualsWOLayer(start) && to.EqualsWOLayer(end));
 
     /// <summary>
     /// Whether the player is still coming down onto the ground just below it, where a jump of the path has had its time and the next step
