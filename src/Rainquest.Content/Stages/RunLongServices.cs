@@ -1,4 +1,5 @@
 using Kestrix;
+using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Content.Hud;
 using Rainquest.Content.Levels;
 using Rainquest.Content.Pages.Habits;
@@ -33,6 +34,7 @@ internal static class RunLongServices
         PledgeFeature.RunLong(),
         HabitsFeature.RunLong(),
         new SceneObject("Replays").With(new ReplayController { pickupCount = LevelValues.Current.FoundDroplets }),
+        new SceneObject("Play agent's code").With(new AgentCompiler()),
         Overlays.ErrorDialog(),
         Overlays.LinkFallbackDialog(),
         LevelCover.Build(),
