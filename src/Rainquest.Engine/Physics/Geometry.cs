@@ -8,7 +8,8 @@ namespace Rainquest.Engine.Physics;
 /// <summary>Distances and sweeps between two volumes.</summary>
 /// <remarks>
 /// The play agent's probes ask these, and <see cref="Volume"/> and <see cref="Cast"/>, tens of thousands of times a plan, so their methods
-/// are compiled fully when first called rather than ahead of time, where they could not take in the physics library's code.
+/// with a body of their own are compiled fully when first called rather than ahead of time, where they could not take in the physics
+/// library's code; the one-line ones are taken into those as they are compiled.
 /// </remarks>
 internal static class Geometry
 {
