@@ -39,6 +39,9 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// <summary>How soon, and how long at most, a landing is waited for: a jump's time runs out a frame or two before it.</summary>
     private const float LandingTime = 0.1f;
 
+    /// <summary>Into how many turns the patience without progress falls; at the end of each, the places stood on are forgotten.</summary>
+    private const int PatienceTurns = 3;
+
     /// <summary>How far ahead, in seconds of its steps, a kept path is judged again by where the enemies will be.</summary>
     private const float Foresight = 1.5f;
 
@@ -465,17 +468,29 @@ public sealed partial class WobbinAgent : Framework.Agent
         playedByAgent.Value |= agentDrives;
     }
 
+    /// <summary>
+    /// Gives up once the player has come no further for the whole patience, and forgets the places stood on at the end of each turn of it.
+    /// They are excluded as goals so that the agent goes on rather than back, but a way on can be cut off for a moment, as by an enemy
+    /// that would leap at the player; the agent then goes back, and from there the way on begins with places stood on, which stay excluded
+    /// while the graph does not reach past them. It would never take that way again, and pace where it is until its patience ran out.
+    /// </summary>
     private void WatchProgress()
     {
+        var before = timeWithThisXPosition;
         timeWithThisXPosition += Time.PhysicsStep;
         if (player.Position.X > furthestXPosition)
         {
             (furthestXPosition, timeWithThisXPosition) = (player.Position.X, 0);
         }
 
+        var turn = maxSecondsNotAdvancing / PatienceTurns;
         if (timeWithThisXPosition > maxSecondsNotAdvancing)
         {
             StartRoutine(NextLevel(finished: false));
+        }
+        else if ((int)(timeWithThisXPosition / turn) > (int)(before / turn))
+        {
+            excludes.Clear();
         }
     }
 
