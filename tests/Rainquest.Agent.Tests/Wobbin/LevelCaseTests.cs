@@ -49,6 +49,10 @@ public sealed class LevelCaseTests
 
         // The same landing on a branch's end, missed and fallen past after every respawn.
         Battle(AgentSwitch.Q(after: 1.60), 2040, 24, 21),
+
+        // Back in the first lock's basin from above the second, where the leaper cut off every way on, and then only swimming there, as the
+        // way on began with places stood on.
+        Battle(AgentSwitch.Settings, 2028, 23, 17),
     ];
 
     [Fact]
