@@ -472,7 +472,7 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// Gives up once the player has come no further for the whole patience, and forgets the places stood on at the end of each turn of it.
     /// They are excluded as goals so that the agent goes on rather than back, but a way on can be cut off for a moment, as by an enemy
     /// that would leap at the player; the agent then goes back, and from there the way on begins with places stood on, which stay excluded
-    /// while the graph does not reach past them. It would never take that way again, and pace where it is until its patience ran out.
+    /// while the graph does not reach past them. It would never take that way again, and would pace where it was until it gave up.
     /// </summary>
     private void WatchProgress()
     {
