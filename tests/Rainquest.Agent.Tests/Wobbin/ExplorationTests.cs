@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Agent.Framework.Actions;
 using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Actions;
 using Rainquest.Agent.Wobbin.Interpreting;
@@ -7,6 +8,7 @@ using Rainquest.Content.Chunks;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
+using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Gestures;
 using Rainquest.Platformer.Hydrants;
 using Rainquest.Platformer.Machines;
@@ -120,6 +122,59 @@ public sealed class ExplorationTests
         }
 
         Assert.True(pits.Count == 0, string.Join('\n', pits.Distinct()));
+    }
+
+    /// <summary>
+    /// From the end of the block before the downpour's first jet, the jumps and double jumps over the pit wait for the jet to go off: the
+    /// jet throws a jumper down into the pit. The search may follow any wait from here that ends where a waited move begins, and it takes
+    /// the shortest; played after that wait, in the game, every such move comes down on the far side of the pit where it was planned.
+    /// </summary>
+    [Theory]
+    [InlineData(5.45f, 1.2f)]
+    [InlineData(5.7f, 0.6f)]
+    public void Every_move_waited_out_for_a_jet_is_played_over_it_once_it_is_off(float x, float beforeTurn)
+    {
+        using var level = AgentLevel.Of("Puzzle/20-downpour", fromLibrary: true);
+        var jet = SceneList.FindAll<FireHydrant>().MinBy(hydrant => MathF.Abs(hydrant.Transform.Position.X - level.Origin - 7.5f))!;
+        var (actions, movement) = (SceneList.Find<ActionController>()!, level.Interpreter.movementInterpreter);
+        movement.SwitchControlls(false);
+        var missed = new List<string>();
+        for (var move = 0; ; move++)
+        {
+            level.Stand(x, 2);
+            level.Host.RunUntil(() => !jet.IsOn || jet.NextTurn(on: false) - Time.GameTime > beforeTurn);
+            level.Host.RunUntil(() => jet.IsOn && jet.NextTurn(on: false) - Time.GameTime < beforeTurn);
+            var from = level.Player.Position;
+            var steps = level.Explore().connections.OfType<ActionConnection>().ToList();
+            var waits = steps.Where(step => step.action is WaitAction && step.start is MovementNode { position: var start } && start == from).ToList();
+            var waited = steps.Where(step => step.action is not WaitAction && waits.Exists(wait => wait.end.Equals(step.start))).ToList();
+            if (move >= waited.Count)
+            {
+                Assert.True(move > 0, "no move from here waits for the jet");
+                break;
+            }
+
+            var (next, end) = (waited[move], ((MovementNode)waited[move].end).position);
+            var wait = waits.Where(wait => wait.end.Equals(next.start)).MinBy(wait => ((WaitAction)wait.action).waitTime)!;
+            Play((WaitAction)wait.action);
+            Play(next.action);
+            level.Host.RunUntil(() => level.Player.Grounded || level.Player.Position.Y < 0, 5);
+            var landed = level.Player.Position;
+            if (landed.Y < 1 || MathF.Abs(landed.X - end.X) > 0.5f)
+            {
+                missed.Add($"{next.action} after {((WaitAction)wait.action).waitTime:0.000} s: planned {end.X - level.Origin:0.00}, "
+                    + $"{end.Y:0.00}, played {landed.X - level.Origin:0.00}, {landed.Y:0.00}");
+            }
+        }
+
+        Assert.True(missed.Count == 0, string.Join('\n', missed));
+
+        void Play(IAction action)
+        {
+            actions.ExecuteAction(action);
+            level.Host.RunUntil(action.IsFinished, 5);
+            level.Host.Step(1);
+        }
     }
 
     /// <summary>

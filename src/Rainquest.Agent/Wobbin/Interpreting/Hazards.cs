@@ -269,18 +269,15 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         // The cycle's own time: a respawn switches the jets back as they were at the checkpoint, after which the time it was last
         // turned on no longer tells when it goes off.
         var offAt = hydrant.NextTurn(on: false);
-        var travel = connection.action switch
-        {
-            MovementAction movement => movement.time,
-            DoubleAction { firstAction: MovementAction first, secondAction: MovementAction second } => first.time + second.time,
-            _ => 0,
-        };
-        var wait = (float)(offAt - Time.GameTime - travel);
+        var wait = (float)(offAt - Time.GameTime);
         if (wait < 0 || double.IsPositiveInfinity(offAt))
         {
             return false;
         }
 
+        // Every move waited out from here is made once the jet is off. The waits of all of them end at one node, from which the search may
+        // go on with any of them: were each timed for its own move to reach the jet just as it goes off, a move could follow another's
+        // shorter wait and be thrown down by the jet.
         var waitAction = Movement.GetWaitAction(wait);
         var a = new MovementNode(waitAction.waitTime * DEFAULTWAITCOST, start.position, layer);
         var b = new MovementNode(waitAction.waitTime * DEFAULTWAITCOST, start.position, layer + 1);
