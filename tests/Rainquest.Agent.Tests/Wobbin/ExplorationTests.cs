@@ -5,6 +5,7 @@ using Rainquest.Agent.Wobbin.Actions;
 using Rainquest.Agent.Wobbin.Interpreting;
 using Rainquest.Agent.Wobbin.Nodes;
 using Rainquest.Content.Chunks;
+using Rainquest.Engine;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
@@ -175,6 +176,35 @@ public sealed class ExplorationTests
             level.Host.RunUntil(action.IsFinished, 5);
             level.Host.Step(1);
         }
+    }
+
+    /// <summary>
+    /// The agent plans in a frame's updates, and the hydrants' cycles turn their jets in the routines after those: a plan made in the
+    /// frame in which a jet goes off, as the one at the end of a wait for it is, still finds the jet on. From the end of the block before
+    /// the downpour's second jet, the way over it onto the next block is planned in each frame up to that one; with none there, the agent
+    /// turned back from the jet and never came to it again.
+    /// </summary>
+    [Fact]
+    public void Up_to_the_frame_in_which_a_jet_goes_off_the_way_over_it_is_planned()
+    {
+        using var level = AgentLevel.Of("Puzzle/20-downpour", fromLibrary: true);
+        level.Stand(20.9f, 4);
+        var jet = SceneList.FindAll<FireHydrant>().MinBy(hydrant => MathF.Abs(hydrant.Transform.Position.X - level.Origin - 22.5f))!;
+        level.Host.RunUntil(() => jet.IsOn && jet.NextTurn(on: false) - Time.GameTime < 0.3f);
+        bool IsOver(Connection connection) => connection.end is MovementNode { position: { X: var x, Y: > 3.5f } } && x - level.Origin > 24;
+        var (planned, unplanned) = (new List<double>(), new List<double>());
+        Game.Current.On(FramePhase.Dispatch, () =>
+        {
+            if (jet.IsOn)
+            {
+                var due = jet.NextTurn(on: false) - Time.GameTime;
+                (level.Explore().connections.Exists(IsOver) ? planned : unplanned).Add(due);
+            }
+        });
+        level.Host.RunUntil(() => !jet.IsOn, 1);
+
+        Assert.True(unplanned.Count == 0, $"no way over the jet {string.Join(", ", unplanned.Select(due => $"{due:0.000}"))} s before its turn");
+        Assert.True(planned.Min() <= 0, $"the last plan {planned.Min():0.000} s before the turn");
     }
 
     /// <summary>

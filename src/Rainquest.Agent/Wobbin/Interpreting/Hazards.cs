@@ -269,15 +269,16 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         // The cycle's own time: a respawn switches the jets back as they were at the checkpoint, after which the time it was last
         // turned on no longer tells when it goes off.
         var offAt = hydrant.NextTurn(on: false);
-        var wait = (float)(offAt - Time.GameTime);
-        if (wait < 0 || double.IsPositiveInfinity(offAt))
+        if (double.IsPositiveInfinity(offAt))
         {
             return false;
         }
 
         // Every move waited out from here is made once the jet is off. The waits of all of them end at one node, from which the search may
         // go on with any of them: were each timed for its own move to reach the jet just as it goes off, a move could follow another's
-        // shorter wait and be thrown down by the jet.
+        // shorter wait and be thrown down by the jet. A plan comes before the frame's routines, so the one made as a wait ends finds the
+        // jet still on, its turn just past: the moves are made at once.
+        var wait = MathF.Max((float)(offAt - Time.GameTime), 0);
         var waitAction = Movement.GetWaitAction(wait);
         var a = new MovementNode(waitAction.waitTime * DEFAULTWAITCOST, start.position, layer);
         var b = new MovementNode(waitAction.waitTime * DEFAULTWAITCOST, start.position, layer + 1);
