@@ -291,6 +291,36 @@ public sealed class ExplorationTests
             $"{connection.action} from {connection.start} ends at {connection.end}"));
     }
 
+    /// <summary>
+    /// A cable car that runs along its rail reaches into the side of a player in the air beside it, until the player is pushed out of it.
+    /// Explored from there, the moves away from the car come down to the ground, as the player does; held in the deck as if in a jet, each
+    /// ended a step away, where the player had just been, and every plan of the fall found no goal to go to.
+    /// </summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void From_the_air_where_a_cable_car_has_run_into_the_player_a_walk_away_from_it_comes_down_to_the_ground(float side)
+    {
+        using var level = AgentLevel.Of(Maps.CableCar);
+        var car = SceneList.Find<MovingPlatform>()!;
+        car.Transform.Position = car.Transform.Position with { X = level.Origin + 9 };
+        var deck = car.SceneObject.GetAllInChildren<BoxCollider>().Single(collider => !collider.IsTrigger);
+        var bounds = deck.Bounds;
+        var place = new Vector3(side < 0 ? bounds.Min.X - 0.29f : bounds.Max.X + 0.29f, bounds.Min.Y - 0.42f, 0);
+        level.Player.Transform.Position = place;
+        var inside = new List<Collider>();
+        PhysicsWorld.OverlapCapsule(level.Interpreter.CapsuleAt(place), inside, LayerMasks.Solid);
+        Assert.Equal([deck], inside);
+
+        var graph = level.Explore();
+
+        Assert.Contains(graph.connections, connection => connection is ActionConnection
+        {
+            start: MovementNode { position: var from }, end: MovementNode { position: { X: var x, Y: < 3 } },
+            action: MovementAction { originalJump: false, horizontal: var heading },
+        } && from == place && heading == side && (x - place.X) * side > 0.5f);
+    }
+
     [Fact]
     public void A_probe_that_throws_in_a_mechanism_branch_leaves_the_level_as_it_was()
     {

@@ -23,4 +23,20 @@ internal static class Maps
         ######~~~###.......#
         ####################
         """;
+
+    /// <summary>A cable car over open ground, high enough to jump onto from the ground with a double jump.</summary>
+    public const string CableCar = """
+        type: puzzle
+        difficulty: 0
+        platform 1: 6 0
+
+        ..................
+        ..................
+        .....===..........
+        ..................
+        ..................
+        ..C...............
+        ##################
+        ##################
+        """;
 }

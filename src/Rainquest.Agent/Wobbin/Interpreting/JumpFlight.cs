@@ -379,7 +379,10 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         return (given, leadsSomewhere, cost, 2 * nodeCost);
     }
 
-    /// <summary>What a flight that hits nothing ahead is in: the cast has listed that, unless the flight stands still.</summary>
+    /// <summary>
+    /// What a flight that hits nothing ahead is in: the cast has listed that, unless the flight stands still. A solid that the player is
+    /// pushed out of where the exploration began holds no flight, as it holds no player; the cast passes out of it too.
+    /// </summary>
     private Collider? FirstInside(in PhysicsWorld.QueryFocus focus, bool moves, in Capsule body)
     {
         if (!moves)
@@ -387,7 +390,15 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
             focus.OverlapCapsule(body, overlap, mask);
         }
 
-        return overlap.Count > 0 ? overlap[0] : null;
+        foreach (var collider in overlap)
+        {
+            if (!interpreter.IsPushedOutOf(collider))
+            {
+                return collider;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Puts the end of a flight onto the ground below it, and says how far that was.</summary>

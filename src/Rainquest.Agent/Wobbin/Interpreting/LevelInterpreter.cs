@@ -59,6 +59,13 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// <summary>How fast the player rose, or fell, where the exploration began, if it was in the air there and not in water.</summary>
     private float? upSpeed;
 
+    /// <summary>
+    /// The solids that the player's body reaches into where the exploration began, as a moving platform that has run into its side: the
+    /// player is pushed out of them at once, so the moves from there are probed as leaving them, not as held in them. Kept as long as
+    /// <see cref="from"/>.
+    /// </summary>
+    private readonly List<Collider> pushedOutOf = [];
+
     public LevelInterpreter()
     {
         Hazards = new Hazards(this);
@@ -346,6 +353,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     /// </summary>
     internal float? UpSpeedAt(Vector3 position, int layer) => layer == 0 && position == from ? upSpeed : null;
 
+    /// <summary>Whether the player's body reached into the solid where the exploration began, and is about to be pushed out of it.</summary>
+    internal bool IsPushedOutOf(Collider collider) => pushedOutOf.Count > 0 && pushedOutOf.Contains(collider);
+
     /// <summary>The capsule of the player's body standing at a place.</summary>
     internal Capsule CapsuleAt(Vector3 position) => new(position + CapsuleTop, position + CapsuleBot, CAPSULE_RADIUS);
 
@@ -364,6 +374,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             var inAir = !standsOn || ground.SceneObject.Get<WaterFountain>() is not null;
             var player = movementInterpreter.player;
             upSpeed = standsOn || player.IsFloating ? null : player.Velocity.Y;
+            PhysicsWorld.OverlapCapsule(CapsuleAt(position), pushedOutOf, LayerMask.Of(LevelLayers.World));
             if (heedEnemies)
             {
                 Enemies.Take(position);

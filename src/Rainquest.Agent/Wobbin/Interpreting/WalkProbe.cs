@@ -39,7 +39,7 @@ internal sealed class WalkProbe(LevelInterpreter interpreter)
                 break;
             }
 
-            if (collider.Get<TriggerInvoker>() is null)
+            if (collider.Get<TriggerInvoker>() is null && !interpreter.IsPushedOutOf(collider))
             {
                 return false;
             }
