@@ -321,6 +321,37 @@ public sealed class ExplorationTests
         } && from == place && heading == side && (x - place.X) * side > 0.5f);
     }
 
+    /// <summary>
+    /// A platform that rises lifts its rider a frame behind it, so the rider's feet are always a little into its deck. The rider jumps off
+    /// it, and walks off its end, as from any floor; held in the deck, every jump from there failed, and a walk ended a step on.
+    /// </summary>
+    [Fact]
+    public void A_rider_of_a_rising_platform_jumps_and_walks_off_it()
+    {
+        using var level = AgentLevel.Of(Maps.Lift);
+        var lift = SceneList.Find<MovingPlatform>()!;
+        var deck = lift.SceneObject.GetAllInChildren<BoxCollider>().Single(collider => !collider.IsTrigger);
+        var inside = new List<Collider>();
+        for (var frame = 0; frame < 600 && !inside.Contains(deck); frame++)
+        {
+            level.Player.Transform.Position = new Vector3(deck.Bounds.Max.X - 0.5f, deck.Bounds.Max.Y + 0.02f, 0);
+            level.Host.Step(3);
+            PhysicsWorld.OverlapCapsule(level.Interpreter.CapsuleAt(level.Player.Position), inside, LayerMasks.Solid);
+        }
+
+        Assert.Equal([deck], inside);
+        var place = level.Player.Position;
+
+        var moves = level.Explore().connections.OfType<ActionConnection>()
+            .Where(connection => connection.start is MovementNode { position: var from } && from == place).ToList();
+
+        var offEnd = deck.Bounds.Max.X + LevelInterpreter.CAPSULE_RADIUS;
+        Assert.Contains(moves, move => move is { action: MovementAction { originalJump: true, horizontal: 1 }, end: MovementNode { position.X: var x } }
+            && x > offEnd);
+        Assert.Contains(moves, move => move is { action: MovementAction { originalJump: false, horizontal: 1 }, end: MovementNode { position.X: var x } }
+            && x > offEnd);
+    }
+
     [Fact]
     public void A_probe_that_throws_in_a_mechanism_branch_leaves_the_level_as_it_was()
     {

@@ -24,6 +24,22 @@ internal static class Maps
         ####################
         """;
 
+    /// <summary>A lift that carries its rider straight up from a little above the ground.</summary>
+    public const string Lift = """
+        type: puzzle
+        difficulty: 0
+        platform 1: 0 3
+
+        ..................
+        ..................
+        ..................
+        ..................
+        .........===......
+        ..C...............
+        ##################
+        ##################
+        """;
+
     /// <summary>A cable car over open ground, high enough to jump onto from the ground with a double jump.</summary>
     public const string CableCar = """
         type: puzzle
