@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Rainquest.Engine.Physics;
 
@@ -21,6 +22,7 @@ internal sealed class ChangeLog
     }
 
     /// <summary>Whether a change noted after the moment had the collider overlap the region, before or after it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Touched(int moment, Bounds region)
     {
         for (var i = Changes.Count - 1; i >= 0 && Changes[i].Change > moment; i--)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -83,6 +84,7 @@ internal sealed class ColliderIndex
     public void EndHelp() => lent = null;
 
     /// <summary>The candidates, oldest first whatever the shape of the tree. The span is valid until the next search.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<Entry> Near(Volume volume, LayerMask mask, Vector3 travel = default)
     {
         Refresh();
@@ -140,6 +142,7 @@ internal sealed class ColliderIndex
     /// Whether a collider was moved, turned, scaled, enabled or disabled since the moment, where it was before or after overlapping the
     /// region. A change that was undone counts, and so does everything when the changes of that time were not watched.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool ChangedSince(int moment, Bounds region)
     {
         Refresh();
@@ -161,6 +164,7 @@ internal sealed class ColliderIndex
     /// Those of the candidates of a search that a search around a volume inside it would find, on the same layers: the candidates of the
     /// place where a cast begins, out of those of the whole cast. The span is valid until the next call.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<Entry> NearAmong(ReadOnlySpan<Entry> candidates, in Volume volume)
     {
         var nodes = tree.Nodes;
@@ -185,6 +189,7 @@ internal sealed class ColliderIndex
     /// Whether an earlier search in the focus has shown that nothing on the layers of the mask lies in the box, with nothing changed since:
     /// then <see cref="Near"/> would find nothing there, and need not be asked. It does not search, but an open record counts the box.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool IsKnownClear(Vector3 min, Vector3 max, LayerMask mask)
     {
         Refresh();
@@ -193,6 +198,7 @@ internal sealed class ColliderIndex
         return focusDepth > 0 && mine.Focus.IsInClear(new JBoundingBox(min, max), mask, changes);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static JBoundingBox SearchBox(in Volume volume, Vector3 travel)
     {
         var extents = volume.Extents + new Vector3(Geometry.Slop);
@@ -202,6 +208,7 @@ internal sealed class ColliderIndex
 
     private Searcher Mine() => lent ?? searchers[0]!;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         if (stale.Count == 0)

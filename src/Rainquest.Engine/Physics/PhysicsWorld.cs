@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Engine.Physics;
@@ -57,6 +58,7 @@ public static class PhysicsWorld
         Nearest(Simulation.Colliders, capsule.Volume, direction, out hit, maxDistance, mask);
 
     /// <summary>Refills the list with every hit, the nearest first. What the capsule starts inside is hit at distance 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void CapsuleCastAll(in Capsule capsule, Vector3 direction, List<Hit> hits, float maxDistance, LayerMask mask)
     {
         hits.Clear();
@@ -86,6 +88,7 @@ public static class PhysicsWorld
     public static void OverlapCapsule(in Capsule capsule, List<Collider> colliders, LayerMask mask) =>
         Overlap(Simulation.Colliders, capsule.Volume, colliders, mask);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Nearest(
         ColliderIndex colliders, in Volume volume, Vector3 direction, out Hit nearest, float maxDistance, LayerMask mask)
     {
@@ -94,6 +97,7 @@ public static class PhysicsWorld
     }
 
     /// <param name="startGaps">Gets the gap at the start that each sweep gave, as far as it is long.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Nearest(in Cast cast, ReadOnlySpan<ColliderIndex.Entry> candidates, out Hit nearest, Span<float> startGaps)
     {
         nearest = default;
@@ -116,6 +120,7 @@ public static class PhysicsWorld
         return found;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Overlap(ColliderIndex index, in Volume volume, List<Collider> colliders, LayerMask mask)
     {
         colliders.Clear();
@@ -153,6 +158,7 @@ public static class PhysicsWorld
             colliders.BeginFocus();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool CapsuleCast(in Capsule capsule, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask)
         {
             if (IsKnownClear(capsule, maxDistance, mask))
@@ -168,6 +174,7 @@ public static class PhysicsWorld
         /// A cast that, when it hits nothing, refills the list with the colliders that the capsule starts in, as
         /// <see cref="OverlapCapsule"/> would, out of those that the cast has looked at already. A flight asks both at each step.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool CapsuleCast(
             in Capsule capsule, Vector3 direction, out Hit hit, float maxDistance, LayerMask mask, List<Collider> inside)
         {
@@ -216,6 +223,7 @@ public static class PhysicsWorld
         }
 
         /// <summary>Refills the list with the colliders that the capsule reaches into, the oldest first.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void OverlapCapsule(in Capsule capsule, List<Collider> found, LayerMask mask)
         {
             if (IsKnownClear(capsule, 0, mask))
@@ -230,6 +238,7 @@ public static class PhysicsWorld
         public void Dispose() => colliders.EndFocus();
 
         /// <summary>Whether a candidate may hold the capsule's start: one whose gap there is not known, or is a reach into it.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static bool MayStartInside(int candidates, ReadOnlySpan<float> startGaps)
         {
             for (var i = 0; i < candidates; i++)
@@ -247,6 +256,7 @@ public static class PhysicsWorld
         /// Asks about a box a little larger than any that the query would search, whatever its direction, padded for rounding by how far
         /// the capsule is from the origin.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool IsKnownClear(in Capsule capsule, float reach, LayerMask mask)
         {
             var (low, high) = (Vector3.Min(capsule.Top, capsule.Bottom), Vector3.Max(capsule.Top, capsule.Bottom));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Rainquest.Engine.Physics;
 
@@ -9,6 +10,7 @@ internal sealed class SearchedRegion
     public Vector3 Min;
     public Vector3 Max;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(Vector3 min, Vector3 max)
     {
         if (IsOpen)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -21,6 +22,7 @@ internal sealed class Searcher
     /// Refills <see cref="Proxies"/> with the colliders whose boxes in the tree reach into the box, in no order. It only reads the tree,
     /// so threads may search it side by side.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Query(DynamicTree tree, in JBoundingBox box)
     {
         Proxies.Clear();
@@ -58,6 +60,7 @@ internal sealed class Searcher
     /// search that finds nothing notes how far around it nothing of its mask is either, and a later search that lies inside that, with
     /// no more layers and nothing changed since, finds nothing without a look. <see cref="Found"/> is empty when it begins.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ReadOnlySpan<ColliderIndex.Entry> NearInFocus(DynamicTree tree, int changes, JBoundingBox box, LayerMask mask)
     {
         var (focus, found) = (Focus, Found);
@@ -111,6 +114,7 @@ internal sealed class Searcher
     /// Cuts the box from low to high, which holds the searched one, back to just past the other box on the side where the two are furthest
     /// apart, so that the other box does not touch it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Exclude(in TreeBox other, in JBoundingBox searched, ref Vector3 low, ref Vector3 high)
     {
         var (below, above) = (searched.Min - (Vector3)other.Max, (Vector3)other.Min - searched.Max);

@@ -1,19 +1,22 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Jitter2.Collision;
+using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 
 namespace Rainquest.Agent.Wobbin.Control;
 
 /// <summary>
-/// Compiles the agent's code on the thread pool a few seconds after the start, once for the process. The agent's code is not compiled
-/// ahead of time, as its precompiled probes were slow, so its first level's rehearsal would otherwise compile it under the loading cover
-/// and make the first switch into a level longer.
+/// Compiles, on the thread pool a few seconds after the start and once for the process, the code of the agent's plans that is not compiled
+/// ahead of time: the agent's own, the engine's collision queries and geometry, whose methods ask to be compiled fully, and the physics
+/// library's collision code. Compiled when first called instead, it would make the first switch into a level longer, as the level's
+/// rehearsal compiles what it calls under the loading cover, and the first plan in play that goes another way would compile the rest.
 /// </summary>
 public sealed class AgentCompiler : Component
 {
     /// <summary>After the first screen, whose own code comes first.</summary>
-    private const double Delay = 3;
+    private const double Delay = 2;
 
     private static int started;
 
@@ -30,21 +33,39 @@ public sealed class AgentCompiler : Component
 
     private static void CompileAll()
     {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
-            | BindingFlags.Static;
         foreach (var type in typeof(AgentCompiler).Assembly.GetTypes())
         {
-            if (type.ContainsGenericParameters)
-            {
-                continue;
-            }
+            Compile(type, static _ => true);
+        }
 
-            foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+        foreach (var type in typeof(PhysicsWorld).Assembly.GetTypes())
+        {
+            Compile(type, static method => method.MethodImplementationFlags.HasFlag(MethodImplAttributes.AggressiveOptimization));
+        }
+
+        foreach (var type in typeof(NarrowPhase).Assembly.GetTypes())
+        {
+            if (type.Namespace == typeof(NarrowPhase).Namespace)
             {
-                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
+                Compile(type, static _ => true);
+            }
+        }
+    }
+
+    private static void Compile(Type type, Func<MethodBase, bool> wanted)
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
+            | BindingFlags.Static;
+        if (type.ContainsGenericParameters)
+        {
+            return;
+        }
+
+        foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+        {
+            if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null && wanted(method))
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
         }
     }
