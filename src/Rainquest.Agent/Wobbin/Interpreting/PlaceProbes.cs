@@ -179,7 +179,11 @@ internal sealed class PlaceProbes
         return false;
     }
 
-    /// <summary>The items of a place's moves; a move's results are cleared for them.</summary>
+    /// <summary>
+    /// The items of a place's moves; a move's results are cleared for them. Side by side, the double jumps come first, then the jumps and
+    /// then the walks: the longest first, so that the items that the threads take last are short, and none of them ends the batch long
+    /// after the others. A move's results are its own, whatever the order.
+    /// </summary>
     private void AddItems(Place place, bool sideBySide, bool finds)
     {
         var items = place.Items;
@@ -194,28 +198,34 @@ internal sealed class PlaceProbes
 
             place.Results[i].Clear();
             var action = (MovementAction)place.Actions[i];
-            if (!action.originalJump)
+            if (!sideBySide)
             {
-                items.Add((i, Item.Walk));
+                items.Add((i, action.originalJump ? Item.JumpAndDoubleJumps : Item.Walk));
             }
-            else if (!sideBySide)
-            {
-                items.Add((i, Item.JumpAndDoubleJumps));
-            }
-            else
+            else if (action.originalJump && !place.Jumped && action.canDoubleJump)
             {
                 // Those from the air, or after a jump that may not be doubled, are not tried.
-                items.Add((i, Item.Jump));
-                var doubles = !place.Jumped && action.canDoubleJump;
-                if (doubles)
-                {
-                    items.Add((i, Item.RightDoubleJump));
-                }
-
-                if (doubles && !interpreter.IsRunner)
+                items.Add((i, Item.RightDoubleJump));
+                if (!interpreter.IsRunner)
                 {
                     items.Add((i, Item.LeftDoubleJump));
                 }
+            }
+        }
+
+        for (var i = 0; sideBySide && i < place.Actions.Count; i++)
+        {
+            if (((MovementAction)place.Actions[i]).originalJump)
+            {
+                items.Add((i, Item.Jump));
+            }
+        }
+
+        for (var i = 0; sideBySide && i < place.Actions.Count; i++)
+        {
+            if (!((MovementAction)place.Actions[i]).originalJump)
+            {
+                items.Add((i, Item.Walk));
             }
         }
     }
