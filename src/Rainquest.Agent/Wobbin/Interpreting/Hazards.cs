@@ -77,11 +77,8 @@ internal sealed class Hazards(LevelInterpreter interpreter)
         var ahead = interpreter.IsRunner ? 0.68f : 0.068f;
         var top = interpreter.CapsuleTop + location with { X = location.X - BehindPlace };
         var bottom = interpreter.CapsuleBot + location with { X = location.X + ahead };
-        // The layers, looked up once for the mask and for what it finds.
-        var (enemy, trigger, dynamics) =
-            (Layers.Named(LevelLayers.Enemy), Layers.Named(LevelLayers.Trigger), Layers.Named(LevelLayers.Dynamics));
-        var mask = new LayerMask(1 << enemy | 1 << trigger | 1 << dynamics);
-        PhysicsWorld.OverlapCapsule(new Capsule(top, bottom, SafetyRadius), overlap, mask);
+        var (trigger, dynamics) = (LayerMasks.Trigger, LayerMasks.Dynamics);
+        PhysicsWorld.OverlapCapsule(new Capsule(top, bottom, SafetyRadius), overlap, LayerMasks.Hazards);
         foreach (var collider in overlap)
         {
             var sceneObject = collider.SceneObject;
@@ -108,7 +105,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             }
         }
 
-        if (PhysicsWorld.Raycast(location, -Vector3.UnitY, out var below, 100, LayerMasks.AllBut(LevelLayers.Player, LevelLayers.Pickup))
+        if (PhysicsWorld.Raycast(location, -Vector3.UnitY, out var below, 100, LayerMasks.Below)
             && below.SceneObject.Get<DeathTrigger>() is not null)
         {
             (obstacleType, hit) = (LocationObstacleTypes.Pit, below.Collider.Transform);
@@ -124,16 +121,15 @@ internal sealed class Hazards(LevelInterpreter interpreter)
     {
         obstacleType = LocationObstacleTypes.None;
         var way = to - from;
-        var mask = LayerMask.Of(LevelLayers.Enemy, LevelLayers.Trigger, LevelLayers.Dynamics);
-        if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(from), way, out var hit, way.Length(), mask))
+        if (!PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(from), way, out var hit, way.Length(), LayerMasks.Hazards))
         {
             return true;
         }
 
         var sceneObject = hit.SceneObject;
-        obstacleType = sceneObject.IsOn(LevelLayers.Trigger) && sceneObject.Get<DeathTrigger>() is not null ? LocationObstacleTypes.Pit
-            : sceneObject.IsOn(LevelLayers.Dynamics) && sceneObject.Get<WaterFountain>() is not null ? LocationObstacleTypes.WaterFountain
-            : sceneObject.IsOn(LevelLayers.Enemy) ? LocationObstacleTypes.Enemy
+        obstacleType = sceneObject.Layer == LayerMasks.Trigger && sceneObject.Get<DeathTrigger>() is not null ? LocationObstacleTypes.Pit
+            : sceneObject.Layer == LayerMasks.Dynamics && sceneObject.Get<WaterFountain>() is not null ? LocationObstacleTypes.WaterFountain
+            : sceneObject.Layer == LayerMasks.Enemy ? LocationObstacleTypes.Enemy
             : LocationObstacleTypes.None;
         return obstacleType == LocationObstacleTypes.None;
     }
@@ -169,14 +165,14 @@ internal sealed class Hazards(LevelInterpreter interpreter)
 
         if (direction.Y > 0)
         {
-            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), -Vector3.UnitY, out var floor, 100, LayerMask.Of(LevelLayers.World)))
+            if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), -Vector3.UnitY, out var floor, 100, LayerMasks.World))
             {
                 target.Y = floor.Point.Y + 0.1f;
             }
         }
         else
         {
-            PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(target), overlap, LayerMask.Of(LevelLayers.World));
+            PhysicsWorld.OverlapCapsule(interpreter.CapsuleAt(target), overlap, LayerMasks.World);
             if (overlap.Count > 0)
             {
                 target.Y -= CAPSULE_HEIGHT;
@@ -242,7 +238,7 @@ internal sealed class Hazards(LevelInterpreter interpreter)
             return direction.Y > 0 ? findings.IsAbove : findings.IsBelow;
         }
 
-        return PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), direction, out hit, 100, LayerMask.Of(LevelLayers.World));
+        return PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(position), direction, out hit, 100, LayerMasks.World);
     }
 
     /// <summary>What was found at exactly this place, if anything.</summary>

@@ -6,7 +6,6 @@ using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Commands;
 using Rainquest.Platformer.Hydrants;
-using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Water;
 using static Rainquest.Agent.Wobbin.Interpreting.LevelInterpreter;
 
@@ -112,7 +111,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         stationsAtStart = interpreter.Stations.Around(interpreter.CapsuleAt(position));
 
         // Looked up once, not at every hit.
-        (enemy, pickup) = (Layers.Named(LevelLayers.Enemy), Layers.Named(LevelLayers.Pickup));
+        (enemy, pickup) = (LayerMasks.Enemy, LayerMasks.Pickup);
 
         // Most steps pass through open air, where the query before them has found nothing: the focus answers those at once.
         using var focus = PhysicsWorld.Focus();
@@ -152,7 +151,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         velocity.Y += dt * gravity.Y;
         if (!waterAdded && velocity.Y < 0)
         {
-            (mask, waterAdded) = (mask | LayerMask.Of(LevelLayers.Water), true);
+            (mask, waterAdded) = (mask | LayerMasks.Water, true);
         }
 
         velocity.X += dt * gravity.X;

@@ -374,7 +374,7 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
             var inAir = !standsOn || ground.SceneObject.Get<WaterFountain>() is not null;
             var player = movementInterpreter.player;
             upSpeed = standsOn || player.IsFloating ? null : player.Velocity.Y;
-            PhysicsWorld.OverlapCapsule(CapsuleAt(position), pushedOutOf, LayerMask.Of(LevelLayers.World));
+            PhysicsWorld.OverlapCapsule(CapsuleAt(position), pushedOutOf, LayerMasks.World);
             if (heedEnemies)
             {
                 Enemies.Take(position);

@@ -308,7 +308,7 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     {
         var pickups = new List<PickupNode>();
         var way = to - from;
-        PhysicsWorld.CapsuleCastAll(interpreter.CapsuleAt(from), way, pickupHits, way.Length(), LayerMask.Of(LevelLayers.Pickup));
+        PhysicsWorld.CapsuleCastAll(interpreter.CapsuleAt(from), way, pickupHits, way.Length(), LayerMasks.Pickups);
         foreach (var hit in pickupHits)
         {
             if (hit.SceneObject.Get<TriggerInvoker>() is { } invoker)
