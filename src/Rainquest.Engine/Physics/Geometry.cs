@@ -30,8 +30,7 @@ internal static class Geometry
         var padding = volume.Radius + obstacle.Radius;
         if (padding > 0)
         {
-            var nearest = NearestOnCore(volume, obstacle, out var coresMeet);
-            var offset = obstacle.OffsetFromCore(nearest);
+            var nearest = NearestOnCore(volume, obstacle, out var coresMeet, out var offset);
             var distance = offset.Length();
             if (!coresMeet && distance > Precision)
             {
@@ -170,21 +169,27 @@ internal static class Geometry
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 PointBetween(in Volume volume, in Volume obstacle) =>
-        obstacle.NearestOnCore(NearestOnCore(volume, obstacle, out _));
+        obstacle.NearestOnCore(NearestOnCore(volume, obstacle, out _, out _));
 
-    // Projecting back and forth settles at once, and without rounding, for upright shapes. Only tilted ones need the general search.
+    // Projecting back and forth settles at once, and without rounding, for upright shapes. Only tilted ones need the general search. The
+    // way from the obstacle's core to the point comes with it. A projection back onto the obstacle's first point would repeat the first
+    // step, so the point has settled.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Vector3 NearestOnCore(in Volume volume, in Volume obstacle, out bool coresMeet)
+    private static Vector3 NearestOnCore(in Volume volume, in Volume obstacle, out bool coresMeet, out Vector3 offset)
     {
         coresMeet = false;
-        var nearest = volume.NearestOnCore(obstacle.NearestOnCore(volume.Center));
-        if (volume.NearestOnCore(obstacle.NearestOnCore(nearest)) == nearest)
+        var first = obstacle.NearestOnCore(volume.Center);
+        var nearest = volume.NearestOnCore(first);
+        var back = obstacle.NearestOnCore(nearest, out offset);
+        if (back == first || volume.NearestOnCore(back) == nearest)
         {
             return nearest;
         }
 
         var (centered, other) = (volume.Moved(-volume.Center), obstacle.Moved(-volume.Center));
         coresMeet = !NarrowPhase.Distance(centered, other, JQuaternion.Identity, JVector.Zero, out _, out var onObstacle, out _, out _);
-        return coresMeet ? nearest : volume.NearestOnCore(volume.Center + (Vector3)onObstacle);
+        nearest = coresMeet ? nearest : volume.NearestOnCore(volume.Center + (Vector3)onObstacle);
+        offset = obstacle.OffsetFromCore(nearest);
+        return nearest;
     }
 }

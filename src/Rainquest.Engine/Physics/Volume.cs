@@ -68,6 +68,16 @@ internal readonly record struct Volume(Vector3 Center, Vector3 Right, Vector3 Up
 
     public Vector3 NearestOnCore(Vector3 point) => Center + ToWorld(Vector3.Clamp(ToLocal(point - Center), -HalfSize, HalfSize));
 
+    /// <summary>The nearest point of the core, with the shortest way from it to the point: <see cref="OffsetFromCore"/>, exactly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public Vector3 NearestOnCore(Vector3 point, out Vector3 offset)
+    {
+        var local = ToLocal(point - Center);
+        var clamped = Vector3.Clamp(local, -HalfSize, HalfSize);
+        offset = ToWorld(local - clamped);
+        return Center + ToWorld(clamped);
+    }
+
     void ISupportMappable.SupportMap(in JVector direction, out JVector result) =>
         result = Center + ToWorld(Vector3.CopySign(HalfSize, ToLocal(direction)));
 
