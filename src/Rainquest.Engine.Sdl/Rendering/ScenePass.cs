@@ -22,7 +22,13 @@ internal sealed class ScenePass(GL gl) : IDisposable
         list.Collect(camera, aspect);
         looseTriangles.Stream(list.LooseTriangles);
         current = null;
-        Draw(list.Solid);
+
+        // Flushed halfway: a renderer that rasterises on the CPU's other cores then starts on the nearer half while the farther half
+        // is still being set up.
+        var solid = list.Solid;
+        Draw(solid[..(solid.Length / 2)]);
+        gl.Flush();
+        Draw(solid[(solid.Length / 2)..]);
         DrawSky(camera.sky);
         gl.Enable(EnableCap.Blend);
         Draw(list.SeeThrough);
