@@ -62,13 +62,13 @@ internal readonly record struct Volume(Vector3 Center, Vector3 Right, Vector3 Up
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 OffsetFromCore(Vector3 point)
     {
-        var local = ToLocal(point - Center);
-        return ToWorld(local - Vector3.Clamp(local, -HalfSize, HalfSize));
+        NearestOnCore(point, out var offset);
+        return offset;
     }
 
     public Vector3 NearestOnCore(Vector3 point) => Center + ToWorld(Vector3.Clamp(ToLocal(point - Center), -HalfSize, HalfSize));
 
-    /// <summary>The nearest point of the core, with the shortest way from it to the point: <see cref="OffsetFromCore"/>, exactly.</summary>
+    /// <summary>The nearest point of the core, with the shortest way from it to the point.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 NearestOnCore(Vector3 point, out Vector3 offset)
     {
