@@ -111,16 +111,19 @@ public sealed class QueryCrew
         return batches.Count - 1;
     }
 
-    /// <summary>Waits until the batch with the ticket is done, taking its items that no helper has taken yet.</summary>
+    /// <summary>
+    /// Waits until the batch with the ticket is done, taking its items that no helper has taken yet. While its last items run on helpers,
+    /// the caller takes those of the other batches, newest first, rather than wait idle: their results are wanted soon after.
+    /// </summary>
     public void Wait(int ticket)
     {
         var batch = batches[ticket];
         var wait = new SpinWait();
         while (Volatile.Read(ref batch.Done) < batch.Count)
         {
-            if (TryTake(batch, out var item, out _))
+            if (TryTake(batch, out var item, out var taken) || TryTake(null, out item, out taken))
             {
-                Work(batch, item, 0);
+                Work(taken!, item, 0);
                 continue;
             }
 

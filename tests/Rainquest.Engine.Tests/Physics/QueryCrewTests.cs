@@ -103,6 +103,43 @@ public sealed class QueryCrewTests : IDisposable
         Assert.Equal(box, hit.Collider);
     }
 
+    /// <summary>
+    /// The only helper holds the last item of the batch waited for until the batch posted after it is done; nobody but the caller can run
+    /// that batch meanwhile, so the wait ends only if the caller takes it up rather than waiting idle.
+    /// </summary>
+    [Fact]
+    public void A_caller_whose_batch_is_running_elsewhere_takes_up_the_other_batches()
+    {
+        Box(0, 0, 10, 1);
+        var crew = new QueryCrew(2);
+        var (started, laterDone) = (new ManualResetEventSlim(), new ManualResetEventSlim());
+        var laterWorkers = new List<int>();
+        var waitedFor = crew.Post(1, new Work((_, _) =>
+        {
+            started.Set();
+            laterDone.Wait(TimeSpan.FromSeconds(5));
+        }));
+        Assert.True(started.Wait(TimeSpan.FromSeconds(5)));
+        crew.Post(3, new Work((item, worker) =>
+        {
+            PhysicsWorld.Raycast(new Vector3(item, 3, 0), -Vector3.UnitY, out _, 10, LayerMask.All);
+            lock (laterWorkers)
+            {
+                laterWorkers.Add(worker);
+                if (laterWorkers.Count == 3)
+                {
+                    laterDone.Set();
+                }
+            }
+        }));
+
+        crew.Wait(waitedFor);
+        Assert.True(laterDone.IsSet);
+        Assert.Equal([0, 0, 0], laterWorkers);
+        crew.Settle();
+        crew.ThrowFailure();
+    }
+
     [Fact]
     public void A_batch_allocates_nothing_on_the_calling_thread()
     {
