@@ -62,9 +62,9 @@ internal sealed class PlaceProbes
     private bool SideBySide => crew.Size > 1 && !interpreter.Enemies.IsOn;
 
     /// <summary>
-    /// Probes each of the moves. Side by side, a jump and each double jump that starts with it are items of their own, the double jumps
-    /// probing their climb again, which the jump would have noted for them: jumps and double jumps are most of the work at a place. The
-    /// moves that meet the enemies where they will be are probed one after another: one forecast follows one move at a time.
+    /// Probes each of the moves. Side by side, a jump and the double jumps that start with it are items of their own, the double jumps
+    /// flying their climb once between them, which the jump would have noted for them: jumps and double jumps are most of the work at a
+    /// place. The moves that meet the enemies where they will be are probed one after another: one forecast follows one move at a time.
     /// </summary>
     public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
     {
@@ -205,11 +205,7 @@ internal sealed class PlaceProbes
             else if (action.originalJump && !place.Jumped && action.canDoubleJump)
             {
                 // Those from the air, or after a jump that may not be doubled, are not tried.
-                items.Add((i, Item.RightDoubleJump));
-                if (!interpreter.IsRunner)
-                {
-                    items.Add((i, Item.LeftDoubleJump));
-                }
+                items.Add((i, Item.DoubleJumps));
             }
         }
 
@@ -264,20 +260,14 @@ internal sealed class PlaceProbes
                 return;
             }
 
-            var firstTime = float.NaN;
-            if (kind != Item.LeftDoubleJump)
+            var first = FirstJump(action);
+            result.First = first;
+            result.Right = probe.DoubleJump(position, layer, first, SecondJump(1), LayerMasks.InFlight, Debug);
+            result.RightFindings = kind == Item.DoubleJumps && place.Finds ? Find(own, result.Right, lifts: false) : null;
+            if (!interpreter.IsRunner)
             {
-                var first = FirstJump(action);
-                result.First = first;
-                result.Right = probe.DoubleJump(position, layer, first, SecondJump(1), LayerMasks.InFlight, Debug);
-                result.RightFindings = kind == Item.RightDoubleJump && place.Finds ? Find(own, result.Right, lifts: false) : null;
-                firstTime = first.time;
-            }
-
-            if (kind == Item.LeftDoubleJump || (kind == Item.JumpAndDoubleJumps && !interpreter.IsRunner))
-            {
-                Left(probe, place, action, firstTime, result);
-                result.LeftFindings = kind == Item.LeftDoubleJump && place.Finds ? Find(own, result.Left, lifts: false) : null;
+                Left(probe, place, action, first.time, result);
+                result.LeftFindings = kind == Item.DoubleJumps && place.Finds ? Find(own, result.Left, lifts: false) : null;
             }
         }
         finally
@@ -295,8 +285,8 @@ internal sealed class PlaceProbes
         current.Position, current.Layer, Fresh(first), Movement.CreateMovementAction(0, true, 0, true), LayerMasks.InFlight, false, Debug);
 
     /// <summary>
-    /// The double jump to the left starts from a copy of the first jump as the one to the right left it. Probed beside that one, it starts
-    /// from no time at all, and the builder probes it again if it kept that.
+    /// The double jump to the left starts from a copy of the first jump as the one to the right left it; the builder probes it again if
+    /// that first jump has changed since.
     /// </summary>
     private void Left(MotionProbes probe, Place place, MovementAction action, float firstTime, ProbedMove result)
     {
@@ -346,8 +336,7 @@ internal enum Item
 {
     Walk,
     Jump,
-    RightDoubleJump,
-    LeftDoubleJump,
+    DoubleJumps,
     JumpAndDoubleJumps,
 }
 
