@@ -293,7 +293,6 @@ internal sealed class PlaceProbes
         var first = Movement.CreateMovementAction(action.horizontal, action.originalJump, firstTime, action.canDoubleJump);
         result.LeftFrom = firstTime;
         result.Left = probe.DoubleJump(place.Position, place.Layer, first, SecondJump(-1), LayerMasks.InFlight, Debug);
-        result.LeftKeepsStart = !float.IsNaN(firstTime) || (result.Left is not null && float.IsNaN(first.time));
     }
 
     /// <summary>What the builder will ask about the place where a move ends before it adds the move.</summary>
@@ -352,14 +351,11 @@ internal sealed class ProbedMove
 
     public ActionConnection? Left { get; set; }
 
-    /// <summary>The first jump's time when the double jump to the left was probed, which starts from a copy of it; none if unknown then.</summary>
+    /// <summary>The first jump's time when the double jump to the left was probed, which starts from a copy of it.</summary>
     public float LeftFrom { get; set; }
 
-    /// <summary>Whether what the double jump to the left found depends on the time that its first jump started from.</summary>
-    public bool LeftKeepsStart { get; set; }
-
     /// <summary>Whether the double jump to the left, probed from that time, is the one that the first jump as it is now gives.</summary>
-    public bool IsLeftFor(MovementAction first) => first.time == LeftFrom || !LeftKeepsStart;
+    public bool IsLeftFor(MovementAction first) => first.time == LeftFrom;
 
     /// <summary>What the other threads found at the places where the moves end.</summary>
     public Hazards.Findings? MoveFindings { get; set; }
@@ -368,8 +364,8 @@ internal sealed class ProbedMove
 
     public Hazards.Findings? LeftFindings { get; set; }
 
-    public void Clear() => (Move, First, Right, Left, LeftFrom, LeftKeepsStart, MoveFindings, RightFindings, LeftFindings) =
-        (null, null, null, null, 0, false, null, null, null);
+    public void Clear() => (Move, First, Right, Left, LeftFrom, MoveFindings, RightFindings, LeftFindings) =
+        (null, null, null, null, 0, null, null, null);
 
     /// <summary>Tells the builder's hazards what was found.</summary>
     public void Share(Hazards hazards)
