@@ -34,6 +34,19 @@ public sealed class DrawingTests
         Assert.Equal(before.GetPixel(5, 720), after.GetPixel(5, 720));
     }
 
+    /// <summary>The renderer stretches such a picture to sides that are powers of two before it uploads it.</summary>
+    [Fact]
+    public void A_picture_whose_sides_are_not_powers_of_two_shows_as_painted()
+    {
+        using var window = RunningWindow.Show<StripedSign>();
+        window.Game.WaitForLine("ready");
+
+        using var shot = CaptureWhen(window, shot => Is(shot.GetPixel(270, 480), 0, 255, 0));
+        Assert.True(Is(shot.GetPixel(150, 480), 255, 0, 0), "the left third");
+        Assert.True(Is(shot.GetPixel(390, 480), 0, 0, 255), "the right third");
+        Assert.True(Is(shot.GetPixel(270, 300), 0, 0, 0), "the sky above the sign");
+    }
+
     private static bool Is(SKColor pixel, int red, int green, int blue) =>
         Vector3.Distance(new Vector3(pixel.Red, pixel.Green, pixel.Blue), new Vector3(red, green, blue)) < 4;
 
@@ -45,6 +58,31 @@ public sealed class DrawingTests
             return shows(shot);
         }, "the picture");
         return window.Capture();
+    }
+
+    private sealed class StripedSign : Component, IWindowScene
+    {
+        public IEnumerable<SceneObject> Build()
+        {
+            // 96 x 40, three stripes side by side.
+            var stripes = Texture.Paint(96, 40, canvas =>
+            {
+                using var paint = new SKPaint();
+                foreach (var (colour, i) in new[] { SKColors.Red, SKColors.Lime, SKColors.Blue }.Select((colour, i) => (colour, i)))
+                {
+                    paint.Color = colour;
+                    canvas.DrawRect(32 * i, 0, 32, 40, paint);
+                }
+            });
+            var material = new Material { Texture = stripes, Unlit = true };
+            return
+            [
+                new SceneObject("Sign").With(new MeshRenderer(Shapes.Quad(9, 3), material), this),
+                new SceneObject("Camera").At(0, 0, -18.5f).With(new Camera { sky = new Sky(Colour.Black, Colour.Black) }),
+            ];
+        }
+
+        protected override void OnStart() => Log.Info("ready");
     }
 
     private sealed class BallUnderPage : Component, IWindowScene

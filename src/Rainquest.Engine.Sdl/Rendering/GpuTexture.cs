@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 using Texture = Rainquest.Engine.Graphics.Texture;
@@ -25,10 +26,15 @@ internal sealed unsafe class GpuTexture : IDisposable
         Sample(GLEnum.Nearest, GLEnum.Nearest, GLEnum.ClampToEdge);
     }
 
+    /// <summary>
+    /// A material's picture, stretched to sides that are powers of two: a renderer that rasterises on the CPU compiles a surface's shader
+    /// anew, for tens of milliseconds in the middle of play, the first time it samples a picture of other sides, as a sign's text.
+    /// </summary>
     public GpuTexture(GL gl, Texture texture)
-        : this(gl, texture.Width, texture.Height, PixelFormat.Rgba)
+        : this(gl, PowerOfTwo(texture.Width), PowerOfTwo(texture.Height), PixelFormat.Rgba)
     {
-        using var pixels = texture.Image.PeekPixels();
+        using var stretched = Width == texture.Width && Height == texture.Height ? null : Stretch(texture.Image, Width, Height);
+        using var pixels = stretched?.PeekPixels() ?? texture.Image.PeekPixels();
         Update(pixels.GetPixelSpan(), new SKRectI(0, 0, Width, Height));
         gl.GenerateMipmap(Target);
         Sample(GLEnum.LinearMipmapNearest, GLEnum.Linear, GLEnum.Repeat);
@@ -50,6 +56,16 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     public void Dispose() => gl.DeleteTexture(handle);
+
+    private static int PowerOfTwo(int side) => (int)BitOperations.RoundUpToPowerOf2((uint)side);
+
+    private static SKBitmap Stretch(SKImage image, int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var pixels = bitmap.PeekPixels();
+        image.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear));
+        return bitmap;
+    }
 
     private void Sample(GLEnum shrunk, GLEnum enlarged, GLEnum wrap)
     {
