@@ -84,6 +84,7 @@ public sealed class PlayerPlatformController : FiberBehaviour, IPushable, IWater
     private Vector2 inputDirection;
     private bool inputJump;
     private float timeAlive;
+    private float moveTime;
     private float jumpTimer;
     private double lastGroundedTime = double.NegativeInfinity;
 
@@ -118,6 +119,12 @@ public sealed class PlayerPlatformController : FiberBehaviour, IPushable, IWater
 
     /// <summary>On the ground its y is the fall that the floor holds back, not 0.</summary>
     public Vector3 Velocity => velocity;
+
+    /// <summary>
+    /// How far below a basin's surface the player comes to rest: as deep as its floater, and deeper by as much as one move's gravity pulls
+    /// it down against the lift towards that depth, at the length of its latest move.
+    /// </summary>
+    public float FloatsBelowSurface => floater.FloatDepth - PhysicsWorld.Gravity.Y * moveTime / toSurfaceMultiplier;
 
     public Vector3 Position => Transform.Position;
 
@@ -310,7 +317,7 @@ public sealed class PlayerPlatformController : FiberBehaviour, IPushable, IWater
 
     private void Advance(float dt, bool mayJump)
     {
-        timeAlive += dt;
+        (timeAlive, moveTime) = (timeAlive + dt, dt);
         collision.ClearPopped();
         ReadInput(mayJump);
         var wantedSpeed = velocity.X = ChooseWalkingSpeed(dt);

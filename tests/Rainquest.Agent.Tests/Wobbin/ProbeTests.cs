@@ -177,4 +177,27 @@ public sealed class ProbeTests
         Assert.True(Vector3.Distance(level.Player.Position, parked) < 0.2f, $"planned {parked} after {back.time} s, played {level.Player.Position}");
         Assert.False(doubled);
     }
+
+    /// <summary>
+    /// The player rests in water a little below its floater's depth, as far as a move's gravity pulls it down against the lift: the probes
+    /// once had it float higher, and planned jumps out of a basin from where it never was.
+    /// </summary>
+    [Fact]
+    public void A_walk_in_a_basin_and_a_jump_into_it_end_where_the_player_comes_to_rest()
+    {
+        using var level = AgentLevel.Of("type: puzzle\ndifficulty: 0\n\n............\n............\n.C..........\n###~~~~~####\n############");
+        var (movement, probes) = (level.Interpreter.movementInterpreter, level.Interpreter.Probes);
+        level.Stand(1.5f, 2);
+        var jump = probes.CheckJumpDirection(
+            level.Player.Position, 0, new Vector3(1, 1, 0), movement.CreateMovementAction(1, true, true), LayerMasks.InFlight, false, false, Vector3.Zero);
+
+        level.Stand(4.5f, 2);
+        level.Host.Run(3);
+        var afloat = level.Player.Position;
+        var walk = probes.CheckDirection(afloat, 0, Vector3.UnitX, movement.CreateMovementAction(1, false, true), LayerMasks.Solid, false);
+
+        Assert.True(level.Player.IsFloating);
+        Assert.Equal(afloat.Y, ((MovementNode)walk!.end).position.Y, 0.01f);
+        Assert.Equal(afloat.Y, ((MovementNode)jump!.end).position.Y, 0.01f);
+    }
 }

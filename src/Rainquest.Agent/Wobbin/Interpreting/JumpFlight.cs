@@ -411,7 +411,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
                 return (at, 0);
             }
 
-            var settled = MotionProbes.Settle(ground);
+            var settled = MotionProbes.Settle(ground, Movement.player.FloatsBelowSurface);
             return (settled, Vector3.Distance(at, settled));
         }
 
@@ -419,7 +419,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         {
             if (collider.Get<BasicWater>() is not null)
             {
-                at.Y -= 0.5f;
+                at.Y -= Movement.player.FloatsBelowSurface;
             }
         }
 

@@ -369,9 +369,9 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
 
     internal static bool IsTopFace(in Hit hit) => Vector3.Distance(hit.Normal, Vector3.UnitY) <= 0.1f;
 
-    /// <summary>A little above what was landed on, or in a basin a little below its surface.</summary>
-    internal static Vector3 Settle(in Hit ground) =>
-        ground.Point with { Y = ground.Point.Y + (ground.SceneObject.Get<BasicWater>() is null ? 0.1f : -0.5f) };
+    /// <summary>A little above what was landed on, or in a basin as far below its surface as the player floats.</summary>
+    internal static Vector3 Settle(in Hit ground, float floatsBelowSurface) =>
+        ground.Point with { Y = ground.Point.Y + (ground.SceneObject.Get<BasicWater>() is null ? 0.1f : -floatsBelowSurface) };
 
     private MovementAction CopyOf(MovementAction action) => new(
         action.horizontal, action.originalJump, action.canDoubleJump,

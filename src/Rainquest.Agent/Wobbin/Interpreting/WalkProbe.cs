@@ -61,7 +61,7 @@ internal sealed class WalkProbe(LevelInterpreter interpreter)
         var walking = time;
         if (water is not null)
         {
-            var top = water.Bounds.Max.Y - 0.5f;
+            var top = water.Bounds.Max.Y - Movement.player.FloatsBelowSurface;
             if (PhysicsWorld.CapsuleCast(interpreter.CapsuleAt(target), Vector3.UnitY, out var ceiling, MathF.Abs(target.Y - top), mask))
             {
                 end = ceiling.Point with { Y = ceiling.Point.Y - CAPSULE_HEIGHT };
@@ -84,7 +84,7 @@ internal sealed class WalkProbe(LevelInterpreter interpreter)
                     return false;
                 }
 
-                end = ground.Distance > 0.1f ? MotionProbes.Settle(ground) : target;
+                end = ground.Distance > 0.1f ? MotionProbes.Settle(ground, Movement.player.FloatsBelowSurface) : target;
                 time += ground.Distance > 0.1f ? ground.Distance / MathF.Sqrt(Sq(Movement.maxHorizontalValue) + Sq(Movement.maxVerticalValue)) : 0;
             }
             else
