@@ -28,7 +28,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     /// <summary>
     /// A material's picture, stretched to sides that are powers of two: a renderer that rasterises on the CPU compiles a surface's shader
-    /// anew, for tens of milliseconds in the middle of play, the first time it samples a picture of other sides, as a sign's text.
+    /// anew, for tens of milliseconds in the middle of play, the first time it samples a picture of other sides, as a checkpoint's bonus.
     /// </summary>
     public GpuTexture(GL gl, Texture texture)
         : this(gl, PowerOfTwo(texture.Width), PowerOfTwo(texture.Height), PixelFormat.Rgba)
