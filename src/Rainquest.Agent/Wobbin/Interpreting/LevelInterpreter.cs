@@ -390,9 +390,9 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
     }
 
     /// <summary>
-    /// Probes the moves from the places that this one leads to, all at once, before the builder goes on to the first of them; where the
-    /// level is still the same when it comes to the others, their probes find the answers waiting. A place behind a wait, past the budget
-    /// or already expanded for less would not be probed.
+    /// Probes the moves from the places that this one leads to, all at once, before the builder goes on to the first of them; when it
+    /// comes to each of the others, its moves' results are waiting. A place behind a wait, past the budget or already expanded for less
+    /// would not be probed.
     /// </summary>
     private void ProbeAhead(List<InterpretLevelSetting> settings)
     {

@@ -71,12 +71,21 @@ internal sealed class PlaceProbes
         var answered = WaitForAhead(position, layer, jumped);
         (current.Position, current.Layer, current.Jumped, current.Actions) = (position, layer, jumped, actions);
         var sideBySide = SideBySide;
+        if (sideBySide && answered is { Taken: false } && HasMoves(answered, actions))
+        {
+            // The level is as it was when the crew probed them: whatever changes it settles the crew first, which forgets the places ahead.
+            answered.Taken = true;
+            (current.Results, answered.Results) = (answered.Results, current.Results);
+            Share(actions.Count);
+            return;
+        }
+
         AddItems(current, sideBySide, finds: sideBySide);
         hazards.Forget();
         if (sideBySide)
         {
-            // Moves probed ahead take their answers from the cache, which is quicker than handing them to the crew.
-            if (answered)
+            // A place expanded again takes the answers of its moves from the cache, which is quicker than handing them to the crew.
+            if (answered is not null)
             {
                 RunHere(current);
             }
@@ -85,15 +94,40 @@ internal sealed class PlaceProbes
                 crew.Run(current.Items.Count, current);
             }
 
-            for (var i = 0; i < actions.Count; i++)
-            {
-                current.Results[i].Share(hazards);
-            }
-
+            Share(actions.Count);
             return;
         }
 
         RunHere(current);
+    }
+
+    /// <summary>Tells the builder's hazards, and only them, what the probes of the current place's moves found where those end.</summary>
+    private void Share(int moves)
+    {
+        hazards.Forget();
+        for (var i = 0; i < moves; i++)
+        {
+            current.Results[i].Share(hazards);
+        }
+    }
+
+    /// <summary>Whether a place probed ahead was probed for these moves, as they were before its probes gave them their times.</summary>
+    private static bool HasMoves(Place place, List<IAction> actions)
+    {
+        if (place.Moves.Count != actions.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < actions.Count; i++)
+        {
+            if (actions[i] is not MovementAction move || place.Moves[i] != ProbeCache.Move.Of(move))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void RunHere(Place place)
@@ -113,22 +147,27 @@ internal sealed class PlaceProbes
         }
 
         var place = ahead[aheadCount++];
-        (place.Position, place.Layer, place.Jumped) = (position, layer, jumped);
+        (place.Position, place.Layer, place.Jumped, place.Taken) = (position, layer, jumped, false);
         return place.Actions;
     }
 
     /// <summary>
-    /// Starts to probe the moves of the places to come, two or more, each place a batch of the crew, and keeps only what the cache of
-    /// answers notes: the level is the same when the builder comes to them, unless a collider changed where they searched, which the
-    /// cache tells. The first place goes last, so that the crew works on it first: the builder comes to it next, and goes on from there
-    /// while the crew probes the others.
+    /// Starts to probe the moves of the places to come, two or more, each place a batch of the crew that also finds out about the places
+    /// where its moves end; the builder takes the results when it comes to the place. The first place goes last, so that the crew works on
+    /// it first: the builder comes to it next, and goes on from there while the crew probes the others.
     /// </summary>
     public void ProbeAhead()
     {
         for (var i = aheadCount - 1; i >= postedCount; i--)
         {
             var place = ahead[i];
-            AddItems(place, sideBySide: true, finds: false);
+            AddItems(place, sideBySide: true, finds: true);
+            place.Moves.Clear();
+            foreach (var action in place.Actions)
+            {
+                place.Moves.Add(ProbeCache.Move.Of((MovementAction)action));
+            }
+
             place.Ticket = crew.Post(place.Items.Count, place);
         }
 
@@ -164,7 +203,7 @@ internal sealed class PlaceProbes
     /// Waits for the probes ahead of the place, if it was probed ahead, taking its items that the crew has not begun: the builder would
     /// only probe them again. The places probed ahead since they last settled are few.
     /// </summary>
-    private bool WaitForAhead(Vector3 position, int layer, bool jumped)
+    private Place? WaitForAhead(Vector3 position, int layer, bool jumped)
     {
         for (var i = postedCount - 1; i >= 0; i--)
         {
@@ -172,11 +211,11 @@ internal sealed class PlaceProbes
             if (place.Position.Equals(position) && place.Layer == layer && place.Jumped == jumped)
             {
                 crew.Wait(place.Ticket);
-                return true;
+                return place;
             }
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>
@@ -320,7 +359,12 @@ internal sealed class PlaceProbes
         /// <summary>Whether the batch also finds out about the places where the moves end, which the builder asks about next.</summary>
         public bool Finds;
 
-        public readonly List<ProbedMove> Results = [];
+        public List<ProbedMove> Results = [];
+
+        /// <summary>The moves of a place probed ahead as they were posted, and whether the builder has taken their results since.</summary>
+        public readonly List<ProbeCache.Move> Moves = [];
+
+        public bool Taken;
 
         public readonly List<(int Move, Item Kind)> Items = [];
 
