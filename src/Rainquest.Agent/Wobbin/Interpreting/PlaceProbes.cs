@@ -84,7 +84,8 @@ internal sealed class PlaceProbes
         hazards.Forget();
         if (sideBySide)
         {
-            // A place expanded again takes the answers of its moves from the cache, which is quicker than handing them to the crew.
+            // A place expanded again, or probed ahead for other moves, takes the answers of its moves from the cache, which is quicker
+            // than handing them to the crew.
             if (answered is not null)
             {
                 RunHere(current);
