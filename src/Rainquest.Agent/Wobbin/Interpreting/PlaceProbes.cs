@@ -65,6 +65,7 @@ internal sealed class PlaceProbes
     /// Probes each of the moves. Side by side, a jump and the double jumps that start with it are items of their own, the double jumps
     /// flying their climb once between them, which the jump would have noted for them: jumps and double jumps are most of the work at a
     /// place. The moves that meet the enemies where they will be are probed one after another: one forecast follows one move at a time.
+    /// A place that the crew probed ahead takes what it found there.
     /// </summary>
     public void Probe(Vector3 position, int layer, bool jumped, List<IAction> actions)
     {
@@ -102,7 +103,7 @@ internal sealed class PlaceProbes
         RunHere(current);
     }
 
-    /// <summary>Tells the builder's hazards, and only them, what the probes of the current place's moves found where those end.</summary>
+    /// <summary>Has the builder's hazards know what the probes of the current place's moves found where those end, and nothing older.</summary>
     private void Share(int moves)
     {
         hazards.Forget();
