@@ -103,7 +103,7 @@ internal sealed class PlaceProbes
         RunHere(current);
     }
 
-    /// <summary>Has the builder's hazards know what the probes of the current place's moves found where those end, and nothing older.</summary>
+    /// <summary>Has the builder's hazards know what the current place's moves found where they end, and nothing older.</summary>
     private void Share(int moves)
     {
         hazards.Forget();
