@@ -8,23 +8,26 @@ namespace Rainquest.Benchmarks;
 /// <summary>Times each re-plan of an agent: the graph built from where the player stands, and the search over it. Times are in milliseconds.</summary>
 internal sealed class Replans
 {
-    private readonly List<(double Build, double Search)> times = [];
+    // Lists of doubles, whose code comes compiled with the runtime: a list of tuples would be compiled in the agent's first frame, which
+    // counts.
+    private readonly List<double> builds = [];
+    private readonly List<double> searches = [];
     private long bytes;
 
-    public int Count => times.Count;
+    public int Count => builds.Count;
 
     /// <summary>The slowest, with what its build and its search took.</summary>
     public (double Whole, double Build, double Search) Slowest =>
-        times.Count == 0 ? default : times.Select(time => (time.Build + time.Search, time.Build, time.Search)).Max();
+        Count == 0 ? default : Enumerable.Range(0, Count).Select(i => (Whole(i), builds[i], searches[i])).Max();
 
     /// <summary>Which of them, from 1, was the slowest; 0 for none.</summary>
-    public int SlowestAt => times.Count == 0 ? 0 : times.IndexOf(times.MaxBy(time => time.Build + time.Search)) + 1;
+    public int SlowestAt => Count == 0 ? 0 : Enumerable.Range(0, Count).MaxBy(Whole) + 1;
 
-    public double First => times.Count == 0 ? 0 : times[0].Build + times[0].Search;
+    public double First => Count == 0 ? 0 : Whole(0);
 
-    public double Median => times.Count == 0 ? 0 : times.Select(time => time.Build + time.Search).ToList().Percentile(50);
+    public double Median => Count == 0 ? 0 : Enumerable.Range(0, Count).Select(Whole).ToList().Percentile(50);
 
-    public double BytesEach => times.Count == 0 ? 0 : (double)bytes / times.Count;
+    public double BytesEach => Count == 0 ? 0 : (double)bytes / Count;
 
     /// <summary>From now on, until the agent's level ends.</summary>
     public void Watch(WobbinAgent agent)
@@ -44,11 +47,18 @@ internal sealed class Replans
         step();
         var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         bytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
-        if (isBuild || times.Count == 0)
-            times.Add((isBuild ? time : 0, isBuild ? 0 : time));
+        if (isBuild || Count == 0)
+        {
+            builds.Add(isBuild ? time : 0);
+            searches.Add(isBuild ? 0 : time);
+        }
         else
-            times[^1] = times[^1] with { Search = times[^1].Search + time };
+        {
+            searches[^1] += time;
+        }
     }
+
+    private double Whole(int replan) => builds[replan] + searches[replan];
 
     private sealed class TimedInterpreter(ILevelInterpreter interpreter, Replans replans) : ILevelInterpreter
     {

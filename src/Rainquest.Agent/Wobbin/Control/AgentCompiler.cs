@@ -12,11 +12,16 @@ namespace Rainquest.Agent.Wobbin.Control;
 /// ahead of time: the agent's own, the engine's collision queries and geometry, whose methods ask to be compiled fully, and the physics
 /// library's collision code. Compiled when first called instead, it would make the first switch into a level longer, as the level's
 /// rehearsal compiles what it calls under the loading cover, and the first plan in play that goes another way would compile the rest.
+/// The collections that the agent holds, and the other generic types of its fields, are compiled for the types that they hold: no
+/// assembly's precompiled code has them.
 /// </summary>
 public sealed class AgentCompiler : Component
 {
     /// <summary>After the first screen, whose own code comes first.</summary>
     private const double Delay = 2;
+
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     private static int started;
 
@@ -33,9 +38,20 @@ public sealed class AgentCompiler : Component
 
     private static void CompileAll()
     {
+        var held = new HashSet<Type>();
         foreach (var type in typeof(AgentCompiler).Assembly.GetTypes())
         {
             Compile(type, static _ => true);
+            foreach (var field in type.GetFields(Declared))
+            {
+                for (var fieldType = field.FieldType; fieldType is not null; fieldType = fieldType.BaseType)
+                {
+                    if (fieldType.IsConstructedGenericType && held.Add(fieldType))
+                    {
+                        Compile(fieldType, static _ => true);
+                    }
+                }
+            }
         }
 
         foreach (var type in typeof(PhysicsWorld).Assembly.GetTypes())
@@ -52,20 +68,24 @@ public sealed class AgentCompiler : Component
         }
     }
 
+    /// <summary>
+    /// Asked to compile a method that is called only through an interface, as the actions' methods are, the runtime leaves it to be
+    /// compiled when first called, on the game's thread, unless its entry point has been asked for before.
+    /// </summary>
     private static void Compile(Type type, Func<MethodBase, bool> wanted)
     {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance
-            | BindingFlags.Static;
         if (type.ContainsGenericParameters)
         {
             return;
         }
 
-        foreach (var method in type.GetMethods(declared).Cast<MethodBase>().Concat(type.GetConstructors(declared)))
+        var instantiation = Array.ConvertAll(type.GenericTypeArguments, argument => argument.TypeHandle);
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
         {
             if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null && wanted(method))
             {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                method.MethodHandle.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             }
         }
     }
