@@ -38,20 +38,10 @@ public sealed class AgentCompiler : Component
 
     private static void CompileAll()
     {
-        var held = new HashSet<Type>();
+        var compiled = new HashSet<Type>();
         foreach (var type in typeof(AgentCompiler).Assembly.GetTypes())
         {
-            Compile(type, static _ => true);
-            foreach (var field in type.GetFields(Declared))
-            {
-                for (var fieldType = field.FieldType; fieldType is not null; fieldType = fieldType.BaseType)
-                {
-                    if (fieldType.IsConstructedGenericType && held.Add(fieldType))
-                    {
-                        Compile(fieldType, static _ => true);
-                    }
-                }
-            }
+            CompileWithHeld(type, compiled);
         }
 
         foreach (var type in typeof(PhysicsWorld).Assembly.GetTypes())
@@ -64,6 +54,22 @@ public sealed class AgentCompiler : Component
             if (type.Namespace == typeof(NarrowPhase).Namespace)
             {
                 Compile(type, static _ => true);
+            }
+        }
+    }
+
+    /// <summary>A type's code, and that of the generic types of its fields and of their bases that are not among those compiled.</summary>
+    internal static void CompileWithHeld(Type type, HashSet<Type> compiled)
+    {
+        Compile(type, static _ => true);
+        foreach (var field in type.GetFields(Declared))
+        {
+            for (var held = field.FieldType; held is not null; held = held.BaseType)
+            {
+                if (held.IsConstructedGenericType && compiled.Add(held))
+                {
+                    Compile(held, static _ => true);
+                }
             }
         }
     }
