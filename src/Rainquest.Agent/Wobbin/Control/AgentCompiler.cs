@@ -36,14 +36,12 @@ public sealed class AgentCompiler : Component
         }
     }
 
+    /// <summary>
+    /// The engine's and the physics library's code comes first, and the agent's collections last: a new process's first level can begin
+    /// while the compiler still runs, and in the other orders tried its third plan took 7.5 to 9.7 ms, where no other took over 6.
+    /// </summary>
     private static void CompileAll()
     {
-        var compiled = new HashSet<Type>();
-        foreach (var type in typeof(AgentCompiler).Assembly.GetTypes())
-        {
-            CompileWithHeld(type, compiled);
-        }
-
         foreach (var type in typeof(PhysicsWorld).Assembly.GetTypes())
         {
             Compile(type, static method => method.MethodImplementationFlags.HasFlag(MethodImplAttributes.AggressiveOptimization));
@@ -56,12 +54,23 @@ public sealed class AgentCompiler : Component
                 Compile(type, static _ => true);
             }
         }
+
+        var agent = typeof(AgentCompiler).Assembly.GetTypes();
+        foreach (var type in agent)
+        {
+            Compile(type, static _ => true);
+        }
+
+        var compiled = new HashSet<Type>();
+        foreach (var type in agent)
+        {
+            CompileHeld(type, compiled);
+        }
     }
 
-    /// <summary>A type's code, and that of the generic types of its fields and of their bases that are not among those compiled.</summary>
-    internal static void CompileWithHeld(Type type, HashSet<Type> compiled)
+    /// <summary>The generic types of a type's fields, and of their bases, that are not among those compiled.</summary>
+    internal static void CompileHeld(Type type, HashSet<Type> compiled)
     {
-        Compile(type, static _ => true);
         foreach (var field in type.GetFields(Declared))
         {
             for (var held = field.FieldType; held is not null; held = held.BaseType)
@@ -78,7 +87,7 @@ public sealed class AgentCompiler : Component
     /// Asked to compile a method that is called only through an interface, as the actions' methods are, the runtime leaves it to be
     /// compiled when first called, on the game's thread, unless its entry point has been asked for before.
     /// </summary>
-    private static void Compile(Type type, Func<MethodBase, bool> wanted)
+    internal static void Compile(Type type, Func<MethodBase, bool> wanted)
     {
         if (type.ContainsGenericParameters)
         {

@@ -20,7 +20,8 @@ public sealed class AgentCompilerTests
     public void A_method_called_only_through_an_interface_and_a_held_dictionary_are_compiled_before_their_first_call()
     {
         using var compilations = new Compilations();
-        AgentCompiler.CompileWithHeld(typeof(Tally), []);
+        AgentCompiler.Compile(typeof(Tally), _ => true);
+        AgentCompiler.CompileHeld(typeof(Tally), []);
         var from = compilations.Mark();
 
         ICounter counter = new Tally();
