@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.Tracing;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using Rainquest.Agent.Wobbin.Control;
 
 namespace Rainquest.Agent.Tests.Wobbin.Control;
@@ -24,14 +25,17 @@ public sealed class AgentCompilerTests
         AgentCompiler.CompileHeld(typeof(Tally), []);
         var from = compilations.Mark();
 
-        ICounter counter = new Tally();
-        Assert.Equal(1, counter.Count());
+        Assert.Equal(1, Counter().Count());
         var late = compilations.Since(from);
 
         var held = $"System.Collections.Generic.Dictionary`2[{typeof(TallyKey).FullName}";
         Assert.DoesNotContain($"{typeof(Tally).FullName}::{nameof(Tally.Count)}", late);
         Assert.DoesNotContain(late, method => method.StartsWith(held, StringComparison.Ordinal));
     }
+
+    /// <summary>Made elsewhere, so that the compiler cannot see which type it is and call its method directly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static ICounter Counter() => new Tally();
 
     private readonly record struct TallyKey(int Row, int Column);
 
