@@ -38,7 +38,7 @@ public sealed class AgentCompiler : Component
 
     /// <summary>
     /// The engine's and the physics library's code comes first, and the agent's collections last: a new process's first level can begin
-    /// while the compiler still runs, and in the other orders tried its third plan took 7.5 to 9.7 ms, where no other took over 6.
+    /// while the compiler still runs, and in the other orders tried its third plan took 7.5 to 9.7 ms, against 6 to 6.7 in this one.
     /// </summary>
     private static void CompileAll()
     {

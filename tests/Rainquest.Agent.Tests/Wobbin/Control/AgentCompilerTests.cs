@@ -53,7 +53,7 @@ public sealed class AgentCompilerTests
 
     /// <summary>
     /// The methods that the runtime compiles, in order, with the thread that compiles each. It hands them over a moment later, on a thread
-    /// of its own, so a place among them is marked by a method made and compiled there.
+    /// of its own, so a place among them is marked by compiling a method made for the purpose.
     /// </summary>
     private sealed class Compilations : EventListener
     {
