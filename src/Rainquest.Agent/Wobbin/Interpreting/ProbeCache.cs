@@ -151,8 +151,10 @@ internal sealed class ProbeCache
     /// What the probes read besides their inputs and the colliders: the same query in another setting may find something else. It is the
     /// same throughout an exploration.
     /// </summary>
+    /// <param name="FloatsBelowSurface">How deep the player rests in a basin, where a move that ends in one ends.</param>
     public readonly record struct Setting(
-        Vector3 Gravity, float Horizontal, float Vertical, Vector3 CapsuleTop, Vector3 CapsuleBottom, LayerMask Ground, bool IsRunner);
+        Vector3 Gravity, float Horizontal, float Vertical, Vector3 CapsuleTop, Vector3 CapsuleBottom, LayerMask Ground, bool IsRunner,
+        float FloatsBelowSurface);
 
     /// <summary>A droplet that a probe passed, without its layer.</summary>
     public readonly record struct Droplet(Vector3 Position, float Cost, TriggerInvoker Pickup)
