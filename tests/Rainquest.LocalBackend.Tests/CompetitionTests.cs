@@ -74,6 +74,36 @@ public sealed class CompetitionTests : ServerTest
     }
 
     [Fact]
+    public async Task A_level_that_the_avatar_has_not_unlocked_in_the_battle_takes_neither_a_score_nor_a_ghost()
+    {
+        var player = await Backend.NewPlayer();
+        await player.Patch($"avatars/{player.AvatarId}", new { diamonds = 1 }).Succeeds();
+        await player.Post("unlocked-levels", new { levelIndex = 5 }, player.Avatar, Player.Battle).Succeeds();
+        var nextBattle = ("battle", "battles", "weekly_2026_11");
+
+        foreach (var (level, battle) in new[] { (6, Player.Battle), (23, Player.Battle), (5, nextBattle) })
+        {
+            await Post("level-scores", new { levelIndex = level, timeScore = 500, normalizedScore = 500 }, battle)
+                .IsRefused(409, "level_locked");
+            await Post("replays", new { levelIndex = level, frameData = "+/" }, battle).IsRefused(409, "level_locked");
+        }
+
+        Assert.Empty((await player.Get($"avatars/{player.AvatarId}/level-scores")).Items);
+        Assert.Empty((await player.Get($"teams/{player.TeamId}/replays")).Items);
+        var entry = $"highscores?filter[highscoreable_id]={player.TeamId}&filter[highscoreable_type]=TEAMS";
+        foreach (var battle in new[] { TestServer.Battle, "weekly_2026_11" })
+        {
+            Assert.Equal([0], (await player.Get($"battles/{battle}/{entry}")).Values<int>("score"));
+        }
+
+        await Post("level-scores", new { levelIndex = 5, timeScore = 500, normalizedScore = 500 }, Player.Battle).Succeeds();
+        await Post("replays", new { levelIndex = 4, frameData = "+/" }, Player.Battle).Succeeds();
+
+        Task<Answer> Post(string type, object attributes, (string, string, string?) battle) =>
+            player.Post(type, attributes, player.Avatar, battle);
+    }
+
+    [Fact]
     public async Task A_team_scores_its_avatars_levels_and_the_weeks_right_answers_and_a_school_sums_its_teams()
     {
         var ann = await Backend.NewPlayer("Ann", "Frogs");

@@ -26,7 +26,7 @@ internal static class LevelScores
     // A device that has not heard of the stored score posts again, and must not replace it by a worse one.
     private static Reply Create(Call call)
     {
-        var slot = LevelSlot.Read(call);
+        var slot = LevelSlot.Read(call).Playable(call);
         var stored = call.Db.One<Score>($"""
             INSERT INTO level_scores (avatar_id, battle_id, level_index) VALUES ({slot.Avatar.Id}, {slot.BattleId}, {slot.LevelIndex})
             ON CONFLICT DO UPDATE SET level_index = level_index RETURNING *
@@ -38,7 +38,7 @@ internal static class LevelScores
     private static Reply Update(Call call)
     {
         var stored = call.Db.Find<Score>($"SELECT * FROM level_scores WHERE id = {call.Id}") ?? throw Refusal.NotFound();
-        Avatars.Own(call, stored.AvatarId);
+        new LevelSlot(Avatars.Own(call, stored.AvatarId), stored.BattleId, stored.LevelIndex).Playable(call);
         return call.Ok(Show(Save(call, Read(call.Body, stored))));
     }
 

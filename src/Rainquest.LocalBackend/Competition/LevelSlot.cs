@@ -13,4 +13,15 @@ internal sealed record LevelSlot(Avatar Avatar, string BattleId, int LevelIndex)
         var level = call.Body.Integer("levelIndex", 0, Configuration.UnlockCosts.Count - 1) ?? throw Refusal.Missing("levelIndex");
         return new LevelSlot(avatar, battle.Id, level);
     }
+
+    /// <summary>
+    /// The slot, when its avatar may play the level: it costs nothing, or the avatar has unlocked it in that battle. A run of any
+    /// other level counts for nothing, so its score and its ghost are refused.
+    /// </summary>
+    public LevelSlot Playable(Call call) =>
+        Configuration.UnlockCosts[LevelIndex] == 0 || call.Db.Any($"""
+            SELECT 1 FROM unlocked_levels WHERE avatar_id = {Avatar.Id} AND battle_id = {BattleId} AND level_index = {LevelIndex}
+            """)
+            ? this
+            : throw Refusal.Conflict("level_locked");
 }

@@ -28,7 +28,7 @@ internal static class Replays
     // The app does not remember a new replay's id, so its next best run is posted again.
     private static Reply Create(Call call)
     {
-        var slot = LevelSlot.Read(call);
+        var slot = LevelSlot.Read(call).Playable(call);
         var stored = call.Db.One<Replay>($"""
             INSERT INTO replays (avatar_id, battle_id, level_index) VALUES ({slot.Avatar.Id}, {slot.BattleId}, {slot.LevelIndex})
             ON CONFLICT DO UPDATE SET duration = 0, pickups = 0, frame_data = '' RETURNING *
@@ -39,7 +39,7 @@ internal static class Replays
     private static Reply Update(Call call)
     {
         var stored = call.Db.Find<Replay>($"SELECT * FROM replays WHERE id = {call.Id}") ?? throw Refusal.NotFound();
-        Avatars.Own(call, stored.AvatarId);
+        new LevelSlot(Avatars.Own(call, stored.AvatarId), stored.BattleId, stored.LevelIndex).Playable(call);
         return call.Ok(Show(Edit(call, stored)));
     }
 
