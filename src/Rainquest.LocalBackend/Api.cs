@@ -76,13 +76,17 @@ internal sealed class Api(Database database, Credentials credentials, TimeProvid
     {
         var (route, id) = router.Match(request.Method, request.Path.Value ?? "");
         var prepared = route.Prepare?.Invoke(Body.Parse(body, route.Type, id));
-        return database.InTransaction(() => RecentReplies.Once(database, request, () => Handle(request, body, route, id, prepared)));
+        // A resend is told apart by the account that sends it, so the caller is known before any reply is looked up.
+        return database.InTransaction(() =>
+        {
+            var now = clock.UtcSecond();
+            var user = route.Open ? null : Tokens.Authenticate(database, request.Headers.Authorization.ToString(), now);
+            return RecentReplies.Once(database, request, body, user, now, () => Handle(request, body, route, id, prepared, user, now));
+        });
     }
 
-    private Reply Handle(HttpRequest request, byte[] body, Route route, string id, object? prepared)
+    private Reply Handle(HttpRequest request, byte[] body, Route route, string id, object? prepared, User? user, DateTime now)
     {
-        var now = clock.UtcSecond();
-        var user = route.Open ? null : Tokens.Authenticate(database, request.Headers.Authorization.ToString(), now);
         var call = new Call(database, now, user)
         {
             Id = id,

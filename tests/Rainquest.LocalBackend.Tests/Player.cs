@@ -11,6 +11,8 @@ public sealed class Player(TestServer backend, string token)
 
     public string UserId { get; init; } = "";
 
+    public string Email { get; init; } = "";
+
     public string TeamId { get; set; } = "";
 
     public string AvatarId { get; set; } = "";
@@ -33,6 +35,14 @@ public sealed class Player(TestServer backend, string token)
     /// <summary>A change that the server carries out once, however often it is sent with the same key.</summary>
     public Task<Answer> PostOnce(string key, string type, object attributes, params Link[] links) =>
         Send("POST", type, Document(type, attributes, links), key);
+
+    public Task<Answer> PatchOnce(string key, string path, object attributes) => Send("PATCH", path, Document(path, attributes, []), key);
+
+    /// <summary>The same account with a token of its own, as after signing in again.</summary>
+    public async Task<Player> SignInAgain() => new(backend, (string)(await backend.Grant(Email, TestServer.Password)).Json["access_token"]!)
+    {
+        UserId = UserId, Email = Email, TeamId = TeamId, AvatarId = AvatarId,
+    };
 
     public async Task<Answer> Send(string method, string path, string body = "", string? key = null)
     {

@@ -37,4 +37,77 @@ public sealed class ResendTests : ServerTest
         await other.PostOnce("a", "meters", new { meterDataType = "meter_manual_devices" }, other.Team).Succeeds();
         Assert.Single((await other.Get($"teams/{other.TeamId}/meters")).Items);
     }
+
+    [Theory]
+    [InlineData("a new token of the same account", 1)]
+    [InlineData("a thousand changes of another account", 1)]
+    [InlineData("another account with the same key", 2)]
+    [InlineData("a day", 2)]
+    public async Task A_resend_is_answered_as_the_first_time_for_its_own_account_for_a_day(string between, int carriedOut)
+    {
+        var (player, other) = (await Backend.NewPlayer(), await Backend.NewPlayer());
+        var meter = new { meterDataType = "meter_manual_devices" };
+        var first = await player.PostOnce("lost", "meters", meter, player.Team).Succeeds();
+
+        var sender = player;
+        switch (between)
+        {
+            case "a new token of the same account":
+                sender = await player.SignInAgain();
+                break;
+            case "a thousand changes of another account":
+                for (var i = 0; i < 1000; i++)
+                {
+                    await other.PatchOnce($"change {i}", $"users/{other.UserId}", new { locale = "en_US" }).Succeeds();
+                }
+
+                break;
+            case "another account with the same key":
+                sender = other;
+                break;
+            default:
+                Backend.Clock.Advance(TimeSpan.FromDays(1));
+                break;
+        }
+
+        var again = await sender.PostOnce("lost", "meters", meter, sender.Team).Succeeds();
+
+        var meters = await Task.WhenAll(new[] { player, other }.Select(owner => owner.Get($"teams/{owner.TeamId}/meters")));
+        Assert.Equal(carriedOut, meters.Sum(answer => answer.Items.Count));
+        Assert.Equal(carriedOut == 1, again.Text == first.Text);
+    }
+
+    [Fact]
+    public async Task A_registration_is_told_by_its_key_and_its_body_whatever_token_comes_with_it()
+    {
+        var (clientId, clientSecret) = (Backend.Server.ClientId, Backend.Server.ClientSecret);
+        var signUp = new { email = "ann", password = TestServer.Password, clientId, clientSecret };
+        var first = await new Player(Backend, "").PostOnce("new", "users", signUp).Succeeds();
+
+        var again = await new Player(Backend, "left over").PostOnce("new", "users", signUp).Succeeds();
+        var another = await new Player(Backend, "").PostOnce("new", "users", signUp with { email = "bob" }).Succeeds();
+
+        Assert.Equal(first.Text, again.Text);
+        Assert.NotEqual(first.Id, another.Id);
+    }
+
+    [Fact]
+    public async Task A_file_with_the_replies_of_an_older_server_still_opens_and_remembers_anew()
+    {
+        var player = await Backend.NewPlayer();
+        await Backend.Server.DisposeAsync();
+        Backend.Execute("""
+            DROP TABLE recent_replies;
+            CREATE TABLE replies (
+                id INTEGER PRIMARY KEY, key TEXT NOT NULL, sender BLOB NOT NULL, method TEXT NOT NULL, path TEXT NOT NULL,
+                status INTEGER NOT NULL, content_type TEXT, content TEXT NOT NULL, UNIQUE (key, sender, method, path));
+            INSERT INTO replies (key, sender, method, path, status, content) VALUES ('a', x'00', 'POST', '/api/v1/meters', 201, '{}');
+            """);
+        await Backend.InitializeAsync();
+
+        var meter = new { meterDataType = "meter_manual_devices" };
+        var first = await player.PostOnce("a", "meters", meter, player.Team).Succeeds();
+        Assert.Equal(first.Text, (await player.PostOnce("a", "meters", meter, player.Team).Succeeds()).Text);
+        Assert.Single((await player.Get($"teams/{player.TeamId}/meters")).Items);
+    }
 }

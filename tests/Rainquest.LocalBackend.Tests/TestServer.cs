@@ -9,6 +9,8 @@ public sealed class TestServer : IAsyncLifetime
 {
     public const string Battle = "weekly_2026_10";
 
+    public const string Password = "password";
+
     public string Folder { get; } = Directory.CreateTempSubdirectory("rainquest-backend-").FullName;
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero));
@@ -47,8 +49,8 @@ public sealed class TestServer : IAsyncLifetime
     public async Task<Player> NewPlayer(string avatarName = "Sam", string? teamName = null)
     {
         var email = Guid.NewGuid().ToString();
-        var user = await Register(email, "password").Succeeds();
-        var player = new Player(this, (string)(await Grant(email, "password")).Json["access_token"]!) { UserId = user.Id };
+        var user = await Register(email, Password).Succeeds();
+        var player = new Player(this, (string)(await Grant(email, Password)).Json["access_token"]!) { UserId = user.Id, Email = email };
         player.TeamId = (await player.Post("teams", new { anonymous = true, householdSize = 2 }, ("area", "areas", "1")).Succeeds()).Id;
         player.AvatarId = (await player.Post("avatars", new { name = avatarName, role = "admin" }, player.Team).Succeeds()).Id;
         await player.Get($"avatars/{player.AvatarId}/session").Succeeds();

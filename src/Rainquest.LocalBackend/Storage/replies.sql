@@ -1,14 +1,20 @@
--- Added to files made before it, so it is created apart from the schema. The sender is a hash of the Authorization header,
--- which holds a token.
+-- Added to files made before it, so it is created apart from the schema. Files made before it may hold a table of replies that
+-- were filed by a hash of the Authorization header; those cannot be told apart by account, and are only kept for a day anyway.
 
-CREATE TABLE IF NOT EXISTS replies (
+DROP TABLE IF EXISTS replies;
+
+CREATE TABLE IF NOT EXISTS recent_replies (
     id INTEGER PRIMARY KEY,
-    key TEXT NOT NULL,
-    sender BLOB NOT NULL,
-    method TEXT NOT NULL,
-    path TEXT NOT NULL,
+    user_id INTEGER REFERENCES users, -- none for a request that needs no account
+    request BLOB NOT NULL, -- a hash of the method, the path and the key, and of the body when there is no account
+    created_at TEXT NOT NULL,
     status INTEGER NOT NULL,
     content_type TEXT,
+    size INTEGER NOT NULL, -- the characters of the content, which comes last so that counting them reads no more of it
     content TEXT NOT NULL,
-    UNIQUE (key, sender, method, path)
+    UNIQUE (user_id, request)
 );
+
+CREATE INDEX IF NOT EXISTS recent_replies_by_user ON recent_replies (user_id);
+
+CREATE INDEX IF NOT EXISTS recent_replies_by_age ON recent_replies (created_at);

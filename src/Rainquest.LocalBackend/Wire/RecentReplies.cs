@@ -1,32 +1,42 @@
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Rainquest.LocalBackend.Accounts;
 using Rainquest.LocalBackend.Storage;
 
 namespace Rainquest.LocalBackend.Wire;
 
 /// <summary>
-/// The replies to the latest changes with an Idempotency-Key. They are stored in the transaction of the change, so that one
-/// resent after a lost answer is not carried out twice, even by a server that has restarted since.
+/// The replies to an account's changes with an Idempotency-Key, kept for a day. They are stored in the transaction of the change, so
+/// that one resent after a lost answer is not carried out twice, even by a server that has restarted since, nor after the account
+/// has signed in anew, nor after a flood of other accounts' changes.
 /// </summary>
+/// <remarks>
+/// A request that needs no account, which is a registration, is told by its key together with its body: a resend sends the same
+/// body, which nobody else knows, since it holds the password. Such requests share one allowance, as if they were one account.
+/// </remarks>
 internal static class RecentReplies
 {
-    private const int MaxReplies = 1000;
-    private const int MaxCharacters = 16_000_000;
+    public static readonly TimeSpan Lifetime = TimeSpan.FromDays(1);
+
+    /// <summary>Bounds the replies that one account can have stored in a day, beyond which its oldest are forgotten.</summary>
+    private const int MaxRepliesPerUser = 5000;
+
+    private const int MaxCharactersPerUser = 16_000_000;
 
     /// <summary>Runs inside the work's transaction: a request whose work throws has changed nothing, and is not remembered.</summary>
-    public static Reply Once(Database db, HttpRequest request, Func<Reply> work)
+    /// <param name="user">The account that sent the request, none for a request that needs none.</param>
+    public static Reply Once(Database db, HttpRequest request, byte[] body, User? user, DateTime now, Func<Reply> work)
     {
         if (HttpMethods.IsGet(request.Method) || request.Headers["Idempotency-Key"] is not [{ } key])
         {
             return work();
         }
 
-        var sender = SHA256.HashData(Encoding.UTF8.GetBytes(request.Headers.Authorization.ToString()));
-        var (method, path) = (request.Method, request.Path.Value ?? "");
+        db.Run($"DELETE FROM recent_replies WHERE created_at <= {now - Lifetime}");
+        var (userId, hash) = (user?.Id, Hash(request, key, user is null ? body : []));
         if (db.Find<Reply>($"""
-            SELECT status, content_type, content FROM replies
-            WHERE key = {key} AND sender = {sender} AND method = {method} AND path = {path}
+            SELECT status, content_type, content FROM recent_replies WHERE user_id IS {userId} AND request = {hash}
             """) is { } remembered)
         {
             return remembered;
@@ -34,16 +44,20 @@ internal static class RecentReplies
 
         var reply = work();
         db.Run($"""
-            INSERT INTO replies (key, sender, method, path, status, content_type, content)
-            VALUES ({key}, {sender}, {method}, {path}, {reply.Status}, {reply.ContentType}, {reply.Content})
+            INSERT INTO recent_replies (user_id, request, created_at, status, content_type, size, content)
+            VALUES ({userId}, {hash}, {now}, {reply.Status}, {reply.ContentType}, {reply.Content.Length}, {reply.Content})
             """);
         db.Run($"""
-            DELETE FROM replies WHERE id <= (
+            DELETE FROM recent_replies WHERE user_id IS {userId} AND id <= (
                 SELECT max(id) FROM (
-                    SELECT id, row_number() OVER newest AS place, sum(length(content)) OVER newest AS characters
-                    FROM replies WINDOW newest AS (ORDER BY id DESC))
-                WHERE place > {MaxReplies} OR characters > {MaxCharacters})
+                    SELECT id, row_number() OVER newest AS place, sum(size) OVER newest AS characters
+                    FROM recent_replies WHERE user_id IS {userId} WINDOW newest AS (ORDER BY id DESC))
+                WHERE place > {MaxRepliesPerUser} OR characters > {MaxCharactersPerUser})
             """);
         return reply;
     }
+
+    /// <summary>A method and a header hold no line break, so no two requests give the same text.</summary>
+    private static byte[] Hash(HttpRequest request, string key, byte[] body) =>
+        SHA256.HashData([.. Encoding.UTF8.GetBytes($"{request.Method}\n{request.Path.Value}\n{key}\n"), .. body]);
 }
