@@ -138,13 +138,14 @@ public sealed class WireTests : ScriptedTest
         Check(() => battles.GetUnlockedLevels(avatar, battle), "GET avatars/3/unlocked-levels?filter[battle_id]=w7");
         Check(() => battles.GetLevelScores(avatar, battle), "GET avatars/3/level-scores?filter[battle_id]=w7");
         Check(() => battles.UnlockLevel(5, avatar, battle), "POST unlocked-levels", "'levelIndex':5", Links);
-        Check(() => battles.SaveScore(new() { timeScore = 30, pickupsScore = 4 }, avatar, battle), "POST level-scores", Score, Links);
+        Check(() => battles.SaveScore(new() { timeScore = 30, pickupsScore = 4 }, avatar, battle), "POST level-scores", Score, Links,
+            Runs.WithoutDialog);
         Check(() => battles.SaveScore(new() { Id = "8", timeScore = 30, pickupsScore = 4 }, avatar, battle), "PATCH level-scores/8",
-            Score, Links);
+            Score, Links, Runs.WithoutDialog);
         Check(() => replays.Load(battle, team, 5), "GET teams/2/replays?filter[battle_id]=w7&filter[levelIndex]=5");
-        Check(() => replays.Save(battle, avatar, recording), "POST replays", run, Links);
+        Check(() => replays.Save(battle, avatar, recording), "POST replays", run, Links, Runs.WithoutDialog);
         recording.ID = "8";
-        Check(() => replays.Save(battle, avatar, recording), "PATCH replays/8", run, Links);
+        Check(() => replays.Save(battle, avatar, recording), "PATCH replays/8", run, Links, Runs.WithoutDialog);
     }
 
     [Fact]

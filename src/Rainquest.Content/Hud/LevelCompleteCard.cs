@@ -38,6 +38,7 @@ internal static class LevelCompleteCard
                 Body(Phrase("level_not_saved")).Coloured(Palette.Error).Centred().Inactive().As(out var notSaved),
                 Note(Icons.Droplet, Emphasised().Verbatim().Find(out RichTextAdapter tip)).As(out var note),
                 Note(Icons.Idea, Body(Phrase("level_not_counted"))).Inactive().As(out var notCounted),
+                Note(Icons.Lock, Body(Phrase("level_locked_not_counted"))).Inactive().As(out var locked),
                 EvenRow(SecondaryButton(Phrase("level_retry"), out var retry), PrimaryButton(Phrase("continue"), out var next).OnEscape()))
             .Margin(new Insets(Top: SideStar)));
         var panel = new LevelCompletePanel
@@ -63,6 +64,7 @@ internal static class LevelCompleteCard
             hudRoot = hud,
             playedByAgent = values.PlayedByAgent,
             notCountedNote = notCounted,
+            lockedNote = locked,
             starFilledColor = Palette.Sun,
             starEmptyColor = Palette.Line,
             animationDelay = 0.5f,

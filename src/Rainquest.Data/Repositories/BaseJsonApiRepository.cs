@@ -28,10 +28,11 @@ public abstract class BaseJsonApiRepository : FiberBehaviour
         yield return apiBehaviour?.InitialisationPromise;
     }
 
-    protected Task<JsonApiResponse<T>?> CreateOrUpdate<T>(T resource, bool foreground = false) where T : Resource =>
+    protected Task<JsonApiResponse<T>?> CreateOrUpdate<T>(T resource, bool foreground = false, ErrorStrategy? errorStrategy = null)
+        where T : Resource =>
         string.IsNullOrEmpty(resource.Id)
-            ? Server.Create(resource, foreground: foreground)
-            : Server.Update(resource, foreground: foreground);
+            ? Server.Create(resource, errorStrategy: errorStrategy, foreground: foreground)
+            : Server.Update(resource, errorStrategy: errorStrategy, foreground: foreground);
 
     /// <summary>The answer of an operation that sends nothing. Like any other, it comes in a later frame.</summary>
     protected static async Task<T?> Unsent<T>()

@@ -20,11 +20,16 @@ public sealed class BattleRepository : BaseJsonApiRepository
         Server.Create(new UnlockedLevel { levelIndex = index, avatar = new(avatar), battle = new(battle) }).DataOrNull();
 
     /// <summary>A score with an id replaces the stored one. Gives the server's copy, also when the answer to it got lost.</summary>
+    /// <remarks>
+    /// A refusal shows no error dialog, as sending the score again would get the same answer; the level's result says that the run
+    /// did not count. The server takes no score for a level that the avatar has not unlocked in the battle, as when a new battle
+    /// has begun during the run.
+    /// </remarks>
     public Task<LevelScore?> SaveScore(LevelScore score, Avatar avatar, Battle battle)
     {
         score.avatar = new(avatar);
         score.battle = new(battle);
-        return CreateOrUpdate(score).StoredOrNull(async () => (await GetLevelScores(avatar, battle))?.FirstOrDefault(
+        return CreateOrUpdate(score, errorStrategy: QuietRefusals).StoredOrNull(async () => (await GetLevelScores(avatar, battle))?.FirstOrDefault(
             stored => stored.levelIndex == score.levelIndex && stored.TotalScore >= score.TotalScore));
     }
 

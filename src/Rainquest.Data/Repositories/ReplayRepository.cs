@@ -20,7 +20,9 @@ public sealed class ReplayRepository : BaseJsonApiRepository
     }
 
     /// <summary>A recording with an id replaces the stored one. A new id is not written back.</summary>
-    public Task Save(Battle battle, Avatar avatar, ReplayRecording recording) => CreateOrUpdate(new Replay(recording, battle, avatar));
+    /// <remarks>A refusal, such as that of a level which the avatar has not unlocked, shows no error dialog: nothing would change it.</remarks>
+    public Task Save(Battle battle, Avatar avatar, ReplayRecording recording) =>
+        CreateOrUpdate(new Replay(recording, battle, avatar), errorStrategy: QuietRefusals);
 
     private static ReplayRecording? Decode(Replay replay)
     {

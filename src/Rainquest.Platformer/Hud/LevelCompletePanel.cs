@@ -5,6 +5,7 @@ using Rainquest.Core.Values;
 using Rainquest.Dashboard.Battles;
 using Rainquest.Dashboard.Quiz;
 using Rainquest.Dashboard.Teams;
+using Rainquest.Data;
 using Rainquest.Data.Resources;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Maths;
@@ -35,7 +36,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
 
     public required SceneObject timeUpTitle;
 
-    /// <summary>Shows when the run beat the level's best but could not be saved.</summary>
+    /// <summary>Shows when the run beat the level's best but could not be saved, though its level is open.</summary>
     public required SceneObject notSavedNote;
 
     public required IntValue currentLevel;
@@ -51,6 +52,12 @@ public sealed class LevelCompletePanel : PanelBehaviour
     public BoolValue playedByAgent = new();
 
     public SceneObject? notCountedNote;
+
+    /// <summary>
+    /// Shows when the run was not saved and its level is not open in the battle that is on now, as when a new battle began during
+    /// the run: the server takes no score there, so the run is only practice.
+    /// </summary>
+    public SceneObject? lockedNote;
 
     public Colour starFilledColor = Colour.White;
     public Colour starEmptyColor = new(0.5f, 0.5f, 0.5f);
@@ -70,6 +77,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
     private readonly IntValue teamScore = new();
     private LevelManager levelManager = null!;
     private LevelGenerator levelGenerator = null!;
+    private LevelController levelController = null!;
     private ScoreController scoreController = null!;
     private TeamController teamController = null!;
     private QuizController quizController = null!;
@@ -99,6 +107,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
         teamScore.Value = teamController.CurrentBattleStatus.score;
         notSavedNote.Active = false;
         notCountedNote?.Active = playedByAgent.Value;
+        lockedNote?.Active = false;
         ShowStars(0);
     }
 
@@ -111,7 +120,10 @@ public sealed class LevelCompletePanel : PanelBehaviour
         this.ScheduleFiber(AnimationSequence(previous, score, saving));
         try
         {
-            notSavedNote.Active = !await saving;
+            var saved = await saving;
+            var isOpen = levelController.GetLevelState(currentLevel.Value)?.State == LevelState.LockState.UNLOCKED;
+            notSavedNote.Active = !saved && isOpen;
+            lockedNote?.Active = !saved && !isOpen;
         }
         finally
         {
@@ -180,6 +192,7 @@ public sealed class LevelCompletePanel : PanelBehaviour
         teamScoreAdapter.SetValues(teamScore);
         yield return SceneOrganiser.WaitForUnique<LevelManager>(found => levelManager = found);
         yield return SceneOrganiser.WaitForUnique<LevelGenerator>(found => levelGenerator = found);
+        yield return SceneOrganiser.WaitForUnique<LevelController>(found => levelController = found);
         yield return SceneOrganiser.WaitForUnique<ScoreController>(found => scoreController = found);
         yield return SceneOrganiser.WaitForUnique<TeamController>(found => teamController = found);
         yield return SceneOrganiser.WaitForUnique<QuizController>(found => quizController = found);
