@@ -78,6 +78,31 @@ public sealed class ResendTests : ServerTest
     }
 
     [Fact]
+    public async Task An_account_that_sends_much_forgets_only_its_own_oldest_replies()
+    {
+        var (player, other) = (await Backend.NewPlayer(), await Backend.NewPlayer());
+        var meter = new { meterDataType = "meter_manual_devices" };
+        await other.PostOnce("kept", "meters", meter, other.Team).Succeeds();
+
+        // Nine of these are more characters than an account's allowance.
+        var frames = new string('A', 1_900_000);
+        Task<Answer> Ghost(int run) =>
+            player.PostOnce($"ghost {run}", "replays", new { levelIndex = 0, frameData = $"{run}{frames}" }, player.Avatar, Player.Battle);
+        for (var run = 0; run < 9; run++)
+        {
+            await Ghost(run).Succeeds();
+        }
+
+        await Ghost(0).Succeeds();
+        await Ghost(8).Succeeds();
+        await other.PostOnce("kept", "meters", meter, other.Team).Succeeds();
+
+        var ghost = Assert.Single((await player.Get($"teams/{player.TeamId}/replays")).Values<string>("frameData"));
+        Assert.Equal('0', ghost[0]);
+        Assert.Single((await other.Get($"teams/{other.TeamId}/meters")).Items);
+    }
+
+    [Fact]
     public async Task A_registration_is_told_by_its_key_and_its_body_whatever_token_comes_with_it()
     {
         var (clientId, clientSecret) = (Backend.Server.ClientId, Backend.Server.ClientSecret);

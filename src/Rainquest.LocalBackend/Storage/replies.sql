@@ -10,11 +10,12 @@ CREATE TABLE IF NOT EXISTS recent_replies (
     created_at TEXT NOT NULL,
     status INTEGER NOT NULL,
     content_type TEXT,
-    size INTEGER NOT NULL, -- the characters of the content, which comes last so that counting them reads no more of it
+    size INTEGER NOT NULL, -- the characters of the content
     content TEXT NOT NULL,
     UNIQUE (user_id, request)
 );
 
-CREATE INDEX IF NOT EXISTS recent_replies_by_user ON recent_replies (user_id);
+-- Holds the sizes, so that an account's replies are counted and added up without reading them.
+CREATE INDEX IF NOT EXISTS recent_replies_by_user ON recent_replies (user_id, id, size);
 
 CREATE INDEX IF NOT EXISTS recent_replies_by_age ON recent_replies (created_at);

@@ -47,14 +47,31 @@ internal static class RecentReplies
             INSERT INTO recent_replies (user_id, request, created_at, status, content_type, size, content)
             VALUES ({userId}, {hash}, {now}, {reply.Status}, {reply.ContentType}, {reply.Content.Length}, {reply.Content})
             """);
+        Trim(db, userId);
+        return reply;
+    }
+
+    /// <summary>
+    /// Forgets the account's oldest replies beyond its allowance. A running sum of their sizes takes far longer than a count, so it
+    /// is only worked out once their total has passed the bound.
+    /// </summary>
+    private static void Trim(Database db, long? userId)
+    {
         db.Run($"""
             DELETE FROM recent_replies WHERE user_id IS {userId} AND id <= (
-                SELECT max(id) FROM (
-                    SELECT id, row_number() OVER newest AS place, sum(size) OVER newest AS characters
-                    FROM recent_replies WHERE user_id IS {userId} WINDOW newest AS (ORDER BY id DESC))
-                WHERE place > {MaxRepliesPerUser} OR characters > {MaxCharactersPerUser})
+                SELECT id FROM recent_replies WHERE user_id IS {userId} ORDER BY id DESC LIMIT 1 OFFSET {MaxRepliesPerUser})
             """);
-        return reply;
+        if (db.Any($"""
+            SELECT 1 FROM recent_replies WHERE user_id IS {userId} GROUP BY user_id HAVING sum(size) > {MaxCharactersPerUser}
+            """))
+        {
+            db.Run($"""
+                DELETE FROM recent_replies WHERE user_id IS {userId} AND id <= (
+                    SELECT max(id) FROM (
+                        SELECT id, sum(size) OVER (ORDER BY id DESC) AS characters FROM recent_replies WHERE user_id IS {userId})
+                    WHERE characters > {MaxCharactersPerUser})
+                """);
+        }
     }
 
     /// <summary>A method and a header hold no line break, so no two requests give the same text.</summary>
