@@ -272,16 +272,18 @@ public sealed class LevelJourneys
         Assert.Equal((true, false, 14), (app.CanTap("Level 6"), app.CanTap("Level 7"), app.Diamonds));
     }
 
-    [Fact]
-    public void A_run_that_ends_in_a_new_battle_in_which_its_level_is_locked_says_that_it_did_not_count()
+    [Theory]
+    [InlineData(AppDriver.English)]
+    [InlineData(AppDriver.Spanish)]
+    public void A_run_that_ends_in_a_new_battle_in_which_its_level_is_locked_says_that_it_did_not_count(string language)
     {
-        using var app = AppDriver.StartInNamedTeam();
+        using var app = AppDriver.StartInNamedTeam(language);
         app.OpenQuests();
         app.CollectReward(15);
-        app.Tap("Back");
+        app.Tap(app.Text("back"));
         app.OpenLevelChoice();
-        app.Tap("Level 6");
-        app.Host.RunUntil(() => app.CanTap("Level 7"));
+        app.Tap(app.LevelName(6));
+        app.Host.RunUntil(() => app.CanTap(app.LevelName(7)));
         app.StartLevel(6);
 
         app.Host.Skip(app.Service<BattleService>().CurrentBattle!.endsAt - Time.UtcNow);
@@ -290,12 +292,12 @@ public sealed class LevelJourneys
         app.Host.Run(6);
 
         Assert.True(app.Shows(app.Text("level_locked_not_counted")));
-        Assert.False(app.Shows("Oops!") || app.Shows("Your points could not be saved, so they do not count for the team."));
+        Assert.False(app.Shows(app.Text("error_title")) || app.Shows(app.Text("level_not_saved")));
         Assert.Equal((0, 0, 1), (TeamScore, Best(app, 6), app.Network.Count("POST level-scores")));
-        Assert.Equal("0", app.Texts.SkipWhile(text => text != "Team score").ElementAt(1));
-        app.Screenshot("level-locked-not-counted");
+        Assert.Equal("0", app.Texts.SkipWhile(text => text != app.Text("play_team_score")).ElementAt(1));
+        app.Screenshot($"level-locked-not-counted-{language}");
         app.BackToLevelChoice();
-        Assert.False(app.CanTap("Level 7"));
+        Assert.False(app.CanTap(app.LevelName(7)));
     }
 
     private static int Best(AppDriver app, int level) => app.Service<ScoreController>().GetLevelScore(level - 1)?.TotalScore ?? 0;
