@@ -41,7 +41,10 @@ public sealed class Player(TestServer backend, string token)
     /// <summary>The same account with a token of its own, as after signing in again.</summary>
     public async Task<Player> SignInAgain() => new(backend, (string)(await backend.Grant(Email, TestServer.Password)).Json["access_token"]!)
     {
-        UserId = UserId, Email = Email, TeamId = TeamId, AvatarId = AvatarId,
+        UserId = UserId,
+        Email = Email,
+        TeamId = TeamId,
+        AvatarId = AvatarId,
     };
 
     public async Task<Answer> Send(string method, string path, string body = "", string? key = null)
