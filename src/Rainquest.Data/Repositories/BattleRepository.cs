@@ -29,8 +29,9 @@ public sealed class BattleRepository : BaseJsonApiRepository
     {
         score.avatar = new(avatar);
         score.battle = new(battle);
-        return CreateOrUpdate(score, errorStrategy: QuietRefusals).StoredOrNull(async () => (await GetLevelScores(avatar, battle))?.FirstOrDefault(
-            stored => stored.levelIndex == score.levelIndex && stored.TotalScore >= score.TotalScore));
+        return CreateOrUpdate(score, errorStrategy: QuietRefusals).StoredOrNull(async () =>
+            (await GetLevelScores(avatar, battle))?.FirstOrDefault(
+                stored => stored.levelIndex == score.levelIndex && stored.TotalScore >= score.TotalScore));
     }
 
     private static Filter In(Battle battle) => new("battle_id", battle.Id);

@@ -20,7 +20,7 @@ public sealed class ReplayRepository : BaseJsonApiRepository
     }
 
     /// <summary>A recording with an id replaces the stored one. A new id is not written back.</summary>
-    /// <remarks>A refusal, such as that of a level which the avatar has not unlocked, shows no error dialog: nothing would change it.</remarks>
+    /// <remarks>A refusal, as for a level that the avatar has not unlocked, shows no error dialog: sending again would not help.</remarks>
     public Task Save(Battle battle, Avatar avatar, ReplayRecording recording) =>
         CreateOrUpdate(new Replay(recording, battle, avatar), errorStrategy: QuietRefusals);
 

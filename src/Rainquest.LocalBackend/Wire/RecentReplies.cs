@@ -17,12 +17,12 @@ namespace Rainquest.LocalBackend.Wire;
 /// </remarks>
 internal static class RecentReplies
 {
-    public static readonly TimeSpan Lifetime = TimeSpan.FromDays(1);
-
     /// <summary>Bounds the replies that one account can have stored in a day, beyond which its oldest are forgotten.</summary>
     private const int MaxRepliesPerUser = 5000;
 
     private const int MaxCharactersPerUser = 16_000_000;
+
+    private static readonly TimeSpan Lifetime = TimeSpan.FromDays(1);
 
     /// <summary>Runs inside the work's transaction: a request whose work throws has changed nothing, and is not remembered.</summary>
     /// <param name="user">The account that sent the request, none for a request that needs none.</param>
