@@ -24,7 +24,8 @@ namespace Rainquest.Agent.Wobbin.Control;
 
 /// <summary>
 /// Plays a level by itself: it plans a path towards the finish over the graph of what it can reach, plays it step by step through
-/// the player's input values, plans again as it goes, gives up where it makes no progress, and then moves on to the next level.
+/// the player's input values, plans again as it goes, gives up where it makes no progress, and then moves on to the next level. Its
+/// rules act only while it has the controls, and count only what happened since it took them.
 /// </summary>
 public sealed partial class WobbinAgent : Framework.Agent
 {
@@ -108,6 +109,7 @@ public sealed partial class WobbinAgent : Framework.Agent
     private ActionConnection? missed;
 
     private bool isRehearsed;
+    private bool hasControls;
     private float landingFor;
     private StageManager? stageManager;
     private LevelManager? levelManager;
@@ -257,12 +259,15 @@ public sealed partial class WobbinAgent : Framework.Agent
         player.PlayerRespawned -= OnPlayerRespawned;
     }
 
-    /// <summary>Q hands the controls over and back; a change of <see cref="isActive"/> from the settings is followed too.</summary>
+    /// <summary>
+    /// Q hands the controls over and back; a change of <see cref="isActive"/> from the settings is followed too. A run that is over, at
+    /// the finish or out of time, is not taken over: the agent would only move on from it, as if it had played it.
+    /// </summary>
     protected override void OnUpdate()
     {
         if (Keyboard.WasPressed(Key.Q) || isActive != startSolving)
         {
-            startSolving = !startSolving;
+            startSolving = !startSolving && (hasControls || !IsOver);
             isActive = startSolving;
             path = [];
             TakeControls(startSolving);
@@ -272,7 +277,7 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// <summary>Switched on before its rehearsal, the agent waits for it: a plan before then would head for no finish, and be slow.</summary>
     protected override void OnPhysicsStep()
     {
-        if (!isActive || !isRehearsed)
+        if (!hasControls || !isRehearsed)
         {
             return;
         }
@@ -289,7 +294,7 @@ public sealed partial class WobbinAgent : Framework.Agent
 
         if (Vector3.Distance(player.Position, goalPosition) < 0.1f && !LoadingNext)
         {
-            startSolving = false;
+            (isActive, startSolving) = (false, false);
             TakeControls(false);
             StartRoutine(NextLevel(finished: true));
         }
@@ -399,9 +404,10 @@ public sealed partial class WobbinAgent : Framework.Agent
         }
     }
 
+    /// <summary>A person's deaths are not the agent's: it counts only those while it has the controls.</summary>
     private void Player_PlayerDied(DeathCause cause)
     {
-        if (died)
+        if (died || !hasControls)
         {
             return;
         }
@@ -464,8 +470,28 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     private void TakeControls(bool agentDrives)
     {
+        if (agentDrives && !hasControls)
+        {
+            BeginPlay();
+        }
+
+        hasControls = agentDrives;
         levelInterpreter.movementInterpreter.SwitchControlls(!agentDrives);
         playedByAgent.Value |= agentDrives;
+    }
+
+    /// <summary>
+    /// Starts the counts of the agent's rules, and the level's report, from nothing each time it takes the controls: a person's deaths,
+    /// standstills and play before are not its own, and would make it give up, or fill its report, with what it never did.
+    /// </summary>
+    private void BeginPlay()
+    {
+        (died, totalSame, missed) = (false, 0, null);
+        (furthestXPosition, timeWithThisXPosition) = (float.MinValue, 0);
+        diedAt.Clear();
+        noPathFoundAt.Clear();
+        excludes.Clear();
+        reporter?.StartOver();
     }
 
     /// <summary>
@@ -659,6 +685,9 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     private static MovementNode? LastPlace(List<Connection> steps) =>
         steps.LastOrDefault(step => step.end is MovementNode)?.end as MovementNode;
+
+    /// <summary>Whether the run is over: the player has finished, the level's time has run out, or the agent is moving on.</summary>
+    private bool IsOver => player.Finished || levelTimer is { HasRunOut: true } || LoadingNext;
 
     private static FinishLevelCommand? FindFinish() =>
         SceneList.FindAll<FinishLevelCommand>().Find(finish => finish.GetInParents<TriggerInvoker>() is not null);
