@@ -11,6 +11,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Battles;
+using Rainquest.Data;
 using Rainquest.Engine;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
@@ -24,8 +25,8 @@ namespace Rainquest.Agent.Wobbin.Control;
 
 /// <summary>
 /// Plays a level by itself: it plans a path towards the finish over the graph of what it can reach, plays it step by step through
-/// the player's input values, plans again as it goes, gives up where it makes no progress, and then moves on to the next level. Its
-/// rules act only while it has the controls, and count only what happened since it took them.
+/// the player's input values, plans again as it goes, gives up where it makes no progress, and then moves on to the next level that
+/// the household may play. Its rules act only while it has the controls, and count only what happened since it took them.
 /// </summary>
 public sealed partial class WobbinAgent : Framework.Agent
 {
@@ -441,7 +442,10 @@ public sealed partial class WobbinAgent : Framework.Agent
         (furthestXPosition, timeWithThisXPosition, waiting) = (float.MinValue, 0, false);
     }
 
-    /// <summary>Closes the level's report and loads the next level, or after the battle's last the level choice.</summary>
+    /// <summary>
+    /// Closes the level's report and loads the next level, or the level choice after the battle's last and before a level that the
+    /// household has not unlocked: a level that still costs diamonds is no more the agent's to open than the player's.
+    /// </summary>
     private IEnumerable<IWait?> NextLevel(bool finished)
     {
         // It moves on a frame later, once all have heard of what made it move on: the death counter hears of a death after the agent, and
@@ -456,7 +460,7 @@ public sealed partial class WobbinAgent : Framework.Agent
         reporter?.EndReport(finished);
         levelManager.LastFinishedIndex = levelManager.CurrentLevel;
         yield return null;
-        if (levelIndex.Value + 1 >= BattleService.LEVELS_PER_BATTLE)
+        if (!MayPlay(levelIndex.Value + 1))
         {
             levelManager.LoadLevelSelect();
             yield break;
@@ -688,6 +692,10 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     /// <summary>Whether the run is over: the player has finished, the level's time has run out, or the agent is moving on.</summary>
     private bool IsOver => player.Finished || levelTimer is { HasRunOut: true } || LoadingNext;
+
+    /// <summary>Whether the household may play the level: one of the running battle's that it has unlocked.</summary>
+    private static bool MayPlay(int index) =>
+        SceneOrganiser.Instance.GetUnique<BattleService>()?.GetLevelState(index) is { State: LevelState.LockState.UNLOCKED };
 
     private static FinishLevelCommand? FindFinish() =>
         SceneList.FindAll<FinishLevelCommand>().Find(finish => finish.GetInParents<TriggerInvoker>() is not null);
