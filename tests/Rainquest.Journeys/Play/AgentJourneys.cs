@@ -179,6 +179,32 @@ public sealed class AgentJourneys
         }
     }
 
+    /// <summary>
+    /// A run that is over, at the finish or out of time, is the person's: Q then leaves the level's end on the screen, and neither moves on
+    /// nor writes a report as if the agent had played it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Q_after_a_persons_run_has_ended_leaves_the_levels_end_as_it_is(bool outOfTime)
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        if (outOfTime)
+            app.Host.RunUntil(() => app.Shows(app.Text("level_time_up")), seconds: LevelScene.Seconds + 1);
+        else
+            app.RunToFinish();
+
+        app.WaitForResult();
+        app.Host.Press(Key.Q);
+        app.Host.Run(5);
+
+        Assert.True(app.CanTap(app.Text("level_retry")), string.Join(" | ", app.Texts));
+        Assert.Equal(0, LevelValues.Current.LevelIndex.Value);
+        Assert.False(Directory.Exists(Path.Combine(app.ProfileFolder, "saved", "QuorbReport")));
+    }
+
     [Fact]
     public void At_a_wall_it_cannot_climb_the_agent_gives_up_and_moves_on()
     {
