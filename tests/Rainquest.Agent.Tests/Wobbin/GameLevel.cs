@@ -18,7 +18,8 @@ namespace Rainquest.Agent.Tests.Wobbin;
 /// <summary>
 /// Plays a level with the agent in the whole game, headless on the virtual clock. A new household taps the level in the level choice,
 /// and its stage loads the level scene and the HUD under the loading cover with its tip, as for any player; the level is the given
-/// chunks between a start and a finish, or the level of a weekly battle as the generator makes it. It ends when the agent moves on.
+/// chunks between a start and a finish, or the level of a weekly battle as the generator makes it. It ends when the agent moves on, or,
+/// where a person plays alone, a few seconds after the person's last death.
 /// </summary>
 internal static class GameLevel
 {
