@@ -295,6 +295,8 @@ public sealed partial class WobbinAgent : Framework.Agent
 
         if (Vector3.Distance(player.Position, goalPosition) < 0.1f && !LoadingNext)
         {
+            // Switched off, and not only stopped: handed the controls again in the next frame, it would start its report afresh before
+            // the move on ends it.
             (isActive, startSolving) = (false, false);
             TakeControls(false);
             StartRoutine(NextLevel(finished: true));
