@@ -10,12 +10,14 @@ namespace Rainquest.Benchmarks;
 internal static class AgentBattle
 {
     /// <summary>
-    /// From the level choice back to it. Each level that the agent could not finish, with where the player was when it gave up; a level that
-    /// it does not leave by itself ends the battle.
+    /// From the level choice back to it, with every level bought, since the agent moves on only to a level that the household has unlocked.
+    /// Each level that the agent could not finish, with where the player was when it gave up; a level that it does not leave by itself ends
+    /// the battle.
     /// </summary>
     public static (List<string> Unfinished, Replans Replans) Play(AppDriver app)
     {
         var (unfinished, replans) = (new List<string>(), new Replans());
+        app.UnlockAllLevels();
         app.Tap(app.LevelName(1));
         for (var level = 1; level <= BattleService.LEVELS_PER_BATTLE; level++)
         {

@@ -12,7 +12,8 @@ namespace Rainquest.Benchmarks.Battles;
 
 /// <summary>
 /// A household plays a weekly battle on a new device in its own week, the agent on from its first level, going from level to level by
-/// itself. The whole app runs headless on the virtual clock.
+/// itself; the household has bought every level, as the agent moves on only to one that it has unlocked. The whole app runs headless on
+/// the virtual clock.
 /// </summary>
 internal sealed class BattlePlay(BattlePlan plan)
 {
@@ -30,6 +31,7 @@ internal sealed class BattlePlay(BattlePlan plan)
             if (plan.Way == SwitchOn.File)
                 app.SwitchOnAgentInSettings(plan.Year, plan.Week);
 
+            app.UnlockAllLevels();
             app.OpenLevelChoice();
             app.Tap(app.LevelName(1));
             for (var level = 1; level <= BattleService.LEVELS_PER_BATTLE; level++)

@@ -18,12 +18,16 @@ namespace Rainquest.Agent.Tests.Wobbin;
 /// <summary>
 /// Plays a level with the agent in the whole game, headless on the virtual clock. A new household taps the level in the level choice,
 /// and its stage loads the level scene and the HUD under the loading cover with its tip, as for any player; the level is the given
-/// chunks between a start and a finish, or the level of a weekly battle as the generator makes it. It ends when the agent moves on.
+/// chunks between a start and a finish, or the level of a weekly battle as the generator makes it. It ends when the agent moves on, or,
+/// where a person plays alone, a few seconds after the person's last death.
 /// </summary>
 internal static class GameLevel
 {
     /// <summary>Of game time: longer than a level's time, so that an agent that has neither finished nor given up by then will not.</summary>
     private const double Patience = 200;
+
+    /// <summary>Of game time after a person's last death, where the agent is never switched on: more than it would take to move on.</summary>
+    private const double Aftermath = 3;
 
     private static readonly string ChunkFolder = Path.Combine(Repository.Root, "src", "Rainquest.Content", "Chunks");
 
@@ -97,15 +101,15 @@ internal static class GameLevel
         var player = app.Player;
         var deaths = new List<MapPlace>();
         player.PlayerDied += _ => deaths.Add(PlaceOf(player.Position));
-        var (started, frame, furthest) = (Time.GameTime, 0, player.Position);
+        var (started, frame, furthest, patience) = (Time.GameTime, 0, player.Position, way.Pressed ? Patience : Aftermath);
         app.Host.RunUntil(
             () =>
             {
                 furthest = player.Position.X > furthest.X ? player.Position : furthest;
                 eachFrame(player);
-                return agent.LoadingNext || frame++ >= Patience / app.Host.FrameTime.TotalSeconds;
+                return agent.LoadingNext || frame++ >= patience / app.Host.FrameTime.TotalSeconds;
             },
-            Patience + 1);
+            patience + 1);
 
         var values = LevelValues.Current;
         var timeLeft = values.MinutesLeft.Value * 60 + values.SecondsLeft.Value;
@@ -115,6 +119,7 @@ internal static class GameLevel
             way,
             saved is null ? null : !saved.cantFinish,
             saved is null ? null : DeathsWritten(app),
+            agent.LoadingNext || SceneList.Find<WobbinAgent>() != agent,
             player.Finished && timeLeft > 0,
             $"{values.MinutesLeft.Value}:{values.SecondsLeft.Value:00}",
             deaths,
@@ -123,7 +128,10 @@ internal static class GameLevel
             Time.GameTime - started);
     }
 
-    /// <summary>Leaves the loading tip and switches the agent on as the way says, and waits until it has taken the controls.</summary>
+    /// <summary>
+    /// Leaves the loading tip and switches the agent on as the way says, and waits until it has taken the controls; a person who never
+    /// presses Q has only died as often as the way says.
+    /// </summary>
     private static WobbinAgent TakeOver(AppDriver app, AgentSwitch way)
     {
         app.Host.RunUntil(() => SceneList.Find<WobbinAgent>() is { LoadingNext: false }, seconds: 60, what: "the level");
@@ -137,7 +145,19 @@ internal static class GameLevel
                 app.Player.Transform.Position = new Vector3(origin + place.X, place.Y + 0.02f, 0);
             }
 
+            var player = app.Player;
+            for (var death = 0; death < way.Deaths && !agent.LoadingNext; death++)
+            {
+                app.Host.RunUntil(() => player.TakesInput || agent.LoadingNext, what: "the player to move again");
+                player.Kill(DeathCause.FALL);
+            }
+
             app.Host.Run(way.After);
+            if (!way.Pressed)
+            {
+                return agent;
+            }
+
             app.Host.Press(Key.Q);
         }
 

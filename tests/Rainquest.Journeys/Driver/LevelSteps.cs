@@ -1,9 +1,13 @@
 using Rainquest.Content.Chunks;
 using Rainquest.Content.Levels;
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Battles;
+using Rainquest.Data;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
+using Rainquest.Testing;
 
 namespace Rainquest.Journeys.Driver;
 
@@ -46,6 +50,20 @@ public static class LevelSteps
         }
 
         public string LevelName(int number) => string.Format(app.Text("level_name"), number);
+
+        /// <summary>Buys every level of the battle with diamonds given for them, so that the agent may go on from the first to the last.</summary>
+        public void UnlockAllLevels()
+        {
+            var battles = app.Service<BattleService>();
+            var levels = Enumerable.Range(0, battles.TotalLevels).Select(index => battles.GetLevelState(index)!).ToList();
+            app.Service<ActivationController>().AddDiamonds(levels.Sum(level => level.UnlockCost), synchronise: true);
+            app.Host.Run(0.2);
+            foreach (var level in levels.Where(level => level.State != LevelState.LockState.UNLOCKED))
+            {
+                if (!app.Host.Await(battles.UnlockLevel(level)))
+                    throw new TestFailure($"Level {level.index + 1} could not be unlocked.");
+            }
+        }
 
         /// <summary>From the level choice to the tip that waits for a key.</summary>
         /// <param name="course">A chunk's text, without its type.</param>

@@ -3,11 +3,14 @@ using Rainquest.Agent.Framework.Graphs;
 using Rainquest.Agent.Wobbin.Control;
 using Rainquest.Content.Levels;
 using Rainquest.Core.Registry;
+using Rainquest.Dashboard.Account;
+using Rainquest.Dashboard.Battles;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI;
 using Rainquest.Platformer.Controls;
 using Rainquest.Platformer.Levels;
+using static Rainquest.Data.LevelState;
 
 namespace Rainquest.Journeys.Play;
 
@@ -140,6 +143,66 @@ public sealed class AgentJourneys
 
         app.WaitForLevelChoice();
         Assert.Equal(23, LevelValues.Current.LevelIndex.Value);
+    }
+
+    /// <summary>
+    /// The agent moves on only to a level that the household may play: before one that still costs a diamond it goes back to the level
+    /// choice, as after the battle's last, and the level stays locked there; once the household has bought it, the agent goes on into it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_agent_moves_on_only_to_a_level_that_the_household_has_unlocked(bool boughtNext)
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        var battles = app.Service<BattleService>();
+        app.OpenLevelChoice();
+        if (boughtNext)
+        {
+            app.Service<ActivationController>().AddDiamonds(1, synchronise: true);
+            app.Host.Run(0.2);
+            app.Tap(app.LevelName(6));
+            app.Host.RunUntil(() => battles.GetLevelState(5)!.State == LockState.UNLOCKED, what: "level 6 to be unlocked");
+        }
+
+        app.StartLevel(5);
+        app.Host.Press(Key.Q);
+
+        if (boughtNext)
+        {
+            app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 5 && app.Shows(app.Text("level_tip_continue")), seconds: 60);
+        }
+        else
+        {
+            app.WaitForLevelChoice();
+            Assert.Equal((4, LockState.LOCKED), (LevelValues.Current.LevelIndex.Value, battles.GetLevelState(5)!.State));
+        }
+    }
+
+    /// <summary>
+    /// A run that is over, at the finish or out of time, is the person's: Q then leaves the level's end on the screen, and neither moves on
+    /// nor writes a report as if the agent had played it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Q_after_a_persons_run_has_ended_leaves_the_levels_end_as_it_is(bool outOfTime)
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenLevelChoice();
+        app.StartLevel(1);
+        if (outOfTime)
+            app.Host.RunUntil(() => app.Shows(app.Text("level_time_up")), seconds: LevelScene.Seconds + 1);
+        else
+            app.RunToFinish();
+
+        app.WaitForResult();
+        app.Host.Press(Key.Q);
+        app.Host.Run(5);
+
+        Assert.True(app.CanTap(app.Text("level_retry")), string.Join(" | ", app.Texts));
+        Assert.Equal(0, LevelValues.Current.LevelIndex.Value);
+        Assert.False(Directory.Exists(Path.Combine(app.ProfileFolder, "saved", "QuorbReport")));
     }
 
     [Fact]

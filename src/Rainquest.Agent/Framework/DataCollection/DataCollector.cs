@@ -28,4 +28,7 @@ public abstract class DataCollector : Component
     }
 
     public abstract void CollectData();
+
+    /// <summary>Begins its record again from nothing, and hands the new one on.</summary>
+    public abstract void StartOver();
 }

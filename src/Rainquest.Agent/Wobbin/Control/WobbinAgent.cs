@@ -11,6 +11,7 @@ using Rainquest.Core.Registry;
 using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Battles;
+using Rainquest.Data;
 using Rainquest.Engine;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
@@ -24,7 +25,8 @@ namespace Rainquest.Agent.Wobbin.Control;
 
 /// <summary>
 /// Plays a level by itself: it plans a path towards the finish over the graph of what it can reach, plays it step by step through
-/// the player's input values, plans again as it goes, gives up where it makes no progress, and then moves on to the next level.
+/// the player's input values, plans again as it goes, gives up where it makes no progress, and then moves on to the next level that
+/// the household may play. Its rules act only while it has the controls, and count only what happened since it took them.
 /// </summary>
 public sealed partial class WobbinAgent : Framework.Agent
 {
@@ -108,6 +110,7 @@ public sealed partial class WobbinAgent : Framework.Agent
     private ActionConnection? missed;
 
     private bool isRehearsed;
+    private bool hasControls;
     private float landingFor;
     private StageManager? stageManager;
     private LevelManager? levelManager;
@@ -257,12 +260,15 @@ public sealed partial class WobbinAgent : Framework.Agent
         player.PlayerRespawned -= OnPlayerRespawned;
     }
 
-    /// <summary>Q hands the controls over and back; a change of <see cref="isActive"/> from the settings is followed too.</summary>
+    /// <summary>
+    /// Q hands the controls over and back; a change of <see cref="isActive"/> from the settings is followed too. A run that is over, at
+    /// the finish or out of time, is not taken over: the agent would only move on from it, as if it had played it.
+    /// </summary>
     protected override void OnUpdate()
     {
         if (Keyboard.WasPressed(Key.Q) || isActive != startSolving)
         {
-            startSolving = !startSolving;
+            startSolving = !startSolving && (hasControls || !IsOver);
             isActive = startSolving;
             path = [];
             TakeControls(startSolving);
@@ -272,7 +278,7 @@ public sealed partial class WobbinAgent : Framework.Agent
     /// <summary>Switched on before its rehearsal, the agent waits for it: a plan before then would head for no finish, and be slow.</summary>
     protected override void OnPhysicsStep()
     {
-        if (!isActive || !isRehearsed)
+        if (!hasControls || !isRehearsed)
         {
             return;
         }
@@ -289,7 +295,9 @@ public sealed partial class WobbinAgent : Framework.Agent
 
         if (Vector3.Distance(player.Position, goalPosition) < 0.1f && !LoadingNext)
         {
-            startSolving = false;
+            // Switched off, and not only stopped: handed the controls again in the next frame, it would start its report afresh before
+            // the move on ends it.
+            (isActive, startSolving) = (false, false);
             TakeControls(false);
             StartRoutine(NextLevel(finished: true));
         }
@@ -399,9 +407,10 @@ public sealed partial class WobbinAgent : Framework.Agent
         }
     }
 
+    /// <summary>A person's deaths are not the agent's: it counts only those while it has the controls.</summary>
     private void Player_PlayerDied(DeathCause cause)
     {
-        if (died)
+        if (died || !hasControls)
         {
             return;
         }
@@ -435,7 +444,10 @@ public sealed partial class WobbinAgent : Framework.Agent
         (furthestXPosition, timeWithThisXPosition, waiting) = (float.MinValue, 0, false);
     }
 
-    /// <summary>Closes the level's report and loads the next level, or after the battle's last the level choice.</summary>
+    /// <summary>
+    /// Closes the level's report and loads the next level, or the level choice after the battle's last and before a level that the
+    /// household has not unlocked: a level that still costs diamonds is no more the agent's to open than the player's.
+    /// </summary>
     private IEnumerable<IWait?> NextLevel(bool finished)
     {
         // It moves on a frame later, once all have heard of what made it move on: the death counter hears of a death after the agent, and
@@ -450,7 +462,7 @@ public sealed partial class WobbinAgent : Framework.Agent
         reporter?.EndReport(finished);
         levelManager.LastFinishedIndex = levelManager.CurrentLevel;
         yield return null;
-        if (levelIndex.Value + 1 >= BattleService.LEVELS_PER_BATTLE)
+        if (!MayPlay(levelIndex.Value + 1))
         {
             levelManager.LoadLevelSelect();
             yield break;
@@ -464,8 +476,28 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     private void TakeControls(bool agentDrives)
     {
+        if (agentDrives && !hasControls)
+        {
+            BeginPlay();
+        }
+
+        hasControls = agentDrives;
         levelInterpreter.movementInterpreter.SwitchControlls(!agentDrives);
         playedByAgent.Value |= agentDrives;
+    }
+
+    /// <summary>
+    /// Starts the counts of the agent's rules, and the level's report, from nothing each time it takes the controls: a person's deaths,
+    /// standstills and play before are not its own, and would make it give up, or fill its report, with what it never did.
+    /// </summary>
+    private void BeginPlay()
+    {
+        (died, totalSame, missed) = (false, 0, null);
+        (furthestXPosition, timeWithThisXPosition) = (float.MinValue, 0);
+        diedAt.Clear();
+        noPathFoundAt.Clear();
+        excludes.Clear();
+        reporter?.StartOver();
     }
 
     /// <summary>
@@ -659,6 +691,13 @@ public sealed partial class WobbinAgent : Framework.Agent
 
     private static MovementNode? LastPlace(List<Connection> steps) =>
         steps.LastOrDefault(step => step.end is MovementNode)?.end as MovementNode;
+
+    /// <summary>Whether the run is over: the player has finished, the level's time has run out, or the agent is moving on.</summary>
+    private bool IsOver => player.Finished || levelTimer is { HasRunOut: true } || LoadingNext;
+
+    /// <summary>Whether the household may play the level: one of the running battle's that it has unlocked.</summary>
+    private static bool MayPlay(int index) =>
+        SceneOrganiser.Instance.GetUnique<BattleService>()?.GetLevelState(index) is { State: LevelState.LockState.UNLOCKED };
 
     private static FinishLevelCommand? FindFinish() =>
         SceneList.FindAll<FinishLevelCommand>().Find(finish => finish.GetInParents<TriggerInvoker>() is not null);

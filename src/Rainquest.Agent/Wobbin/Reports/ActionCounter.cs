@@ -36,6 +36,12 @@ public sealed class ActionCounter : DataCollector
 
     public override void CollectData() => Notify();
 
+    public override void StartOver()
+    {
+        (actionCounts, actionTypes) = (new ActionCounts(), []);
+        Notify();
+    }
+
     private void Count(IAction action)
     {
         if (actionCounts.names.Count == 0)

@@ -19,6 +19,12 @@ public sealed class DeathCounter : DataCollector
         Notify();
     }
 
+    public override void StartOver()
+    {
+        deathCounts = new DeathCounts();
+        Notify();
+    }
+
     protected override void OnStart()
     {
         deathCounts = new DeathCounts();

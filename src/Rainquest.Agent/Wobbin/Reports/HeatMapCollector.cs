@@ -24,6 +24,12 @@ public sealed class HeatMapCollector : DataCollector
         Notify();
     }
 
+    public override void StartOver()
+    {
+        heatMap = new HeatMap { chunkSize = chunkSize };
+        Notify();
+    }
+
     protected override void OnStart() => heatMap = new HeatMap { chunkSize = chunkSize };
 
     protected override void OnUpdate()

@@ -33,6 +33,13 @@ public sealed class PickupCounter : DataCollector
         Notify();
     }
 
+    /// <summary>The droplets found before stay counted, as the level counts them, but not where they were found.</summary>
+    public override void StartOver()
+    {
+        data = new PickupData { currentPickups = currentPickups.Value, maxPickups = maxPickups.Value };
+        Notify();
+    }
+
     protected override void OnStart() => data = new PickupData { maxPickups = maxPickups.Value };
 
     protected override void OnUpdate()

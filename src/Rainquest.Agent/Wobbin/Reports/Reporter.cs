@@ -14,7 +14,7 @@ namespace Rainquest.Agent.Wobbin.Reports;
 
 /// <summary>
 /// Keeps the play report of the level from what its collectors gather, and writes it once: when the agent moves on, or when a
-/// tester presses R. A report that nobody ends is not written.
+/// tester presses R. A report that nobody ends is not written, and one that the agent ends counts only its own play.
 /// </summary>
 public sealed class Reporter : FiberBehaviour, IObserver
 {
@@ -68,6 +68,24 @@ public sealed class Reporter : FiberBehaviour, IObserver
         report.endTime = Time.UtcNow.ToFileTimeUtc();
         report.timeLeft = $"{minutesLeft.Value}:{secondsLeft.Value}";
         SaveReport();
+    }
+
+    /// <summary>
+    /// Starts the report again from nothing, with its collectors, when the agent takes the controls: what happened before is not the
+    /// agent's. A report that has been written stays as it was.
+    /// </summary>
+    public void StartOver()
+    {
+        if (report is { saved: true })
+            return;
+
+        if (report is not null)
+        {
+            report = new QuorbReport();
+            SetReportBattleData();
+        }
+
+        dataCollectors.ForEach(collector => collector.StartOver());
     }
 
     public void EndReportHuman()
