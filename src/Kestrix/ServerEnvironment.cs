@@ -102,13 +102,7 @@ public sealed class ServerEnvironment : DataAsset
         try
         {
             var environment = FieldJson.FromJson<ServerEnvironment>(File.ReadAllText(path));
-            if (!Uri.TryCreate(environment.url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
-                throw new JsonException("\"url\" is not an HTTP address.");
-
-            // A file without a url of its own would play against the placeholder, where no server can ever answer.
-            return address.Host.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase)
-                ? throw new JsonException("\"url\" names no server yet: set it to the server's address.")
-                : environment;
+            return environment.Fault() is { } fault ? throw new JsonException(fault) : environment;
         }
         catch (JsonException error)
         {
@@ -134,5 +128,29 @@ public sealed class ServerEnvironment : DataAsset
 
         using var file = new StreamWriter(path, options);
         file.WriteLine(JsonNode.Parse(FieldJson.ToJson(this)));
+    }
+
+    /// <summary>Why the client could not talk to a server with these settings as it should, or null when it could.</summary>
+    private string? Fault()
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            return "\"url\" is not an HTTP address.";
+
+        // A file without a url of its own would play against the placeholder, where no server can ever answer.
+        if (address.Host.EndsWith(".invalid", StringComparison.OrdinalIgnoreCase))
+            return "\"url\" names no server yet: set it to the server's address.";
+
+        // Each route is written after the address: a query or a fragment would take it in, and a password would be shown in every log.
+        if (address.UserInfo.Length > 0 || url.IndexOfAny(['?', '#']) >= 0)
+            return "\"url\" has a user, a password, a query or a fragment: give only the scheme, the host, a port and a path.";
+        if (apiRoute is null or "" or "." or ".." || !apiRoute.All(letter => char.IsAsciiLetterOrDigit(letter) || letter is '-' or '_' or '.' or '~'))
+            return "\"apiRoute\" is not one segment of a path, such as \"api\".";
+        if (apiVersion < 0)
+            return "\"apiVersion\" is negative.";
+
+        // A default that is itself undefined leaves a request without the token, as would a number that names no way at all.
+        if (defaultAuthType is not (RequestAuthType.NONE or RequestAuthType.BEARER_TOKEN))
+            return "\"defaultAuthType\" is neither 1, for none, nor 2, for the token.";
+        return forcedTransportErrorRate is >= 0 and <= 1 ? null : "\"forcedTransportErrorRate\" is not a share from 0 to 1.";
     }
 }

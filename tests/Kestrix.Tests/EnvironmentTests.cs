@@ -43,6 +43,18 @@ public sealed class EnvironmentTests
     [InlineData("""{"url":"host"}""")]
     [InlineData("{}")]
     [InlineData("""{"url":"https://rainquest.invalid"}""")]
+    [InlineData("""{"url":"http://user:secret@host"}""")]
+    [InlineData("""{"url":"http://host/base?x=1"}""")]
+    [InlineData("""{"url":"http://host/base#top"}""")]
+    [InlineData("""{"url":"http://host","apiRoute":"../../oauth"}""")]
+    [InlineData("""{"url":"http://host","apiRoute":""}""")]
+    [InlineData("""{"url":"http://host","apiRoute":null}""")]
+    [InlineData("""{"url":"http://host","apiVersion":-1}""")]
+    [InlineData("""{"url":"http://host","defaultAuthType":99}""")]
+    [InlineData("""{"url":"http://host","defaultAuthType":0}""")]
+    [InlineData("""{"url":"http://host","forcedTransportErrorRate":5}""")]
+    [InlineData("""{"url":"http://host","forcedTransportErrorRate":"NaN"}""")]
+    [InlineData("""{"url":"http://host","forcedTransportErrorRate":-0.5}""")]
     public void A_broken_file_is_named_and_no_other_server_takes_its_place(string text)
     {
         using var host = new HeadlessHost();

@@ -251,6 +251,33 @@ public sealed class OperationQueueTests : IDisposable
         restored.Dispose();
     }
 
+    [Theory]
+    [InlineData("a link to a device without end")]
+    [InlineData("a pipe")]
+    [InlineData("a link to a batch")]
+    public void A_batch_file_that_is_no_plain_file_is_logged_and_left_unopened(string kind)
+    {
+        Start(startSending: false);
+        Server.Execute(OperationFactory.Create(Pond("Mere")));
+        using var elsewhere = new TemporaryFolder();
+        var batch = WriteBatch(1, """{"type":"add","resource":{"type":"ponds","attributes":{"name":"Tarn"}}}""");
+        var linked = Path.Combine(elsewhere.Path, Path.GetFileName(batch));
+        File.Move(batch, linked);
+        using var pipe = kind == "a pipe" ? new Pipe(batch) : null;
+        if (pipe is null)
+            File.CreateSymbolicLink(batch, kind == "a link to a batch" ? linked : "/dev/zero");
+
+        // Opened, the device would be read until the memory ran out, and the pipe far past what a batch may hold.
+        var restored = Restart();
+        var errors = client.Host.Log.Errors.ToArray();
+        Array.ForEach(errors, client.Host.Log.Allow);
+
+        Assert.Equal(1, restored.PendingOperationsCount);
+        Assert.Equal($"Failed to load operation bath from file {batch}", errors[0]);
+        Assert.Contains("is a link, a device, a pipe or empty", errors[1]);
+        restored.Dispose();
+    }
+
     private static Pond Pond(string name, string? id = null) => new() { name = name, Id = id };
 
     /// <summary>A batch file of one operation, as another program might leave it, queued some minutes after the start.</summary>
@@ -275,6 +302,41 @@ public sealed class OperationQueueTests : IDisposable
         Server.Dispose();
         repository = Wire(restarted, startSending: false);
         return restarted;
+    }
+
+    /// <summary>A pipe whose writer, once a reader opens it, writes more than a batch may hold.</summary>
+    private sealed class Pipe : IDisposable
+    {
+        private readonly string path;
+        private readonly Thread writer;
+
+        public Pipe(string path)
+        {
+            this.path = path;
+            ChildProcess.Run(null, "mkfifo", path);
+            writer = new Thread(Write) { IsBackground = true };
+            writer.Start();
+        }
+
+        /// <summary>Opened for both, the pipe lets a writer that still waits go on, and closed, it ends the writing.</summary>
+        public void Dispose()
+        {
+            new FileStream(path, FileMode.Open, FileAccess.ReadWrite).Dispose();
+            writer.Join();
+        }
+
+        private void Write()
+        {
+            try
+            {
+                using var pipe = new FileStream(path, FileMode.Open, FileAccess.Write);
+                pipe.Write(new byte[2 * DiskRepository.MaxFileBytes]);
+            }
+            catch (IOException)
+            {
+                // The reader has gone.
+            }
+        }
     }
 
     private DiskRepository Wire(JsonApiServer server, bool startSending)

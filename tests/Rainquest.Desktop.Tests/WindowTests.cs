@@ -70,6 +70,13 @@ public sealed class WindowTests
         Assert.Empty(Directory.GetDirectories(profile, "server", SearchOption.AllDirectories));
 
         var file = Assert.Single(Directory.GetFiles(profile, "env.json", SearchOption.AllDirectories));
+        var imported = File.ReadAllText(file);
+        File.WriteAllText(source, """{"url":"http://127.0.0.1:9","apiRoute":"../../oauth"}""");
+        Assert.Contains("\"apiRoute\" is not one segment of a path", Run(exitCode: 1, "--import-env", source));
+        Assert.Equal(imported, File.ReadAllText(file));
+
+        File.WriteAllText(file, """{"url":"http://127.0.0.1:9","forcedTransportErrorRate":5}""");
+        Assert.Contains($"{file} is not a valid environment file: \"forcedTransportErrorRate\"", Run(exitCode: 1));
         File.WriteAllText(file, "{");
         Assert.Contains($"{file} is not a valid environment file", Run(exitCode: 1));
 

@@ -64,16 +64,15 @@ public sealed class DiskRepository : IInitializable
         AtomicFile.Write(GetFilename(batch.id), Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(batch, serializerSettings)));
 
     /// <summary>
-    /// A file that cannot be read, that is too large, that holds no batch this client could send, or whose name is not the one that
-    /// its batch's id gives, is logged and left where it is.
+    /// A file that cannot be read, that is no plain file or is too large, that holds no batch this client could send, or whose name is
+    /// not the one that its batch's id gives, is logged and left where it is. Running out of memory says nothing of the file, and
+    /// is not taken for a damaged one.
     /// </summary>
     public bool Load(string filename, out OperationBatch? batch)
     {
         try
         {
-            if (new FileInfo(filename).Length is var length and > MaxFileBytes)
-                throw new InvalidDataException($"The file has {length} bytes, more than the {MaxFileBytes} that a batch may have.");
-            batch = JsonConvert.DeserializeObject<OperationBatch>(File.ReadAllText(filename), serializerSettings);
+            batch = JsonConvert.DeserializeObject<OperationBatch>(ReadText(filename), serializerSettings);
             if (batch is null || batch.operations is null || batch.operations.Any(operation => operation is null) || !IsCanonical(batch.id))
                 throw new JsonSerializationException("The file holds no batch with an id and operations.");
 
@@ -83,7 +82,7 @@ public sealed class DiskRepository : IInitializable
             batch.dispatchedAt = DateTime.SpecifyKind(batch.dispatchedAt, DateTimeKind.Utc);
             return true;
         }
-        catch (Exception error)
+        catch (Exception error) when (error is not (OutOfMemoryException or InsufficientExecutionStackException))
         {
             Log.Error($"Failed to load operation bath from file {filename}");
             Log.Exception(error);
@@ -110,6 +109,34 @@ public sealed class DiskRepository : IInitializable
         {
             File.Delete(file);
         }
+    }
+
+    /// <summary>
+    /// Reads a plain file, never more than one byte past <see cref="MaxFileBytes"/>. A link may lead to a device that never ends, and
+    /// a pipe waits for a writer; like an empty file, neither has a length, so neither is opened.
+    /// </summary>
+    private static string ReadText(string filename)
+    {
+        var file = new FileInfo(filename);
+        if (file.LinkTarget is not null || file.Length == 0)
+            throw new InvalidDataException("The file is a link, a device, a pipe or empty, and holds no batch.");
+        if (file.Length > MaxFileBytes)
+            throw new InvalidDataException($"The file has {file.Length} bytes, more than the {MaxFileBytes} that a batch may have.");
+
+        // The file may have grown since its length was taken.
+        using var stream = file.OpenRead();
+        var (bytes, chunk) = (new MemoryStream(), new byte[81920]);
+        int read;
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxFileBytes + 1 - bytes.Length))) > 0)
+        {
+            bytes.Write(chunk, 0, read);
+        }
+
+        if (bytes.Length > MaxFileBytes)
+            throw new InvalidDataException($"The file has grown to more than the {MaxFileBytes} bytes that a batch may have.");
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes, Encoding.UTF8);
+        return reader.ReadToEnd();
     }
 
     private static string FileNameOf(string id) => $"Batch-{id}.json";

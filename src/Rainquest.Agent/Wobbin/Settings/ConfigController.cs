@@ -8,6 +8,7 @@ using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
 using Rainquest.Engine;
 using Rainquest.Engine.Device;
+using Rainquest.Engine.Timing;
 using Rainquest.Platformer.Levels;
 
 namespace Rainquest.Agent.Wobbin.Settings;
@@ -22,6 +23,9 @@ public sealed class ConfigController : FiberBehaviour
 
     /// <summary>The id of a weekly battle, from its year and week.</summary>
     public const string BATTLE_ID_PATTERN = "weekly_{0}_{1}";
+
+    /// <summary>The time of every level, as its scene gives it: a give-up that would come only later never comes.</summary>
+    private const float LevelSeconds = 180;
 
     public required QuorbConfigSettings settings;
     public required QuorbConfigSettings overrideSettings;
@@ -164,17 +168,22 @@ public sealed class ConfigController : FiberBehaviour
 
         // A search that settles only its start finds no step to take.
         "searchalgorithmdepth" => value >= 2,
-        "nopathfoundstop" => value >= 0,
+
+        // The agent plans at most once a physics step, and dies far less often: no level's time holds more plans or deaths than this.
+        "nopathfoundstop" => value is >= 0 and <= LevelSeconds / Time.PhysicsStep,
 
         // With no time at all, the agent gives up at the first step that does not take the player further to the right.
-        "maxsecondsnotadvancing" => value > 0,
+        "maxsecondsnotadvancing" => value is > 0 and <= LevelSeconds,
 
         // A negative budget explores nothing, and each plan of a far larger one holds up the game for seconds or longer.
         "maxdepth" => value is >= 0 and <= 1000,
 
         // A shorter walk ends within the quarter that counts as the same place, and a far longer one ends in a wall or a pit.
         "distanceofoneaction" => value is > 0.25f and <= 8,
-        "chunksize" => value > 0,
+
+        // The width of the heat map's cells, in blocks. A cell narrower than a tenth tells no more of where the player was, and the longest
+        // levels, of some 800 blocks, would need tens of thousands; one wider than the shortest level, of some 80, holds the whole of it.
+        "chunksize" => value is >= 0.1f and <= 80,
         _ => true,
     };
 
