@@ -12,6 +12,7 @@ internal sealed class FrameClock(TimeProvider source)
     private double frameStartedAt;
     private double frameTime;
     private float frameDelta;
+    private double stepsBegan;
     private long steps;
 
     public int FrameCount { get; private set; }
@@ -26,7 +27,7 @@ internal sealed class FrameClock(TimeProvider source)
 
     public float Delta => InPhysicsStep ? Time.PhysicsStep : frameDelta;
 
-    public double GameTime => InPhysicsStep ? steps * Step : frameTime;
+    public double GameTime => InPhysicsStep ? stepsBegan + steps * Step : frameTime;
 
     public double RealTime => source.GetElapsedTime(bootTimestamp).TotalSeconds;
 
@@ -46,8 +47,11 @@ internal sealed class FrameClock(TimeProvider source)
     /// <summary>Enters the next physics step that is due, or returns to the frame when none is.</summary>
     public bool BeginPhysicsStep()
     {
-        InPhysicsStep = (steps + 1) * Step <= frameTime;
+        InPhysicsStep = stepsBegan + (steps + 1) * Step <= frameTime;
         steps += InPhysicsStep ? 1 : 0;
         return InPhysicsStep;
     }
+
+    /// <summary>The next physics step falls a whole step after this frame's time, however the steps fell before.</summary>
+    public void RestartSteps() => (stepsBegan, steps) = (frameTime, 0);
 }

@@ -46,6 +46,12 @@ public static class Time
 
     private static FrameClock Frames => Game.Current.Clock;
 
+    /// <summary>
+    /// Has the physics steps fall from now on as they would in a new run: how they fell between the frames before then depends on how
+    /// long the game ran, and would change what a step sees of the frames after.
+    /// </summary>
+    public static void RestartPhysicsSteps() => Frames.RestartSteps();
+
     public static DateTime ToLocal(DateTime utc) => DateTime.SpecifyKind(
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Clock.LocalTimeZone),
         DateTimeKind.Unspecified);

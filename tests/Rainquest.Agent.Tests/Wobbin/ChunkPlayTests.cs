@@ -16,22 +16,48 @@ public sealed class ChunkPlayTests
 
     /// <summary>
     /// Each chunk alone, with the agent on from the first frame and by Q a second after the start. <c>AGENT_CHUNKS=07,Runner/12</c> plays
-    /// only the chunks whose numbers or names begin so; a filter that matches no chunk of either kind fails.
+    /// only the chunks whose numbers or names begin so; a filter with an entry that names no chunk of either kind fails.
     /// </summary>
     [Theory]
     [InlineData("Puzzle")]
     [InlineData("Runner")]
     public void The_agent_finishes_every_shipped_chunk(string kind)
     {
-        var only = Environment.GetEnvironmentVariable("AGENT_CHUNKS")?.Split(',');
-        var chunks = Shipped(kind).Where(chunk => only is null || only.Any(chunk.Matches)).Select(chunk => chunk.Name).ToList();
-        if (chunks.Count == 0 && !Shipped(kind == "Puzzle" ? "Runner" : "Puzzle").Any(chunk => only!.Any(chunk.Matches)))
-        {
-            Assert.Fail($"AGENT_CHUNKS={string.Join(',', only!)} names no chunk.");
-        }
+        var chunks = Chosen(kind, Environment.GetEnvironmentVariable("AGENT_CHUNKS"));
 
         AssertAll(chunks.SelectMany<string, Func<LevelRun>>(chunk =>
             [() => GameLevel.Play(AgentSwitch.Settings, chunk), () => GameLevel.Play(AgentSwitch.Q(after: 1), chunk)]));
+    }
+
+    /// <summary>An entry that names nothing would leave the other entries' chunks to run as if they were all that was asked for.</summary>
+    [Theory]
+    [InlineData("zzz", "zzz")]
+    [InlineData("07,zzz", "zzz")]
+    [InlineData("Runner/12,,Puzzle/99", "\"\", Puzzle/99")]
+    public void A_chunk_filter_with_an_entry_that_names_no_chunk_fails(string filter, string named)
+    {
+        var refusal = Assert.Throws<ArgumentException>(() => Chosen("Puzzle", filter));
+
+        Assert.Equal($"AGENT_CHUNKS={filter} has entries that name no chunk: {named}.", refusal.Message);
+    }
+
+    /// <summary>The chunks of a kind that the filter names, or all with none; an entry that names no chunk of either kind is refused.</summary>
+    private static List<string> Chosen(string kind, string? filter)
+    {
+        if (filter is null or "")
+        {
+            return [.. Shipped(kind).Select(chunk => chunk.Name)];
+        }
+
+        var entries = filter.Split(',');
+        var all = Shipped("Puzzle").Concat(Shipped("Runner")).ToList();
+        var unknown = entries.Where(entry => entry is "" || !all.Exists(chunk => chunk.Matches(entry))).Select(entry => entry is "" ? "\"\"" : entry);
+        if (unknown.Any())
+        {
+            throw new ArgumentException($"AGENT_CHUNKS={filter} has entries that name no chunk: {string.Join(", ", unknown)}.");
+        }
+
+        return [.. Shipped(kind).Where(chunk => entries.Any(chunk.Matches)).Select(chunk => chunk.Name)];
     }
 
     /// <summary>

@@ -9,6 +9,7 @@ using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 using Rainquest.Journeys.Driver;
+using Rainquest.Platformer.Enemies;
 using Rainquest.Platformer.Levels;
 using Rainquest.Platformer.Player;
 using Rainquest.Testing;
@@ -51,9 +52,42 @@ internal static class GameLevel
     /// <summary>A level of a weekly battle, counted from 1 as on its button, played in the battle's week.</summary>
     public static LevelRun Play(AgentSwitch way, int year, int week, int level)
     {
-        using var server = new TestServer();
-        server.Clock.SetUtcNow(new DateTimeOffset(ISOWeek.ToDateTime(year, week, DayOfWeek.Wednesday).AddHours(10), TimeSpan.Zero));
+        using var server = InWeek(year, week);
         return Play(server, $"weekly_{year}_{week} level {level}", way, level - 1, _ => { }, _ => { });
+    }
+
+    /// <summary>
+    /// Where the player and the enemies are in each frame of a weekly battle's level from its start while the agent plays it, on by its
+    /// settings: in a new app, or after the battle's levels before it in the same app, from each of which the agent goes on by itself as in
+    /// the game. The household has bought every level, as the agent goes on only to one that it has unlocked.
+    /// </summary>
+    public static List<Vector3[]> Track(int year, int week, int level, bool afterTheLevelsBefore)
+    {
+        using var server = InWeek(year, week);
+        using var app = AppDriver.StartAtHome(server: server);
+        app.SwitchOnAgentInSettings();
+        app.UnlockAllLevels();
+        var first = afterTheLevelsBefore ? 1 : level;
+        Open(app, first - 1, _ => { });
+        for (var played = first; ; played++)
+        {
+            app.Host.RunUntil(() => SceneList.Find<WobbinAgent>() is { LoadingNext: false }, seconds: 60, what: $"level {played}");
+            var (agent, player) = (SceneList.Find<WobbinAgent>()!, app.Player);
+            app.Host.RunUntil(() => player.IsLevelStarted);
+            var enemies = SceneList.FindAll<BaseEnemy>(includeInactive: true);
+            var frames = new List<Vector3[]>();
+            app.Host.RunUntil(
+                () =>
+                {
+                    frames.Add([player.Position, .. enemies.Select(enemy => enemy.Transform.Position)]);
+                    return agent.LoadingNext;
+                },
+                Patience);
+            if (played == level)
+            {
+                return frames;
+            }
+        }
     }
 
     /// <summary>Plays the levels side by side, and says how those went that the agent did not finish, or not without dying if so asked.</summary>
@@ -72,7 +106,6 @@ internal static class GameLevel
         return [.. failures.OfType<string>()];
     }
 
-    /// <summary>The level's button is the first one of its kind, and its scene then takes the index of the level to play.</summary>
     private static LevelRun Play(
         TestServer server, string level, AgentSwitch way, int levelIndex, Action<LevelGenerator> prepare, Action<PlayerPlatformController> eachFrame)
     {
@@ -82,21 +115,7 @@ internal static class GameLevel
             app.SwitchOnAgentInSettings();
         }
 
-        var isRunner = levelIndex % 2 == 1;
-        var scenes = app.Host.Game.Content.Scenes;
-        var name = isRunner ? LevelScene.Runner : LevelScene.Puzzle;
-        var shipped = scenes[name];
-        scenes[name] = () =>
-        {
-            scenes[name] = shipped;
-            LevelValues.Current.LevelIndex.Value = levelIndex;
-            var scene = shipped();
-            prepare(scene.Select(root => root.Get<LevelGenerator>()).OfType<LevelGenerator>().Single());
-            return scene;
-        };
-        app.OpenLevelChoice();
-        app.Tap(app.LevelName(isRunner ? 2 : 1));
-
+        Open(app, levelIndex, prepare);
         var agent = TakeOver(app, way);
         var player = app.Player;
         var deaths = new List<MapPlace>();
@@ -126,6 +145,33 @@ internal static class GameLevel
             PlaceOf(player.Position),
             PlaceOf(furthest),
             Time.GameTime - started);
+    }
+
+    /// <summary>A server whose clock is on Wednesday morning of a battle's week.</summary>
+    private static TestServer InWeek(int year, int week)
+    {
+        var server = new TestServer();
+        server.Clock.SetUtcNow(new DateTimeOffset(ISOWeek.ToDateTime(year, week, DayOfWeek.Wednesday).AddHours(10), TimeSpan.Zero));
+        return server;
+    }
+
+    /// <summary>The level's button is the first one of its kind, and its scene then takes the index of the level to play.</summary>
+    private static void Open(AppDriver app, int levelIndex, Action<LevelGenerator> prepare)
+    {
+        var isRunner = levelIndex % 2 == 1;
+        var scenes = app.Host.Game.Content.Scenes;
+        var name = isRunner ? LevelScene.Runner : LevelScene.Puzzle;
+        var shipped = scenes[name];
+        scenes[name] = () =>
+        {
+            scenes[name] = shipped;
+            LevelValues.Current.LevelIndex.Value = levelIndex;
+            var scene = shipped();
+            prepare(scene.Select(root => root.Get<LevelGenerator>()).OfType<LevelGenerator>().Single());
+            return scene;
+        };
+        app.OpenLevelChoice();
+        app.Tap(app.LevelName(isRunner ? 2 : 1));
     }
 
     /// <summary>

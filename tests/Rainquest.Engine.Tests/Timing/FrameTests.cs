@@ -26,6 +26,36 @@ public sealed class FrameTests : IDisposable
         Assert.Equal(Enumerable.Repeat(Time.PhysicsStep, steps), stepper.Deltas);
     }
 
+    /// <summary>
+    /// Frames of a sixtieth of a second take a physics step in five of every six; which five depends on how long the game has run, unless
+    /// the steps begin afresh, as a level has them do when it starts.
+    /// </summary>
+    [Fact]
+    public void Restarted_physics_steps_fall_in_the_same_frames_however_long_the_game_ran_before()
+    {
+        var stepper = new SceneObject("stepper").Spawn().Add(new Stepper());
+        var patterns = new List<string>();
+        var lastStep = 0.0;
+        foreach (var framesBefore in new[] { 0, 1, 2, 3, 4, 5, 3_000 })
+        {
+            host.Step(framesBefore);
+            Time.RestartPhysicsSteps();
+            var pattern = "";
+            for (var frame = 0; frame < 24; frame++)
+            {
+                var before = stepper.Deltas.Count;
+                host.Step();
+                pattern += stepper.Deltas.Count - before;
+                Assert.True(stepper.StepTime >= lastStep, "A physics step's game time went back.");
+                lastStep = stepper.StepTime;
+            }
+
+            patterns.Add(pattern);
+        }
+
+        Assert.Equal(["011110111110111110111110"], patterns.Distinct());
+    }
+
     [Fact]
     public void A_long_hitch_is_not_caught_up_but_real_time_passes()
     {
@@ -118,6 +148,12 @@ public sealed class FrameTests : IDisposable
     {
         public List<float> Deltas { get; } = [];
 
-        protected override void OnPhysicsStep() => Deltas.Add(Time.Delta);
+        public double StepTime { get; private set; }
+
+        protected override void OnPhysicsStep()
+        {
+            Deltas.Add(Time.Delta);
+            StepTime = Time.GameTime;
+        }
     }
 }

@@ -215,7 +215,9 @@ public sealed class AgentJourneys
         SceneList.Find<WobbinAgent>()!.maxSecondsNotAdvancing = 5;
         app.Host.Press(Key.Q);
 
-        app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 1, seconds: 10);
+        // The walk to the wall and its patience, and as much again: a walk that ends a frame's step short of the wall and a later one
+        // against it count as progress once.
+        app.Host.RunUntil(() => LevelValues.Current.LevelIndex.Value == 1, seconds: 15);
         Assert.True(SceneList.Find<WobbinAgent>()!.LoadingNext);
     }
 
