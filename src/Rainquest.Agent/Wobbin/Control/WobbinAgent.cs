@@ -178,7 +178,14 @@ public sealed partial class WobbinAgent : Framework.Agent
                 return;
             }
 
-            newPath.RemoveAt(0);
+            // Without its step back, the new plan would go on with a move from where the old step began, a step from the player. With
+            // an enemy near, that move was judged by where the enemies stood, as the forecast judges only the moves from where the player
+            // stands; a double jump pressed so was found a frame later to land on a leaper, with the player in the air and no way left
+            // that kept clear of it. There the new plan is taken as it was made.
+            if (!levelInterpreter.Enemies.IsAnyNear)
+            {
+                newPath.RemoveAt(0);
+            }
         }
 
         (path, pathindex) = (newPath, 0);
