@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.UI.Painting;
 
@@ -85,6 +86,11 @@ internal sealed class UiSystem
             Log.Exception(exception);
         }
     }
+
+    /// <summary>Whether a press of this pointer here would now reach what lies here, and not be held back as a second tap.</summary>
+    public bool TakesPress(int pointerId, Vector2 screenPoint) =>
+        pointers.GetValueOrDefault(pointerId)?.HoldsBack(screenPoint, Targets.Nearest<Control>(UiInput.ObjectAt(screenPoint))?.Get<Control>())
+        != true;
 
     private PointerTracker TrackerOf(int pointerId) =>
         pointers.TryGetValue(pointerId, out var tracker) ? tracker : pointers[pointerId] = new PointerTracker(pointerId, Focus);
