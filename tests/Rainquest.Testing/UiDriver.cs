@@ -63,7 +63,7 @@ public class UiDriver
         }
     }
 
-    /// <summary>Taps twice where exactly this text is drawn, as quickly as a child does, whatever comes up there after the first tap.</summary>
+    /// <summary>Taps twice where exactly this text is drawn, as quickly as a child does, whatever comes up there between.</summary>
     public void DoubleTap(string text, double secondsBetween = 0.2)
     {
         var point = Locate(text);

@@ -92,7 +92,13 @@ public sealed class OverlayJourneys
     public void A_message_leaves_the_diamonds_in_sight_on_every_page_that_shows_them_in_every_window(string language)
     {
         using var app = AppDriver.StartInNamedTeam(language);
-        var type = new NotificationType { icon = Icons.Trophy, text = Phrase(app, "quest_notice"), action = Phrase(app, "show"), persistent = true };
+        var type = new NotificationType
+        {
+            icon = Icons.Trophy,
+            text = Phrase(app, "quest_notice"),
+            action = Phrase(app, "show"),
+            persistent = true,
+        };
         var message = new NotificationBar.Message(type, app.Text("quest_meter_title"));
         message.ActionCallback += () => { };
         app.Service<NotificationBar>().AddMessage(message);

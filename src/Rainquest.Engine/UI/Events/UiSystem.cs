@@ -88,9 +88,11 @@ internal sealed class UiSystem
     }
 
     /// <summary>Whether a press of this pointer here would now reach what lies here, and not be held back as a second tap.</summary>
-    public bool TakesPress(int pointerId, Vector2 screenPoint) =>
-        pointers.GetValueOrDefault(pointerId)?.HoldsBack(screenPoint, Targets.Nearest<Control>(UiInput.ObjectAt(screenPoint))?.Get<Control>())
-        != true;
+    public bool TakesPress(int pointerId, Vector2 screenPoint)
+    {
+        var control = Targets.Nearest<Control>(UiInput.ObjectAt(screenPoint))?.Get<Control>();
+        return pointers.GetValueOrDefault(pointerId)?.HoldsBack(screenPoint, control) != true;
+    }
 
     private PointerTracker TrackerOf(int pointerId) =>
         pointers.TryGetValue(pointerId, out var tracker) ? tracker : pointers[pointerId] = new PointerTracker(pointerId, Focus);
