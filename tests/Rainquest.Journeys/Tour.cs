@@ -426,6 +426,8 @@ public abstract class Tour(string language)
             Screen.Size = window.Size;
             var picture = $"tour/{language[..2]}-{window.Name}/{stops:000}-{name}";
             faults.AddRange(app.Photograph(picture).Select(fault => $"In {picture}.png, {fault}"));
+            if (app.MessageCoversDiamonds)
+                faults.Add($"In {picture}.png, the message covers the diamonds.");
         }
     }
 

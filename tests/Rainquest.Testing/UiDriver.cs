@@ -28,7 +28,7 @@ public class UiDriver
     /// <summary>What is in view and would take a tap now, each with a screen point on it.</summary>
     public IReadOnlyList<(string Text, Vector2 Point)> Tappables =>
     [
-        .. Look().Where(text => text.HiddenIn is null && TakesPointer(text) && IsInteractable(text))
+        .. Look().Where(text => text.HiddenIn is null && TakesPointer(text) && IsReady(text))
             .Select(text => (text.Text, text.Area.Centre)),
     ];
 
@@ -51,7 +51,8 @@ public class UiDriver
         // A press on a disabled button ends an edit, which may enable the button in time for the click.
         bool MayWork(VisibleText found) => IsInteractable(found) || UiInput.Selected is TextField;
         VisibleText? Choose() =>
-            Tappable(text).Where(IsInteractable).ElementAtOrDefault(nth) ?? Tappable(text).Where(MayWork).ElementAtOrDefault(nth);
+            (Tappable(text).Where(IsInteractable).ElementAtOrDefault(nth) ?? Tappable(text).Where(MayWork).ElementAtOrDefault(nth))
+            is { } found && UiInput.TakesPress(found.Area.Centre) ? found : null;
 
         for (var worked = false; !worked;)
         {
@@ -60,6 +61,15 @@ public class UiDriver
             worked = IsInteractable(target);
             SendPointer(PointerAction.Up, target.Area.Centre);
         }
+    }
+
+    /// <summary>Taps twice where exactly this text is drawn, as quickly as a child does, whatever comes up there between.</summary>
+    public void DoubleTap(string text, double secondsBetween = 0.2)
+    {
+        var point = Locate(text);
+        TapAt(point);
+        Host.Run(secondsBetween);
+        TapAt(point);
     }
 
     public void TapAt(Vector2 screenPoint)
@@ -143,6 +153,9 @@ public class UiDriver
 
     private static bool IsInteractable(VisibleText text) => text.Receiver?.Get<Control>() is not { IsInteractable: false };
 
+    /// <summary>Like a player, it waits for a control that has come where it has just tapped to take a tap.</summary>
+    private static bool IsReady(VisibleText text) => IsInteractable(text) && UiInput.TakesPress(text.Area.Centre);
+
     private static bool TakesPointer(VisibleText text) => text.Receiver is { } receiver && (text.HiddenIn is { } view
         ? UiInput.ObjectAt(text.Window.Centre)?.IsWithin(view.SceneObject) == true
         : UiInput.ObjectAt(text.Area.Centre)?.IsWithin(receiver) == true);
@@ -167,7 +180,7 @@ public class UiDriver
         return new[] { IsCalled, IsHeaded }
             .SelectMany(matches => shown.Where((text, index) => text.Source is TextField field && matches(field, index)))
             .Distinct()
-            .Where(field => TakesPointer(field) && IsInteractable(field));
+            .Where(field => TakesPointer(field) && IsReady(field));
     }
 
     /// <summary>Waits until something is found, scrolls it into view with the wheel, and gives it a moment to come to rest.</summary>

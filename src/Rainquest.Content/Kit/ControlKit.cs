@@ -1,3 +1,4 @@
+using Rainquest.Content.Stages;
 using Rainquest.Core.Binding;
 using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
@@ -10,6 +11,12 @@ namespace Rainquest.Content.Kit;
 /// <summary>Gauges, tabs and badges that keep themselves up to date.</summary>
 public static class ControlKit
 {
+    /// <summary>The name of the object of every <see cref="Diamonds"/>, which a message must leave in sight.</summary>
+    public const string DiamondCounter = "Diamond counter";
+
+    /// <summary>The player's diamonds, on a chip.</summary>
+    public static SceneObject Diamonds() => Chip(Icons.Diamond, AccountValues.Current.Diamonds).Named(DiamondCounter);
+
     /// <summary>A progress bar with "1 / 3" beside it.</summary>
     public static SceneObject Gauge(out MeterGauge gauge, Colour? colour = null) =>
         Gauge((fill, current, total) => new MeterGauge { fillImage = fill, valueAdapter = current, totalAdapter = total }, colour)

@@ -67,7 +67,7 @@ public static class Overlays
     }
 
     /// <summary>Shows the messages of the scene's <see cref="NotificationBar"/>.</summary>
-    /// <param name="keptInSight">What the banner covers, and gives way to when it changes.</param>
+    /// <param name="keptInSight">What the player must see change, and the banner gives way to when it does.</param>
     public static SceneObject NotificationBanner(params BaseValue[] keptInSight)
     {
         // The swiper is on a ground behind the buttons: around them, the least movement would turn a click into a swipe.
@@ -81,8 +81,9 @@ public static class Overlays
                     .Margin(new Insets(Left: -Sizes.SmallGap)).OnInk())
             .Padded(new Insets(Sizes.Gap, Sizes.TinyGap, 0, Sizes.TinyGap))).With(new UiGroup(), out var group);
 
-        // It takes the place of a page's title, and leaves the back or menu button beside it free.
-        var frame = Overlay(banner).Padded(Insets.Symmetric(Sizes.TinyGap, 2)).Margin(new Insets(Left: Sizes.SmallGap + Sizes.TouchTarget));
+        // It comes out from under the page's header, which keeps the way back, the title and the diamonds in sight.
+        var frame = Overlay(banner).Padded(new Insets(Sizes.SmallGap, Sizes.TinyGap, Sizes.SmallGap, Sizes.Gap))
+            .Margin(new Insets(Top: Sizes.HeaderHeight)).Clipped();
         ground.With(new NotificationSwiper { baseRect = frame.Box, swipeRect = banner.Box, canvasGroup = group, restoreSpeed = 500 });
 
         var canvas = new Canvas { SortOrder = Depth.NotificationBar };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.UI.Events;
 
@@ -23,4 +24,11 @@ public static class UiInput
     public static SceneObject? ObjectAt(Vector2 screenPoint) => UiSystem.Current.Display.Refreshed().ObjectAt(screenPoint);
 
     public static bool IsOverUi(Vector2 screenPoint) => ObjectAt(screenPoint) is not null;
+
+    /// <summary>
+    /// Whether a press of the pointer at this pixel would now reach the control there. Just after a tap, a control that has come
+    /// where the tapped one was takes no press for a moment, or the second tap of a double tap would press it unseen.
+    /// </summary>
+    public static bool TakesPress(Vector2 screenPoint, int pointerId = PointerInput.MouseId) =>
+        UiSystem.Current.TakesPress(pointerId, screenPoint);
 }

@@ -18,7 +18,7 @@ public sealed class NotificationBarUI : FiberBehaviour
     public float displayTimeout = 5;
     public float nextMessageDelay = 1;
 
-    /// <summary>What the bar covers and the player must see change, such as a counter: a change closes the message on display.</summary>
+    /// <summary>What the player must see change, such as a counter: a change closes the message on display.</summary>
     public List<BaseValue> keptInSight = [];
 
     private NotificationSwiper swiper = null!;
@@ -78,10 +78,6 @@ public sealed class NotificationBarUI : FiberBehaviour
             }
 
             yield return this.ScheduleFiber(Show(currentMessage));
-
-            // The queue may have been cleared and filled again meanwhile.
-            if (bar.PeekMessage(out var head) && head == currentMessage)
-                bar.PopMessage();
             yield return new YieldToTimer(nextMessageDelay);
         }
     }
@@ -111,6 +107,11 @@ public sealed class NotificationBarUI : FiberBehaviour
             ? Promise.Either(closed, outdated)
             : Promise.Either(this.ScheduleFiber([new YieldToTimer(displayTimeout)]), closed, outdated);
         outdated.Fail();
+
+        // Its display ends here: a page that takes the bar away while it slides out does not bring it back. The queue may have
+        // been cleared and filled again meanwhile.
+        if (bar.PeekMessage(out var head) && head == message)
+            bar.PopMessage();
         if (!closed.IsDone)
             yield return swiper.Hide();
         barCanvas.Enabled = false;

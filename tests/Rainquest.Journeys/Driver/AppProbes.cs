@@ -1,9 +1,13 @@
 using System.Text.Json;
+using Rainquest.Content.Kit;
 using Rainquest.Content.Stages;
 using Rainquest.Core.Localization;
 using Rainquest.Core.Registry;
 using Rainquest.Dashboard.Analytics;
 using Rainquest.Dashboard.Avatars;
+using Rainquest.Engine.Scenes;
+using Rainquest.Engine.UI;
+using Rainquest.Widgets.Notifications;
 
 namespace Rainquest.Journeys.Driver;
 
@@ -18,6 +22,20 @@ public static class AppProbes
             {
                 app.Host.Game.MakeCurrent();
                 return AccountValues.Current.Diamonds.Value;
+            }
+        }
+
+        /// <summary>Whether the message on display overlaps a diamond counter that is on screen.</summary>
+        public bool MessageCoversDiamonds
+        {
+            get
+            {
+                app.Host.Game.MakeCurrent();
+                if (SceneList.Find<NotificationSwiper>()?.SceneObject.Box is not { IsShown: true } message)
+                    return false;
+
+                return SceneList.FindAll<Box>().Any(box => box.SceneObject.Name == ControlKit.DiamondCounter && box.IsShown
+                    && !box.ScreenRect.Intersect(message.ScreenRect).IsEmpty);
             }
         }
 

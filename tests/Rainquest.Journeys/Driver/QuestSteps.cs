@@ -1,5 +1,7 @@
 using Rainquest.Dashboard.Quests;
 using Rainquest.Dashboard.Quiz;
+using Rainquest.Engine.Scenes;
+using Rainquest.Widgets.Notifications;
 
 namespace Rainquest.Journeys.Driver;
 
@@ -21,9 +23,21 @@ public static class QuestSteps
         /// <summary>On the quest page: claims the topmost reward and closes its popup.</summary>
         public void CollectReward(int diamonds)
         {
+            app.CloseMessage();
             app.Tap(app.Text("quest_collect"));
             app.WaitFor($"+{diamonds}");
             app.Tap(app.Text("ok"));
+        }
+
+        /// <summary>Closes the message on display, as a player does who wants to see the top of the page under it.</summary>
+        public void CloseMessage()
+        {
+            app.Host.Run(0.3);
+            if (SceneList.Find<NotificationBarUI>() is { barCanvas.Enabled: true } bar)
+            {
+                app.TapAt(bar.closeButton.Box.ScreenRect.Centre);
+                app.Host.RunUntil(() => !bar.barCanvas.Enabled, what: "the message to close");
+            }
         }
 
         /// <summary>On the quest page: asks the way for an open quest on its first page.</summary>

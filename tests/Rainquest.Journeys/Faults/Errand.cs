@@ -36,7 +36,7 @@ internal sealed record Errand(string Name, Action<AppDriver> Play)
     {
         app.OpenQuests();
         app.WaitFor(app.Text("back"));
-        for (app.Linger(); app.CanTap(app.Text("quest_collect")); app.Linger())
+        for (app.CloseMessage(); app.CanTap(app.Text("quest_collect")); app.CloseMessage())
         {
             app.Tap(app.Text("quest_collect"));
             app.Tap(app.Text("ok"));

@@ -24,4 +24,26 @@ public sealed class HastyInputJourneys
 
         app.WaitForHome();
     }
+
+    [Fact]
+    public void The_second_tap_of_a_double_tap_presses_nothing_that_came_up_where_it_lands()
+    {
+        using var app = AppDriver.StartInNamedTeam();
+        app.OpenQuestion();
+        var answer = app.Locate(app.Text("quiz_true"));
+        app.DoubleTap(app.Text("quiz_true"));
+        app.Host.Run(0.5);
+        Assert.True(app.Shows("About 97 of every 100 drops are salty"));
+        app.TapAt(answer);
+        app.WaitFor(app.Text("quiz_no_new_title"));
+        app.Tap(app.Text("back"));
+
+        app.OpenPledge();
+        app.TapAnyOf("pledge_make", "pledge_next_week");
+        app.ChooseTier("pledge_bronze");
+        app.Tap(app.Text("pledge_promise"));
+        app.DoubleTap(app.Text("pledge_confirm"));
+        app.Host.Run(1);
+        Assert.True(app.Shows(app.Text("pledge_no_meter_title")));
+    }
 }

@@ -13,7 +13,7 @@ public sealed class PlayerTextJourneys
 
         app.Tap("Team");
         app.WaitFor("Members");
-        app.Linger();
+        app.CloseMessage();
         Assert.Superset(new HashSet<string> { wobbin, team }, app.Texts.ToHashSet());
 
         app.FindWayHome();

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Rainquest.Content.Theme;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
 using Rainquest.Data.Repositories;
+using Rainquest.Engine.Device;
 using Rainquest.Widgets.Loading;
 using Rainquest.Widgets.Notifications;
 
@@ -84,6 +86,32 @@ public sealed class OverlayJourneys
         Assert.Contains($"{app.Diamonds}", app.Texts);
     }
 
+    [Theory]
+    [InlineData(AppDriver.English)]
+    [InlineData(AppDriver.Spanish)]
+    public void A_message_leaves_the_diamonds_in_sight_on_every_page_that_shows_them_in_every_window(string language)
+    {
+        using var app = AppDriver.StartInNamedTeam(language);
+        var type = new NotificationType
+        {
+            icon = Icons.Trophy,
+            text = Phrase(app, "quest_notice"),
+            action = Phrase(app, "show"),
+            persistent = true,
+        };
+        var message = new NotificationBar.Message(type, app.Text("quest_meter_title"));
+        message.ActionCallback += () => { };
+        app.Service<NotificationBar>().AddMessage(message);
+        app.WaitFor(message.Text);
+
+        AssertDiamondsInSight(app, message);
+        app.OpenLevelChoice();
+        AssertDiamondsInSight(app, message);
+        app.Tap(app.Text("back"));
+        app.OpenQuests();
+        AssertDiamondsInSight(app, message);
+    }
+
     [Fact]
     public void A_collected_quest_is_announced_no_more()
     {
@@ -121,6 +149,19 @@ public sealed class OverlayJourneys
         app.Service<ActivationController>().LogoutAvatar();
         app.Host.RunUntil(() => app.Service<LoadingScreen>().IsVisible);
         Assert.False(queue.PeekMessage(out _));
+    }
+
+    private static StringValue Phrase(AppDriver app, string id) => new() { defaultValue = app.Text(id) };
+
+    private static void AssertDiamondsInSight(AppDriver app, NotificationBar.Message message)
+    {
+        foreach (var window in (Vector2[])[new(270, 480), new(1280, 720), new(540, 960)])
+        {
+            Screen.Size = window;
+            app.Host.Run(0.3);
+            Assert.True(app.Shows(message.Text) && app.Texts.Contains($"{app.Diamonds}"));
+            Assert.False(app.MessageCoversDiamonds, $"The message covers the diamonds in a window of {window}.");
+        }
     }
 
     private static void AssertNeverShown(AppDriver app, string notice)

@@ -107,7 +107,7 @@ public sealed class PledgeJourneys
         Assert.True(app.Shows("litres too many") && app.Shows("Budget: 420 L"));
         app.Screenshot("pledge-lost");
         app.Tap("Week before");
-        app.Host.Run(1);
+        app.CloseMessage();
         Assert.True(app.Shows("Week of 02/03/2026") && app.Shows("litres left") && !app.CanTap("Week before"));
 
         app.Tap("Back");

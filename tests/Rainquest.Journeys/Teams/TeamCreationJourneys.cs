@@ -1,5 +1,6 @@
 using Rainquest.Dashboard.Account;
 using Rainquest.Dashboard.Teams;
+using Rainquest.Engine.Input;
 using Rainquest.Engine.Scenes;
 
 namespace Rainquest.Journeys.Teams;
@@ -26,6 +27,11 @@ public sealed class TeamCreationJourneys
 
         app.NameTeam("Mighty Otters", householdSize: 4);
         app.WaitFor(app.Text("team_error_name_used"));
+        var longest = string.Format(app.Text("team_name_longest"), LongestName.Length);
+        app.Fill(app.Text("team_name"), $"{LongestName}S");
+        Assert.True(app.Shows(LongestName) && !app.Shows($"{LongestName}S") && app.Shows(longest));
+        app.Host.Press(Key.Backspace);
+        Assert.False(app.Shows(longest));
         app.NameTeam(LongestName);
         app.WaitFor(app.Text("team_welcome_headline"));
         app.Tap(app.Text("team_welcome_close"));

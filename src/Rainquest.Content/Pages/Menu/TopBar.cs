@@ -13,7 +13,7 @@ internal static class TopBar
         Row(
             RoundButton(Icons.Menu, Phrase("menu_open"), out _).Runs(openDrawer),
             Player().Flex(),
-            Chip(Icons.Diamond, AccountValues.Current.Diamonds).Raised())
+            Diamonds().Raised())
         .Padded(new Insets(Sizes.SmallGap, Sizes.SmallGap, Sizes.Gap, 0));
 
     private static SceneObject Player() =>

@@ -16,7 +16,7 @@ internal static class LevelChoicePage
     private const float TileHeight = 72;
 
     public static SceneObject Build(Route route) =>
-        Page(route, Header(BackButton(), Phrase("levels_title"), Chip(Icons.Diamond, AccountValues.Current.Diamonds)),
+        Page(route, Header(BackButton(), Phrase("levels_title"), Diamonds()),
             Scroll(
                 SlimCard(Row(Strong(Phrase("play_battle")).OneLine().Flex(), TimeLeft()), Progress()).Gap(Sizes.TinyGap),
                 Grid(columns: 4).As(out var grid)))

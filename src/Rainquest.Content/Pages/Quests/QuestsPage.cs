@@ -21,7 +21,7 @@ internal static class QuestsPage
         var (list, reward) = (new QuestPagination(), new IntValue());
         return Page(
                 route,
-                Header(BackButton(), Phrase("quests_title"), Chip(Icons.Diamond, AccountValues.Current.Diamonds)),
+                Header(BackButton(), Phrase("quests_title"), Diamonds()),
                 PagedList(list, RowsPerPage, QuestRow, Notice(Icons.Trophy, Phrase("quests_none_title"), Phrase("quests_none_text"))))
             .Add(RewardPopup(reward, out var popup))
             .With(new QuestPanel { list = list, rewardPopup = popup, rewardDisplayValue = reward });

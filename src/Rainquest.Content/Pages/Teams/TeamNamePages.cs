@@ -1,3 +1,4 @@
+using Rainquest.Core.Values;
 using Rainquest.Dashboard.Teams;
 using Rainquest.Engine.Scenes;
 using Rainquest.Widgets.Forms;
@@ -42,8 +43,16 @@ internal static class TeamNamePages
             errorUnknown = Phrase("team_error_unknown"),
         });
 
-    private static SceneObject NameForm(out TextInputContainer name) =>
-        Column(
+    private static SceneObject NameForm(out TextInputContainer name)
+    {
+        var form = Column(
             Opening(Icons.Flag, Phrase("team_name_heading"), Phrase("team_name_note")),
-            Card(TextEntry(Phrase("team_name"), out name, Phrase("team_name_example"), LongestName)));
+            Card(
+                TextEntry(Phrase("team_name"), out name, Phrase("team_name_example"), LongestName),
+                Caption(Format(Phrase("team_name_longest"), new IntValue { defaultValue = LongestName })).Inactive().As(out var full)));
+
+        // The field takes no more letters, and says so as soon as it stops.
+        name.inputField.Changed += text => full.Active = text.Length >= LongestName;
+        return form;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rainquest.Engine.Input;
+using Rainquest.Engine.Maths;
 using Rainquest.Engine.Scenes;
 using Rainquest.Engine.Timing;
 
@@ -13,17 +14,28 @@ internal sealed class PointerTracker(int pointerId, FocusTracker focus)
     private const double RestingSeconds = 0.05;
     private const double HoverCheckSeconds = 0.1;
 
+    /// <summary>Longer than the gap in a child's quickest double tap, and shorter than a look at what has come up.</summary>
+    private const double SecondTapSeconds = 0.5;
+
     private readonly List<SceneObject> hovered = [];
     private PointerEvent state = new(pointerId, Vector2.Zero);
     private SceneObject? over;
     private SceneObject? pressed;
     private SceneObject? clicked;
     private SceneObject? dragged;
+    private (Control Control, Rect Area, double Time)? lastTaken;
     private double pressTime = double.NegativeInfinity;
     private double moveTime;
     private double hoverTime;
 
     private bool IsNearPress => Vector2.Distance(state.Position, state.PressPosition) < DragThreshold * Canvas.PixelsPerUnit;
+
+    /// <summary>
+    /// Whether a press here now would be the quick second tap of the last one taken, on another control that has come where that
+    /// one was, as the button that an answer brings up in place of the one that gave it. Such a press goes nowhere.
+    /// </summary>
+    public bool HoldsBack(Vector2 position, Control? control) => lastTaken is { } last
+        && Time.RealTime - last.Time < SecondTapSeconds && last.Control != control && last.Area.Contains(position);
 
     public void Handle(PointerInput input)
     {
@@ -77,10 +89,16 @@ internal sealed class PointerTracker(int pointerId, FocusTracker focus)
         var repeats = IsNearPress && Time.RealTime - pressTime < DoubleClickSeconds;
         state = state with { PressPosition = state.Position, Delta = Vector2.Zero, ClickCount = repeats ? state.ClickCount + 1 : 1 };
         pressTime = Time.RealTime;
-
-        // The end of an edit comes first: it may enable the very button that is being pressed.
         var hit = over;
         var control = Targets.Nearest<Control>(hit)?.Get<Control>();
+        if (HoldsBack(state.Position, control))
+        {
+            return;
+        }
+
+        lastTaken = control is null ? null : (control, control.Box.ScreenRect, pressTime);
+
+        // The end of an edit comes first: it may enable the very button that is being pressed.
         focus.Select(control);
 
         pressed = Targets.Nearest<IPressTarget>(hit);
@@ -106,6 +124,7 @@ internal sealed class PointerTracker(int pointerId, FocusTracker focus)
             }
 
             state = state with { IsDragging = true };
+            lastTaken = null;
             clicked = clicked == receiver ? clicked : null;
             if (pressed != receiver)
             {

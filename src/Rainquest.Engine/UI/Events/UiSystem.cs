@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rainquest.Engine.Input;
 using Rainquest.Engine.UI.Painting;
 
@@ -84,6 +85,13 @@ internal sealed class UiSystem
         {
             Log.Exception(exception);
         }
+    }
+
+    /// <summary>Whether a press of this pointer here would now reach what lies here, and not be held back as a second tap.</summary>
+    public bool TakesPress(int pointerId, Vector2 screenPoint)
+    {
+        var control = Targets.Nearest<Control>(UiInput.ObjectAt(screenPoint))?.Get<Control>();
+        return pointers.GetValueOrDefault(pointerId)?.HoldsBack(screenPoint, control) != true;
     }
 
     private PointerTracker TrackerOf(int pointerId) =>
