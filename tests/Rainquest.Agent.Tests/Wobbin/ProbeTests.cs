@@ -137,6 +137,47 @@ public sealed class ProbeTests
     }
 
     /// <summary>
+    /// A jump off a tower falls for longer than the player takes to reach its fastest fall: the flight falls no faster, and the player
+    /// comes down within its edge width of the landing. Speeding up all the way down, the flight came down twice as far short.
+    /// </summary>
+    [Fact]
+    public void A_jump_off_a_tower_lands_where_the_player_does()
+    {
+        using var level = AgentLevel.Of("""
+            type: puzzle
+            difficulty: 0
+
+            ..............
+            ..............
+            ..............
+            ....C.........
+            ...####.......
+            ...####.......
+            ...####.......
+            ...####.......
+            ##############
+            ##############
+            """);
+        var movement = level.Interpreter.movementInterpreter;
+        level.Stand(5.5f, 6);
+        var move = movement.CreateMovementAction(1, true, true);
+        var jump = level.Interpreter.Probes.CheckJumpDirection(
+            level.Player.Position, 0, new Vector3(1, 1, 0), move, LayerMasks.InFlight, false, false, Vector3.Zero)!;
+        var planned = ((MovementNode)jump.end).position;
+
+        movement.SwitchControlls(false);
+        movement.SetControlls(1, 0, true);
+        level.Host.Step(1);
+        movement.SetControlls(1, 0, false);
+        level.Host.RunUntil(() => level.Player.Grounded && level.Player.Position.Y < 3, 5);
+        movement.SetControlls(0, 0, false);
+
+        Assert.Equal(2.1f, planned.Y, 0.01f);
+        Assert.True(
+            MathF.Abs(level.Player.Position.X - planned.X) < level.Player.edgeWidth, $"planned {planned}, landed at {level.Player.Position}");
+    }
+
+    /// <summary>
     /// A machine's station parks a player who comes into it in mid-air as on foot, and ignores its jumps until the camera has turned to the
     /// block: a jump across it ends at the machine, a double jump whose first jump passes into it leads nowhere, and a jump from the
     /// station, where the player is parked no more, flies on.

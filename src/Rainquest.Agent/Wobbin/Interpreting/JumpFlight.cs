@@ -148,7 +148,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
     {
         var speed = velocity.Length();
         var dt = speed == 0 ? 0 : MotionProbes.FlightStep / speed;
-        velocity.Y += dt * gravity.Y;
+        velocity.Y = MathF.Max(velocity.Y + dt * gravity.Y, -Movement.player.maxFallSpeed);
         if (!waterAdded && velocity.Y < 0)
         {
             (mask, waterAdded) = (mask | LayerMasks.Water, true);
