@@ -178,6 +178,34 @@ public sealed class ProbeTests
     }
 
     /// <summary>
+    /// A runner comes down a little further on than its jump's flight, and a landing at the very end of a ledge is a fall past it into the
+    /// pit beyond. Such a jump leads nowhere; one with ground to come down on is a landing, and the runner lands there.
+    /// </summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(2.95f, false)]
+    public void A_runners_jump_lands_on_a_ledge_only_with_ground_a_little_further_on(float from, bool lands)
+    {
+        using var level = AgentLevel.Of("type: runner\ndifficulty: 0\n\n..................\n..................\n..................\n.P................\n##########...#####\n##########...#####");
+        var movement = level.Interpreter.movementInterpreter;
+        var start = new Vector3(level.Origin + from, 2.02f, 0);
+        var jump = level.Interpreter.Probes.CheckJumpDirection(
+            start, 0, new Vector3(1, 1, 0), movement.CreateMovementAction(1, true, true), LayerMasks.InFlight, false, false, Vector3.Zero);
+
+        level.Host.RunUntil(() => level.Player.TakesInput, 5);
+        level.Player.Transform.Position = start;
+        movement.SwitchControlls(false);
+        movement.SetControlls(1, 0, true);
+        level.Host.Step(1);
+        movement.SetControlls(1, 0, false);
+        level.Host.RunUntil(() => !level.Player.Grounded, 1);
+        level.Host.RunUntil(() => level.Player.Grounded || level.Player.Position.Y < 1, 5);
+
+        Assert.Equal(lands, jump is not null);
+        Assert.Equal(lands, level.Player.Grounded && level.Player.Position.X < level.Origin + 10.25f);
+    }
+
+    /// <summary>
     /// A machine's station parks a player who comes into it in mid-air as on foot, and ignores its jumps until the camera has turned to the
     /// block: a jump across it ends at the machine, a double jump whose first jump passes into it leads nowhere, and a jump from the
     /// station, where the player is parked no more, flies on.
