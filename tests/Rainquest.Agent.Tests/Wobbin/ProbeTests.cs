@@ -137,6 +137,75 @@ public sealed class ProbeTests
     }
 
     /// <summary>
+    /// A jump off a tower falls for longer than the player takes to reach its fastest fall: the flight falls no faster, and the player
+    /// comes down within its edge width of the landing. Speeding up all the way down, the flight came down twice as far short.
+    /// </summary>
+    [Fact]
+    public void A_jump_off_a_tower_lands_where_the_player_does()
+    {
+        using var level = AgentLevel.Of("""
+            type: puzzle
+            difficulty: 0
+
+            ..............
+            ..............
+            ..............
+            ....C.........
+            ...####.......
+            ...####.......
+            ...####.......
+            ...####.......
+            ##############
+            ##############
+            """);
+        var movement = level.Interpreter.movementInterpreter;
+        level.Stand(5.5f, 6);
+        var move = movement.CreateMovementAction(1, true, true);
+        var jump = level.Interpreter.Probes.CheckJumpDirection(
+            level.Player.Position, 0, new Vector3(1, 1, 0), move, LayerMasks.InFlight, false, false, Vector3.Zero)!;
+        var planned = ((MovementNode)jump.end).position;
+
+        movement.SwitchControlls(false);
+        movement.SetControlls(1, 0, true);
+        level.Host.Step(1);
+        movement.SetControlls(1, 0, false);
+        level.Host.RunUntil(() => level.Player.Grounded && level.Player.Position.Y < 3, 5);
+        movement.SetControlls(0, 0, false);
+
+        Assert.Equal(2.1f, planned.Y, 0.01f);
+        Assert.True(
+            MathF.Abs(level.Player.Position.X - planned.X) < level.Player.edgeWidth, $"planned {planned}, landed at {level.Player.Position}");
+    }
+
+    /// <summary>
+    /// A runner comes down a little further on than its jump's flight, and a landing at the very end of a ledge is a fall past it into the
+    /// pit beyond. Such a jump leads nowhere; one with ground to come down on is a landing, and the runner lands there.
+    /// </summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(2.95f, false)]
+    public void A_runners_jump_lands_on_a_ledge_only_with_ground_a_little_further_on(float from, bool lands)
+    {
+        using var level = AgentLevel.Of("type: runner\ndifficulty: 0\n\n..................\n..................\n..................\n.P................\n##########...#####\n##########...#####");
+        var movement = level.Interpreter.movementInterpreter;
+        var start = new Vector3(level.Origin + from, 2.02f, 0);
+        var jump = level.Interpreter.Probes.CheckJumpDirection(
+            start, 0, new Vector3(1, 1, 0), movement.CreateMovementAction(1, true, true), LayerMasks.InFlight, false, false, Vector3.Zero);
+
+        level.Host.RunUntil(() => level.Player.TakesInput, 5);
+        level.Player.Transform.Position = start;
+        movement.SwitchControlls(false);
+        movement.SetControlls(1, 0, true);
+        level.Host.Step(1);
+        movement.SetControlls(1, 0, false);
+        level.Host.RunUntil(() => !level.Player.Grounded, 1);
+        level.Host.RunUntil(() => level.Player.Grounded || level.Player.Position.Y < 1, 5);
+
+        Assert.Equal(lands, jump is not null);
+        Assert.Equal(lands, level.Player.Grounded && level.Player.Position.X < level.Origin + 10.25f);
+    }
+
+    /// <summary>
     /// A machine's station parks a player who comes into it in mid-air as on foot, and ignores its jumps until the camera has turned to the
     /// block: a jump across it ends at the machine, a double jump whose first jump passes into it leads nowhere, and a jump from the
     /// station, where the player is parked no more, flies on.

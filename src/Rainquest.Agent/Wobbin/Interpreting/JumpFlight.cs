@@ -19,6 +19,15 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
 {
     private const int Points = 150;
 
+    /// <summary>How far above what it lands on a flight ends.</summary>
+    private const float LandingHeight = 0.1f;
+
+    /// <summary>
+    /// Seconds by which the player lands after the flight: its jump is pressed a frame after the plan, and its whole frames fly a little
+    /// further than the flight's small steps, about three frames at the highest frame rate in all.
+    /// </summary>
+    private const float LandsLater = 0.05f;
+
     private readonly List<Collider> overlap = [];
 
     private readonly Vector3[] points = new Vector3[Points];
@@ -58,6 +67,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
     private float distance;
     private float time;
     private bool inJet;
+    private bool onTop;
 
     private enum Step
     {
@@ -101,7 +111,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         points[0] = position;
         end = Vector3.Zero;
         pickups.Clear();
-        (distance, time, inJet, waterAdded) = (0f, 0f, false, false);
+        (distance, time, inJet, waterAdded, onTop) = (0f, 0f, false, false, false);
         forecast = Enemies.IsOn;
         if (forecast && startsAt == 0)
         {
@@ -148,7 +158,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
     {
         var speed = velocity.Length();
         var dt = speed == 0 ? 0 : MotionProbes.FlightStep / speed;
-        velocity.Y += dt * gravity.Y;
+        velocity.Y = MathF.Max(velocity.Y + dt * gravity.Y, -Movement.player.maxFallSpeed);
         if (!waterAdded && velocity.Y < 0)
         {
             (mask, waterAdded) = (mask | LayerMasks.Water, true);
@@ -234,7 +244,7 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         }
 
         // One that has landed in this step keeps the height of its landing.
-        (end, inJet) = (end == Vector3.Zero ? at : end with { X = at.X }, false);
+        (end, inJet, onTop) = (end == Vector3.Zero ? at : end with { X = at.X }, false, false);
         return Step.Ends;
     }
 
@@ -262,7 +272,8 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
         if (MotionProbes.IsTopFace(hit))
         {
             next = from + step;
-            end = hit.Point + new Vector3(0, 0.1f, 0);
+            end = hit.Point + new Vector3(0, LandingHeight, 0);
+            onTop = true;
             return Step.Ends;
         }
 
@@ -312,6 +323,11 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
             }
         }
 
+        if (onTop && !LandsThere())
+        {
+            return null;
+        }
+
         var ending = EndOfJump(end, inJet);
         if (action is MovementAction movement && ending.Time is { } given)
         {
@@ -328,6 +344,14 @@ internal sealed class JumpFlight(LevelInterpreter interpreter)
             costWithoutPickup = ending.CostWithoutPickup,
         };
     }
+
+    /// <summary>
+    /// Whether the player comes down where the flight landed on top of something. A runner lands a little further on, and a landing on a
+    /// ledge's very end is a fall past it; one who walks lands less than the edge width on, where it still stands.
+    /// </summary>
+    private bool LandsThere() =>
+        !interpreter.IsRunner || interpreter.IsOverGround(
+            end with { X = end.X + Movement.maxHorizontalValue * LandsLater }, 2 * LandingHeight, Movement.player.edgeWidth);
 
     /// <summary>
     /// Ends the climb as its own probe would have ended it, with the droplets met so far; one that ends at the origin before its last step

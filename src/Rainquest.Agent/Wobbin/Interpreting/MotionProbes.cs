@@ -54,7 +54,8 @@ internal sealed class MotionProbes(LevelInterpreter interpreter, Hazards hazards
     /// <summary>What the probes read now besides their inputs and the colliders.</summary>
     internal ProbeCache.Setting Setting => new(
         PhysicsWorld.Gravity, Movement.maxHorizontalValue, Movement.maxVerticalValue, interpreter.CapsuleTop, interpreter.CapsuleBot,
-        interpreter.layerMask, interpreter.IsRunner, Movement.player.FloatsBelowSurface);
+        interpreter.layerMask, interpreter.IsRunner, Movement.player.FloatsBelowSurface, Movement.player.maxFallSpeed,
+        Movement.player.edgeWidth);
 
     /// <summary>
     /// The walk probe of a place's move, answered from <see cref="Known"/> where it can be. From where the player is in the air, the walk

@@ -152,9 +152,11 @@ internal sealed class ProbeCache
     /// same throughout an exploration.
     /// </summary>
     /// <param name="FloatsBelowSurface">How deep the player rests in a basin, where a move that ends in one ends.</param>
+    /// <param name="FastestFall">How fast the player falls at most, as a flight does.</param>
+    /// <param name="EdgeWidth">How far off a ledge the player still stands, which a runner's landing needs.</param>
     public readonly record struct Setting(
         Vector3 Gravity, float Horizontal, float Vertical, Vector3 CapsuleTop, Vector3 CapsuleBottom, LayerMask Ground, bool IsRunner,
-        float FloatsBelowSurface);
+        float FloatsBelowSurface, float FastestFall, float EdgeWidth);
 
     /// <summary>A droplet that a probe passed, without its layer.</summary>
     public readonly record struct Droplet(Vector3 Position, float Cost, TriggerInvoker Pickup)
