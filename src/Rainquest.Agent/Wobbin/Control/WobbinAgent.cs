@@ -687,10 +687,14 @@ public sealed partial class WobbinAgent : Framework.Agent
         _ => null,
     };
 
-    /// <summary>A new first step that only walks back to where the old first step began.</summary>
+    /// <summary>
+    /// A new first step that only walks back to where the step just done began. That is the current path's step that has ended or is
+    /// under way, which is its first only until the path is kept: judged by its first, a plan that went on again two steps into a path
+    /// that walked back was taken, and the player paced to and fro there for ever.
+    /// </summary>
     private bool StepsStraightBack(List<Connection> newPath) =>
         path.Count >= 1 && newPath.Count >= 2 &&
-        path[0] is ActionConnection { action: MovementAction old } oldStep &&
+        path[Math.Min(pathindex, path.Count - 1)] is ActionConnection { action: MovementAction old } oldStep &&
         newPath[0] is ActionConnection { action: MovementAction next } newStep &&
         next.horizontal == -old.horizontal && !old.originalJump && !next.originalJump &&
         oldStep.end is MovementNode oldEnd && newStep.start is MovementNode newStart &&
