@@ -53,6 +53,9 @@ public sealed class LevelCaseTests
         // Back in the first lock's basin from above the second, where the leaper cut off every way on, and then only swimming there, as the
         // way on began with places stood on.
         Battle(AgentSwitch.Settings, 2028, 23, 17),
+
+        // Past the garden gate, before the first lock's wall, walking two steps back and two on again until its patience ran out.
+        Battle(AgentSwitch.Settings, 2036, 27, 21),
     ];
 
     [Fact]
