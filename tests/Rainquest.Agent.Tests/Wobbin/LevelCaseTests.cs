@@ -56,6 +56,7 @@ public sealed class LevelCaseTests
 
         // Past the garden gate, before the first lock's wall, walking two steps back and two on again until its patience ran out.
         Battle(AgentSwitch.Settings, 2036, 27, 21),
+        Battle(AgentSwitch.Settings, 2028, 15, 23),
     ];
 
     [Fact]
