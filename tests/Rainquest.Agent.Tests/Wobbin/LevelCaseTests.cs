@@ -53,6 +53,9 @@ public sealed class LevelCaseTests
         // Back in the first lock's basin from above the second, where the leaper cut off every way on, and then only swimming there, as the
         // way on began with places stood on.
         Battle(AgentSwitch.Settings, 2028, 23, 17),
+
+        // In the pit against the leapers' tower, with a leaper crouched to leap at the player, no path found again and again.
+        Battle(AgentSwitch.Q(after: 1.69), 2039, 14, 13),
     ];
 
     [Fact]
