@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rainquest.Agent.Wobbin.Nodes;
 using Rainquest.Engine.Animation;
 using Rainquest.Engine.Physics;
 using Rainquest.Engine.Scenes;
@@ -10,6 +11,8 @@ namespace Rainquest.Agent.Tests.Wobbin;
 public sealed class ForecastTests
 {
     private const string Floor = "type: puzzle\ndifficulty: 0\n\n..............................\n..............................\n..C...........................\n##############################\n##############################";
+
+    private const string Tower = "type: puzzle\ndifficulty: 0\n\n..............................\n..............................\n..............................\n.....................#####....\n.....................#####....\n..C..................#####....\n##############################\n##############################";
 
     /// <summary>
     /// The forecast goes by each enemy's own pace and leap, not by those of the enemies as they were first made: a walker retuned to walk
@@ -39,6 +42,28 @@ public sealed class ForecastTests
         forecast.Take(near);
         Assert.True(forecast.IsAnyAtHand(near));
         forecast.Forget();
+    }
+
+    /// <summary>
+    /// A leaper crouched to leap at a player who stands against a wall lands where a plain jump from there comes down, but the double
+    /// jumps leave that jump at its top, out of the leap's way, and go on over the wall.
+    /// </summary>
+    [Fact]
+    public void A_player_against_a_wall_keeps_the_double_jumps_over_it_from_a_crouched_leaper()
+    {
+        using var level = AgentLevel.Of(Tower);
+        level.Stand(20.5f, 2);
+        var leaper = Place(level, new LeapEnemy { playerAttackDistance = new Vector2(4.5f, 1.5f) }, x: 16.9f);
+        leaper.walkLeft = false;
+        for (var frame = 0; frame < 120 && leaper.State != BaseEnemy.EnemyState.ATTACKING; frame++)
+        {
+            level.Host.Step(1);
+        }
+
+        Assert.Equal(BaseEnemy.EnemyState.ATTACKING, leaper.State);
+        var ends = level.Explore().connections.Select(connection => connection.end).OfType<MovementNode>();
+        Assert.Contains(ends, end => end.position.Y > 4.9f && end.position.X > level.Origin + 21);
+        level.Interpreter.Enemies.Forget();
     }
 
     /// <summary>An enemy made as the level's are, on the floor of the map at its x.</summary>

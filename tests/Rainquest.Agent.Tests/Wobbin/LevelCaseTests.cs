@@ -57,6 +57,9 @@ public sealed class LevelCaseTests
         // Past the garden gate, before the first lock's wall, walking two steps back and two on again until its patience ran out.
         Battle(AgentSwitch.Settings, 2036, 27, 21),
         Battle(AgentSwitch.Settings, 2028, 15, 23),
+
+        // In the pit against the leapers' tower, with a leaper crouched to leap at the player, no path found again and again.
+        Battle(AgentSwitch.Q(after: 1.69), 2039, 14, 13),
     ];
 
     [Fact]

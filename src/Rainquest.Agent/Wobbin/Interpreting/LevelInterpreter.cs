@@ -229,12 +229,14 @@ public sealed class LevelInterpreter : Component, ILevelInterpreter
         ProbedMove probed, MovementAction jump, Vector3 position, int layer, float cost, Graph graph, List<InterpretLevelSetting> settings,
         INode? button, INode? tumbler)
     {
-        if (probed.Move is not { } connection)
+        // A jump that goes nowhere leads to no double jump either, unless the forecast threw it out: one that comes down where a leaper
+        // will land, as it leaps at a player against a wall, has double jumps that leave it at its top and clear the leap.
+        if (probed.Move is null && !Enemies.IsOn)
         {
             return;
         }
 
-        if (jump.horizontal != 0)
+        if (probed.Move is { } connection && jump.horizontal != 0)
         {
             KeepStep(connection, position, layer, cost, graph, settings, button, tumbler);
         }

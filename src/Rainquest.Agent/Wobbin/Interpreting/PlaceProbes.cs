@@ -290,8 +290,9 @@ internal sealed class PlaceProbes
                 result.MoveFindings = kind == Item.Jump && action.horizontal != 0 && place.Finds ? Find(own, result.Move, lifts: true) : null;
             }
 
-            // Those from the air, or after a jump that goes nowhere, are not tried.
-            if (kind == Item.Jump || (kind == Item.JumpAndDoubleJumps && (result.Move is null || jumped)))
+            // Those from the air, or after a jump that goes nowhere, are not tried; but a jump that the forecast throws out may only come
+            // down where a leaper lands, and its double jumps leave it at its top.
+            if (kind == Item.Jump || (kind == Item.JumpAndDoubleJumps && ((result.Move is null && !interpreter.Enemies.IsOn) || jumped)))
             {
                 return;
             }
