@@ -70,6 +70,12 @@ public static class AgentRig
             movement, interpreter, search, repeater, actions, wobbinAgent, new TypeDescription { sceneType = LevelTypes.Current.Agent });
         var settings = AgentSettings.Current;
         return new SceneObject("Agent rig", agentObject, PlayReports.Build(player, counter), AgentPanel.Build(settings.Regular))
-            .With(new ConfigController { settings = settings.Regular, overrideSettings = settings.Override, levelGenerator = generator });
+            .With(new ConfigController
+            {
+                settings = settings.Regular,
+                overrideSettings = settings.Override,
+                levelSeconds = LevelScene.Seconds,
+                levelGenerator = generator,
+            });
     }
 }

@@ -2,6 +2,7 @@ using System.Text;
 using Rainquest.Agent.Wobbin.Reports;
 using Rainquest.Agent.Wobbin.Settings;
 using Rainquest.Content.Agent;
+using Rainquest.Content.Levels;
 using Rainquest.Core.Stages;
 using Rainquest.Core.Values;
 using Rainquest.Dashboard.Account;
@@ -159,7 +160,12 @@ public sealed class SettingsTests : IDisposable
     {
         host.Game.MakeCurrent();
         var settings = AgentSettings.Current;
-        var controller = new ConfigController { settings = settings.Regular, overrideSettings = settings.Override };
+        var controller = new ConfigController
+        {
+            settings = settings.Regular,
+            overrideSettings = settings.Override,
+            levelSeconds = LevelScene.Seconds,
+        };
         new SceneObject("Agent", new SceneObject("Reports").With(new DataManager(), new HeatMapCollector())).With(controller).Spawn();
         host.Await(controller.InitialisationPromise);
         return controller;

@@ -24,11 +24,11 @@ public sealed class ConfigController : FiberBehaviour
     /// <summary>The id of a weekly battle, from its year and week.</summary>
     public const string BATTLE_ID_PATTERN = "weekly_{0}_{1}";
 
-    /// <summary>The time of every level, as its scene gives it: a give-up that would come only later never comes.</summary>
-    private const float LevelSeconds = 180;
-
     public required QuorbConfigSettings settings;
     public required QuorbConfigSettings overrideSettings;
+
+    /// <summary>The time of every level, as its scene gives it: a give-up that would come only later never comes.</summary>
+    public required float levelSeconds;
     public LevelGenerator? levelGenerator;
 
     public DataManager? manager;
@@ -162,7 +162,7 @@ public sealed class ConfigController : FiberBehaviour
     /// Whether the agent can play with the value: one that cannot is refused like text that is no number. The year and the week
     /// only name the reports, and any of them does.
     /// </summary>
-    private static bool IsInRange(string name, float value) => name.ToLowerInvariant() switch
+    private bool IsInRange(string name, float value) => name.ToLowerInvariant() switch
     {
         "searchalgorithmtype" => value is >= 0 and <= 2,
 
@@ -170,10 +170,10 @@ public sealed class ConfigController : FiberBehaviour
         "searchalgorithmdepth" => value >= 2,
 
         // The agent plans at most once a physics step, and dies far less often: no level's time holds more plans or deaths than this.
-        "nopathfoundstop" => value is >= 0 and <= LevelSeconds / Time.PhysicsStep,
+        "nopathfoundstop" => value >= 0 && value <= levelSeconds / Time.PhysicsStep,
 
         // With no time at all, the agent gives up at the first step that does not take the player further to the right.
-        "maxsecondsnotadvancing" => value is > 0 and <= LevelSeconds,
+        "maxsecondsnotadvancing" => value > 0 && value <= levelSeconds,
 
         // A negative budget explores nothing, and each plan of a far larger one holds up the game for seconds or longer.
         "maxdepth" => value is >= 0 and <= 1000,
